@@ -1,0 +1,1 @@
+Console.WriteLine("usage: Larkmoor.Bench <benchmark>");
