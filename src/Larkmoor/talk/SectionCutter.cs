@@ -47,7 +47,9 @@ internal sealed class SectionCutter
 
     public SceneScript Finish(int lastLine)
     {
-        CloseTalk(lastLine, "after the last keyword line");
+        // An empty section after a last keyword line is left unsaid: dropping that keyword below says it.
+        if (rows is { Count: 0 }) rows = null;
+        CloseTalk(lastLine, "");
         while (sections.Count > 0 && sections[^1].Marker)
         {
             Problem(sections[^1].Line, $"\"{sections[^1].Rows[0]}\" after the last talk is dropped: the scene ends with talk");

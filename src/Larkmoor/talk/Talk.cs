@@ -14,7 +14,7 @@ public sealed class Talk
     public const string NameCloseTag = "</color>";
 
     /// <summary>Heroes that a speaker row may name: c0 … c5.</summary>
-    public const int HeroCount = 6;
+    public const int HeroCount = Rules.Level.HeroNum;
 
     public static class Keyword
     {
@@ -67,11 +67,12 @@ public sealed class Talk
         idx = 0;
     }
 
+    /// <summary>Moves on to the line that follows; never onto an end marker or past the last line.</summary>
     public void Step()
     {
         if (Lines.Count == 0) return;
         var next = Line.Step(idx);
-        if (next >= 0 && next < Lines.Count) idx = next;
+        if (LeadsToLine(next)) idx = next;
     }
 
     /// <summary>Called when the current line is fully shown: a question right after it comes up under it.</summary>
