@@ -42,7 +42,7 @@ public sealed class InterfaceKit : IArtSet
         new("UI/toast", [Toast()], (8, 8, 8, 8)),
         new("UI/tab_on", [Tab(on: true)], (7, 7, 7, 4)),
         new("UI/tab_off", [Tab(on: false)], (7, 7, 7, 4)),
-        new("UI/tab_bar", [TabBar()], (3, 1, 3, 1)),
+        new("UI/tab_bar", [TabBar()], (3, 2, 3, 1)),
         new("UI/close", [Close(pressed: false)]),
         new("UI/close_pressed", [Close(pressed: true)]),
         new("UI/heart_full", [Heart(full: true)]),
@@ -70,25 +70,17 @@ public sealed class InterfaceKit : IArtSet
             _ => Parchment.Light,
         });
         var s = Frames.ToSketch(frame);
-        foreach (var (cx, cy) in Corners(32, 32, 1))
+        var rim = Mask.Where(32, 32, (x, y) => Frames.Inset((int)x, (int)y, 32, 32, 3).D >= 0);
+        foreach (var (left, top) in new[] { (true, true), (false, true), (true, false), (false, false) })
         {
-            // An L-shaped brass bracket over each corner of the rim.
-            int sx = cx == 0 ? 1 : -1, sy = cy == 0 ? 1 : -1;
-            int x0 = cx == 0 ? 1 : 31 - 7, y0 = cy == 0 ? 1 : 31 - 7;
-            var arm1 = s.Rect(cx == 0 ? 1 : 24, cy == 0 ? 1 : 27, 7, 4);
-            var arm2 = s.Rect(cx == 0 ? 1 : 27, cy == 0 ? 1 : 24, 4, 7);
-            var bracket = arm1.Or(arm2).Minus(s.Rect(cx == 0 ? 0 : 29, cy == 0 ? 0 : 29, 3, 3).And(Chamfered(32, 32, 2).Minus(Chamfered(32, 32, 2))));
-            s.Part(bracket.And(Chamfered(32, 32, 3)), Gold);
-            s.Dots(Gold.Hi, (cx == 0 ? 3 : 28, cy == 0 ? 3 : 28));
-            _ = (sx, sy, x0, y0);
+            // An L-shaped brass bracket over each corner of the rim, with a rivet in its bend.
+            int near(bool low, int size) => low ? 1 : 31 - size;
+            var bracket = s.Rect(near(left, 7), near(top, 4), 7, 4).Or(s.Rect(near(left, 4), near(top, 7), 4, 7));
+            s.Part(bracket.And(rim), Gold);
+            s.Dots(Gold.Hi, (left ? 3 : 28, top ? 3 : 28));
         }
         return s.Canvas;
     }
-
-    private static Mask Chamfered(int w, int h, int chamfer) =>
-        Mask.Where(w, h, (x, y) => Frames.Inset((int)x, (int)y, w, h, chamfer).D >= 0);
-
-    private static IEnumerable<(int, int)> Corners(int w, int h, int _) => [(0, 0), (w - 1, 0), (0, h - 1), (w - 1, h - 1)];
 
     /// <summary>A dark walnut plate with a brass edge, for the speaker's name in light text.</summary>
     private static PixelCanvas NamePlate() =>
@@ -152,14 +144,19 @@ public sealed class InterfaceKit : IArtSet
         Card(28, 28, Parchment.Hi, Parchment.Light, Parchment.Mid, Wood.Light);
 
     /// <summary>An empty quest slot: a sunken well that asks to be filled.</summary>
-    private static PixelCanvas EmptySlot() =>
-        Frames.Draw(28, 28, 2, (d, lit) => d switch
+    private static PixelCanvas EmptySlot()
+    {
+        var c = Frames.Draw(28, 28, 2, (d, lit) => d switch
         {
-            0 => lit ? Parchment.Dark : Parchment.Hi,
-            1 => lit ? Wood.Light : Parchment.Hi,
-            2 => lit ? Parchment.Dark : Parchment.Light,
+            0 => Wood.Light,
+            1 => lit ? Parchment.Dark : Parchment.Mid,
             _ => Parchment.Mid,
         });
+        // Corner marks, like the ticks of a frame waiting for its picture.
+        foreach (var (x, y, dx, dy) in new[] { (3, 3, 1, 1), (24, 3, -1, 1), (3, 24, 1, -1), (24, 24, -1, -1) })
+            for (var i = 0; i < 3; i++) { c[x + i * dx, y] = Wood.Light; c[x, y + i * dy] = Wood.Light; }
+        return c;
+    }
 
     /// <summary>A list row: a light card; pressed, it darkens and loses its lift.</summary>
     private static PixelCanvas Row(bool pressed) =>
@@ -271,9 +268,8 @@ public sealed class InterfaceKit : IArtSet
         new[] { 0, 1, 2, 1 }.Select(dy =>
         {
             var s = new Sketch(12, 12);
-            s.Shadow(6, 10.5, 3.5, 1.2);
-            s.Part(s.Poly((1.5, 2.5 + dy), (10.5, 2.5 + dy), (6, 8 + dy)), Gold);
-            s.Dots(Gold.Hi, (3, 3 + dy), (4, 3 + dy));
+            s.Part(s.Poly((2, 3 + dy), (10, 3 + dy), (6, 8.5 + dy)), Gold);
+            s.Dots(Gold.Hi, (4, 4 + dy), (5, 4 + dy));
             return s.Canvas;
         }).ToList();
 
