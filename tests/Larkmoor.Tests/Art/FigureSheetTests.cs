@@ -1,7 +1,38 @@
-namespace Larkmoor.Tests.Content;
+using Larkmoor.ArtGen.Pipeline;
 
-public class FigureSheetTests
+namespace Larkmoor.Tests.Art;
+
+public sealed class FigureSheetTests
 {
+    /// <summary>A picture of the content folder cut into its frames.</summary>
+    private sealed class Frames(string path)
+    {
+        private readonly SheetInfo info = Content.Sheet(path);
+        private readonly PixelCanvas picture = Content.Picture(path);
+        public int Count => info.Count;
+        public (int, int, int) Shape => (info.FrameWidth, info.FrameHeight, info.Count);
+
+        public uint this[int f, int x, int y]
+        {
+            get
+            {
+                var columns = picture.Width / info.FrameWidth;
+                return picture[f % columns * info.FrameWidth + x, f / columns * info.FrameHeight + y];
+            }
+        }
+
+        public bool Opaque(int f, int x, int y) => this[f, x, y] >> 24 != 0;
+
+        public uint[] Frame(int f)
+        {
+            var pixels = new uint[info.FrameWidth * info.FrameHeight];
+            for (var y = 0; y < info.FrameHeight; y++)
+                for (var x = 0; x < info.FrameWidth; x++)
+                    pixels[y * info.FrameWidth + x] = this[f, x, y];
+            return pixels;
+        }
+    }
+
     private const int FrameWidth = 32, FrameHeight = 40;
     private const double FaceX = 16, FaceY = 18, FaceRadius = 6;
 
@@ -18,12 +49,11 @@ public class FigureSheetTests
     [MemberData(nameof(Figures))]
     public void Every_figure_walks_in_four_directions(string path)
     {
-        var sheet = ContentSheet.Load(path);
-        Assert.Equal((FrameWidth, FrameHeight, 12), (sheet.FrameWidth, sheet.FrameHeight, sheet.Count));
+        var sheet = new Frames(path);
+        Assert.Equal((FrameWidth, FrameHeight, 12), sheet.Shape);
         for (var direction = 0; direction < 4; direction++)
         {
-            var (a, stand, b) = (sheet.Frame(3 * direction).ToArray(), sheet.Frame(3 * direction + 1).ToArray(),
-                sheet.Frame(3 * direction + 2).ToArray());
+            var (a, stand, b) = (sheet.Frame(3 * direction), sheet.Frame(3 * direction + 1), sheet.Frame(3 * direction + 2));
             Assert.True(stand.Count(p => p >> 24 != 0) > 200, $"{path}: standing frame {3 * direction + 1} is nearly empty");
             Assert.False(a.SequenceEqual(stand), $"{path}: stride {3 * direction} is the standing frame");
             Assert.False(b.SequenceEqual(stand), $"{path}: stride {3 * direction + 2} is the standing frame");
@@ -37,9 +67,9 @@ public class FigureSheetTests
     [MemberData(nameof(Layered))]
     public void Front_layer_is_the_part_of_the_figure_above_the_face(string path)
     {
-        var back = ContentSheet.Load(path);
-        var front = ContentSheet.Load(path + "_");
-        Assert.Equal((back.FrameWidth, back.FrameHeight, back.Count), (front.FrameWidth, front.FrameHeight, front.Count));
+        var back = new Frames(path);
+        var front = new Frames(path + "_");
+        Assert.Equal(back.Shape, front.Shape);
         for (var f = 0; f < back.Count; f++)
             for (var y = 0; y < FrameHeight; y++)
                 for (var x = 0; x < FrameWidth; x++)
@@ -59,8 +89,8 @@ public class FigureSheetTests
     [Fact]
     public void The_mask_is_the_face_window()
     {
-        var mask = ContentSheet.Load("Hero/mask");
-        Assert.Equal((FrameWidth, FrameHeight, 1), (mask.FrameWidth, mask.FrameHeight, mask.Count));
+        var mask = new Frames("Hero/mask");
+        Assert.Equal((FrameWidth, FrameHeight, 1), mask.Shape);
         var window = FaceWindow().ToHashSet();
         for (var y = 0; y < FrameHeight; y++)
             for (var x = 0; x < FrameWidth; x++)
@@ -71,7 +101,7 @@ public class FigureSheetTests
     public void Heroes_and_rivals_all_look_different()
     {
         var paths = layeredPaths;
-        var standing = paths.Select(p => ContentSheet.Load(p).Frame(1).ToArray()).ToList();
+        var standing = paths.Select(p => new Frames(p).Frame(1)).ToList();
         for (var i = 0; i < paths.Length; i++)
             for (var j = i + 1; j < paths.Length; j++)
             {
