@@ -40,7 +40,7 @@ internal sealed class SectionCutter
 
     public void Marker(int line, string[] columns)
     {
-        CloseTalk(line, $"before \"{columns[0]}\"");
+        CloseTalk(line, columns[0]);
         sections.Add((columns, line, true));
         if (alwaysOpen) Open(line + 1);
     }
@@ -49,7 +49,7 @@ internal sealed class SectionCutter
     {
         // An empty section after a last keyword line is left unsaid: dropping that keyword below says it.
         if (rows is { Count: 0 }) rows = null;
-        CloseTalk(lastLine, "");
+        CloseTalk(lastLine, null);
         while (sections.Count > 0 && sections[^1].Marker)
         {
             Problem(sections[^1].Line, $"\"{sections[^1].Rows[0]}\" after the last talk is dropped: the scene ends with talk");
@@ -71,7 +71,8 @@ internal sealed class SectionCutter
         openedAt = line;
     }
 
-    private void CloseTalk(int line, string where)
+    /// <param name="line">the line that closes the section: a keyword line, or the last line.</param>
+    private void CloseTalk(int line, string? keyword)
     {
         if (rows is null) return;
         var talk = new Talk();
@@ -83,7 +84,7 @@ internal sealed class SectionCutter
                     Problem(rowLines![i], "no rival speaks in this script; the row would show without a speaker's name");
         if (talk.Lines.Count == 0)
         {
-            if (rows.Count == 0) Problem(Math.Max(line, openedAt), $"an empty talk section {where} is dropped");
+            if (rows.Count == 0) Problem(line, $"nothing is said before \"{keyword}\"; the empty talk section is dropped");
             else if (rows.All(r => Talk.Columns(r).Length == 0)) Problem(rowLines![0], "a talk section of blank lines only is dropped");
             else Problem(rowLines![0], "a talk section that makes no line is dropped");
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Larkmoor.Talk;
@@ -127,12 +128,13 @@ public sealed class Talk
     {
         length = 0;
         if (text[at] != '@' || at + 2 > text.Length) return null;
+        var rest = text.AsSpan(at + 2);
         if (text[at + 1] == 'c')
         {
             for (var i = 0; i < heroName.Count; i++)
             {
-                var key = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                if (at + 2 + key.Length > text.Length || string.CompareOrdinal(text, at + 2, key, 0, key.Length) != 0) continue;
+                var key = i.ToString(CultureInfo.InvariantCulture);
+                if (!rest.StartsWith(key, StringComparison.Ordinal)) continue;
                 length = 2 + key.Length;
                 return heroName[i];
             }
@@ -141,7 +143,7 @@ public sealed class Talk
         {
             foreach (var (key, name) in rivalName)
             {
-                if (key.Length == 0 || at + 2 + key.Length > text.Length || string.CompareOrdinal(text, at + 2, key, 0, key.Length) != 0) continue;
+                if (key.Length == 0 || !rest.StartsWith(key, StringComparison.Ordinal)) continue;
                 length = 2 + key.Length;
                 return name;
             }
@@ -259,7 +261,7 @@ public sealed class Talk
                 Problem(r, $"row skipped: \"{first}\" has no answer number after \"branch\"");
                 return;
             }
-            var n = int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+            var n = int.Parse(digits, CultureInfo.InvariantCulture);
             if (current is null)
             {
                 Problem(r, $"row skipped: {first} comes before any question");
