@@ -9,6 +9,8 @@ public sealed class ItemPictureTests
     public static TheoryData<string, int> Icons()
     {
         var rows = new TheoryData<string, int>();
+        for (var i = 0; i < 20; i++) rows.Add($"Cook/{i}", 32);
+        for (var i = 0; i < 22; i++) rows.Add($"Material/{i}", 32);
         for (var i = 0; i < 5; i++) rows.Add($"Icon/dungeon_{i}", 32);
         foreach (var name in new[] { "shop_table", "shop_item", "shop_food", "shop_hearth", "ghost_red", "ghost_yellow", "weibo" })
             rows.Add($"Icon/{name}", 32);

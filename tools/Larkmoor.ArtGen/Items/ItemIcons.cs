@@ -13,6 +13,8 @@ public sealed class ItemIcons : IArtSet
 
     public static IEnumerable<(string Path, PixelCanvas Picture)> Pictures()
     {
+        for (var i = 0; i < CookIcons.All.Count; i++) yield return ($"Cook/{i}", CookIcons.All[i]().Canvas);
+        for (var i = 0; i < MaterialIcons.All.Count; i++) yield return ($"Material/{i}", MaterialIcons.All[i]().Canvas);
         for (var i = 0; i < DungeonIcons.All.Count; i++) yield return ($"Icon/dungeon_{i}", DungeonIcons.All[i]().Canvas);
         foreach (var (name, draw) in MarkIcons.All) yield return ($"Icon/{name}", draw().Canvas);
     }
