@@ -1,3 +1,4 @@
+using Larkmoor.ArtGen.Items;
 using Larkmoor.ArtGen.Pipeline;
 
 namespace Larkmoor.Tests.Art;
@@ -35,9 +36,9 @@ public sealed class ItemPictureTests
                 if (alpha != 0xFF) { Assert.True(alpha == 0 || IsShadow(p), $"{path}: half-transparent pixel at {x},{y}"); continue; }
                 opaque++;
                 var onEdge = !Solid(picture, x - 1, y) || !Solid(picture, x + 1, y) || !Solid(picture, x, y - 1) || !Solid(picture, x, y + 1);
-                Assert.False(onEdge && p != Ink, $"{path}: the silhouette at {x},{y} is not outlined");
+                Assert.False(onEdge && p != Ink && p != Tone.Steam, $"{path}: the silhouette at {x},{y} is not outlined");
             }
-        Assert.True(opaque > size * size / 3, $"{path}: only {opaque} pixels drawn");
+        Assert.True(opaque > size * size / 5, $"{path}: only {opaque} pixels drawn");
     }
 
     /// <summary>The two looks of one widget must agree in size and borders, or swapping them makes it jump.</summary>

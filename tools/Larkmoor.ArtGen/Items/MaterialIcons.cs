@@ -282,13 +282,13 @@ public static class MaterialIcons
     {
         var s = Props.New();
         s.Shadow(16, 27, 12, 2);
-        var tail = s.Stroke(5, 22, 16, 16, 10).Or(s.Stroke(16, 16, 27, 8, 5));
+        var tail = s.Stroke(7, 22, 17, 16, 9).Or(s.Stroke(17, 16, 27, 9, 5));
         s.Part(s.Poly((9, 13), (11, 9), (13, 12), (16, 8), (18, 10), (21, 6), (23, 7), (20, 13)), Tone.Magma, Shade.Flat);
         s.Part(tail, Lizard, Shade.Sphere);
         foreach (var (x, y) in new[] { (8, 18), (11, 16), (14, 14), (18, 12), (22, 10) })
             s.Dots(Lizard.Dark, (x, y), (x + 1, y + 1));
-        s.Part(s.Ellipse(5, 22, 2.5, 5), Meat, Shade.Flat);
-        s.Fill(s.Ellipse(5, 22, 1.2, 2.5), Pink.Light);
+        s.Part(s.Ellipse(6, 22, 2.5, 4.5), Meat, Shade.Flat);
+        s.Fill(s.Ellipse(6, 22, 1.2, 2.5), Pink.Light);
         return s;
     }
 

@@ -59,7 +59,7 @@ public static class Props
     public static void Steam(Sketch s, params (int X, int Y)[] at)
     {
         foreach (var (x, y) in at)
-            s.Dots(White, (x, y), (x + 1, y - 1), (x + 1, y - 2), (x, y - 3), (x, y - 4));
+            s.Dots(Tone.Steam, (x, y), (x + 1, y - 1), (x + 1, y - 2), (x, y - 3), (x, y - 4));
     }
 
     /// <summary>A chili pod, stalk at the top.</summary>
