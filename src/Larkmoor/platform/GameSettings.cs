@@ -1,0 +1,36 @@
+namespace Larkmoor.Platform;
+
+/// <summary>
+/// What the player (or whoever installs the game) may set outside the game: sound, fonts and the
+/// values that belong to outside services (social-network app keys, store addresses).
+/// </summary>
+public sealed class GameSettings
+{
+    public bool Sound = true;
+
+    /// <summary>A font file for Latin letters and digits; empty = the system's sans-serif.</summary>
+    public string LatinFont = "";
+
+    /// <summary>A font file for Chinese text; empty = the system's CJK sans-serif.</summary>
+    public string CjkFont = "";
+
+    /// <summary>Keys and addresses of outside services, by name (e.g. "weibo_app_key", "review_url").</summary>
+    public Dictionary<string, string> Services = new();
+
+    public string Service(string name) => Services.TryGetValue(name, out var value) ? value : "";
+}
+
+/// <summary>The settings as loaded at start-up; <see cref="Save"/> writes them back.</summary>
+public interface ISettings
+{
+    GameSettings Current { get; }
+    void Save();
+}
+
+/// <summary>Settings that live only in memory: tests and headless runs.</summary>
+public sealed class MemorySettings(GameSettings? settings = null) : ISettings
+{
+    public GameSettings Current { get; } = settings ?? new GameSettings();
+    public int SaveCount { get; private set; }
+    public void Save() => SaveCount++;
+}

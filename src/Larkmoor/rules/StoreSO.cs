@@ -1,0 +1,215 @@
+using Larkmoor.Engine.Platform;
+using Larkmoor.Sns;
+
+namespace Larkmoor.Rules;
+
+/// <summary>
+/// The one game-state service: owns the record for the whole run, loads it lazily, hands the clock
+/// and the random source to the rules and saves the whole record after every change.
+/// </summary>
+public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand)
+{
+    public const string key = "alehold_store";
+
+    private Store? store_;
+
+    /// <summary>Whether <see cref="Reset"/> works; follows the build unless a test says otherwise.</summary>
+    public bool Debug { get; init; } = Config.Debug;
+
+    private Store store => store_ ??= load();
+
+    /// <summary>The record itself, for tests and tools; screens use the views.</summary>
+    internal Store Record => store;
+
+    // ---- views ----
+
+    public int Money => store.Money;
+    public int Grade => store.Grade;
+    public int Turn => store.Turn;
+    public long StepAt => store.StepAt;
+    public IReadOnlyList<StoreHero> Hero => store.Hero;
+    public int HeroQuest => store.HeroQuest;
+    public int HeroOffense => store.HeroOffense;
+    public int HeroDefense => store.HeroDefense;
+    public StoreQuestState Quest => store.Quest;
+    public IReadOnlyList<int> Drop => store.Drop;
+    public IReadOnlyList<int> Story => store.Story;
+    public IReadOnlyList<int> Material => store.Material;
+    public IReadOnlyList<bool> Dungeon => store.Dungeon;
+    public IReadOnlyList<bool> Recipe => store.Cook;
+    public IEnumerable<bool> Memory => store.Memory.Select(slot => slot > 0);
+    public int[] LoveMap => store.LoveMap();
+    public bool AdCoupon => clock.Now < store.AdCouponAt + Level.AdCouponSec;
+    public bool Review => store.Review == 1;
+    public bool CanStep => store.CanStep(clock.Now);
+    public bool TutorialQuest => store.Tutorial == 1;
+    public bool TutorialDone => store.Tutorial == 2;
+
+    // ---- operations ----
+
+    /// <summary>Takes the hour's step when one is due; true when it did.</summary>
+    public bool CheckStep()
+    {
+        if (!CanStep) return false;
+        store.Step(clock.Now, rand);
+        Save();
+        return true;
+    }
+
+    public void Save()
+    {
+        prefs.SetString(key, StoreJson.Write(store));
+        prefs.Save();
+    }
+
+    /// <summary>Settles the hour's quest and returns the money it paid.</summary>
+    public int QuestComplete(int chief, int buddy, Dungeon dungeon, Cook cook)
+    {
+        store.QuestComplete(new Couple(chief, buddy), dungeon, cook, rand);
+        Save();
+        return store.QuestFee(cook);
+    }
+
+    public AttackResult Attack()
+    {
+        var slot = Level.StoryLength * new Couple(store.HeroOffense, store.HeroDefense).IndexIn(Level.HeroNum)
+                   + Level.StoryLength - 1;
+        if (store.Memory[slot] == 0) AlbumToast.Memory = slot;
+        var result = store.Attack(rand);
+        Save();
+        return result;
+    }
+
+    public int Upgrade()
+    {
+        var hero = store.Upgrade(rand);
+        Save();
+        return hero;
+    }
+
+    public void SetHeroName(int heroID, string name)
+    {
+        store.SetHeroName(heroID, name);
+        Save();
+    }
+
+    /// <summary>Names the hero after a social-network user, or with no user drops the namesake but keeps the name.</summary>
+    public void SetHeroTw(int heroID, SNSUser? user)
+    {
+        var hero = store.Hero[heroID];
+        if (user is not null)
+        {
+            hero.Name = user.Name;
+            hero.TwID = user.ID;
+            hero.IconURL = user.LargeIcon;
+        }
+        else
+        {
+            hero.TwID = 0;
+            hero.IconURL = "";
+        }
+        Save();
+    }
+
+    public void Unlock(Cook cook)
+    {
+        store.Unlock(cook);
+        Save();
+    }
+
+    public void Unlock(Dungeon dgn)
+    {
+        store.Unlock(dgn);
+        Save();
+    }
+
+    public void BuyDrop(IEnumerable<Material> materials)
+    {
+        store.BuyDrop(materials);
+        Save();
+    }
+
+    /// <summary>Makes the next check step; not saved on its own.</summary>
+    public void ForceStep() => store.StepAt = 0;
+
+    /// <summary>Brings a hero in to ask for the hour's quest.</summary>
+    public void ForceQuest(int heroID)
+    {
+        store.HeroQuest = heroID;
+        store.Hero[heroID].State = StoreHeroState.Attend;
+        Save();
+    }
+
+    public void SetAdCoupon(long at)
+    {
+        store.AdCouponAt = at;
+        Save();
+    }
+
+    /// <summary>Not saved on its own: the next saving operation stores it.</summary>
+    public void AddMoney(int money) => store.Money += money;
+
+    public void RivalDone(int heroID)
+    {
+        store.Hero[heroID].Rival = 1;
+        var slot = Level.RivalMemory + heroID;
+        if (store.Memory[slot] == 0) AlbumToast.Memory = slot;
+        store.Memory[slot] = 1;
+        Save();
+    }
+
+    public string HeroName(int heroID) => store.Hero[heroID].Name;
+
+    public void StepTutorial()
+    {
+        store.Tutorial += 1;
+        Save();
+    }
+
+    public void NewGame()
+    {
+        store.NewGame();
+        Save();
+    }
+
+    public void ReviewDone()
+    {
+        store.Review = 1;
+        Save();
+    }
+
+    /// <summary>Debug builds only: a brand-new record in memory, saved by the next saving operation.</summary>
+    public void Reset()
+    {
+        if (Debug) store_ = Store.New();
+    }
+
+    // ---- loading ----
+
+    private Store load()
+    {
+        var text = prefs.GetString(key, "");
+        if (text.Length == 0) return Store.New();
+        try
+        {
+            return StoreJson.Read(text);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
+        {
+            keepUnreadable(text, e);
+            return Store.New();
+        }
+    }
+
+    // The player's game must never vanish silently: the unreadable text is kept under its own key,
+    // which the game never writes again, and committed before anything can overwrite the save.
+    private void keepUnreadable(string text, Exception error)
+    {
+        var stamp = DateTimeOffset.FromUnixTimeSeconds(clock.Now).UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'");
+        var backup = $"{key}.unreadable.{stamp}";
+        for (var n = 2; prefs.HasKey(backup); n++) backup = $"{key}.unreadable.{stamp}.{n}";
+        prefs.SetString(backup, text);
+        prefs.Save();
+        Log.Error($"The saved game could not be read ({error.Message}). It is kept under \"{backup}\"; a new game starts.");
+    }
+}

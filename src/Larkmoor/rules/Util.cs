@@ -1,0 +1,38 @@
+using Larkmoor.Engine.Platform;
+
+namespace Larkmoor.Rules;
+
+public static class Util
+{
+    /// <summary>A random permutation of 0 … length-1, drawing rand(length), rand(length-1), …, rand(1).</summary>
+    public static int[] RandList(int length, Func<int, int> rand)
+    {
+        var pool = Enumerable.Range(0, length).ToList();
+        var result = new int[length];
+        for (var i = 0; i < length; i++)
+        {
+            var k = rand(pool.Count);
+            result[i] = pool[k];
+            pool.RemoveAt(k);
+        }
+        return result;
+    }
+
+    /// <summary>A new list of the same elements in the order of <see cref="RandList"/>; the source is not changed.</summary>
+    public static List<T> Shuffle<T>(IReadOnlyList<T> source, Func<int, int> rand) =>
+        RandList(source.Count, rand).Select(i => source[i]).ToList();
+
+    private static IUnixClock clock = new SystemUnixClock();
+
+    /// <summary>The clock behind <see cref="Now"/>; the host sets it at start-up, tests set a manual one.</summary>
+    public static IUnixClock Clock
+    {
+        get => clock;
+        set => clock = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static void ResetClock() => clock = new SystemUnixClock();
+
+    /// <summary>Whole Unix seconds (UTC).</summary>
+    public static long Now => clock.Now;
+}

@@ -1,0 +1,8 @@
+namespace Larkmoor.Desktop.Tests;
+
+/// <summary>Tests that replace the process-wide log sink run one after another.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LogSinkCollection
+{
+    public const string Name = "log sink";
+}
