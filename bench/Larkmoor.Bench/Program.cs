@@ -1,1 +1,14 @@
-Console.WriteLine("usage: Larkmoor.Bench <benchmark>");
+using Larkmoor.Bench;
+
+// One line per benchmark; each lives in its own file.
+return args.FirstOrDefault() switch
+{
+    "save" => SaveBench.Run(args[1..]),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save");
+    return 2;
+}

@@ -2,6 +2,16 @@ using Larkmoor.ArtGen.Pipeline;
 
 // Draws every picture of the game into a content folder:
 //   dotnet run --project tools/Larkmoor.ArtGen -- src/Larkmoor/content
+// or lays out what a content folder holds on one picture, to look at:
+//   dotnet run --project tools/Larkmoor.ArtGen -- --contact contact.png [content folder] [path prefix] [zoom]
+if (args is ["--contact", var contactOutput, ..])
+{
+    ContactSheet.Write(args.Length > 2 ? args[2] : Path.Combine("src", "Larkmoor", "content"), contactOutput,
+        args.Length > 3 ? args[3] : "", args.Length > 4 ? int.Parse(args[4]) : 1);
+    Console.WriteLine($"wrote {contactOutput}");
+    return;
+}
+
 var contentRoot = args.Length > 0 ? args[0] : Path.Combine("src", "Larkmoor", "content");
 foreach (var set in ArtSets.All())
 {

@@ -1,0 +1,44 @@
+using Larkmoor.Engine.Platform;
+using Larkmoor.Talk;
+
+namespace Larkmoor.Tests.Talk;
+
+/// <summary>Every talk script shipped in content/ reads cleanly, so a broken file fails here and not in front of the player.</summary>
+public class TalkContentTests
+{
+    private static readonly FolderTextResources content = new();
+
+    [Fact]
+    public void Every_talk_resource_passes_the_strict_check()
+    {
+        var problems = TalkCheck.CheckAll(content);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_hero_has_chatter()
+    {
+        var missing = TalkCheck.Missing(content).Where(path => path.StartsWith("Tweet/", StringComparison.Ordinal));
+        Assert.Empty(missing);
+    }
+
+    // A file the game never asks for is usually a misnamed one, e.g. "Talk/10_0" for the couple (0, 1).
+    [Theory]
+    [InlineData("Tweet")]
+    [InlineData("Talk")]
+    [InlineData("Rival")]
+    public void Every_file_in_a_talk_folder_is_one_the_game_reads(string folder)
+    {
+        var dir = Path.Combine(content.Root, folder);
+        if (!Directory.Exists(dir)) return;
+        var unread = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(content.Root, file).Replace('\\', '/'))
+            .Where(file => !IsPicture(file))  // "Rival/0a" is also the rival's figure
+            .Where(file => !file.EndsWith(".txt", StringComparison.Ordinal) || !TalkCheck.Paths.Contains(file[..^4]))
+            .ToList();
+        Assert.Empty(unread);
+    }
+
+    private static bool IsPicture(string file) =>
+        file.EndsWith(".png", StringComparison.Ordinal) || file.EndsWith(".sheet", StringComparison.Ordinal);
+}
