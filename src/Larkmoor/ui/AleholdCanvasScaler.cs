@@ -1,3 +1,5 @@
+using Larkmoor.Engine.Nodes;
+
 namespace Larkmoor.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Larkmoor.UI;
 /// A phone computes it once; a desktop window can be resized, so the host reports every new
 /// width through <see cref="SetScreenWidth"/> and the factor follows it.
 /// </summary>
-public static class AleholdCanvasScaler
+public sealed class AleholdCanvasScaler : Component
 {
     public const int DesignWidth = 512;
     public const float DesignScale = 4.0f;
@@ -34,6 +36,20 @@ public static class AleholdCanvasScaler
         var a = widthPixels / (DesignWidth + 1) + 1;
         return a / DesignScale;
     }
+
+    /// <summary>The factor this screen's canvas uses; kept current while the screen is open.</summary>
+    public float CanvasScaleFactor { get; private set; }
+
+    protected override void Awake()
+    {
+        if (_scaleFactor == 0) SetScreenWidth(App.ScreenSize.X);
+        CanvasScaleFactor = _scaleFactor;
+        Changed += Apply;
+    }
+
+    protected override void OnDestroy() => Changed -= Apply;
+
+    private void Apply(float factor) => CanvasScaleFactor = factor;
 
     /// <summary>Back to "not computed"; for tests.</summary>
     public static void Reset()

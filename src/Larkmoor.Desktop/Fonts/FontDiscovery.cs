@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 
-namespace Larkmoor.Desktop.Text;
+namespace Larkmoor.Desktop.Fonts;
 
 /// <summary>A font file and, for a collection (.ttc), which font in it.</summary>
 public readonly record struct FontFace(string File, int Index);

@@ -1,7 +1,7 @@
-using Larkmoor.Desktop.Text;
+using Larkmoor.Desktop.Fonts;
 using Larkmoor.Platform;
 
-namespace Larkmoor.Desktop.Tests.Text;
+namespace Larkmoor.Desktop.Tests.Fonts;
 
 public sealed class FontDiscoveryTests
 {
@@ -41,8 +41,8 @@ public sealed class FontDiscoveryTests
     [Fact]
     public void A_size_is_the_em_in_pixels_for_both_fonts_and_digits_come_from_the_latin_font()
     {
-        var both = Fonts.Create(new FontChoice(new FontFace(Dejavu, 0), new FontFace(NotoCjk, 2))).GetFont(32);
-        var cjkOnly = Fonts.Create(new FontChoice(new FontFace(NotoCjk, 2), new FontFace(NotoCjk, 2))).GetFont(32);
+        var both = FontSetup.Create(new FontChoice(new FontFace(Dejavu, 0), new FontFace(NotoCjk, 2))).GetFont(32);
+        var cjkOnly = FontSetup.Create(new FontChoice(new FontFace(NotoCjk, 2), new FontFace(NotoCjk, 2))).GetFont(32);
 
         // Full-width characters are one em wide: two of them at 32 px.
         Assert.InRange(both.MeasureString("酒馆").X, 62, 66);

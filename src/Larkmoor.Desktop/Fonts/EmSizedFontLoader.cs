@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 
-namespace Larkmoor.Desktop.Text;
+namespace Larkmoor.Desktop.Fonts;
 
 /// <summary>
 /// Makes a font size mean the em size in pixels for every font. The rasteriser otherwise scales

@@ -1,10 +1,10 @@
 using FontStashSharp;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
-namespace Larkmoor.Desktop.Text;
+namespace Larkmoor.Desktop.Fonts;
 
 /// <summary>The game's one font system: the Latin font first, the CJK font behind it.</summary>
-public static class Fonts
+public static class FontSetup
 {
     public static FontSystem Create(FontChoice choice)
     {

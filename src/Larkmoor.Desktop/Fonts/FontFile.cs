@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Larkmoor.Desktop.Text;
+namespace Larkmoor.Desktop.Fonts;
 
 /// <summary>Reads a font file for the rasteriser, which takes only single fonts, not collections.</summary>
 public static class FontFile
