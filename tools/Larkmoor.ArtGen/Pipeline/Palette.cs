@@ -84,4 +84,7 @@ public static class Palette
     public const uint Rose = 0xFFE6667E;
     public const uint Aqua = 0xFF8FD0DE;
     public const uint AquaDark = 0xFF4F93AE;
+
+    // See-through
+    public const uint Shadow = 0x582B1A16;     // ground shadow under figures and objects
 }
