@@ -32,14 +32,20 @@ public sealed class PicturePathTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    public void A_hero_has_a_back_and_a_front_layer_that_agree(int hero)
+    [InlineData("Hero/0")] [InlineData("Hero/1")] [InlineData("Hero/2")] [InlineData("Hero/3")] [InlineData("Hero/4")] [InlineData("Hero/5")]
+    [InlineData("Rival/0a")] [InlineData("Rival/1a")] [InlineData("Rival/2a")] [InlineData("Rival/3a")]
+    [InlineData("Rival/3b")] [InlineData("Rival/4a")] [InlineData("Rival/4b")] [InlineData("Rival/5a")]
+    public void A_figure_has_a_back_and_a_front_layer_that_agree(string path)
     {
-        var back = library.Frames($"Hero/{hero}");
-        var front = library.Frames($"Hero/{hero}_");
+        var back = library.Frames(path);
+        var front = library.Frames(path + "_");
         Assert.Equal(12, back.Count);
         Assert.Equal(back.Select(f => (f.Width, f.Height)), front.Select(f => (f.Width, f.Height)));
     }
+
+    [Theory]
+    [InlineData("Mob/0")] [InlineData("Mob/1")] [InlineData("Mob/2")] [InlineData("Mob/3")]
+    public void A_guest_walks_in_twelve_frames(string path) => Assert.Equal(12, library.Frames(path).Count);
 
     /// <summary>
     /// The art notes are what the screen builders read: every picture they list must load with the
