@@ -58,7 +58,7 @@ public static class Picker
         var seed = store.Hero.Where(h => h.TwID > 0).Select(h => h.TwID).ToList();
         Impl.Calc(owner, [], seed, users =>
         {
-            rankCache = [.. users];
+            CacheRankResult(users);
             callback?.Invoke(users);
         });
     }
@@ -87,13 +87,22 @@ public static class Picker
             {
                 if (answered) return;
                 answered = true;
-                var rivals = new Dictionary<string, SNSUser>();
-                if (users.Count >= 1) rivals["a"] = users[0];
-                if (users.Count >= 2) rivals["b"] = users[1];
-                if (rivals.Count > 0) rivalCache[twID] = rivals;
+                CacheRivalResult(twID, users);
                 if (--waiting == 0) callback?.Invoke();
             });
         }
+    }
+
+    /// <summary>Keeps a ranking as the suggestion list; an empty ranking empties it.</summary>
+    public static void CacheRankResult(IReadOnlyList<SNSUser> ranked) => rankCache = [.. ranked];
+
+    /// <summary>Keeps the first two users ranked for a named hero as its rivals "a" and "b"; an empty ranking keeps the old pair.</summary>
+    public static void CacheRivalResult(long heroTwID, IReadOnlyList<SNSUser> ranked)
+    {
+        var rivals = new Dictionary<string, SNSUser>();
+        if (ranked.Count >= 1) rivals["a"] = ranked[0];
+        if (ranked.Count >= 2) rivals["b"] = ranked[1];
+        if (rivals.Count > 0) rivalCache[heroTwID] = rivals;
     }
 
     public static void Search(Component owner, string query, Action<IReadOnlyList<SNSUser>> callback) =>
