@@ -39,11 +39,12 @@ public sealed class FigureSheetTests
     private static readonly string[] layeredPaths =
     [
         .. Enumerable.Range(0, 6).Select(i => $"Hero/{i}"),
+        .. new[] { "0a", "1a", "2a", "3a", "3b", "4a", "4b", "5a" }.Select(r => $"Rival/{r}"),
     ];
 
     public static TheoryData<string> Layered => new(layeredPaths);
 
-    public static TheoryData<string> Figures => new(layeredPaths);
+    public static TheoryData<string> Figures => new([.. layeredPaths, .. Enumerable.Range(0, 4).Select(i => $"Mob/{i}")]);
 
     [Theory]
     [MemberData(nameof(Figures))]

@@ -33,8 +33,12 @@ public class TalkContentTests
         if (!Directory.Exists(dir)) return;
         var unread = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(content.Root, file).Replace('\\', '/'))
+            .Where(file => !IsPicture(file))  // "Rival/0a" is also the rival's figure
             .Where(file => !file.EndsWith(".txt", StringComparison.Ordinal) || !TalkCheck.Paths.Contains(file[..^4]))
             .ToList();
         Assert.Empty(unread);
     }
+
+    private static bool IsPicture(string file) =>
+        file.EndsWith(".png", StringComparison.Ordinal) || file.EndsWith(".sheet", StringComparison.Ordinal);
 }

@@ -1,12 +1,15 @@
 namespace Larkmoor.ArtGen.Figures;
 
-/// <summary>The body's proportions: half the torso's width seen from the front, limb widths, and heights.</summary>
-public sealed record Build(int HalfWidth, int ArmWidth, int LegWidth, int TorsoTop, int Hip, int HeadDy)
+/// <summary>
+/// The body's proportions: half the torso's width seen from the front, limb widths, and heights.
+/// Every head sits at the same height so that one face mask fits every figure.
+/// </summary>
+public sealed record Build(int HalfWidth, int ArmWidth, int LegWidth, int TorsoTop, int Hip)
 {
-    public static readonly Build Normal = new(6, 2, 3, 24, 31, 0);
-    public static readonly Build Slim = new(5, 2, 3, 24, 31, 0);
-    public static readonly Build Big = new(8, 3, 4, 23, 31, 0);
-    public static readonly Build Stout = new(7, 3, 3, 26, 33, 2);
+    public static readonly Build Normal = new(6, 2, 3, 24, 31);
+    public static readonly Build Slim = new(5, 2, 3, 24, 31);
+    public static readonly Build Big = new(8, 3, 4, 23, 31);
+    public static readonly Build Stout = new(7, 3, 3, 24, 32);
 }
 
 /// <summary>Where the pieces of a figure sit in one frame; every character's parts are placed from it.</summary>
@@ -18,7 +21,7 @@ public sealed class Rig
     {
         Build = build;
         Pose = pose;
-        HeadY = 16.5 + build.HeadDy + pose.HeadBob;
+        HeadY = 16.5 + pose.HeadBob;
         TorsoTop = build.TorsoTop + pose.Bob;
         Hip = build.Hip + pose.Bob;
     }

@@ -24,6 +24,26 @@ public sealed class HeroFigures : IArtSet
     }
 }
 
+/// <summary>The rivals "Rival/0a" … "Rival/5a" with their front layers.</summary>
+public sealed class RivalFigures : IArtSet
+{
+    public void Draw(string contentRoot)
+    {
+        foreach (var (id, look) in Cast.Rivals)
+            FigureSheets.Write(contentRoot, $"Rival/{id}", look);
+    }
+}
+
+/// <summary>The bar's guests "Mob/0" … "Mob/3": one layer, they carry no face picture.</summary>
+public sealed class GuestFigures : IArtSet
+{
+    public void Draw(string contentRoot)
+    {
+        for (var i = 0; i < Cast.Guests.Count; i++)
+            SheetWriter.WriteSheet(contentRoot, $"Mob/{i}", FigureDrawer.Sheet(Cast.Guests[i]).Back, columns: 3);
+    }
+}
+
 public static class FigureSheets
 {
     /// <summary>Writes the back layer at the path and the front layer at the path followed by "_".</summary>

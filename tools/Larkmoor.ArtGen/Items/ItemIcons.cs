@@ -13,7 +13,16 @@ public sealed class ItemIcons : IArtSet
 
     public static IEnumerable<(string Path, PixelCanvas Picture)> Pictures()
     {
-        for (var i = 0; i < DungeonIcons.All.Count; i++) yield return ($"Icon/dungeon_{i}", DungeonIcons.All[i]().Canvas);
-        foreach (var (name, draw) in MarkIcons.All) yield return ($"Icon/{name}", draw().Canvas);
+        for (var i = 0; i < CookIcons.All.Count; i++) yield return ($"Cook/{i}", Sealed(CookIcons.All[i]));
+        for (var i = 0; i < MaterialIcons.All.Count; i++) yield return ($"Material/{i}", Sealed(MaterialIcons.All[i]));
+        for (var i = 0; i < DungeonIcons.All.Count; i++) yield return ($"Icon/dungeon_{i}", Sealed(DungeonIcons.All[i]));
+        foreach (var (name, draw) in MarkIcons.All) yield return ($"Icon/{name}", Sealed(draw));
+    }
+
+    private static PixelCanvas Sealed(Func<Sketch> draw)
+    {
+        var sketch = draw();
+        sketch.Seal();
+        return sketch.Canvas;
     }
 }

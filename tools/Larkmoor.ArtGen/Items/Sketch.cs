@@ -129,6 +129,19 @@ public sealed class Sketch
     public Mask Solid() =>
         Mask.Where(Width, Height, (x, y) => Canvas[(int)x, (int)y] >> 24 != 0);
 
+    /// <summary>
+    /// Closes the outline round the finished picture: any detail laid on a part's edge gets the
+    /// outline outside it too. Steam stays soft.
+    /// </summary>
+    public void Seal()
+    {
+        var solid = Mask.Where(Width, Height, (x, y) => Canvas[(int)x, (int)y] is var p && p >> 24 == 0xFF && p != Tone.Steam);
+        var rim = solid.Rim();
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (rim[x, y] && (Canvas[x, y] >> 24 != 0xFF)) Canvas[x, y] = Tone.Outline;
+    }
+
     /// <summary>A soft shadow under the object, drawn first so the object sits on it.</summary>
     public void Shadow(double cx, double cy, double rx, double ry) => Fill(Ellipse(cx, cy, rx, ry), Tone.Shadow);
 

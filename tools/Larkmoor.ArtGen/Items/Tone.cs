@@ -12,6 +12,8 @@ public static class Tone
     public const uint Outline = P.Ink;
     public const uint Shadow = 0x552B1A16;
     public const uint White = P.White;
+    /// <summary>Wisps of steam: the one light tone left without an outline.</summary>
+    public const uint Steam = 0xFFF6F2EE;
 
     public static readonly Ramp Wood = new(0xFFE2B07C, P.WoodLight, P.Wood, P.WoodDark);
     public static readonly Ramp DarkWood = new(P.Wood, P.WoodDark, 0xFF4E2F1E, 0xFF381F16);

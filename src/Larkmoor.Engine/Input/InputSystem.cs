@@ -1,0 +1,127 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Widgets;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Engine.Input;
+
+/// <summary>Edit keys for the focused input field.</summary>
+public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
+
+/// <summary>
+/// Turns the host's pointer, wheel, key and text events (canvas units, y up) into events on nodes.
+/// Events are handled at once, between frames; the back key is seen during the next frame.
+/// </summary>
+public sealed class InputSystem(App app)
+{
+    private readonly PointerEvent pointer = new();
+    private IPointerClickHandler? pressClick;
+    private Node? pressHit;
+    private bool pressed;
+    private bool dragging;
+    private IDragHandler? dragHandler;
+    private bool backPending;
+
+    /// <summary>How far a press must travel, in canvas units, before it is a drag and no longer a tap.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>True during the frame after the back key was released.</summary>
+    public bool BackKeyUp { get; private set; }
+
+    public bool IsPressed => pressed;
+    public bool IsDragging => dragging;
+
+    /// <summary>The input field that typed text goes to.</summary>
+    public InputField? Focused { get; private set; }
+
+    public Node? HitTest(Vector2 point) => HitTester.Hit(app.Root, point);
+
+    public void PointerDown(Vector2 position)
+    {
+        pressed = true;
+        dragging = false;
+        dragHandler = null;
+        pointer.Position = pointer.PressPosition = position;
+        pointer.Delta = Vector2.Zero;
+        pressHit = pointer.Hit = HitTest(position);
+        pressClick = HitTester.Handler<IPointerClickHandler>(pressHit);
+        var field = HitTester.Handler<InputField>(pressHit);
+        if (field != Focused) Focus(field);
+        HitTester.Handler<IPointerDownHandler>(pressHit)?.OnPointerDown(pointer);
+        app.EndFrame();
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        if (!pressed) return;
+        pointer.Delta = position - pointer.Position;
+        pointer.Position = position;
+        if (!dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
+        {
+            dragging = true;
+            pressClick = null;
+            dragHandler = HitTester.Handler<IDragHandler>(pressHit);
+            HitTester.Handler<IBeginDragHandler>(pressHit)?.OnBeginDrag(pointer);
+        }
+        if (dragging) dragHandler?.OnDrag(pointer);
+        app.EndFrame();
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        if (!pressed) return;
+        PointerMove(position);
+        pressed = false;
+        pointer.Position = position;
+        pointer.Hit = HitTest(position);
+        HitTester.Handler<IPointerUpHandler>(pressHit)?.OnPointerUp(pointer);
+        if (dragging) HitTester.Handler<IEndDragHandler>(pressHit)?.OnEndDrag(pointer);
+        else if (pressClick is not null && HitTester.Handler<IPointerClickHandler>(pointer.Hit) == pressClick)
+            pressClick.OnPointerClick(pointer);
+        dragging = false;
+        pressClick = null;
+        pressHit = null;
+        app.EndFrame();
+    }
+
+    /// <summary>A wheel turn at a point: positive scrolls up.</summary>
+    public void Wheel(Vector2 position, float delta)
+    {
+        pointer.Position = position;
+        pointer.Wheel = delta;
+        pointer.Hit = HitTest(position);
+        HitTester.Handler<IScrollHandler>(pointer.Hit)?.OnScroll(pointer);
+        app.EndFrame();
+    }
+
+    /// <summary>The back key (Escape) was released.</summary>
+    public void Back() => backPending = true;
+
+    public void TypeText(string text)
+    {
+        Focused?.Insert(text);
+        app.EndFrame();
+    }
+
+    public void Key(EditKey key)
+    {
+        Focused?.Edit(key);
+        app.EndFrame();
+    }
+
+    public void Focus(InputField? field)
+    {
+        var old = Focused;
+        Focused = field;
+        old?.FocusChanged(false);
+        field?.FocusChanged(true);
+    }
+
+    internal void BeginFrame()
+    {
+        BackKeyUp = backPending;
+        backPending = false;
+        if (Focused is { IsDestroyed: true } or { IsActiveAndEnabled: false }) Focus(null);
+    }
+
+    internal void EndFrame() => BackKeyUp = false;
+}

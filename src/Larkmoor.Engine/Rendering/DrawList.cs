@@ -1,0 +1,55 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Widgets;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Engine.Rendering;
+
+/// <summary>
+/// Walks the shown tree in draw order and lists what to draw: each enabled graphic with its canvas
+/// rectangle, scale, clip and group alpha. Invisible items (no alpha, clipped away) are left out.
+/// </summary>
+public static class DrawList
+{
+    public static List<DrawItem> Build(App app) { var list = new List<DrawItem>(); Build(app.Root, list); return list; }
+
+    public static void Build(Node root, List<DrawItem> into) =>
+        Walk(root, into, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, null, 1);
+
+    private static void Walk(Node node, List<DrawItem> into, Vector2 parentPos, Vector2 parentScale, Vector2 parentSize,
+        Vector2 parentPivot, Rect? clip, float alpha)
+    {
+        if (!node.ActiveSelf) return;
+        var pos = parentPos + node.LocalPositionIn(parentSize, parentPivot) * parentScale;
+        var scale = parentScale * node.LocalScale;
+        var size = node.SizeIn(parentSize);
+        var a = pos - node.Pivot * size * scale;
+        var b = a + size * scale;
+        var rect = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            if (c is CanvasGroup g) alpha *= g.Alpha;
+            else if (c is RectMask) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        }
+        if (alpha <= 0) return;
+        var visible = clip is not { } cl || (cl.Width > 0 && cl.Height > 0 && cl.Overlaps(rect));
+        for (var i = 0; i < components.Count && visible; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } graphic || graphic.Alpha <= 0) continue;
+            var drawRect = graphic is Image img && img.PreserveAspect ? ToCanvas(img.DrawRect(), pos, scale) : rect;
+            into.Add(new DrawItem(node, graphic, drawRect, scale, clip, alpha));
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], into, pos, scale, size, node.Pivot, clip, alpha);
+    }
+
+    private static Rect ToCanvas(Rect local, Vector2 pos, Vector2 scale)
+    {
+        var a = pos + local.Min * scale;
+        var b = pos + local.Max * scale;
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}

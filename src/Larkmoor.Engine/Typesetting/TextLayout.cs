@@ -1,0 +1,135 @@
+using System.Text;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Engine.Typesetting;
+
+/// <summary>A run of one colour on a line; X is from the line's left edge.</summary>
+public readonly record struct TextRun(string Text, Color? Color, float X, float Width);
+
+/// <summary>One laid-out line: X from the rectangle's left edge, Top measured down from its top edge.</summary>
+public sealed record TextLine(float X, float Top, float Width, IReadOnlyList<TextRun> Runs)
+{
+    public string Text => string.Concat(Runs.Select(r => r.Text));
+}
+
+/// <summary>
+/// Text cut into lines. Wrapping breaks between any two wide (CJK) characters and at spaces between
+/// Latin words; a word longer than the line is broken where it must be; '\n' always breaks.
+/// </summary>
+public sealed class TextLayout
+{
+    private TextLayout(IReadOnlyList<TextLine> lines, float width, float height, float lineHeight)
+    {
+        Lines = lines;
+        Width = width;
+        Height = height;
+        LineHeight = lineHeight;
+    }
+
+    public IReadOnlyList<TextLine> Lines { get; }
+    /// <summary>The widest line.</summary>
+    public float Width { get; }
+    /// <summary>All lines, at the line spacing.</summary>
+    public float Height { get; }
+    /// <summary>The font's line height times the line spacing: the step from one line to the next.</summary>
+    public float LineHeight { get; }
+
+    private readonly record struct Glyph(int CodePoint, string Text, int Span, float Advance)
+    {
+        public bool IsSpace => CodePoint == ' ';
+        public bool IsWide => GlyphMetricsMeasurer.IsWide(CodePoint);
+    }
+
+    public static TextLayout Build(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, int fontSize, float maxWidth,
+        bool wrap, float lineSpacing, TextAnchor alignment, float boxWidth, float boxHeight)
+    {
+        var lineStep = measurer.LineHeight(fontSize) * lineSpacing;
+        var limit = wrap ? maxWidth : float.PositiveInfinity;
+        var rawLines = new List<List<Glyph>>();
+        var paragraph = new List<Glyph>();
+        for (var s = 0; s < spans.Count; s++)
+        {
+            foreach (var rune in spans[s].Text.EnumerateRunes())
+            {
+                if (rune.Value == '\n') { Wrap(paragraph, limit, rawLines); paragraph = new(); continue; }
+                if (rune.Value == '\r') continue;
+                paragraph.Add(new Glyph(rune.Value, rune.ToString(), s, measurer.Advance(rune.Value, fontSize)));
+            }
+        }
+        Wrap(paragraph, limit, rawLines);
+
+        var lines = new List<TextLine>(rawLines.Count);
+        var widest = 0f;
+        var height = rawLines.Count * lineStep;
+        var top = (boxHeight - height) * alignment.Vertical();
+        for (var i = 0; i < rawLines.Count; i++)
+        {
+            var glyphs = rawLines[i];
+            var runs = new List<TextRun>();
+            var x = 0f;
+            var sb = new StringBuilder();
+            var runStart = 0f;
+            for (var g = 0; g < glyphs.Count; g++)
+            {
+                sb.Append(glyphs[g].Text);
+                x += glyphs[g].Advance;
+                if (g == glyphs.Count - 1 || glyphs[g + 1].Span != glyphs[g].Span)
+                {
+                    runs.Add(new TextRun(sb.ToString(), spans[glyphs[g].Span].Color, runStart, x - runStart));
+                    sb.Clear();
+                    runStart = x;
+                }
+            }
+            widest = MathF.Max(widest, x);
+            lines.Add(new TextLine((boxWidth - x) * alignment.Horizontal(), top + i * lineStep, x, runs));
+        }
+        return new TextLayout(lines, widest, height, lineStep);
+    }
+
+    private static void Wrap(List<Glyph> glyphs, float limit, List<List<Glyph>> into)
+    {
+        var line = new List<Glyph>();
+        var width = 0f;
+        var i = 0;
+        while (i < glyphs.Count)
+        {
+            // The next unbreakable piece: one wide character, one space, or a Latin word.
+            var end = i + 1;
+            if (!glyphs[i].IsWide && !glyphs[i].IsSpace)
+                while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace) end++;
+            var pieceWidth = 0f;
+            for (var k = i; k < end; k++) pieceWidth += glyphs[k].Advance;
+
+            if (width + pieceWidth <= limit + 0.01f || (glyphs[i].IsSpace && line.Count > 0))
+            {
+                for (var k = i; k < end; k++) line.Add(glyphs[k]);
+                width += pieceWidth;
+                i = end;
+                continue;
+            }
+            if (line.Count > 0)
+            {
+                into.Add(TrimEnd(line));
+                line = new();
+                width = 0;
+                while (i < glyphs.Count && glyphs[i].IsSpace) i++;
+                continue;
+            }
+            // A word wider than the whole line: break it between letters.
+            for (; i < end; i++)
+            {
+                if (line.Count > 0 && width + glyphs[i].Advance > limit + 0.01f) break;
+                line.Add(glyphs[i]);
+                width += glyphs[i].Advance;
+            }
+        }
+        into.Add(TrimEnd(line));
+    }
+
+    private static List<Glyph> TrimEnd(List<Glyph> line)
+    {
+        var n = line.Count;
+        while (n > 0 && line[n - 1].IsSpace) n--;
+        return n == line.Count ? line : line.GetRange(0, n);
+    }
+}

@@ -1,0 +1,295 @@
+using static Larkmoor.ArtGen.Items.Tone;
+
+namespace Larkmoor.ArtGen.Items;
+
+/// <summary>The twenty dishes of the cook table, in row order.</summary>
+public static class CookIcons
+{
+    private static readonly Ramp Caramel = new(0xFFE8A860, 0xFFB8662C, 0xFF8A421E, 0xFF5E2A16);
+    private static readonly Ramp Broth = new(0xFFFFF6E6, 0xFFF6E8D0, 0xFFE6D2B0, 0xFFC4A884);
+    private static readonly Ramp Chilli = new(0xFFFF9060, 0xFFE84A2A, 0xFFB82A22, 0xFF7A1A1A);
+    private static readonly Ramp Clay = new(0xFFE0A078, 0xFFC07048, 0xFF93502F, 0xFF62331E);
+    private static readonly Ramp Silverfish = new(0xFFF4F6F8, 0xFFC6D0DA, 0xFF8E9CAE, 0xFF5C687C);
+    private static readonly Ramp Grilled = new(0xFFF0C880, 0xFFD09448, 0xFFA4642E, 0xFF6E3E1E);
+
+    public static IReadOnlyList<Func<Sketch>> All =>
+    [
+        Bread, Ale, BerryPie, HerbSalad, BoarChop, DateMilkTea, LambSkewers, MilkLambStew, HoneyCake, GrilledFish,
+        KelpSoup, ClamSashimi, SeafoodPot, PearSlush, FrostTea, LakeFish, VenisonPot, SlabMeat, Hotpot, Pudding,
+    ];
+
+    /// <summary>A crusty wheat loaf with scored cuts.</summary>
+    private static Sketch Bread()
+    {
+        var s = Props.New();
+        s.Shadow(16, 25, 14, 3);
+        s.Part(s.Ellipse(16, 18, 13.5, 8).Keep((_, y) => y < 24.5).Or(s.Rect(3, 19, 26, 5)), Crust, Shade.Sphere);
+        foreach (var x in new[] { 9, 15, 21 }) { s.Line(x, 16, x + 3, 13, Crust.Dark); s.Dots(Crust.Hi, (x, 15), (x + 1, 14)); }
+        s.Dots(Crust.Hi, (7, 14), (8, 13), (9, 12));
+        return s;
+    }
+
+    /// <summary>A tall tankard of golden ale with a crown of foam.</summary>
+    private static Sketch Ale()
+    {
+        var s = Props.New();
+        s.Shadow(15, 29, 10, 2);
+        s.Part(s.Stroke(24, 12, 24, 21, 5.5).Minus(s.Stroke(24, 12.5, 24, 20.5, 1.8)), Wood, Shade.Flat);
+        s.Part(s.Rect(7, 9, 16, 20), Gold, Shade.Cylinder);
+        s.Shaded(s.Rect(7, 11, 16, 2).Or(s.Rect(7, 24, 16, 2)), Wood, Shade.Cylinder);
+        s.Dots(Gold.Hi, (11, 15), (12, 18), (11, 21));
+        var foam = s.Ellipse(15, 8, 8.5, 3).Or(s.Circle(9.5, 7, 3)).Or(s.Circle(15, 5.5, 3.5)).Or(s.Circle(20.5, 6.5, 3)).Or(s.Ellipse(9, 10.5, 2, 2.5));
+        s.Part(foam, Cream, Shade.Sphere);
+        return s;
+    }
+
+    /// <summary>A round pie with a lattice over dark wild berries.</summary>
+    private static Sketch BerryPie()
+    {
+        var s = Props.New();
+        Props.Plate(s, 23, 14.5, 5.5);
+        s.Part(s.Ellipse(16, 18.5, 12, 5.5).Or(s.Rect(4, 18, 24, 4)).Or(s.Ellipse(16, 21.5, 12, 3.5)), Crust, Shade.Flat);
+        s.Fill(s.Ellipse(16, 17.5, 10, 4), Purple.Mid);
+        foreach (var (x, y) in new[] { (9, 17), (13, 15), (18, 16), (22, 18), (12, 19), (17, 19) }) s.Dots(Purple.Light, (x, y));
+        foreach (var x in new[] { 10, 15, 20 }) s.Fill(s.Stroke(x, 21, x + 3, 14, 1.6).And(s.Ellipse(16, 17.5, 10, 4)), Crust.Light);
+        s.Fill(s.Stroke(7, 17, 25, 17, 1.4).And(s.Ellipse(16, 17.5, 10, 4)), Crust.Light);
+        s.Dots(Crust.Hi, (6, 15), (7, 14));
+        return s;
+    }
+
+    /// <summary>A wooden bowl heaped with fresh green herbs and a slice of radish.</summary>
+    private static Sketch HerbSalad()
+    {
+        var s = Props.New();
+        s.Shadow(16, 28, 11, 2.2);
+        var heap = s.Circle(10, 14, 4.5).Or(s.Circle(16, 11, 5)).Or(s.Circle(22, 14, 4.5)).Or(s.Rect(6, 14, 20, 4));
+        s.Part(heap, Leaf, Shade.Sphere);
+        s.Part(s.Circle(13, 10, 2.5).Or(s.Circle(20, 11, 2.2)), Green, Shade.Sphere);
+        s.Part(s.Circle(18, 15, 2.2), Pink, Shade.Sphere);
+        s.Dots(White, (17, 14));
+        s.Part(s.Ellipse(16, 17, 12.5, 10).Keep((_, y) => y > 17).Or(s.Ellipse(16, 17.5, 12.5, 2)), Wood, Shade.Cylinder);
+        s.Line(6, 19, 26, 19, Wood.Light);
+        return s;
+    }
+
+    /// <summary>A thick grilled boar chop with grill stripes and its bone.</summary>
+    private static Sketch BoarChop()
+    {
+        var s = Props.New();
+        Props.Plate(s);
+        Props.Bone(s, 21, 17, 27, 13);
+        s.Part(s.Ellipse(13, 19, 10, 5.5).Or(s.Ellipse(18, 18, 5, 4)), Meat, Shade.Sphere);
+        foreach (var x in new[] { 7, 11, 15, 19 }) s.Fill(s.Stroke(x, 22, x + 4, 15, 1.2).And(s.Ellipse(13, 19, 9, 4.5)), Meat.Dark);
+        s.Dots(Meat.Hi, (8, 16), (9, 15));
+        s.Part(s.Circle(24, 24, 1.6), Leaf, Shade.Flat);
+        return s;
+    }
+
+    /// <summary>A cup of milk tea with two dates on the saucer.</summary>
+    private static Sketch DateMilkTea()
+    {
+        var s = Props.New();
+        s.Part(s.Ellipse(16, 26, 14, 4), Porcelain, Shade.Flat);
+        Props.Cup(s, Porcelain, new(0xFFF4DDB8, 0xFFE2BC8A, 0xFFC89866, 0xFF9A6E44), 7, 11, 15, 14);
+        s.Part(s.Ellipse(27, 25, 2.6, 1.6), Brown, Shade.Sphere);
+        s.Part(s.Ellipse(5, 26, 2.6, 1.6), Brown, Shade.Sphere);
+        Props.Steam(s, (12, 8), (16, 7));
+        return s;
+    }
+
+    /// <summary>Two skewers of spicy lamb, glistening with chilli.</summary>
+    private static Sketch LambSkewers()
+    {
+        var s = Props.New();
+        s.Shadow(16, 27, 13, 2);
+        foreach (var (dx, dy) in new[] { (0, 0), (5, 4) })
+        {
+            s.Part(s.Stroke(3 + dx, 25 + dy - 4, 27 + dx - 4, 6 + dy - 2, 1.6), Wood, Shade.Flat);
+            for (var k = 0; k < 3; k++)
+            {
+                double cx = 8 + dx + k * 5.2, cy = 19 + dy - 4 - k * 4.2;
+                s.Part(s.Circle(cx, cy, 3.1), Grilled, Shade.Sphere);
+                s.Dots(Chilli.Mid, ((int)cx, (int)cy), ((int)cx - 1, (int)cy + 1));
+            }
+        }
+        return s;
+    }
+
+    /// <summary>A bowl of creamy white stew with chunks of lamb.</summary>
+    private static Sketch MilkLambStew()
+    {
+        var s = Props.New();
+        Props.Bowl(s, Clay, Broth, 14);
+        foreach (var (x, y) in new[] { (10, 14), (17, 13), (21, 15) })
+            s.Part(s.Ellipse(x, y, 2.2, 1.4), Meat, Shade.Sphere);
+        s.Dots(Leaf.Light, (14, 15), (20, 13));
+        Props.Steam(s, (11, 9), (19, 8));
+        return s;
+    }
+
+    /// <summary>A golden sponge cake with honey running down its sides.</summary>
+    private static Sketch HoneyCake()
+    {
+        var s = Props.New();
+        Props.Plate(s, 24);
+        s.Part(s.Rect(6, 12, 20, 12).Or(s.Ellipse(16, 23.5, 10, 2.5)), Yolk, Shade.Cylinder);
+        s.Part(s.Ellipse(16, 12, 10, 3.5), Yolk.WithDark(Yolk.Mid), Shade.Flat);
+        var honey = s.Ellipse(16, 12, 10, 3.5).Or(s.Stroke(9, 13, 9, 17, 2)).Or(s.Stroke(15, 14, 15, 19, 2)).Or(s.Stroke(21, 13, 21, 16, 2));
+        s.Fill(honey, Gold.Mid);
+        s.Fill(s.Ellipse(15, 11.5, 7, 2), Gold.Light);
+        s.Dots(Gold.Hi, (12, 11), (13, 11));
+        s.Part(s.Circle(16, 9, 1.8), Leaf, Shade.Flat);
+        return s;
+    }
+
+    /// <summary>A whole silver fish, charred in stripes, on a plate with lemon.</summary>
+    private static Sketch GrilledFish()
+    {
+        var s = Props.New();
+        Props.Plate(s, 22);
+        Props.Fish(s, 15, 18, 24, Silverfish, cooked: true);
+        foreach (var x in new[] { 10, 14, 18 }) s.Fill(s.Stroke(x, 21, x + 3, 15, 1.2).And(s.Ellipse(14, 18, 9, 4)), Grilled.Dark);
+        s.Part(s.Ellipse(25, 24, 2.8, 1.8), Yolk, Shade.Flat);
+        return s;
+    }
+
+    /// <summary>A bowl of clear broth with ribbons of kelp.</summary>
+    private static Sketch KelpSoup()
+    {
+        var s = Props.New();
+        Props.Bowl(s, Porcelain, new(0xFFFFF4D0, 0xFFF4E2A8, 0xFFE8CC84, 0xFFC4A060), 14);
+        s.Fill(s.Stroke(8, 15, 13, 13, 1.6).Or(s.Stroke(15, 15.5, 21, 13.5, 1.6)).Or(s.Stroke(19, 16, 24, 15, 1.4)), Leaf.Mid);
+        s.Dots(Leaf.Light, (9, 14), (16, 15), (20, 15));
+        s.Dots(Porcelain.Dark, (8, 21), (12, 23), (16, 23), (20, 23), (24, 21));
+        Props.Steam(s, (12, 9), (19, 8));
+        return s;
+    }
+
+    /// <summary>An open pearl shell holding fine slices, with a pearl.</summary>
+    private static Sketch ClamSashimi()
+    {
+        var s = Props.New();
+        s.Shadow(16, 27, 13, 2.5);
+        var shell = s.Ellipse(16, 20, 13, 7).Or(s.Poly((12, 26), (20, 26), (16, 29)));
+        s.Part(shell, Pink, Shade.Flat);
+        foreach (var x in new[] { 8, 12, 16, 20, 24 }) s.Line(16, 27, x, 15, Pink.Dark);
+        foreach (var (x, y) in new[] { (10, 17), (15, 16), (20, 17) })
+            s.Part(s.Ellipse(x, y, 3.4, 2.2), new(0xFFFFF4F0, 0xFFFDE2DA, 0xFFF2C2B8, 0xFFC88C84), Shade.Sphere);
+        s.Part(s.Circle(23.5, 21, 2.2), Porcelain, Shade.Sphere);
+        s.Part(s.Circle(8, 21, 1.4), Leaf, Shade.Flat);
+        return s;
+    }
+
+    /// <summary>A big iron pot brimming with fish, shells and kelp.</summary>
+    private static Sketch SeafoodPot()
+    {
+        var s = Props.New();
+        Props.Pot(s, Iron, Broth with { Mid = 0xFFF2C27A, Light = 0xFFFADA9C }, 13);
+        s.Part(s.Ellipse(11, 12.5, 3, 1.8), Pink, Shade.Sphere);
+        s.Part(s.Poly((15, 14), (18, 10), (21, 14)), Silverfish, Shade.Flat);
+        s.Fill(s.Stroke(21, 13, 25, 12, 1.4), Leaf.Mid);
+        s.Part(s.Circle(8, 12, 1.3).Or(s.Circle(24, 14, 1.2)), Chilli, Shade.Flat);
+        Props.Steam(s, (10, 7), (17, 5), (23, 7));
+        return s;
+    }
+
+    /// <summary>A glass of shaved ice with pear slices and a drizzle of syrup.</summary>
+    private static Sketch PearSlush()
+    {
+        var s = Props.New();
+        s.Shadow(16, 29, 7, 1.6);
+        s.Part(s.Rect(14, 22, 4, 6).Or(s.Ellipse(16, 28, 6, 1.5)), Ice, Shade.Cylinder);
+        s.Part(s.Ellipse(16, 15, 10, 8).Keep((_, y) => y > 14), Ice, Shade.Cylinder);
+        s.Part(s.Circle(16, 12, 7.5).Or(s.Circle(11, 14, 4)).Or(s.Circle(21, 14, 4)), Porcelain with { Mid = 0xFFE4F2F8, Dark = 0xFFA8CCE0 }, Shade.Sphere);
+        s.Fill(s.Stroke(11, 10, 19, 13, 1.4), Sea.Light);
+        s.Part(s.Ellipse(20, 7, 3, 3.8), new(0xFFFFFBE0, 0xFFF4EEB0, 0xFFD8D27C, 0xFFA4A050), Shade.Sphere);
+        s.Part(s.Stroke(21, 3, 22, 1.5, 1.4), Brown, Shade.Flat);
+        return s;
+    }
+
+    /// <summary>A teapot of pale herbal tea with a frosted leaf.</summary>
+    private static Sketch FrostTea()
+    {
+        var s = Props.New();
+        s.Shadow(15, 28, 12, 2.2);
+        s.Part(s.Stroke(5, 18, 2, 12, 2.6), Porcelain, Shade.Flat);
+        s.Part(s.Stroke(25, 14, 28, 21, 5).Minus(s.Stroke(25, 14, 28, 21, 1.6)), Porcelain, Shade.Flat);
+        s.Part(s.Ellipse(15, 19, 10, 8.5), new(0xFFFFFFFF, 0xFFE2F4EC, 0xFFB4DCCA, 0xFF78AA98), Shade.Sphere);
+        s.Part(s.Ellipse(15, 11.5, 6, 2), Porcelain, Shade.Flat);
+        s.Part(s.Circle(15, 9, 1.7), Porcelain, Shade.Sphere);
+        s.Part(s.Ellipse(16, 20, 3.5, 2.2), Ice, Shade.Flat);
+        s.Line(14, 21, 18, 19, Ice.Dark);
+        return s;
+    }
+
+    /// <summary>A plump lake fish grilled on a stick over the ice.</summary>
+    private static Sketch LakeFish()
+    {
+        var s = Props.New();
+        s.Shadow(16, 28, 8, 1.8);
+        s.Part(s.Stroke(16, 29, 16, 2, 2), Wood, Shade.Flat);
+        var body = s.Ellipse(16, 14, 5.5, 10);
+        var tail = s.Poly((16, 21), (11, 28), (16, 26), (21, 28));
+        s.Part(body.Or(tail), Grilled, Shade.Sphere);
+        s.Fill(body.Keep((x, _) => x > 18).Minus(body.Rim().Shift(-1, 0)), Grilled.Light);
+        s.Dots(Outline, (15, 7));
+        s.Line(13, 10, 19, 10, Grilled.Dark);
+        foreach (var y in new[] { 14, 18 }) s.Line(12, y, 19, y - 2, Grilled.Dark);
+        return s;
+    }
+
+    /// <summary>A clay pot of dark venison stew with a sprig on top.</summary>
+    private static Sketch VenisonPot()
+    {
+        var s = Props.New();
+        Props.Pot(s, Clay, Brown, 14);
+        foreach (var (x, y) in new[] { (10, 14), (16, 13), (21, 14.5) })
+            s.Part(s.Ellipse(x, y, 2.4, 1.6), Meat, Shade.Sphere);
+        s.Part(s.Ellipse(13, 15, 1.6, 1), Orange, Shade.Flat);
+        s.Dots(Leaf.Light, (18, 12), (19, 11), (20, 12));
+        Props.Steam(s, (11, 9), (19, 8));
+        return s;
+    }
+
+    /// <summary>Slices of meat searing on a hot black stone slab, glowing at the edges.</summary>
+    private static Sketch SlabMeat()
+    {
+        var s = Props.New();
+        s.Shadow(16, 27, 14, 2.5);
+        s.Part(s.Poly((2, 22), (6, 14), (30, 14), (26, 22)).Or(s.Rect(2, 21, 25, 4)), Rock, Shade.Bevel);
+        s.Fill(s.Rect(3, 22, 23, 1), Tone.Magma.Mid);
+        foreach (var (x, y) in new[] { (11, 16), (18, 15), (15, 19), (22, 18) })
+            s.Part(s.Ellipse(x, y, 4, 1.8), Meat, Shade.Sphere);
+        s.Dots(Sand.Hi, (9, 15), (17, 14), (14, 18), (21, 17));
+        Props.Steam(s, (10, 11), (17, 10), (23, 12));
+        return s;
+    }
+
+    /// <summary>A red hotpot bubbling with chillies, breathing fire-coloured steam.</summary>
+    private static Sketch Hotpot()
+    {
+        var s = Props.New();
+        Props.Pot(s, Iron, Chilli, 15);
+        foreach (var (x, y) in new[] { (10, 15), (18, 14), (22, 16) }) s.Part(s.Ellipse(x, y, 1.8, 1.2), Yolk, Shade.Flat);
+        s.Part(s.Stroke(13, 16, 16, 15, 1.6), Leaf, Shade.Flat);
+        s.Dots(Chilli.Hi, (14, 14), (20, 15), (9, 16));
+        s.Part(s.Poly((11, 11), (13, 4), (15, 9), (17, 2), (19, 9), (21, 6), (21, 11)), Tone.Magma, Shade.Flat);
+        s.Fill(s.Poly((14, 11), (16, 6), (18, 11)), Tone.Magma.Light);
+        return s;
+    }
+
+    /// <summary>A trembling egg pudding under dark caramel.</summary>
+    private static Sketch Pudding()
+    {
+        var s = Props.New();
+        Props.Plate(s, 24);
+        s.Part(s.Poly((6, 24), (9, 11), (23, 11), (26, 24)).Or(s.Ellipse(16, 24, 10, 2.5)), Yolk, Shade.Cylinder);
+        var caramel = s.Ellipse(16, 11, 7, 2.5).Or(s.Stroke(10, 12, 10, 15, 2)).Or(s.Stroke(15, 12, 15, 17, 2)).Or(s.Stroke(21, 12, 21.5, 14, 2));
+        s.Part(caramel, Caramel, Shade.Flat);
+        s.Fill(s.Ellipse(15, 10.5, 4.5, 1.2), Caramel.Light);
+        s.Dots(Caramel.Hi, (12, 10));
+        s.Dots(Yolk.Hi, (10, 18), (10, 19), (11, 21));
+        s.Part(s.Poly((15, 9), (16.5, 4), (18, 9)), Red, Shade.Flat);
+        return s;
+    }
+}
