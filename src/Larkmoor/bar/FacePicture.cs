@@ -7,7 +7,7 @@ namespace Larkmoor.Bar;
 /// <summary>Turns a finished face-picture download into a picture; a failure is logged and gives nothing.</summary>
 public static class FacePicture
 {
-    public static Picture? Decode(ResourceLibrary resources, WebRequest request)
+    public static Picture? Decode(ResourceLibrary resources, WebGet request)
     {
         if (request.Error.Length > 0)
         {

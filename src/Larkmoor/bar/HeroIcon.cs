@@ -37,6 +37,8 @@ public sealed class HeroIcon : Component
     public float Delta = 0.2f;
     /// <summary>Empty for the hero itself; "a" or "b" for that rival of the hero.</summary>
     public string RivalID = "";
+    /// <summary>How far the face sinks in the strides: one texel of the figure, in canvas units.</summary>
+    public float MaskBob = 2;
 
     private int _heroID;
     private Sprite[]? backFrames;
@@ -135,7 +137,7 @@ public sealed class HeroIcon : Component
         BackImage.Sprite = backFrames[frameIdx];
         FrontImage.Sprite = frontFrames![frameIdx % frontFrames.Length];
         // The body sinks one texel in the strides (even steps) and stands tall on the odd ones; the face follows it.
-        placeMask(frameIdx % 2 == 1 ? 0 : -texel());
+        placeMask(frameIdx % 2 == 1 ? 0 : -MaskBob);
         stepAt = now;
     }
 
@@ -181,7 +183,7 @@ public sealed class HeroIcon : Component
 
     private void recordMask()
     {
-        if (maskRecorded) return;
+        if (maskRecorded || MaskImage is null) return;
         maskRecorded = true;
         defaultMask = MaskImage.Node.LocalPosition;
     }
@@ -191,7 +193,4 @@ public sealed class HeroIcon : Component
         recordMask();
         MaskImage.Node.LocalPosition = defaultMask + new Vector2(0, dy);
     }
-
-    /// <summary>One texel of the figure in canvas units.</summary>
-    private float texel() => BackImage.Sprite is { Height: > 0 } s ? BackImage.Node.Height / s.Height : 0;
 }

@@ -50,6 +50,7 @@ public static class HeroIconLayout
         hero.IconImage = icon;
         hero.Store = store;
         hero.Web = web;
+        hero.MaskBob = texel;
         return hero;
     }
 }

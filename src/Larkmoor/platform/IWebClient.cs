@@ -7,5 +7,5 @@ namespace Larkmoor.Platform;
 public interface IWebClient
 {
     /// <summary>Starts a GET of <paramref name="url"/>; the returned request completes later, exactly once.</summary>
-    WebRequest Get(string url);
+    WebGet Get(string url);
 }

@@ -37,7 +37,7 @@ public sealed partial class PopupImage : Component
     public Node Page2 = null!;
     public Text MessageText = null!;
     public Image PromptImage = null!;
-    public Node QuestScroll = null!;
+    public ScrollRect QuestScroll = null!;
     public Node QuestContent = null!;
     public Button Answer1Button = null!;
     public Text Answer1Text = null!;
@@ -90,7 +90,7 @@ public sealed partial class PopupImage : Component
         MessageText.Content = "";
         PromptImage.DOFade(0, BlinkTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         PromptImage.Node.SetActive(false);
-        QuestScroll.SetActive(false);
+        QuestScroll.Node.SetActive(false);
         Answer1Button.Node.SetActive(false);
         Answer2Button.Node.SetActive(false);
         Answer1Button.OnClick.Add(() => OnClickAnswer(0));
@@ -157,7 +157,7 @@ public sealed partial class PopupImage : Component
         result = result with { Answer = i };
         talk.CommitAnswer(i);
         Next();
-        QuestScroll.SetActive(false);
+        QuestScroll.Node.SetActive(false);
         Answer1Button.Node.SetActive(false);
         Answer2Button.Node.SetActive(false);
         if (i == 0) Audio.PlayNG();
@@ -204,7 +204,7 @@ public sealed partial class PopupImage : Component
                 showAnswers(fork.Answer[0], fork.Answer.Length > 1 ? fork.Answer[1] : null);
                 break;
             case ForkTalkLine { Type: TalkLineType.Quest }:
-                QuestScroll.SetActive(true);
+                QuestScroll.Node.SetActive(true);
                 rebuildQuestItems();
                 showAnswers(WaitText, GoText);
                 break;

@@ -4,7 +4,7 @@ namespace Larkmoor.Platform;
 /// One GET in flight. The client completes it once, from any thread; the game polls <see cref="IsDone"/>
 /// from a step routine and reads the result on the main thread.
 /// </summary>
-public sealed class WebRequest(string url)
+public sealed class WebGet(string url)
 {
     private int completed;
     private volatile bool done;
