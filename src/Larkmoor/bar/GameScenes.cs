@@ -45,16 +45,17 @@ public sealed class GameScenes
 
     public bool Has(string name) => app.Scenes.Has(name);
 
-    /// <summary>Opens the scene at the end of this frame.</summary>
-    public void Open(string name)
+    /// <summary>Opens the scene at the end of this frame; false (logged) when this build has no such scene.</summary>
+    public bool Open(string name)
     {
         if (!app.Scenes.Has(name))
         {
             if (Strict) throw new UnknownSceneException(name);
             Log.Error($"scenes: there is no scene \"{name}\" in this build; staying on \"{app.Scenes.Current?.Name}\".");
-            return;
+            return false;
         }
         Opened.Add(name);
         app.Scenes.Open(name);
+        return true;
     }
 }

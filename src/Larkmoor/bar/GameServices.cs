@@ -22,6 +22,8 @@ public sealed class GameServices
     public required ILocalNotifications Notifications { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required GameSettings Settings { get; init; }
+    /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
+    public IWebClient? Web { get; init; }
 
     /// <summary>Set once the scenes are registered (they need the bundle themselves).</summary>
     public GameScenes Scenes { get; internal set; } = null!;

@@ -15,7 +15,8 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     GameSettings Settings,
     BackKeySO BackKey,
-    IAppWindow Window);
+    IAppWindow Window,
+    IWebClient? Web = null);
 
 /// <summary>Starts the game in a running engine: the services, the scenes, the back key, then "loading".</summary>
 public static class GameSetup
@@ -35,6 +36,7 @@ public static class GameSetup
             Notifications = platform.Notifications,
             Urls = platform.Urls,
             Settings = platform.Settings,
+            Web = platform.Web,
         };
         _ = new GameScenes(app, services, strict: false);
 

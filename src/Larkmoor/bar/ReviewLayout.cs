@@ -12,8 +12,6 @@ public static class ReviewLayout
     public const string Message = "如果勇者们的故事让你开心，\n请给Larkmoor写一条评价吧！\n你的鼓励是我们最好的下酒菜。";
     public const string ReviewLabel = "去评价";
     public const string LaterLabel = "以后再说";
-    /// <summary>The star among the emotion marks, three frames from this one.</summary>
-    public const int StarFrame = 12;
 
     public static Node Build(Node parent, AleholdCanvas canvas)
     {
@@ -25,6 +23,7 @@ public static class ReviewLayout
         frame.Sliced("UI/panel", "board");
         var emo = frame.Place("emo", new(0.5f, 1), new(0.5f, 0.5f), new(0, -8), new(64, 64));
         emo.AddComponent<Image>().RaycastTarget = false;
+        emo.AddComponent<EmoImage>();
         frame.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -52), new(480, 48))
             .Label(34, BarKit.Ink, TextAnchor.MiddleCenter, Title);
         var message = frame.Place("message", new(0.5f, 1), new(0.5f, 1), new(0, -112), new(460, 160))
@@ -40,12 +39,5 @@ public static class ReviewLayout
         return review;
     }
 
-    /// <summary>Puts the star on the prompt's mark and lets it twinkle through its three frames.</summary>
-    public static void ShowStar(Node emo)
-    {
-        var image = emo.Require<Image>();
-        var frames = emo.RequireApp().Resources.Frames("Icon/emo");
-        image.Sprite = frames[StarFrame];
-        emo.AddComponent<FrameLoop>().Frames = [frames[StarFrame], frames[StarFrame + 1], frames[StarFrame + 2]];
-    }
+    public static void ShowStar(Node emo) => emo.Require<EmoImage>().setID(EmoImage.StarID);
 }
