@@ -102,7 +102,6 @@ public sealed class ScenarioRunner
             case ScenarioStep.Wait w:
                 if (w.Seconds < 0) throw new ScenarioException("cannot wait a negative time");
                 waiting = w.Seconds;
-                next++;
                 break;
             case ScenarioStep.Tap t:
                 var node = Shown(t.Path);

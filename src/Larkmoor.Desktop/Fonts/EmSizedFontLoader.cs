@@ -7,11 +7,21 @@ namespace Larkmoor.Desktop.Fonts;
 /// <summary>
 /// Makes a font size mean the em size in pixels for every font. The rasteriser otherwise scales
 /// each font so that its ascent-to-descent height equals the size, which draws a CJK font (tall
-/// ascent and descent) visibly smaller than the Latin font beside it.
+/// ascent and descent) visibly smaller than the Latin font beside it. Every font also reports the
+/// first font's ascent and line height: the rasteriser places a string's baseline by the font of
+/// its first glyph, so a run of Chinese would otherwise sit lower than a run of Latin letters.
+/// One loader serves one font system; the first font it loads is the primary one.
 /// </summary>
 public sealed class EmSizedFontLoader(IFontLoader inner) : IFontLoader
 {
-    public IFontSource Load(byte[] data) => new Scaled(inner.Load(data), HeightPerEm(data));
+    private Scaled? primary;
+
+    public IFontSource Load(byte[] data)
+    {
+        var source = new Scaled(inner.Load(data), HeightPerEm(data), primary);
+        primary ??= source;
+        return source;
+    }
 
     /// <summary>(ascender − descender) / unitsPerEm, from the font's hhea and head tables.</summary>
     public static float HeightPerEm(byte[] font)
@@ -38,10 +48,13 @@ public sealed class EmSizedFontLoader(IFontLoader inner) : IFontLoader
         return -1;
     }
 
-    private sealed class Scaled(IFontSource source, float factor) : IFontSource
+    private sealed class Scaled(IFontSource source, float factor, Scaled? primary) : IFontSource
     {
-        public void GetMetricsForSize(float size, out int ascent, out int descent, out int lineHeight) =>
-            source.GetMetricsForSize(size * factor, out ascent, out descent, out lineHeight);
+        public void GetMetricsForSize(float size, out int ascent, out int descent, out int lineHeight)
+        {
+            if (primary != null) primary.GetMetricsForSize(size, out ascent, out descent, out lineHeight);
+            else source.GetMetricsForSize(size * factor, out ascent, out descent, out lineHeight);
+        }
 
         public int? GetGlyphId(int codepoint) => source.GetGlyphId(codepoint);
 

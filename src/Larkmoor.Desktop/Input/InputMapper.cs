@@ -31,8 +31,11 @@ public sealed class InputMapper(App app, Func<string> clipboard)
     public Vector2 ToCanvas(Point pixel) =>
         new CanvasViewport(app.CanvasSize, new Point(Viewport.Width, Viewport.Height)).ToCanvas((pixel - Viewport.Location).ToVector2());
 
-    public Point ToPixel(Vector2 canvas) =>
-        (new CanvasViewport(app.CanvasSize, new Point(Viewport.Width, Viewport.Height)).ToScreen(canvas) + Viewport.Location.ToVector2()).ToPoint();
+    public Point ToPixel(Vector2 canvas)
+    {
+        var pixel = new CanvasViewport(app.CanvasSize, new Point(Viewport.Width, Viewport.Height)).ToScreen(canvas) + Viewport.Location.ToVector2();
+        return new Point((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+    }
 
     /// <summary>Reads the devices once per frame; only while the window has focus.</summary>
     public void Poll(MouseState mouse, KeyboardState keys, bool active)

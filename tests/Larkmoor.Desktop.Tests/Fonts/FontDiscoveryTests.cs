@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Larkmoor.Desktop.Fonts;
 using Larkmoor.Platform;
 
@@ -49,6 +50,18 @@ public sealed class FontDiscoveryTests
         // DejaVu's digits are 0.636 em wide; the CJK font's are narrower.
         Assert.InRange(both.MeasureString("1234").X, 78, 84);
         Assert.NotEqual(both.MeasureString("1234").X, cjkOnly.MeasureString("1234").X);
+    }
+
+    [Fact]
+    public void A_run_of_chinese_sits_on_the_same_baseline_as_a_run_of_latin()
+    {
+        var font = FontSetup.Create(new FontChoice(new FontFace(Dejavu, 0), new FontFace(NotoCjk, 2))).GetFont(100);
+        static int Top(DynamicSpriteFont font, string text, int index) =>
+            font.GetGlyphs(text, Microsoft.Xna.Framework.Vector2.Zero)[index].Bounds.Y;
+
+        // Runs are drawn one by one: each must place a glyph where a mixed line would.
+        Assert.Equal(Top(font, "A酒", 1), Top(font, "酒", 0));
+        Assert.Equal(Top(font, "酒A", 1), Top(font, "A", 0));
     }
 
     [Fact]
