@@ -4,11 +4,12 @@ using Larkmoor.Bench;
 return args.FirstOrDefault() switch
 {
     "save" => SaveBench.Run(args[1..]),
+    "engine" => EngineBench.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save");
+    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine");
     return 2;
 }

@@ -91,11 +91,12 @@ public sealed class Sequence : Tween
     {
         foreach (var item in items)
         {
-            if (item.Start > p) break;
+            if (item.Start > p + Epsilon) break;
             if (item.Tween is { } tween)
             {
                 if (item.Done) continue;
-                var local = MathF.Min(p - item.Start, tween.FullDuration);
+                var local = Math.Clamp(p - item.Start, 0, tween.FullDuration);
+                if (local >= tween.FullDuration - Epsilon) local = tween.FullDuration;
                 if (tween.Link is not { IsDestroyed: true } && tween.IsActive) tween.Goto(local, fireCallbacks);
                 if (local >= tween.FullDuration)
                 {
@@ -103,7 +104,7 @@ public sealed class Sequence : Tween
                     if (fireCallbacks) tween.onComplete?.Invoke();
                 }
             }
-            else if (fireCallbacks && item.Start > lastPosition)
+            else if (fireCallbacks && item.Start > lastPosition + Epsilon)
             {
                 item.Callback!();
                 if (!IsActive) return;

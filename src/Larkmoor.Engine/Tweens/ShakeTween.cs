@@ -56,6 +56,7 @@ public sealed class ShakeTween : Tween
         var from = i == 0 ? Vector2.Zero : offsets[i - 1];
         var legLength = ends[i] - legStart;
         var f = legLength <= 0 ? 1 : Math.Clamp((time - legStart) / legLength, 0, 1);
+        if (time >= Duration) { setter(start); return; }
         var p = start + Vector2.Lerp(from, offsets[i], f);
         setter(snapping ? new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) : p);
     }

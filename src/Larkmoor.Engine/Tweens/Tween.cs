@@ -8,6 +8,7 @@ namespace Larkmoor.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    internal const float Epsilon = 1e-5f;
     private float position;
     private float delayLeft;
     private bool startedUp;
@@ -86,7 +87,9 @@ public abstract class Tween
             dt = -delayLeft;
             delayLeft = 0;
         }
-        position = MathF.Min(position + dt, FullDuration);
+        position += dt;
+        // Frame deltas are floats: a sum that falls a hair short of the end counts as the end.
+        if (position >= FullDuration - Epsilon) position = FullDuration;
         Goto(position, fireCallbacks: true);
         if (!IsActive) return false;
         onUpdate?.Invoke();
@@ -124,13 +127,13 @@ public abstract class Tween
             if (LoopType == LoopType.Restart) Rewind();
         }
         var inLoop = Duration <= 0 ? Duration : time - loop * Duration;
-        Render(loop, MathF.Min(inLoop, Duration), fireCallbacks);
+        Render(loop, Math.Clamp(inLoop, 0, Duration), fireCallbacks);
     }
 
     private int LoopAt(float time)
     {
         if (Duration <= 0) return Math.Max(0, Loops - 1);
-        var l = MathF.Floor(time / Duration);
+        var l = MathF.Floor((time + Epsilon) / Duration);
         var last = Loops < 0 ? int.MaxValue : Loops - 1;
         // At the very end the last loop is shown at its end, not a further loop at its start.
         return l >= last ? last : (int)l;

@@ -12,4 +12,23 @@ public sealed record SNSUser
     public string Icon = "";
     /// <summary>Large profile picture: stored as the hero's icon.</summary>
     public string LargeIcon = "";
+
+    public static SNSUser from(TwitterUser user) => new()
+    {
+        ID = user.id,
+        Name = user.name ?? "",
+        ScreenName = user.screen_name ?? "",
+        Icon = user.profile_image_url_https ?? "",
+        // The service serves the same picture larger under another suffix.
+        LargeIcon = (user.profile_image_url_https ?? "").Replace("_normal", "_400x400"),
+    };
+
+    public static SNSUser from(UserResponse user) => new()
+    {
+        ID = user.id,
+        Name = user.name ?? "",
+        ScreenName = user.screen_name ?? "",
+        Icon = user.profile_image_url ?? "",
+        LargeIcon = user.avatar_large ?? "",
+    };
 }

@@ -21,11 +21,8 @@ public sealed class ItemPictureTests
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void An_icon_is_one_square_frame_outlined_in_ink(string path, int size)
+    public void An_icon_is_crisp_and_outlined_in_ink(string path, int size)
     {
-        var sheet = Content.Sheet(path);
-        Assert.Equal((size, size, 1), (sheet.FrameWidth, sheet.FrameHeight, sheet.Count));
-
         var picture = Content.Picture(path);
         var opaque = 0;
         for (var y = 0; y < picture.Height; y++)

@@ -92,6 +92,10 @@ public static class Hair
                 break;
             case Facing.Up:
                 hair.Polygon(c, (7, b), (25, b), (25, hy + 8), (16, hy + 10.5), (7, hy + 8));
+                // a few darker strands so the mass reads as hair
+                foreach (var x in new[] { 11, 16, 20 })
+                    for (var y = (int)hy; y <= (int)hy + 7; y++)
+                        if (hair.Has(x, y + 1)) hair.Dot(x, y, c.Dark);
                 break;
             default:
                 hair.Polygon(c, (15, b), (24.5, b), (25.5, hy + 9), (23, hy + 11.5), (18, hy + 10), (16, hy + 6));

@@ -1,0 +1,122 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Rules;
+
+namespace Larkmoor.Sns;
+
+/// <summary>
+/// Every screen's way to the social network, and two in-memory caches: the ranked suggestions for
+/// the next hero to arrive, and two rivals ("a", "b") for each hero named after a user. Nothing of
+/// them is saved; entries are replaced, never removed, and a logout keeps them.
+/// </summary>
+public static class Picker
+{
+    private static IPicker? pickerImpl;
+    private static List<SNSUser> rankCache = [];
+    private static Dictionary<long, Dictionary<string, SNSUser>> rivalCache = new();
+
+    /// <summary>
+    /// The network's implementation, made on first use. The network clients are set here by the host
+    /// once they exist; until then requests answer with empty lists.
+    /// </summary>
+    public static IPicker Impl
+    {
+        get => pickerImpl ??= new OfflinePicker();
+        set => pickerImpl = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether the player is logged in to the configured network.</summary>
+    public static bool hasSession() => Config.Sns switch
+    {
+        SNS.Weibo => Weibo.HasSession,
+        _ => TwitterSession?.Invoke() ?? false,
+    };
+
+    /// <summary>The Twitter login's "is there a session" question, for a build on Twitter.</summary>
+    public static Func<bool>? TwitterSession { get; set; }
+
+    /// <summary>The best suggestion of the last ranking, or null.</summary>
+    public static SNSUser? CachedUser => rankCache.Count > 0 ? rankCache[0] : null;
+
+    /// <summary>The rival <paramref name="rivalID"/> ("a" or "b") of the hero named after <paramref name="heroTwID"/>, or null.</summary>
+    public static SNSUser? CachedRival(long heroTwID, string rivalID) =>
+        rivalCache.TryGetValue(heroTwID, out var rivals) && rivals.TryGetValue(rivalID, out var user) ? user : null;
+
+    public static void PickHeroineRank(Component owner, IReadOnlyList<long> famous, Action<IReadOnlyList<SNSUser>> callback) =>
+        Impl.Calc(owner, famous, [], callback);
+
+    /// <summary>
+    /// Ranks suggestions seeded by the heroes' namesakes. Without a session the callback gets null
+    /// (no list, which is not an empty one) and the cache keeps what it had.
+    /// </summary>
+    public static void CacheRank(Component owner, StoreSO store, Action<IReadOnlyList<SNSUser>?>? callback = null)
+    {
+        if (!hasSession())
+        {
+            callback?.Invoke(null);
+            return;
+        }
+        var seed = store.Hero.Where(h => h.TwID > 0).Select(h => h.TwID).ToList();
+        Impl.Calc(owner, [], seed, users =>
+        {
+            CacheRankResult(users);
+            callback?.Invoke(users);
+        });
+    }
+
+    /// <summary>Asks for two rivals of every named hero; calls back once, after the last answer.</summary>
+    public static void CacheRival(Component owner, StoreSO store, Action? callback = null)
+    {
+        if (!hasSession())
+        {
+            callback?.Invoke();
+            return;
+        }
+        // Counted before the first request goes out, so an answer that comes back at once cannot
+        // finish the count early and call back more than once.
+        var named = store.Hero.Select(h => h.TwID).Where(id => id > 0).ToList();
+        var waiting = named.Count;
+        if (waiting == 0)
+        {
+            callback?.Invoke();
+            return;
+        }
+        foreach (var twID in named)
+        {
+            var answered = false;
+            Impl.Calc(owner, [], [twID], users =>
+            {
+                if (answered) return;
+                answered = true;
+                CacheRivalResult(twID, users);
+                if (--waiting == 0) callback?.Invoke();
+            });
+        }
+    }
+
+    /// <summary>Keeps a ranking as the suggestion list; an empty ranking empties it.</summary>
+    public static void CacheRankResult(IReadOnlyList<SNSUser> ranked) => rankCache = [.. ranked];
+
+    /// <summary>Keeps the first two users ranked for a named hero as its rivals "a" and "b"; an empty ranking keeps the old pair.</summary>
+    public static void CacheRivalResult(long heroTwID, IReadOnlyList<SNSUser> ranked)
+    {
+        var rivals = new Dictionary<string, SNSUser>();
+        if (ranked.Count >= 1) rivals["a"] = ranked[0];
+        if (ranked.Count >= 2) rivals["b"] = ranked[1];
+        if (rivals.Count > 0) rivalCache[heroTwID] = rivals;
+    }
+
+    public static void Search(Component owner, string query, Action<IReadOnlyList<SNSUser>> callback) =>
+        Impl.Search(owner, query, callback);
+
+    public static void SearchPost(Component owner, string query, Action<IReadOnlyList<SNSPost>> callback) =>
+        Impl.SearchPost(owner, query, callback);
+
+    /// <summary>Back to a fresh process: no implementation chosen, both caches empty.</summary>
+    public static void Reset()
+    {
+        pickerImpl = null;
+        TwitterSession = null;
+        rankCache = [];
+        rivalCache = new();
+    }
+}

@@ -1,0 +1,197 @@
+using Larkmoor.Engine.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+using Larkmoor.Tests.Rules;
+
+namespace Larkmoor.Tests.Sns;
+
+[Collection(ProcessWideState.Name)]
+public sealed class PickerTests : IDisposable
+{
+    private readonly MemoryPreferenceStore prefs = new();
+    private readonly ScriptedPicker network = new();
+    private readonly Owner owner = new();
+    private readonly StoreSO store;
+
+    public PickerTests()
+    {
+        Picker.Reset();
+        Weibo.Prefs = prefs;
+        Picker.Impl = network;
+        store = new StoreSO(prefs, new ManualUnixClock(1_700_000_000), ScriptedRandom.Lowest);
+    }
+
+    public void Dispose()
+    {
+        Picker.Reset();
+        Weibo.Reset();
+    }
+
+    private void LogIn() => prefs.SetString(Weibo.storeKey, "token-1");
+
+    private void Name(params long[] twIDs)
+    {
+        for (var i = 0; i < twIDs.Length; i++) store.Record.Hero[i].TwID = twIDs[i];
+    }
+
+    [Fact]
+    public void Without_a_session_nothing_goes_out_and_the_old_ranking_stays()
+    {
+        LogIn();
+        network.Immediate = true;
+        network.Answer = _ => [ScriptedPicker.User(11), ScriptedPicker.User(12)];
+        Picker.CacheRank(owner, store);
+        prefs.DeleteKey(Weibo.storeKey);                      // logged out
+        network.Calls.Clear();
+
+        var rankAnswers = new List<IReadOnlyList<SNSUser>?>();
+        var rivalAnswers = 0;
+        Picker.CacheRank(owner, store, rankAnswers.Add);
+        Picker.CacheRival(owner, store, () => rivalAnswers++);
+
+        Assert.Equal([null], rankAnswers);                    // absent, not an empty list
+        Assert.Equal(1, rivalAnswers);
+        Assert.Empty(network.Calls);
+        Assert.Equal(11, Picker.CachedUser?.ID);
+    }
+
+    [Fact]
+    public void The_ranking_is_seeded_by_the_named_heroes_in_slot_order_and_replaces_the_cache()
+    {
+        LogIn();
+        Name(0, 5, -3, 7, 0, 9);
+        network.Answer = _ => [ScriptedPicker.User(40), ScriptedPicker.User(41)];
+        IReadOnlyList<SNSUser>? answer = null;
+
+        Picker.CacheRank(owner, store, users => answer = users);
+        Assert.Null(Picker.CachedUser);                       // nothing yet: the answer comes later
+        network.DeliverAll();
+
+        var call = Assert.Single(network.Calls);
+        Assert.Equal([5L, 7, 9], call.Seed);
+        Assert.Empty(call.Famous);
+        Assert.Equal([40L, 41], answer!.Select(u => u.ID));
+        Assert.Equal(40, Picker.CachedUser?.ID);
+
+        network.Answer = _ => [];
+        Picker.CacheRank(owner, store);
+        network.DeliverAll();
+        Assert.Null(Picker.CachedUser);                       // an empty ranking empties the cache
+    }
+
+    [Fact]
+    public void Rivals_call_back_once_after_the_last_answer()
+    {
+        LogIn();
+        Name(100, 0, 200, 300);
+        network.Answer = seed => seed[0] switch
+        {
+            100 => [ScriptedPicker.User(1), ScriptedPicker.User(2), ScriptedPicker.User(3)],
+            200 => [ScriptedPicker.User(4)],
+            _ => [],
+        };
+        var done = 0;
+
+        Picker.CacheRival(owner, store, () => done++);
+        Assert.Equal([[100L], [200L], [300L]], network.Calls.Select(c => c.Seed.ToArray()));
+        network.Pending.Dequeue()();
+        network.Pending.Dequeue()();
+        Assert.Equal(0, done);
+        network.Pending.Dequeue()();
+        Assert.Equal(1, done);
+
+        Assert.Equal((1L, 2L), (Picker.CachedRival(100, "a")!.ID, Picker.CachedRival(100, "b")!.ID));
+        Assert.Equal(4, Picker.CachedRival(200, "a")!.ID);
+        Assert.Null(Picker.CachedRival(200, "b"));            // a one-user result has no "b"
+        Assert.Null(Picker.CachedRival(300, "a"));
+        Assert.Null(Picker.CachedRival(999, "a"));
+    }
+
+    [Fact]
+    public void An_empty_rival_answer_keeps_the_previous_pair()
+    {
+        LogIn();
+        Name(100);
+        network.Immediate = true;
+        network.Answer = _ => [ScriptedPicker.User(1), ScriptedPicker.User(2)];
+        Picker.CacheRival(owner, store);
+        network.Answer = _ => [];
+        Picker.CacheRival(owner, store);
+
+        Assert.Equal(2, Picker.CachedRival(100, "b")?.ID);
+    }
+
+    [Theory]
+    [InlineData(true)]      // answers inside the call
+    [InlineData(false)]     // answers on a later frame
+    public void Rivals_call_back_exactly_once_however_the_answers_come(bool immediate)
+    {
+        LogIn();
+        Name(1, 2, 3, 4, 5, 6);
+        network.Immediate = immediate;
+        var done = 0;
+
+        Picker.CacheRival(owner, store, () => done++);
+        network.DeliverAll();
+
+        Assert.Equal(1, done);
+        Assert.Equal(6, network.Calls.Count);
+    }
+
+    [Fact]
+    public void Rivals_without_a_named_hero_call_back_at_once_without_the_network()
+    {
+        LogIn();
+        Name(0, -1);
+        var done = 0;
+        Picker.CacheRival(owner, store, () => done++);
+
+        Assert.Equal(1, done);
+        Assert.Empty(network.Calls);
+    }
+
+    [Fact]
+    public void The_pick_screen_ranking_and_searches_go_straight_to_the_network()
+    {
+        IReadOnlyList<SNSUser>? users = null;
+        IReadOnlyList<SNSPost>? posts = null;
+        Picker.PickHeroineRank(owner, [7, 8], _ => { });
+        Picker.Search(owner, "酒馆", u => users = u);
+        Picker.SearchPost(owner, "#Larkmoor", p => posts = p);
+
+        var call = Assert.Single(network.Calls);
+        Assert.Equal([7L, 8], call.Famous);
+        Assert.Empty(call.Seed);
+        Assert.Equal(["users:酒馆", "posts:#Larkmoor"], network.Queries);
+        Assert.Equal(1, Assert.Single(users!).ID);
+        Assert.Equal("#Larkmoor", Assert.Single(posts!).Text);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("2.00abcDEF", true)]
+    public void A_Weibo_session_is_a_stored_token(string? token, bool session)
+    {
+        if (token is not null) prefs.SetString(Weibo.storeKey, token);
+        Assert.Equal(session, Picker.hasSession());
+    }
+
+    [Fact]
+    public void Without_a_preference_store_there_is_no_session()
+    {
+        Weibo.Reset();
+        Assert.False(Weibo.HasSession);
+    }
+
+    [Fact]
+    public void A_build_without_a_network_client_answers_with_empty_lists()
+    {
+        Picker.Reset();
+        var answers = new List<int>();
+        Picker.PickHeroineRank(owner, [1], u => answers.Add(u.Count));
+        Picker.Search(owner, "x", u => answers.Add(u.Count));
+        Picker.SearchPost(owner, "x", p => answers.Add(p.Count));
+        Assert.Equal([0, 0, 0], answers);
+    }
+}
