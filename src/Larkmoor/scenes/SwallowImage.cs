@@ -350,7 +350,11 @@ public sealed partial class SwallowImage : Component
         var section = popupSection;
         var position = logs.Count;
         var row = LogTemplate.Create(LogContent.Node);
-        row.GetComponentInChildren<TalkerGO>()?.Apply(line, noNames, noNames);
+        row.Name = $"row{position}";
+        var talker = row.GetComponentInChildren<TalkerGO>()!;
+        talker.Apply(line, noNames, noNames);
+        // Narration has no speaker: its row holds the text alone.
+        talker.Node.SetActive(line.HeroID != -1);
         row.Get("text/body").Require<Text>().Content = line.Text;
         row.Require<Button>().OnClick.Add(() => onLogClick(section, index, position));
         logs.Add(row);

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine;
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
@@ -50,9 +51,10 @@ public static class SwallowLayout
         curtain.RaycastTarget = false;
 
         var talk = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(services);
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
 
-        var menu = root.Place("menu", new(1, 1), new(1, 1), new(-16, -16), new(3 * 120 + 2 * 8, 60));
+        // The menu sits at the foot of the screen, clear of the speech box at the top and the couple in the middle.
+        var menu = root.Place("menu", new(1, 0), new(1, 0), new(-16, 16), new(3 * 120 + 2 * 8, 60));
         var row = menu.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildForceExpandWidth = false;
@@ -113,8 +115,8 @@ public static class SwallowLayout
     {
         var page = root.AddChild("log");
         page.SetAnchors(Vector2.Zero, Vector2.One);
-        page.OffsetMin = new Vector2(16, 16);
-        page.OffsetMax = new Vector2(-16, -92);
+        page.OffsetMin = new Vector2(16, 92);
+        page.OffsetMax = new Vector2(-16, -16);
         page.Skin(app.Resources.Sprite("UI/panel"));
         // The page itself takes the taps between rows, so they never reach the scene behind.
         page.AddComponent<Image>().Color = Color.Transparent;
@@ -165,8 +167,7 @@ public static class SwallowLayout
         column.ChildControlHeight = true;
         column.ChildForceExpandHeight = false;
 
-        var talker = TalkerLayout.Build(row, services, compact: true);
-        talker.Node.Name = "talker";
+        talkerBox(row, services);
 
         var text = row.AddChild("text");
         var inner = text.AddComponent<VerticalLayoutGroup>();
@@ -176,5 +177,41 @@ public static class SwallowLayout
         var body = text.AddChild("body").Label(24, QuestKit.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         return row;
+    }
+
+    /// <summary>The speaker in a log row: a small box with the face or coloured initial, and the name beside it.</summary>
+    private static TalkerGO talkerBox(Node row, GameServices services)
+    {
+        var app = row.RequireApp();
+        var node = row.AddChild("talker");
+        node.AddComponent<LayoutElement>().PreferredHeight = 44;
+        var talker = node.AddComponent<TalkerGO>();
+        talker.Store = services.Store;
+        talker.Web = services.Web;
+
+        var box = node.Place("icon", new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(44, 44));
+        box.Skin(app.Resources.Sprite("UI/icon_box"));
+        var face = box.AddChild("face").Fill();
+        face.OffsetMin = new Vector2(8);
+        face.OffsetMax = new Vector2(-8);
+        talker.IconImage = face.AddComponent<RawImage>();
+        talker.IconImage.RaycastTarget = false;
+        talker.InitialText = face.AddChild("initial").Fill().Label(20, QuestKit.ParchmentLight, TextAnchor.MiddleCenter);
+        talker.InitialText.Wrap = false;
+        talker.InitialText.RichText = false;
+        talker.IconLayoutGO = box;
+
+        var plate = node.Place("name", new(0, 0.5f), new(0, 0.5f), new(54, 0), new(120, 40));
+        plate.Skin(app.Resources.Sprite("UI/name_plate"));
+        var fit = plate.AddComponent<HorizontalLayoutGroup>();
+        fit.Padding = new Padding(16, 16, 0, 0);
+        fit.ChildControlWidth = true;
+        fit.ChildControlHeight = true;
+        plate.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        talker.NameText = plate.AddChild("text").Label(22, QuestKit.ParchmentLight, TextAnchor.MiddleLeft);
+        talker.NameText.Wrap = false;
+        talker.NameText.RichText = false;
+        talker.NameGO = plate;
+        return talker;
     }
 }
