@@ -1,0 +1,40 @@
+using Larkmoor.Engine.Layout;
+using Larkmoor.Engine.Nodes;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// Grows a box with its content until the box's bottom edge is <see cref="BottomMargin"/> above the
+/// bottom of its parent. With a top pivot on <see cref="Root"/> the box grows downward.
+/// </summary>
+public sealed class ExpandSizeFitter : Component, ILayoutSelfController
+{
+    /// <summary>The rectangle whose content is measured.</summary>
+    public Node? Target;
+    /// <summary>The rectangle that is resized.</summary>
+    public Node? Root;
+    public int BottomMargin;
+
+    /// <summary>The width is left to whoever else lays the node out.</summary>
+    public void SetLayoutHorizontal() { }
+
+    public void SetLayoutVertical()
+    {
+        if (Target is null || Root?.Parent is not { } parent)
+        {
+            Node.SetSizeWithCurrentAnchors(Axis.Vertical, LayoutUtility.PreferredHeight(Node));
+            return;
+        }
+        var h = Height(Target, Root, parent, BottomMargin);
+        Root.SetSizeWithCurrentAnchors(Axis.Vertical, h);
+        Node.SetSizeWithCurrentAnchors(Axis.Vertical, h);
+    }
+
+    /// <summary>The content's height, or less when the box would reach further down than the margin allows.</summary>
+    public static float Height(Node target, Node root, Node parent, int bottomMargin)
+    {
+        var wanted = LayoutUtility.PreferredHeight(target) + LayoutUtility.FlexibleHeight(target);
+        var room = (parent.Height * 0.5f + root.LocalPosition.Y - bottomMargin) / root.Pivot.Y;
+        return MathF.Min(wanted, room);
+    }
+}

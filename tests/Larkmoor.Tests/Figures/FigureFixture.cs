@@ -1,0 +1,64 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+
+namespace Larkmoor.Tests.Figures;
+
+/// <summary>
+/// A content folder of one-texel sheets (so a shown sprite's frame index is all there is to read),
+/// a headless host on it and a game-state service in memory. Hero 0's front sheet has two frames.
+/// </summary>
+internal sealed class FigureFixture : IDisposable
+{
+    public readonly string Root = Path.Combine(Path.GetTempPath(), "larkmoor-figures-" + Guid.NewGuid().ToString("N"));
+    public readonly HeadlessHost Host;
+    public readonly StoreSO Store = new(new MemoryPreferenceStore(), new ManualUnixClock(), _ => 0);
+    public readonly ScriptedWebClient Web = new();
+
+    public FigureFixture()
+    {
+        for (var h = 0; h < Level.HeroNum; h++)
+        {
+            Sheet($"Hero/{h}", 12);
+            Sheet($"Hero/{h}_", h == 0 ? 2 : 12);
+        }
+        Sheet("Rival/0a", 12);
+        Sheet("Rival/0a_", 12);
+        Sheet("Icon/emo", 42);
+        HeroIcon.IconCache.Clear();
+        Picker.Reset();
+        Host = new HeadlessHost(Root, new MemoryTextResources());
+        Host.Register("test", _ => { });
+        Host.Open("test");
+    }
+
+    /// <summary>A sheet of <paramref name="frames"/> frames of 1 x 1 in one row.</summary>
+    public void Sheet(string path, int frames)
+    {
+        var file = Path.Combine(Root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file + ".png", ScriptedWebClient.Png(frames, 1));
+        File.WriteAllText(file + ".sheet", "frame 1 1\n");
+    }
+
+    public HeroIcon Figure(int heroID, string rivalID = "")
+    {
+        HeroIcon hero = null!;
+        Host.App.Build(() => hero = HeroIconLayout.Build(Host.Scene.Root, Store, Web));
+        hero.RivalID = rivalID;
+        hero.HeroID = heroID;
+        return hero;
+    }
+
+    public void Name(int heroID, long twID, string url) =>
+        Store.SetHeroTw(heroID, new SNSUser { ID = twID, Name = $"user{twID}", LargeIcon = url });
+
+    public void Dispose()
+    {
+        HeroIcon.IconCache.Clear();
+        Picker.Reset();
+        Directory.Delete(Root, recursive: true);
+    }
+}
