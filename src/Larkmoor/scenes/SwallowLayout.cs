@@ -22,7 +22,7 @@ public static class SwallowLayout
     /// <summary>The couple stands this far either side of the middle (before the zoom).</summary>
     public const float FigureX = 56;
 
-    public static SwallowImage Build(Node parent, GameServices services)
+    public static SwallowImage Build(Node parent, QuestServices services)
     {
         var app = parent.RequireApp();
         var root = parent.AddChild("swallow").Fill();
@@ -78,11 +78,11 @@ public static class SwallowLayout
         go.BackStack = services.BackStack;
         go.Audio = audio;
         go.Texts = app.Resources.Texts;
-        go.OpenScene = services.Scenes.Open;
+        go.OpenScene = services.OpenScene;
         return go;
     }
 
-    private static HeroIcon figure(Node zoom, GameServices services, string name, float x)
+    private static HeroIcon figure(Node zoom, QuestServices services, string name, float x)
     {
         var hero = HeroIconLayout.Build(zoom, services.Store, services.Web, texel: 2, name);
         // The walks are placed by the figure's middle.
@@ -152,7 +152,7 @@ public static class SwallowLayout
     }
 
     /// <summary>One spoken line in the log: who spoke, and the line; a tap goes back to it.</summary>
-    private static Node logRow(Node parent, GameServices services)
+    private static Node logRow(Node parent, QuestServices services)
     {
         var app = parent.RequireApp();
         var row = parent.AddChild("row");
@@ -180,7 +180,7 @@ public static class SwallowLayout
     }
 
     /// <summary>The speaker in a log row: a small box with the face or coloured initial, and the name beside it.</summary>
-    private static TalkerGO talkerBox(Node row, GameServices services)
+    private static TalkerGO talkerBox(Node row, QuestServices services)
     {
         var app = row.RequireApp();
         var node = row.AddChild("talker");

@@ -1,4 +1,3 @@
-using Larkmoor.Bar;
 using Larkmoor.Scenes;
 
 namespace Larkmoor.Tests.Quest;
@@ -118,12 +117,12 @@ public sealed class QuestSceneTests
 
         stage.Host.Advance(3);
         Assert.True(stage.Host.IsShown("swallow/result"));
-        Assert.Equal(GameScenes.Quest, stage.Host.Scene.Name);
+        Assert.Equal("quest", stage.Host.Scene.Name);
 
         stage.Host.Tap("swallow/result");
         Assert.False(stage.Host.IsShown("swallow/result"));
         stage.Host.Advance(2.1);
-        Assert.Equal(GameScenes.Alehold, stage.Host.Scene.Name);
+        Assert.Equal("alehold", stage.Host.Scene.Name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Larkmoor.Bar;
+using Larkmoor.Rules;
+using Larkmoor.UI;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Scenes;
@@ -30,21 +31,20 @@ internal sealed class QuestStage : IDisposable
         texts.Texts[QuestStory.PathOf(chief, buddy, episode)] = story;
 
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
-        Services = GameServices.ForTests(Host.App);
-        Services.Store.SetHeroName(chief, Chief);
-        Services.Store.SetHeroName(buddy, Buddy);
-        new GameScenes(Host.App, Services, strict: true, new Dictionary<string, Action<Engine.Scenes.Scene, GameServices>>
-        {
-            [GameScenes.Quest] = (scene, s) => SwallowLayout.Build(scene.Root, s),
-            [GameScenes.Alehold] = (_, _) => { },
-            [GameScenes.Tutorial] = (_, _) => { },
-        });
+        Func<int, int> rand = n => 0;
+        var store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
+        Services = new QuestServices(store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, null, Host.App.Scenes.Open);
+        store.SetHeroName(chief, Chief);
+        store.SetHeroName(buddy, Buddy);
+        Host.Register("quest", scene => SwallowLayout.Build(scene.Root, Services));
+        Host.Register("alehold", _ => { });
+        Host.Register("tutorial", _ => { });
 
-        Host.Open(GameScenes.Quest);
+        Host.Open("quest");
     }
 
     public HeadlessHost Host { get; }
-    public GameServices Services { get; }
+    public QuestServices Services { get; }
     public SwallowImage Scene => Host.Get<SwallowImage>("swallow");
     public PopupImage? Popup => Scene.Popup;
 
