@@ -1,4 +1,9 @@
+using Larkmoor.Desktop.Audio;
+using Larkmoor.Desktop.Automation;
+using Larkmoor.Desktop.Demo;
+using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Platform;
+using Larkmoor.Engine.Platform;
 
 namespace Larkmoor.Desktop;
 
@@ -7,7 +12,55 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--prefs-soak", var database]) return PrefsSoak.Run(database);
-        Console.Error.WriteLine("Larkmoor: the desktop host is not built yet.");
-        return 1;
+        string? scenarioFile = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file]"); return 0; }
+            else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
+        }
+
+        var folders = AppFolders.FromEnvironment();
+        try { folders.Create(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: cannot create its folders ({e.Message}).");
+        }
+        using var log = new FileLog(folders.LogFile) { Echo = scenarioFile != null };
+        Log.Sink = log.Write;
+        Log.Info($"Larkmoor starting; data {folders.Data}, settings {folders.SettingsFile}");
+
+        try
+        {
+            var scenario = scenarioFile == null ? null : Scenario.Parse(File.ReadAllText(scenarioFile), Path.GetDirectoryName(Path.GetFullPath(scenarioFile))!);
+            using var services = Services.Create(folders);
+            // Lets an input method draw its own composition window; must be set before SDL starts.
+            Environment.SetEnvironmentVariable("SDL_IME_INTERNAL_EDITING", "1");
+            using var game = new LarkmoorGame(services.Host, StartGame, scenario);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (MissingFontException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Log.Error(e.Message);
+            return 3;
+        }
+        catch (Exception e) when (e is ScenarioException or FileNotFoundException or DirectoryNotFoundException)
+        {
+            Console.Error.WriteLine($"Scenario {scenarioFile}: {e.Message}");
+            return 2;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Larkmoor stopped: {e}");
+            Console.Error.WriteLine($"Larkmoor stopped unexpectedly: {e.Message} (details in {folders.LogFile})");
+            return 1;
+        }
     }
+
+    /// <summary>The game itself: its services over the host's, its scenes, and the first scene.</summary>
+    private static void StartGame(Engine.App app, HostServices host) =>
+        Bar.GameSetup.Start(app, new Bar.GamePlatform(host.Preferences, host.Clock, host.Notifications, host.Browser,
+            host.Settings.Current, host.BackKey, host.Window));
 }

@@ -4,11 +4,21 @@ using Larkmoor.ArtGen.Pipeline;
 //   dotnet run --project tools/Larkmoor.ArtGen -- src/Larkmoor/content
 // or lays out what a content folder holds on one picture, to look at:
 //   dotnet run --project tools/Larkmoor.ArtGen -- --contact contact.png [content folder] [path prefix] [zoom]
+// or shows a bar background with figures on its chairs:
+//   dotnet run --project tools/Larkmoor.ArtGen -- --bar preview.png grade [content folder]
 if (args is ["--contact", var contactOutput, ..])
 {
     ContactSheet.Write(args.Length > 2 ? args[2] : Path.Combine("src", "Larkmoor", "content"), contactOutput,
         args.Length > 3 ? args[3] : "", args.Length > 4 ? int.Parse(args[4]) : 1);
     Console.WriteLine($"wrote {contactOutput}");
+    return;
+}
+
+if (args is ["--bar", var barOutput, var barGrade, ..])
+{
+    var crop = args.Length > 8 ? (int.Parse(args[4]), int.Parse(args[5]), int.Parse(args[6]), int.Parse(args[7]), int.Parse(args[8])) : ((int, int, int, int, int)?)null;
+    Larkmoor.ArtGen.Bar.BarPreview.Write(barOutput, int.Parse(barGrade), args.Length > 3 ? args[3] : Path.Combine("src", "Larkmoor", "content"), crop);
+    Console.WriteLine($"wrote {barOutput}");
     return;
 }
 

@@ -14,6 +14,7 @@ public sealed partial class PopupImage
     public IEnumerable<int> BuddyCandidates()
     {
         var quest = Store.HeroQuest;
+        if (quest < 0) yield break;
         var loveMap = Store.LoveMap;
         for (var i = 0; i < Store.Hero.Count; i++)
         {

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Larkmoor.Desktop.Automation;
+
+/// <summary>One step of an automated play; Line is where it stands in the scenario file.</summary>
+public abstract record ScenarioStep(int Line)
+{
+    public sealed record Register(int Line, string Assembly, string TypeName) : ScenarioStep(Line);
+    public sealed record Open(int Line, string Scene) : ScenarioStep(Line);
+    public sealed record Wait(int Line, double Seconds) : ScenarioStep(Line);
+    public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
+    public sealed record Key(int Line, string Name) : ScenarioStep(Line);
+    public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
+    public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
+    public sealed record Screenshot(int Line, string File) : ScenarioStep(Line);
+    public sealed record Dump(int Line, string File) : ScenarioStep(Line);
+    public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
+    public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
+    public sealed record Quit(int Line) : ScenarioStep(Line);
+}
+
+public sealed class ScenarioException(string message) : Exception(message);
+
+/// <summary>
+/// A scenario file: one step per line, '#' starts a comment line. Arguments are separated by
+/// spaces; the last argument of a step runs to the end of the line, so texts may hold spaces.
+/// <code>
+/// register Larkmoor.Desktop.Tests.dll Larkmoor.Desktop.Tests.Window.SmokeScenes
+/// open smoke
+/// wait 0.5
+/// tap panel/start
+/// key Escape
+/// type 艾琳
+/// clock-offset 3600
+/// screenshot shots/title.png
+/// dump shots/tree.txt
+/// expect-text panel/title 酒馆 Larkmoor
+/// expect-shown 敬请期待
+/// quit
+/// </code>
+/// </summary>
+public static class Scenario
+{
+    public static IReadOnlyList<ScenarioStep> Parse(string text, string baseFolder)
+    {
+        var steps = new List<ScenarioStep>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var n = i + 1;
+            var space = line.IndexOf(' ');
+            var verb = space < 0 ? line : line[..space];
+            var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+            steps.Add(verb switch
+            {
+                "register" => Two(rest, n, (a, b) => new ScenarioStep.Register(n, Resolve(baseFolder, a), b)),
+                "open" => new ScenarioStep.Open(n, Need(rest, n, "a scene name")),
+                "wait" => new ScenarioStep.Wait(n, Number(rest, n)),
+                "tap" => new ScenarioStep.Tap(n, Need(rest, n, "a node path")),
+                "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
+                "type" => new ScenarioStep.TypeText(n, Need(rest, n, "a text")),
+                "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
+                "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
+                "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
+                "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
+                "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
+                "quit" => new ScenarioStep.Quit(n),
+                _ => throw new ScenarioException($"line {n}: unknown step \"{verb}\""),
+            });
+        }
+        return steps;
+    }
+
+    private static string Need(string value, int line, string what) =>
+        value.Length > 0 ? value : throw new ScenarioException($"line {line}: needs {what}");
+
+    private static double Number(string value, int line) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
+            ? number
+            : throw new ScenarioException($"line {line}: \"{value}\" is not a number");
+
+    private static ScenarioStep Two(string rest, int line, Func<string, string, ScenarioStep> make)
+    {
+        var space = rest.IndexOf(' ');
+        if (space <= 0) throw new ScenarioException($"line {line}: needs two arguments");
+        return make(rest[..space], rest[(space + 1)..].Trim());
+    }
+
+    private static string Resolve(string baseFolder, string file) => Path.GetFullPath(Path.Combine(baseFolder, file));
+}

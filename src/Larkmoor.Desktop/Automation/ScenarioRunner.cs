@@ -1,0 +1,189 @@
+using System.Reflection;
+using Larkmoor.Desktop.Input;
+using Larkmoor.Engine;
+using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Widgets;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Larkmoor.Desktop.Automation;
+
+/// <summary>
+/// Plays a scenario in the real window, one step after another between frames. The first failing
+/// step (or any error the game logs) ends the run with exit code 1 and the reason on standard error.
+/// </summary>
+public sealed class ScenarioRunner
+{
+    private readonly IReadOnlyList<ScenarioStep> steps;
+    private readonly App app;
+    private readonly InputMapper input;
+    private readonly SystemUnixClock clock;
+    private readonly Action<App, HostServices> buildScenes;
+    private readonly HostServices services;
+    private int next;
+    private double waiting;
+    private bool scenesBuilt;
+    private ScenarioStep.Screenshot? screenshot;
+
+    public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
+        Action<App, HostServices> buildScenes, HostServices services)
+    {
+        this.steps = steps;
+        this.app = app;
+        this.input = input;
+        this.clock = clock;
+        this.buildScenes = buildScenes;
+        this.services = services;
+    }
+
+    public bool Finished { get; private set; }
+    public int ExitCode { get; private set; }
+    public bool WantsScreenshot => screenshot != null;
+
+    public void Fail(Exception error) => Fail($"the game failed: {error}");
+
+    public void Fail(string reason)
+    {
+        if (Finished) return;
+        var where = next < steps.Count ? $"step on line {steps[next].Line}: " : "";
+        Console.Error.WriteLine($"Scenario failed: {where}{reason}");
+        Log.Error($"Scenario failed: {where}{reason}");
+        Finished = true;
+        ExitCode = 1;
+    }
+
+    /// <summary>Runs the steps due before this frame.</summary>
+    public void Update(float delta)
+    {
+        if (Finished || screenshot != null) return;
+        if (waiting > 0)
+        {
+            waiting -= delta;
+            if (waiting > 1e-6) return;
+            waiting = 0;
+        }
+        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null)
+        {
+            try
+            {
+                Run(steps[next]);
+            }
+            catch (Exception e) when (e is ScenarioException or InvalidOperationException or KeyNotFoundException or IOException
+                                          or UnauthorizedAccessException or TargetInvocationException or ArgumentException)
+            {
+                Fail(e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message);
+                return;
+            }
+            if (!Finished && screenshot == null) next++;
+        }
+        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null) Finished = true;
+    }
+
+    private void Run(ScenarioStep step)
+    {
+        if (step is not ScenarioStep.Register && !scenesBuilt)
+        {
+            scenesBuilt = true;
+            buildScenes(app, services);
+        }
+        switch (step)
+        {
+            case ScenarioStep.Register r:
+                var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
+                var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
+                    ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
+                register.Invoke(null, [app]);
+                break;
+            case ScenarioStep.Open o:
+                app.Scenes.Open(o.Scene);
+                break;
+            case ScenarioStep.Wait w:
+                if (w.Seconds < 0) throw new ScenarioException("cannot wait a negative time");
+                waiting = w.Seconds;
+                break;
+            case ScenarioStep.Tap t:
+                var node = Shown(t.Path);
+                var centre = node.WorldRect.Center;
+                app.Input.PointerDown(centre);
+                app.Input.PointerUp(centre);
+                break;
+            case ScenarioStep.Key k:
+                if (!Enum.TryParse<Keys>(k.Name, ignoreCase: true, out var key)) throw new ScenarioException($"unknown key \"{k.Name}\"");
+                input.KeyDown(key, new KeyboardState(key));
+                input.KeyUp(key);
+                break;
+            case ScenarioStep.TypeText t:
+                foreach (var c in t.Text) input.TextTyped(c);
+                break;
+            case ScenarioStep.ClockOffset c:
+                clock.OffsetSeconds = c.Seconds;
+                break;
+            case ScenarioStep.Screenshot s:
+                screenshot = s;
+                break;
+            case ScenarioStep.Dump d:
+                Write(d.File, TreeDump.Dump(app.Root));
+                break;
+            case ScenarioStep.ExpectText e:
+                var actual = TextOf(Shown(e.Path)) ?? throw new ScenarioException($"\"{e.Path}\" shows no text");
+                if (actual != e.Text) throw new ScenarioException($"\"{e.Path}\" shows \"{actual}\", not \"{e.Text}\"");
+                break;
+            case ScenarioStep.ExpectShown e:
+                if (!ShownTexts(app.Root).Any(text => text.Contains(e.Text)))
+                    throw new ScenarioException($"no text on screen contains \"{e.Text}\"");
+                break;
+            case ScenarioStep.Quit:
+                Finished = true;
+                break;
+        }
+    }
+
+    /// <summary>Writes the frame just drawn; called by the game after drawing.</summary>
+    public void TakeScreenshot(Texture2D frame)
+    {
+        var step = screenshot!;
+        screenshot = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(step.File)!);
+            using (var file = File.Create(step.File)) frame.SaveAsPng(file, frame.Width, frame.Height);
+            next++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"cannot write the screenshot {step.File}: {e.Message}");
+        }
+        finally
+        {
+            frame.Dispose();
+        }
+    }
+
+    private Node Shown(string path)
+    {
+        var node = app.Find(path) ?? throw new ScenarioException($"no node at \"{path}\"\n{TreeDump.Dump(app.Root)}");
+        if (!node.ActiveInHierarchy) throw new ScenarioException($"\"{path}\" is not shown");
+        return node;
+    }
+
+    private static string? TextOf(Node node) =>
+        node.Components.OfType<InputField>().FirstOrDefault()?.Text ?? node.Components.OfType<Text>().FirstOrDefault()?.PlainText;
+
+    private static IEnumerable<string> ShownTexts(Node node)
+    {
+        if (!node.ActiveSelf) yield break;
+        foreach (var text in node.Components.OfType<Text>())
+            if (text.IsActiveAndEnabled && text.Alpha > 0) yield return text.PlainText;
+        foreach (var child in node.Children)
+            foreach (var text in ShownTexts(child))
+                yield return text;
+    }
+
+    private static void Write(string file, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+}

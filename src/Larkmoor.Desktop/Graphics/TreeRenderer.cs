@@ -1,0 +1,167 @@
+using FontStashSharp;
+using Larkmoor.Engine;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Rendering;
+using Larkmoor.Engine.Widgets;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineText = Larkmoor.Engine.Widgets.Text;
+
+namespace Larkmoor.Desktop.Graphics;
+
+/// <summary>
+/// Draws the engine's draw list into the letterboxed viewport: sprites with point sampling so pixel
+/// art stays crisp, nine-sliced frames, flat colours, and texts at their pixel size run by run.
+/// </summary>
+public sealed class TreeRenderer : IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly FontSystem fonts;
+    private readonly Texture2D white;
+    private readonly List<DrawItem> items = new();
+
+    public TreeRenderer(GraphicsDevice device, FontSystem fonts)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([Color.White]);
+    }
+
+    /// <summary>Colour of the bars outside the design's aspect.</summary>
+    public Color BarColor { get; set; } = new(14, 10, 9);
+
+    /// <summary>How many graphics the last frame drew.</summary>
+    public int LastItemCount { get; private set; }
+
+    /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
+    public void Draw(App app, Rectangle viewport, string? banner = null)
+    {
+        device.Clear(BarColor);
+        items.Clear();
+        DrawList.Build(app.Root, items);
+        LastItemCount = items.Count;
+        var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
+
+        Rect? clip = null;
+        Begin(viewport);
+        Fill(viewport, Color.Black);
+        foreach (var item in items)
+        {
+            if (item.Clip != clip)
+            {
+                clip = item.Clip;
+                batch.End();
+                Begin(clip is { } c ? Rectangle.Intersect(map.ToScreen(c), viewport) : viewport);
+            }
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(item, image, map); break;
+                case RawImage raw: DrawRaw(item, raw, map); break;
+                case EngineText text: DrawText(item, text, map); break;
+            }
+        }
+        batch.End();
+        if (banner != null) DrawBanner(banner, viewport);
+    }
+
+    private void Begin(Rectangle scissor)
+    {
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
+    }
+
+    private static Color Premultiplied(Color c) => new Color(c.R, c.G, c.B) * (c.A / 255f);
+
+    private void Fill(Rectangle rect, Color color) => batch.Draw(white, rect, Premultiplied(color));
+
+    private void DrawImage(in DrawItem item, Image image, CanvasMap map)
+    {
+        var color = Premultiplied(item.Color);
+        if (image.Sprite is not { Picture.Handle: Texture2D texture } sprite)
+        {
+            if (image.Sprite == null) batch.Draw(white, map.ToScreen(item.Rect), color);
+            return;
+        }
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsEmpty)
+        {
+            foreach (var patch in NineSlice.Patches(item.Rect, sprite, item.Scale))
+                batch.Draw(texture, map.ToScreen(patch.Destination), patch.Source, color);
+            return;
+        }
+        batch.Draw(texture, map.ToScreen(item.Rect), sprite.Source, color);
+    }
+
+    private void DrawRaw(in DrawItem item, RawImage raw, CanvasMap map)
+    {
+        var destination = map.ToScreen(item.Rect);
+        var color = Premultiplied(item.Color);
+        if (raw.Texture?.Handle is Texture2D texture) batch.Draw(texture, destination, raw.SourceRect, color);
+        else batch.Draw(white, destination, color);
+    }
+
+    private void DrawText(in DrawItem item, EngineText text, CanvasMap map)
+    {
+        var layout = text.Layout;
+        if (layout.Lines.Count == 0) return;
+        var scale = map.Scale * item.Scale.Y;
+        var pixelSize = (int)MathF.Round(text.FontSize * scale);
+        if (pixelSize < 1) return;
+        var font = fonts.GetFont(pixelSize);
+        var topLeft = map.ToScreen(new Vector2(item.Rect.Left, item.Rect.Top));
+        var baseColor = item.Color;
+        foreach (var line in layout.Lines)
+        {
+            var y = MathF.Round(topLeft.Y + line.Top * scale);
+            foreach (var run in line.Runs)
+            {
+                if (run.Text.Length == 0) continue;
+                var color = run.Color is { } own
+                    ? new Color(own.R, own.G, own.B, (byte)(own.A * baseColor.A / 255))
+                    : baseColor;
+                // Whole pixels: glyphs drawn between pixels smear under point sampling.
+                var x = MathF.Round(topLeft.X + (line.X + run.X) * scale * item.Scale.X / item.Scale.Y);
+                batch.DrawString(font, run.Text, new Vector2(x, y), Premultiplied(color));
+            }
+        }
+    }
+
+    private void DrawBanner(string message, Rectangle viewport)
+    {
+        var font = fonts.GetFont(Math.Max(12, viewport.Width / 30));
+        var size = font.MeasureString(message);
+        var height = (int)(size.Y * 2.2f);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
+        device.ScissorRectangle = viewport;
+        Fill(new Rectangle(viewport.X, viewport.Y, viewport.Width, height), new Color(150, 30, 30, 235));
+        batch.DrawString(font, message, new Vector2(MathF.Round(viewport.X + (viewport.Width - size.X) / 2), MathF.Round(viewport.Y + (height - size.Y) / 2)), Color.White);
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+    }
+
+    /// <summary>Canvas units (y up) to back-buffer pixels, edges rounded to whole pixels.</summary>
+    private readonly record struct CanvasMap(CanvasViewport Viewport, Point Origin)
+    {
+        public float Scale => Viewport.Scale;
+
+        public Vector2 ToScreen(Vector2 canvas) => Viewport.ToScreen(canvas) + Origin.ToVector2();
+
+        public Rectangle ToScreen(Rect canvas)
+        {
+            var a = ToScreen(new Vector2(canvas.Left, canvas.Top));
+            var b = ToScreen(new Vector2(canvas.Right, canvas.Bottom));
+            var x = (int)MathF.Round(a.X);
+            var y = (int)MathF.Round(a.Y);
+            return new Rectangle(x, y, (int)MathF.Round(b.X) - x, (int)MathF.Round(b.Y) - y);
+        }
+    }
+}

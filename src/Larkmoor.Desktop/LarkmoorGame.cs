@@ -1,0 +1,207 @@
+using FontStashSharp;
+using Larkmoor.Desktop.Automation;
+using Larkmoor.Desktop.Graphics;
+using Larkmoor.Desktop.Input;
+using Larkmoor.Desktop.Platform;
+using Larkmoor.Desktop.Fonts;
+using Larkmoor.Engine;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Resources;
+using Larkmoor.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Larkmoor.Desktop;
+
+/// <summary>
+/// The window: a portrait, resizable window at the design's aspect (letterboxed when the window is
+/// not), 60 frames a second, the engine's tree drawn each frame, input mapped to the engine.
+/// </summary>
+public sealed class LarkmoorGame : XnaGame
+{
+    public const string Title = "酒馆 Larkmoor";
+    private const float MaxFrameDelta = 0.1f;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostServices services;
+    private readonly Action<App, HostServices> buildScenes;
+    private readonly IReadOnlyList<ScenarioStep>? scenario;
+    private WindowPlacement windowed;
+    private Point lastSize;
+    private FontSystem fonts = null!;
+    private TreeRenderer renderer = null!;
+    private InputMapper input = null!;
+    private ScenarioRunner? runner;
+
+    public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
+    {
+        this.services = services;
+        this.buildScenes = buildScenes;
+        this.scenario = scenario;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            // Borderless full screen at the desktop's resolution: no mode switch, quick to toggle.
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        windowed = new WindowPlacement(-1, -1, WindowPlacement.DesignWidth / 2, WindowPlacement.DesignHeight / 2);
+    }
+
+    public App App { get; private set; } = null!;
+
+    /// <summary>0 unless an automated scenario failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Called after each presented frame (the benchmark listens).</summary>
+    public event Action<LarkmoorGame>? FramePresented;
+
+    /// <summary>Turns off the frame cap and vertical sync (benchmarks measure raw frame time).</summary>
+    public bool Uncapped { get; init; }
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var placement = WindowPlacement.Initial(WindowPlacement.Load(services.Folders.WindowFile), display.Width, display.Height);
+        graphics.PreferredBackBufferWidth = placement.Width;
+        graphics.PreferredBackBufferHeight = placement.Height;
+        if (Uncapped)
+        {
+            IsFixedTimeStep = false;
+            graphics.SynchronizeWithVerticalRetrace = false;
+        }
+        graphics.ApplyChanges();
+        if (placement.X >= 0 && placement.Y >= 0) Window.Position = new Point(placement.X, placement.Y);
+        windowed = placement with { FullScreen = false };
+        if (placement.FullScreen && scenario == null) ToggleFullScreen();
+
+        Activated += (_, _) => App?.SetFocus(true);
+        Deactivated += (_, _) => App?.SetFocus(false);
+        Exiting += (_, _) => OnExiting();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        fonts = FontSetup.Create(services.Fonts);
+        var measurer = new FontTextMeasurer(fonts);
+        var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice));
+        App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
+        services.Window = new SdlAppWindow(Window);
+        renderer = new TreeRenderer(GraphicsDevice, fonts);
+        input = new InputMapper(App, Sdl.GetClipboardText);
+        input.FullScreenToggled += ToggleFullScreen;
+        Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        UpdateScreen();
+        if (scenario != null)
+        {
+            runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services);
+            App.OnError = runner.Fail;
+        }
+        else
+        {
+            buildScenes(App, services);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        UpdateScreen();
+        input.Poll(Mouse.GetState(), Keyboard.GetState(), IsActive);
+        var delta = MathF.Min(MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (runner != null)
+        {
+            runner.Update(delta);
+            if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
+        }
+        App.Frame(delta);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer.Draw(App, input.Viewport, services.SaveProblem);
+        if (runner?.WantsScreenshot == true) runner.TakeScreenshot(CaptureBackBuffer());
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FramePresented?.Invoke(this);
+    }
+
+    /// <summary>Letterbox and scale factor follow the window's size; a phone computes them once.</summary>
+    private void UpdateScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (size == lastSize) return;
+        lastSize = size;
+        CameraAspectComponents.Apply(size.X, size.Y);
+        var (x, y, w, h) = CameraAspectComponents.PixelsFor(size.X, size.Y);
+        input.Viewport = new Rectangle(x, y, w, h);
+        AleholdCanvasScaler.SetScreenWidth(size.X);
+        App.ScreenSize = size;
+        App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
+        if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen) RememberWindow();
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = windowed.Width;
+            graphics.PreferredBackBufferHeight = windowed.Height;
+        }
+        else
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = display.Width;
+            graphics.PreferredBackBufferHeight = display.Height;
+        }
+        graphics.ApplyChanges();
+        if (!graphics.IsFullScreen && windowed.X >= 0) Window.Position = new Point(windowed.X, windowed.Y);
+    }
+
+    private void RememberWindow()
+    {
+        var bounds = Window.ClientBounds;
+        windowed = new WindowPlacement(Window.Position.X, Window.Position.Y, bounds.Width, bounds.Height);
+    }
+
+    private void OnExiting()
+    {
+        App?.Quit();
+        // Automated runs must not move the player's own window.
+        if (runner != null) return;
+        if (!graphics.IsFullScreen) RememberWindow();
+        (windowed with { FullScreen = graphics.IsFullScreen }).Save(services.Folders.WindowFile);
+    }
+
+    private Texture2D CaptureBackBuffer()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        var texture = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        texture.SetData(pixels);
+        return texture;
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

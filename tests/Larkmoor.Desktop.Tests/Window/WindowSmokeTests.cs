@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Larkmoor.Desktop.Tests.Window;
+
+/// <summary>Runs the real executable in a virtual display, each run its own process.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("larkmoor-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int ExitCode, string Errors) Play(params string[] steps)
+    {
+        var scenario = Path.Combine(folder, "smoke.scn");
+        File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", .. steps]);
+        var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
+        var info = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // Start the display search far from the usual :99 so parallel runs on the machine rarely collide.
+        var display = Random.Shared.Next(200, 5000).ToString();
+        // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,
+        // so the game's own exit code is passed out on a line of its own.
+        foreach (var arg in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+            info.ArgumentList.Add(arg);
+        foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["LARKMOOR_HOME"] = Path.Combine(folder, "home");
+
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish its scenario within a minute");
+        }
+        var exit = errors.Result.Split('\n').LastOrDefault(line => line.StartsWith("game-exit="));
+        Assert.True(exit != null, $"xvfb-run exited {process.ExitCode} without running the game: {errors.Result}");
+        return (int.Parse(exit["game-exit=".Length..]), errors.Result);
+    }
+
+    [Fact]
+    public void The_window_draws_the_scene_and_a_tap_reaches_its_button()
+    {
+        var shot = Path.Combine(folder, "smoke.png");
+        var (exit, errors) = Play(
+            "open smoke",
+            "wait 0.2",
+            "expect-shown 欢迎光临 Larkmoor",
+            "tap panel/button",
+            "tap panel/button",
+            "wait 0.1",
+            "expect-text panel/button/label 点了2次",
+            $"screenshot {shot}",
+            "quit");
+
+        Assert.True(exit == 0, errors);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Width > 200 && image.Height > image.Width, $"{image.Width}x{image.Height} is not a portrait window");
+
+        var colours = new HashSet<int>();
+        int background = 0, bright = 0, gold = 0;
+        for (var i = 0; i < image.Data.Length; i += 3)
+        {
+            int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
+            colours.Add(r << 16 | g << 8 | b);
+            if (Near(r, 40) && Near(g, 90) && Near(b, 160)) background++;
+            if (r > 230 && g > 230 && b > 230) bright++;
+            if (r > 230 && g > 180 && g < 230 && b < 130) gold++;
+        }
+        var pixels = image.Width * image.Height;
+        // Mostly the scene's blue, with white text, the golden colour run and the sprite's palette.
+        Assert.InRange(background, pixels / 2, pixels);
+        Assert.True(bright > 500, $"only {bright} white text pixels");
+        Assert.True(gold > 100, $"only {gold} pixels of the golden colour run");
+        Assert.True(colours.Count > 40, $"only {colours.Count} colours: the picture is nearly blank");
+    }
+
+    [Theory]
+    [InlineData("expect-text panel/button/label 点了9次", "shows \"点我\", not \"点了9次\"")]
+    [InlineData("tap panel/nowhere", "no node at \"panel/nowhere\"")]
+    [InlineData("expect-shown 再见", "no text on screen contains \"再见\"")]
+    [InlineData("key NoSuchKey", "unknown key \"NoSuchKey\"")]
+    public void A_failing_step_exits_non_zero_with_the_reason(string step, string reason)
+    {
+        var (exit, errors) = Play("open smoke", "wait 0.1", step, "quit");
+        Assert.True(exit == 1, $"exit {exit}: {errors}");
+        Assert.Contains(reason, errors);
+        Assert.Contains("line 4", errors);
+    }
+
+    private static bool Near(int value, int target) => Math.Abs(value - target) <= 3;
+}
