@@ -127,6 +127,7 @@ public sealed class AleholdCanvas : Component
             Bottom = (int)MathF.Floor((safe.Y + b) / s),
         };
         BottomPadding = UILayoutGroup.Padding.Bottom;
+        Larkmoor.Scenes.SwallowImage.BottomPadding = BottomPadding;
     }
 
     /// <summary>The bottom room of the bar's interface, for the quest scene to leave the same.</summary>
