@@ -27,8 +27,18 @@ public static class AleholdLayout
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
+        // Until the map with its heroes is built here, the room of the grade stands in for it.
         var map = canvas.AddChild("map").Fill();
-        map.AddComponent<Image>().Color = BarKit.WoodDark;
+        map.AddComponent<Image>().Color = BarKit.Night;
+        var room = $"Bg/{services.Store.Grade}";
+        if (app.Resources.HasSprite(room))
+        {
+            var bg = map.Place("bg", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+            bg.Sprite = app.Resources.Sprite(room);
+            bg.SetNativeSize();
+            bg.Node.LocalScale = new Vector2(BarKit.Texel);
+            bg.RaycastTarget = false;
+        }
 
         var ui = canvas.AddChild("ui").Fill();
         var group = ui.AddComponent<VerticalLayoutGroup>();

@@ -13,11 +13,11 @@ public sealed class BarSmokeTests
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "bar");
 
     /// <summary>A game two hours old: a step is due, the review prompt already answered.</summary>
-    private static string SavedGame(string home, long now)
+    private static string SavedGame(string home, long now, bool reviewed = true)
     {
         var store = Store.New();
         store.Tutorial = 2;
-        store.Review = 1;
+        store.Review = reviewed ? 1 : 0;
         store.Turn = 3;
         store.StepAt = now - 2 * 3600;
         store.Money = 1234;
@@ -55,6 +55,30 @@ public sealed class BarSmokeTests
         Assert.True(code == 0, $"exit {code}\n{output}");
         foreach (var shot in new[] { "2-day-banner", "3-bar" })
             Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
+    }
+
+    [Fact]
+    public void On_a_wide_desktop_the_first_visit_asks_for_a_review_once()
+    {
+        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
+        var home = Directory.CreateTempSubdirectory("larkmoor-review-").FullName;
+        SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), reviewed: false);
+        Directory.CreateDirectory(Shots);
+        var scenario = Path.Combine(home, "review.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 2.6
+            expect-text canvas/review/frame/review/label 去评价
+            screenshot {Shots}/4-review-wide.png
+            tap canvas/review/frame/later
+            wait 0.3
+            screenshot {Shots}/5-bar-wide.png
+            quit
+            """);
+
+        var (code, output) = Run(home, scenario, "1280x720");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.True(new FileInfo(Path.Combine(Shots, "4-review-wide.png")).Length > 2000);
     }
 
     internal static (int Code, string Output) Run(string home, string scenario, string size = "640x1136")
