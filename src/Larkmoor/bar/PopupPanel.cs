@@ -14,15 +14,15 @@ namespace Larkmoor.Bar;
 /// to the open popup, and when a quest was accepted (or a confession settled) hands the outcome to
 /// its scene behind a fade.
 /// </summary>
-public sealed class PopupPanel : Component
+public sealed class PopupPanel : Component, IPopupHost
 {
     public Image SmokeImage = null!;
     public Template<PopupImage> PopupTemplate = null!;
     public StoreSO Store = null!;
-    public CommonAudioSource Audio = null!;
+    public CommonAudioSource Audio { get; set; } = null!;
     public GameScenes Scenes = null!;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
-    public Action<PopupImage.Result>? DoneCallback;
+    public Action<PopupImage.Result>? DoneCallback { get; set; }
     /// <summary>Gives the quest scene its inputs: chief, buddy, dungeon, episode, success.</summary>
     public Action<int, int, int, int, bool> SetQuestInputs = (_, _, _, _, _) => { };
     /// <summary>Gives the hearth scene the confession's outcome.</summary>
