@@ -3,10 +3,8 @@ using Larkmoor.Bar;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Rendering;
-using Larkmoor.Engine.Widgets;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
-using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Bench;
 
@@ -46,21 +44,8 @@ public static class BarBench
         }
         host.Advance(2.5);                                      // past the banner and the fade
 
-        // Six heroes and eight guests on the room, and a long line typing in the popup.
-        var map = host.Node("canvas/map");
-        for (var h = 0; h < 6; h++)
-        {
-            var figure = HeroIconLayout.Build(map, services.Store, null, 2, "hero" + h);
-            figure.Node.AnchoredPosition = new Vector2(h * 90 - 225, 200 - h * 60);
-            figure.HeroID = h;
-        }
-        for (var g = 0; g < 8; g++)
-        {
-            var guest = map.AddChild("guest" + g).AddComponent<Image>();
-            guest.Sprite = host.App.Resources.Sprite($"Mob/{g % 4}", 1);
-            guest.Node.SizeDelta = new Vector2(64, 80);
-            guest.Node.AnchoredPosition = new Vector2(g * 70 - 245, -150);
-        }
+        // The map has seated all six heroes (every one attends) and its guests; a long line types in the popup.
+        var heroes = host.Node("canvas/map").GetComponentsInChildren<HeroImage>().Count();
         var panel = host.Get<PopupPanel>("canvas/popup");
         PopupImage.speed = 1;                                   // keeps typing for the whole run
         panel.ShowPopup([HeroChatter.SpeakerRow(0, string.Concat(Enumerable.Repeat("老板！先来一大盘烤肉！要带骨头的！", 6)))]);
@@ -79,7 +64,7 @@ public static class BarBench
         PopupImage.speed = 20;
         var first = change[0];
         change.Sort();
-        Console.WriteLine($"bar: grade 6, 6 heroes, 8 guests, a typing popup; {draw.Count} draw items, {frames} frames");
+        Console.WriteLine($"bar: grade 6, {heroes} heroes and the guests, a typing popup; {draw.Count} draw items, {frames} frames");
         Console.WriteLine($"  loading -> bar's first frame  median {change[change.Count / 2]:0.00} ms, worst {change[^1]:0.00} ms, first (cold) {first:0.00} ms (goal < 100 ms)");
         Console.WriteLine($"  bar frame (update, layout, draw list)  {perFrame:0.000} ms, gen-0 GCs {GC.CollectionCount(0) - gc}");
         return 0;

@@ -27,18 +27,7 @@ public static class AleholdLayout
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
-        // Until the map with its heroes is built here, the room of the grade stands in for it.
-        var map = canvas.AddChild("map").Fill();
-        map.AddComponent<Image>().Color = BarKit.Night;
-        var room = $"Bg/{services.Store.Grade}";
-        if (app.Resources.HasSprite(room))
-        {
-            var bg = map.Place("bg", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).AddComponent<Image>();
-            bg.Sprite = app.Resources.Sprite(room);
-            bg.SetNativeSize();
-            bg.Node.LocalScale = new Vector2(BarKit.Texel);
-            bg.RaycastTarget = false;
-        }
+        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web);
 
         var ui = canvas.AddChild("ui").Fill();
         var group = ui.AddComponent<VerticalLayoutGroup>();
@@ -66,12 +55,17 @@ public static class AleholdLayout
         toasts.SetAnchors(new(0, 1), new(1, 1));
         ToastLayout.Build(toasts, services);
 
+        // Full-screen pages that the map opens (the material purchase) sit above the interface.
+        var overlays = canvas.AddChild("overlays").Fill();
         var panel = PopupPanelLayout.Build(canvas, services, audio);
 
         var review = ReviewLayout.Build(canvas, go);
 
         var smoke = canvas.Smoke();
         panel.SmokeImage = smoke;
+        map.PopupPanel = panel;
+        map.SmokeImage = smoke;
+        map.UIContentRT = overlays;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
             .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
         turn.Node.SetActive(false);

@@ -6,7 +6,8 @@ namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a real window under Xvfb, from a saved game whose tutorial is done: it passes
-/// through "loading" (no social network: at once), reaches the bar with the day banner, and keeps its screenshots for a person to look at.
+/// through "loading" (no social network: at once), reaches the bar with the day banner, the quest
+/// hero talks when tapped and asks for its quest; the screenshots are kept for a person to look at.
 /// </summary>
 public sealed class BarSmokeTests
 {
@@ -47,13 +48,20 @@ public sealed class BarSmokeTests
             expect-text canvas/ui/top/money/value 1234
             screenshot {Shots}/3-bar.png
             dump {Shots}/bar-tree.txt
+            tap canvas/map/view/content/quest/hero
+            wait 0.4
+            screenshot {Shots}/4-hero-talks.png
+            wait 2.5
+            expect-shown 就这样走吧
+            screenshot {Shots}/5-quest-popup.png
+            dump {Shots}/quest-tree.txt
             quit
             """);
 
         var (code, output) = Run(home, scenario);
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        foreach (var shot in new[] { "2-day-banner", "3-bar" })
+        foreach (var shot in new[] { "2-day-banner", "3-bar", "4-hero-talks", "5-quest-popup" })
             Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
     }
 
@@ -68,17 +76,17 @@ public sealed class BarSmokeTests
         File.WriteAllText(scenario, $"""
             wait 2.6
             expect-text canvas/review/frame/review/label 去评价
-            screenshot {Shots}/4-review-wide.png
+            screenshot {Shots}/6-review-wide.png
             tap canvas/review/frame/later
             wait 0.3
-            screenshot {Shots}/5-bar-wide.png
+            screenshot {Shots}/7-bar-wide.png
             quit
             """);
 
         var (code, output) = Run(home, scenario, "1280x720");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        Assert.True(new FileInfo(Path.Combine(Shots, "4-review-wide.png")).Length > 2000);
+        Assert.True(new FileInfo(Path.Combine(Shots, "6-review-wide.png")).Length > 2000);
     }
 
     internal static (int Code, string Output) Run(string home, string scenario, string size = "640x1136")
