@@ -36,7 +36,7 @@ public static class Program
             using var services = Services.Create(folders);
             // Lets an input method draw its own composition window; must be set before SDL starts.
             Environment.SetEnvironmentVariable("SDL_IME_INTERNAL_EDITING", "1");
-            using var game = new LarkmoorGame(services.Host, DemoScenes.Build, scenario);
+            using var game = new LarkmoorGame(services.Host, StartGame, scenario);
             game.Run();
             return game.ExitCode;
         }
@@ -58,4 +58,9 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The game itself: its services over the host's, its scenes, and the first scene.</summary>
+    private static void StartGame(Engine.App app, HostServices host) =>
+        Bar.GameSetup.Start(app, new Bar.GamePlatform(host.Preferences, host.Clock, host.Notifications, host.Browser,
+            host.Settings.Current, host.BackKey, host.Window));
 }

@@ -1,0 +1,163 @@
+using Larkmoor.Engine.Layout;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Tweens;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.UI;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// The bar screen's own loop: it takes the hour's step as it opens (before anything else on the
+/// screen reads the record), announces a new day, fades in, asks once for a review, counts down to
+/// the next step and reloads through "loading" when it falls due. A change of the hour is never
+/// patched into the open screen.
+/// </summary>
+public sealed class AleholdCanvas : Component
+{
+    public const string NotificationMessage = "酒吧內来了新勇者";
+    public const string NotificationTitle = "Larkmoor";
+
+    public Text TimeText = null!;
+    public Node ReviewGO = null!;
+    public Image SmokeImage = null!;
+    public Text TurnText = null!;
+    public Image SNSButtonImage = null!;
+    public VerticalLayoutGroup UILayoutGroup = null!;
+    public StoreSO Store = null!;
+    public BackKeySO BackStack = null!;
+    public IUnixClock Clock = null!;
+    public GameScenes Scenes = null!;
+    public ILocalNotifications Notifications = null!;
+    public IUrlOpener Urls = null!;
+    public GameSettings Settings = null!;
+    /// <summary>Shows the review prompt's mark; the layout supplies it.</summary>
+    public Action<Node> ShowReviewMark = _ => { };
+
+    private bool leaving;
+    private bool reviewOpen;
+
+    protected override void EarlyStart()
+    {
+        SmokeImage.Node.SetActive(true);
+        SmokeImage.Alpha = 1;
+        TurnText.Node.SetActive(false);
+
+        var sequence = Sequence();
+        if (Store.CheckStep())
+        {
+            TurnText.Content = string.Format("第{0}天", Store.Turn);
+            TurnText.Node.SetActive(true);
+            sequence.AppendInterval(1);
+            sequence.AppendCallback(() => TurnText.Node.SetActive(false));
+        }
+        sequence.Append(SmokeImage.DOFade(0, 1).SetEase(Ease.Linear));
+        sequence.AppendCallback(fadedIn);
+    }
+
+    protected override void Start()
+    {
+        if (Config.Sns == SNS.Weibo) SNSButtonImage.Sprite = App.Resources.Sprite("Icon/weibo");
+    }
+
+    private void fadedIn()
+    {
+        SmokeImage.Node.SetActive(false);
+        TurnText.Node.SetActive(false);
+        if (Store.Review)
+        {
+            Notifications.Initialize();
+            return;
+        }
+        Store.ReviewDone();
+        openReview();
+    }
+
+    protected override void Update()
+    {
+        if (leaving) return;
+        var r = Store.StepAt + Level.StepSec - Clock.Now;
+        if (r < 0)
+        {
+            leave();
+            return;
+        }
+        TimeText.Content = string.Format("{0:00}:{1:00}:{2:00}", r / 3600, r % 3600 / 60, r % 60);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!Notifications.Initialized || !Notifications.Permitted) return;
+        Notifications.CancelAll();
+        if (focused)
+        {
+            if (Store.CanStep) leave();
+        }
+        else
+        {
+            // Never in the past: a step that is already due is announced at once.
+            var d = Math.Max(0, Store.StepAt + Level.StepSec - Clock.Now);
+            Notifications.Schedule((int)Math.Min(d, int.MaxValue), NotificationMessage, NotificationTitle);
+        }
+    }
+
+    private void leave()
+    {
+        leaving = true;
+        BackStack.Clear();
+        Scenes.Open(GameScenes.Loading);
+    }
+
+    /// <summary>
+    /// Leaves room for an advertising banner of <paramref name="bannerHeight"/> pixels at the bottom
+    /// and for the screen's unsafe edges, and tells the quest scene the same bottom room.
+    /// </summary>
+    public void setPadding(float bannerHeight)
+    {
+        var b = Math.Max(bannerHeight, 0);
+        var s = AleholdCanvasScaler.ScaleFactor > 0 ? AleholdCanvasScaler.ScaleFactor : AleholdCanvasScaler.FactorFor(App.ScreenSize.X);
+        var safe = App.SafeArea;                       // pixels, y up: safe.Y is the inset at the bottom edge
+        var topInset = App.ScreenSize.Y - (safe.Y + safe.Height);
+        var padding = UILayoutGroup.Padding;
+        UILayoutGroup.Padding = padding with
+        {
+            Top = (int)MathF.Floor(topInset / s),
+            Bottom = (int)MathF.Floor((safe.Y + b) / s),
+        };
+        BottomPadding = UILayoutGroup.Padding.Bottom;
+        Larkmoor.Scenes.SwallowImage.BottomPadding = BottomPadding;
+    }
+
+    /// <summary>The bottom room of the bar's interface, for the quest scene to leave the same.</summary>
+    public static int BottomPadding;
+
+    /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
+    public void Review()
+    {
+        var url = Settings.Service(GameServices.ReviewUrlKey);
+        if (url.Length == 0) Log.Info("review: no review address is set (\"" + GameServices.ReviewUrlKey + "\" in the settings); nothing opens.");
+        else Urls.Open(url);
+        closeReview();
+    }
+
+    /// <summary>The prompt's "later" button and the back key.</summary>
+    public void CloseReview() => closeReview();
+
+    private void openReview()
+    {
+        ReviewGO.SetActive(true);
+        ShowReviewMark(ReviewGO.Get("frame/emo"));
+        reviewOpen = true;
+        BackStack.Push(closeReview);
+    }
+
+    private void closeReview()
+    {
+        if (!reviewOpen) return;
+        reviewOpen = false;
+        ReviewGO.SetActive(false);
+        BackStack.Pop();
+    }
+}

@@ -1,0 +1,103 @@
+using Larkmoor.Engine.Layout;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Typesetting;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.UI;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// The bar screen, back to front: the map, the interface (countdown and money at the top, the
+/// menu row at the bottom), the album toast, the dialog panel, the review prompt, the smoke for
+/// fades and the day banner over it.
+/// </summary>
+public static class AleholdLayout
+{
+    public const int TopHeight = 88;
+    public const int MenuHeight = 112;
+
+    public static AleholdCanvas Build(Node root, GameServices services)
+    {
+        var app = root.RequireApp();
+        // The screen's own component comes first in the tree, so its first start phase (the hour's
+        // step) runs before anything else on the screen reads the record.
+        var canvas = root.AddChild("canvas").Fill();
+        var go = canvas.AddComponent<AleholdCanvas>();
+        var audio = canvas.AddComponent<CommonAudioSource>();
+        audio.UseDefaultClips(app.Resources);
+
+        var map = canvas.AddChild("map").Fill();
+        map.AddComponent<Image>().Color = BarKit.WoodDark;
+
+        var ui = canvas.AddChild("ui").Fill();
+        var group = ui.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        group.ChildForceExpandHeight = false;
+        group.Padding = new Padding(12, 12, 12, 12);
+        var top = Row(ui, "top", TopHeight);
+        Row(ui, "space", -1).AddComponent<LayoutElement>().FlexibleHeight = 1;
+        var menu = Row(ui, "menu", MenuHeight);
+
+        var time = Counter(top, "time", new Vector2(0, 1), "新勇者到来");
+        var money = Counter(top, "money", new Vector2(1, 1), "金币");
+        var moneyText = money.Node.AddComponent<MoneyText>();
+        moneyText.Store = services.Store;
+        moneyText.Text = money;
+
+        var sns = menu.Place("sns", new(0, 0.5f), new(0, 0.5f), new(0, 0), new(104, 104));
+        sns.KitButton("");
+        var snsIcon = sns.Place("icon", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 4), new(64, 64)).AddComponent<Image>();
+        snsIcon.RaycastTarget = false;
+        menu.Place("menu", new(1, 0.5f), new(1, 0.5f), new(0, 0), new(200, 104)).KitButton("菜单", 32);
+
+        var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 24)), new(640, 0));
+        toasts.SetAnchors(new(0, 1), new(1, 1));
+        ToastLayout.Build(toasts, services);
+
+        var panel = PopupPanelLayout.Build(canvas, services, audio);
+
+        var review = ReviewLayout.Build(canvas, go);
+
+        var smoke = canvas.Smoke();
+        panel.SmokeImage = smoke;
+        var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
+            .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
+        turn.Node.SetActive(false);
+
+        go.TimeText = time;
+        go.ReviewGO = review;
+        go.SmokeImage = smoke;
+        go.TurnText = turn;
+        go.SNSButtonImage = snsIcon;
+        go.UILayoutGroup = group;
+        go.Store = services.Store;
+        go.BackStack = services.BackStack;
+        go.Clock = services.Clock;
+        go.Scenes = services.Scenes;
+        go.Notifications = services.Notifications;
+        go.Urls = services.Urls;
+        go.Settings = services.Settings;
+        go.ShowReviewMark = emo => ReviewLayout.ShowStar(emo);
+        return go;
+    }
+
+    private static Node Row(Node parent, string name, float height)
+    {
+        var row = parent.AddChild(name);
+        if (height >= 0) row.AddComponent<LayoutElement>().PreferredHeight = height;
+        return row;
+    }
+
+    /// <summary>A small board in a top corner: a caption over a large number.</summary>
+    private static Text Counter(Node top, string name, Vector2 corner, string caption)
+    {
+        var box = top.Place(name, corner, corner, Vector2.Zero, new(236, TopHeight));
+        box.Sliced("UI/toast");
+        box.Place("caption", new(0.5f, 1), new(0.5f, 1), new(0, -10), new(200, 26))
+            .Label(20, BarKit.Gold, TextAnchor.MiddleCenter, caption);
+        return box.Place("value", new(0.5f, 0), new(0.5f, 0), new(0, 10), new(212, 44))
+            .Label(36, BarKit.Parchment, TextAnchor.MiddleCenter);
+    }
+}

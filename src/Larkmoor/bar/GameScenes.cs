@@ -1,0 +1,62 @@
+using Larkmoor.Engine;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Scenes;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// The game's scenes by name, each built with the shared services. Screens open scenes through
+/// <see cref="Open"/>: a name that no builder serves yet fails loudly when <see cref="Strict"/> (tests)
+/// and is logged otherwise, so the player stays on the screen they are on.
+/// </summary>
+public sealed class GameScenes
+{
+    public const string Loading = "loading";
+    public const string Tutorial = "tutorial";
+    public const string Alehold = "alehold";
+    public const string Quest = "quest";
+    public const string Hearth = "hearth";
+    public const string Rival = "rival";
+    public const string Movie = "movie";
+
+    /// <summary>Every scene the game built so far, with its builder.</summary>
+    public static IReadOnlyDictionary<string, Action<Scene, GameServices>> Builders { get; } =
+        new Dictionary<string, Action<Scene, GameServices>>
+        {
+            [Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services),
+            [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services),
+            [Quest] = (scene, s) => Larkmoor.Scenes.SwallowLayout.Build(scene.Root, new(s.Store, s.LevelSO, s.BackStack, s.Rand, s.Web, name => s.Scenes.Open(name))),
+        };
+
+    private readonly App app;
+
+    public GameScenes(App app, GameServices services, bool strict, IReadOnlyDictionary<string, Action<Scene, GameServices>>? builders = null)
+    {
+        this.app = app;
+        Strict = strict;
+        services.Scenes = this;
+        foreach (var (name, build) in builders ?? Builders)
+            app.Scenes.Register(name, scene => build(scene, services));
+    }
+
+    public bool Strict { get; }
+
+    /// <summary>The names of the scenes opened through here, in order (what the flow did).</summary>
+    public List<string> Opened { get; } = [];
+
+    public bool Has(string name) => app.Scenes.Has(name);
+
+    /// <summary>Opens the scene at the end of this frame; false (logged) when this build has no such scene.</summary>
+    public bool Open(string name)
+    {
+        if (!app.Scenes.Has(name))
+        {
+            if (Strict) throw new UnknownSceneException(name);
+            Log.Error($"scenes: there is no scene \"{name}\" in this build; staying on \"{app.Scenes.Current?.Name}\".");
+            return false;
+        }
+        Opened.Add(name);
+        app.Scenes.Open(name);
+        return true;
+    }
+}

@@ -1,0 +1,48 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Rules;
+
+namespace Larkmoor.Bar;
+
+/// <summary>The money on show: a change counts through to the new amount in half a second, never past it.</summary>
+public sealed class MoneyText : Component
+{
+    /// <summary>Seconds one change takes to count through.</summary>
+    public const float time = 0.5f;
+
+    public StoreSO Store = null!;
+    public Text Text = null!;
+
+    private int value;
+    private int prevMoney;
+    private float speed;
+    // Counted in fractions: a change of a few coins moves less than one per frame and must still arrive.
+    private float counted;
+
+    protected override void Start()
+    {
+        value = prevMoney = Store.Money;
+        counted = value;
+        speed = 0;
+        show();
+    }
+
+    protected override void Update()
+    {
+        var money = Store.Money;
+        if (money != prevMoney)
+        {
+            // From where the count stands, so a change in the middle of a count still heads the right way.
+            speed = (money - counted) / time;
+            prevMoney = money;
+        }
+        if (value == money) return;
+        counted += speed * App.Clock.Delta;
+        // Rounded towards the old amount, so the shown value never passes the true one.
+        value = money < value ? Math.Max((int)MathF.Ceiling(counted), money) : Math.Min((int)MathF.Floor(counted), money);
+        if (value == money) counted = money;
+        show();
+    }
+
+    private void show() => Text.Content = string.Format("{0}", value);
+}

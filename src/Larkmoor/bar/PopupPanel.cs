@@ -1,0 +1,116 @@
+using System.Collections;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Routines;
+using Larkmoor.Engine.Tweens;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Rules;
+using Larkmoor.Talk;
+using Larkmoor.UI;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// Hosts the bar's dialog popups: plays a queue of talk scripts one popup each, forwards every tap
+/// to the open popup, and when a quest was accepted (or a confession settled) hands the outcome to
+/// its scene behind a fade.
+/// </summary>
+public sealed class PopupPanel : Component, IPopupHost
+{
+    public Image SmokeImage = null!;
+    public Template<PopupImage> PopupTemplate = null!;
+    public StoreSO Store = null!;
+    public CommonAudioSource Audio { get; set; } = null!;
+    public GameScenes Scenes = null!;
+    /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
+    public Action<PopupImage.Result>? DoneCallback { get; set; }
+    /// <summary>Gives the quest scene its inputs: chief, buddy, dungeon, episode, success.</summary>
+    public Action<int, int, int, int, bool> SetQuestInputs = (_, _, _, _, _) => { };
+    /// <summary>Gives the hearth scene the confession's outcome.</summary>
+    public Action<AttackResult> SetHearthInput = _ => { };
+
+    private PopupImage? popup;
+    private readonly Queue<IReadOnlyList<string>> scripts = new();
+
+    public PopupImage? Popup => popup;
+
+    public void ShowPopup(string[] script)
+    {
+        scripts.Clear();
+        scripts.Enqueue(script);
+        Node.SetActive(true);
+        startScript();
+    }
+
+    /// <summary>Plays several sections one after another, as one talk.</summary>
+    public void ShowPopups(IEnumerable<string[]> sections)
+    {
+        scripts.Clear();
+        foreach (var section in sections) scripts.Enqueue(section);
+        if (scripts.Count == 0) return;
+        Node.SetActive(true);
+        startScript();
+    }
+
+    private void startScript()
+    {
+        popup?.Node.Destroy();
+        popup = PopupTemplate.Create(Node);
+        popup.Audio = Audio;
+        popup.SetScript(scripts.Peek(), 0);
+    }
+
+    /// <summary>Every tap on the panel.</summary>
+    public void OnClick()
+    {
+        if (popup is null) return;
+        var result = popup.Next();
+        if (!result.Done) return;
+        popup.Node.Destroy();
+        popup = null;
+
+        if (result.Answer == 1 && result.Dungeon != -1)
+        {
+            // The popup has settled the quest already; the quest scene only tells it.
+            var chief = Store.HeroQuest;
+            var pair = new Couple(chief, result.Buddy).IndexIn(Level.HeroNum);
+            SetQuestInputs(chief, result.Buddy, result.Dungeon, Store.Story[pair] - 1, Store.Quest == StoreQuestState.Success);
+            StartRoutine(handOver(GameScenes.Quest, Ease.Linear));
+        }
+        else if (scripts.Count > 1)
+        {
+            scripts.Dequeue();
+            startScript();
+        }
+        else
+        {
+            scripts.Clear();
+            Node.SetActive(false);
+            var callback = DoneCallback;
+            DoneCallback = null;
+            callback?.Invoke(result);
+        }
+    }
+
+    /// <summary>The hearth pair was tapped and the confession settled: off to the hearth.</summary>
+    public void Attack(AttackResult result)
+    {
+        Node.SetActive(true);
+        SetHearthInput(result);
+        StartRoutine(handOver(GameScenes.Hearth, null));
+    }
+
+    private IEnumerator handOver(string scene, Ease? ease)
+    {
+        SmokeImage.Node.SetActive(true);
+        SmokeImage.Alpha = 0;
+        var fade = SmokeImage.DOFade(1, 1);
+        if (ease is { } e) fade.SetEase(e);
+        yield return new WaitSeconds(2);
+        if (!Scenes.Open(scene))
+        {
+            // A scene this build does not have yet: back to the bar rather than a black screen.
+            SmokeImage.Node.SetActive(false);
+            Node.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Larkmoor.Desktop.Platform;
+using Larkmoor.Rules;
+
+namespace Larkmoor.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a real window under Xvfb, from a saved game whose tutorial is done: it passes
+/// through "loading" (no social network: at once), reaches the bar with the day banner, and keeps its screenshots for a person to look at.
+/// </summary>
+public sealed class BarSmokeTests
+{
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "bar");
+
+    /// <summary>A game two hours old: a step is due, the review prompt already answered.</summary>
+    private static string SavedGame(string home, long now)
+    {
+        var store = Store.New();
+        store.Tutorial = 2;
+        store.Review = 1;
+        store.Turn = 3;
+        store.StepAt = now - 2 * 3600;
+        store.Money = 1234;
+        store.Hero[0].Name = "艾琳";
+        store.Hero[1].Name = "布鲁诺";
+        using (var prefs = SqlitePreferenceStore.Open(Path.Combine(home, "prefs.db")))
+        {
+            prefs.SetString(StoreSO.key, StoreJson.Write(store));
+            prefs.Save();
+        }
+        return home;
+    }
+
+    [Fact]
+    public void The_game_opens_on_the_bar_with_the_day_banner()
+    {
+        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
+        var home = Directory.CreateTempSubdirectory("larkmoor-bar-").FullName;
+        SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Directory.CreateDirectory(Shots);
+        var scenario = Path.Combine(home, "bar.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 0.5
+            expect-text canvas/turn 第4天
+            screenshot {Shots}/2-day-banner.png
+            wait 2.5
+            expect-text canvas/ui/top/money/value 1234
+            screenshot {Shots}/3-bar.png
+            dump {Shots}/bar-tree.txt
+            quit
+            """);
+
+        var (code, output) = Run(home, scenario);
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        foreach (var shot in new[] { "2-day-banner", "3-bar" })
+            Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
+    }
+
+    internal static (int Code, string Output) Run(string home, string scenario, string size = "640x1136")
+    {
+        var info = new ProcessStartInfo("/usr/bin/xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {size}x24", "dotnet", "exec", DesktopProcess.Assembly, "--scenario", scenario })
+            info.ArgumentList.Add(arg);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["LARKMOOR_HOME"] = home;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(90_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

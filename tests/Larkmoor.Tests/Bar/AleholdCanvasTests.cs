@@ -1,0 +1,197 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
+using Larkmoor.Tests.Rules;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Tests.Bar;
+
+[Collection(ProcessWideState.Name)]
+public sealed class AleholdCanvasTests
+{
+    [Fact]
+    public void Without_a_step_due_there_is_no_banner_and_the_smoke_fades_out_over_a_second()
+    {
+        using var stage = new BarStage().Open();
+
+        Assert.False(stage.Host.IsShown("canvas/turn"));
+        Assert.Equal(3, stage.Store.Turn);
+        stage.Host.Advance(0.9);
+        Assert.True(stage.Host.IsShown("canvas/smoke"));
+        stage.Host.Advance(0.15);
+        Assert.False(stage.Host.IsShown("canvas/smoke"));
+        Assert.Equal(1, stage.Prefs.SaveCount);                  // only the fixture's own save
+    }
+
+    [Fact]
+    public void After_an_hour_the_bar_steps_and_shows_the_new_day_for_a_second_before_the_fade()
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601).Open();
+
+        Assert.Equal((4, BarStage.Start), (stage.Store.Turn, stage.Store.StepAt));
+        Assert.Equal("第4天", stage.Host.Text("canvas/turn"));
+        Assert.True(stage.Host.IsShown("canvas/turn"));
+        stage.Host.Advance(0.95);
+        Assert.True(stage.Host.IsShown("canvas/turn"));
+        stage.Host.Advance(0.1);
+        Assert.False(stage.Host.IsShown("canvas/turn"));
+        Assert.True(stage.Host.IsShown("canvas/smoke"));
+        stage.Host.Advance(1.0);
+        Assert.False(stage.Host.IsShown("canvas/smoke"));
+    }
+
+    [Fact]
+    public void The_review_prompt_shows_once_in_the_game_and_then_the_fade_sets_up_notifications()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var first = new BarStage(r => r.Review = 0).Open())
+        {
+            Assert.False(first.Host.IsShown("canvas/review"));
+            first.FadeIn();
+            Assert.True(first.Host.IsShown("canvas/review"));
+            Assert.True(first.Store.Review);
+            Assert.False(first.Notifications.Initialized);
+            Assert.Contains("\"Review\":1", first.Prefs.Saved[Larkmoor.Rules.StoreSO.key]);
+
+            first.Host.Tap("canvas/review/frame/later");
+            Assert.False(first.Host.IsShown("canvas/review"));
+            Assert.True(first.Services.BackStack.Empty);
+
+            first.Host.Open("alehold");
+            first.FadeIn();
+            Assert.False(first.Host.IsShown("canvas/review"));
+            Assert.True(first.Notifications.Initialized);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_review_prompt()
+    {
+        using var stage = new BarStage(r => r.Review = 0).Open();
+        stage.FadeIn();
+        Assert.False(stage.Services.BackStack.Empty);
+
+        stage.Services.BackStack.Invoke();
+
+        Assert.False(stage.Host.IsShown("canvas/review"));
+        Assert.True(stage.Services.BackStack.Empty);
+    }
+
+    [Theory]
+    [InlineData("https://larkmoor.example/review", new[] { "https://larkmoor.example/review" })]
+    [InlineData("", new string[0])]
+    public void Review_opens_the_address_from_the_settings_or_nothing(string url, string[] opened)
+    {
+        var settings = new GameSettings();
+        if (url.Length > 0) settings.Services[GameServices.ReviewUrlKey] = url;
+        using var stage = new BarStage(r => r.Review = 0, settings).Open();
+        stage.FadeIn();
+
+        stage.Host.Tap("canvas/review/frame/review");
+
+        Assert.Equal(opened, ((RecordingUrlOpener)stage.Services.Urls).Opened);
+        Assert.False(stage.Host.IsShown("canvas/review"));
+    }
+
+    [Theory]
+    [InlineData(1, "00:59:59")]
+    [InlineData(600, "00:50:00")]
+    [InlineData(3599, "00:00:01")]
+    [InlineData(3600, "00:00:00")]
+    public void The_countdown_shows_what_is_left_of_the_hour(long elapsed, string shown)
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        stage.Wait(elapsed);
+
+        Assert.Equal(shown, stage.Host.Text("canvas/ui/top/time/value"));
+        Assert.Equal(GameScenes.Alehold, stage.SceneName);
+    }
+
+    [Fact]
+    public void One_second_after_the_hour_the_bar_reloads_through_loading_with_the_back_stack_cleared()
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        stage.FadeIn();
+        stage.Services.BackStack.Push(() => { });
+        stage.Wait(3600);
+        Assert.Empty(stage.Scenes.Opened);
+
+        stage.Wait(1);
+
+        Assert.Equal([GameScenes.Loading], stage.Scenes.Opened);
+        Assert.True(stage.Services.BackStack.Empty);
+        stage.Host.Step();                                        // loading answers at once without a session
+        Assert.Equal([GameScenes.Loading, GameScenes.Alehold], stage.Scenes.Opened);
+        stage.Host.Step();                                        // the new bar's first frame
+        Assert.Equal(4, stage.Store.Turn);
+        Assert.Equal("第4天", stage.Host.Text("canvas/turn"));
+    }
+
+    [Fact]
+    public void Going_to_the_background_schedules_the_next_hour_and_coming_back_cancels_it()
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        stage.FadeIn();
+        stage.Wait(20 * 60);
+
+        stage.Host.SetFocus(false);
+        Assert.Equal([(40 * 60, "酒吧內来了新勇者", "Larkmoor")], stage.Notifications.Scheduled);
+
+        stage.Host.SetFocus(true);
+        Assert.Empty(stage.Notifications.Scheduled);
+        Assert.Equal(2, stage.Notifications.CancelCount);
+        Assert.Empty(stage.Scenes.Opened);
+    }
+
+    [Fact]
+    public void Coming_back_after_the_hour_reloads_the_bar()
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        stage.FadeIn();
+        stage.Host.SetFocus(false);
+        stage.Clock.Advance(3601);
+
+        stage.Host.SetFocus(true);
+
+        Assert.Equal([GameScenes.Loading], stage.Scenes.Opened);
+    }
+
+    [Theory]
+    [InlineData(false, true)]       // notifications never set up: the first visit, before the review
+    [InlineData(true, false)]       // set up, but the desktop has no notification service
+    public void Focus_changes_do_nothing_without_permitted_notifications(bool reviewed, bool permitted)
+    {
+        using var stage = new BarStage(r => r.Review = reviewed ? 1 : 0, permitted: permitted).Open();
+        stage.FadeIn();
+
+        stage.Host.SetFocus(false);
+        stage.Clock.Advance(7200);
+        stage.Host.SetFocus(true);
+
+        Assert.Empty(stage.Notifications.Scheduled);
+        Assert.Equal(0, stage.Notifications.CancelCount);
+        Assert.Empty(stage.Scenes.Opened);
+    }
+
+    [Theory]
+    // screen height, safe area (x, y, w, h; pixels, y up), banner → top, bottom padding
+    [InlineData(1136, 0, 0, 640, 1136, 0f, 0, 0)]
+    [InlineData(1136, 0, 0, 640, 1136, 100f, 0, 200)]
+    [InlineData(1136, 0, 34, 640, 1042, 50f, 120, 168)]
+    [InlineData(1136, 0, 0, 640, 1136, -30f, 0, 0)]
+    public void Padding_leaves_room_for_the_unsafe_edges_and_the_banner(int height, int x, int y, int w, int h, float banner, int top, int bottom)
+    {
+        using var stage = new BarStage().Open();
+        Larkmoor.UI.AleholdCanvasScaler.Reset();
+        Larkmoor.UI.AleholdCanvasScaler.SetScreenWidth(640);               // scale factor 0.5
+        stage.Host.App.ScreenSize = new Point(640, height);
+        stage.Host.App.SafeArea = new Rectangle(x, y, w, h);
+
+        stage.Canvas.setPadding(banner);
+
+        var padding = stage.Canvas.UILayoutGroup.Padding;
+        Assert.Equal((12, 12, top, bottom), (padding.Left, padding.Right, padding.Top, padding.Bottom));
+        Assert.Equal(bottom, AleholdCanvas.BottomPadding);
+        Larkmoor.UI.AleholdCanvasScaler.Reset();
+    }
+}

@@ -1,0 +1,66 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+
+namespace Larkmoor.Tests.Bar;
+
+/// <summary>The game's real scenes in a headless host with a manual Unix clock and a saved game whose tutorial is done.</summary>
+internal sealed class BarStage : IDisposable
+{
+    public const long Start = 1_700_000_000;
+
+    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true)
+    {
+        AlbumToast.Reset();
+        Picker.Reset();
+        Weibo.Prefs = Prefs;
+        Host = new HeadlessHost(unixClock: Clock);
+        Notifications = new RecordingNotifications(permitted);
+        var record = Larkmoor.Rules.Store.New();
+        record.Tutorial = 2;
+        record.Review = 1;
+        record.Turn = 3;
+        record.StepAt = Start - 600;            // ten minutes into the hour
+        save?.Invoke(record);
+        Prefs.SetString(StoreSO.key, StoreJson.Write(record));
+        Prefs.Save();
+        Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
+        Scenes = new GameScenes(Host.App, Services, strict: true);
+    }
+
+    public ManualUnixClock Clock { get; } = new(Start);
+    public MemoryPreferenceStore Prefs { get; } = new();
+    public HeadlessHost Host { get; }
+    public RecordingNotifications Notifications { get; }
+    public GameServices Services { get; }
+    public GameScenes Scenes { get; }
+    public StoreSO Store => Services.Store;
+    public AleholdCanvas Canvas => Host.Get<AleholdCanvas>("canvas");
+    public string SceneName => Host.Scene.Name;
+
+    public BarStage Open(string scene = GameScenes.Alehold)
+    {
+        Host.Open(scene);
+        return this;
+    }
+
+    /// <summary>Past the fade-in (and a day banner, if any).</summary>
+    public void FadeIn() => Host.Advance(2.1);
+
+    /// <summary>Moves the Unix clock and runs the frame that sees it.</summary>
+    public void Wait(long seconds)
+    {
+        Clock.Advance(seconds);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        AlbumToast.Reset();
+        Picker.Reset();
+        Weibo.Reset();
+    }
+}

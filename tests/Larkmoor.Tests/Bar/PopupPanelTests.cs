@@ -1,0 +1,119 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Scenes;
+using Larkmoor.Rules;
+using Larkmoor.Talk;
+using Larkmoor.Tests.Rules;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Tests.Bar;
+
+[Collection(ProcessWideState.Name)]
+public sealed class PopupPanelTests
+{
+    private static readonly string[] First = [HeroChatter.SpeakerRow(0, "第一段话。")];
+    private static readonly string[] Second = [HeroChatter.SpeakerRow(1, "第二段话。")];
+
+    private static PopupPanel Panel(BarStage stage)
+    {
+        stage.FadeIn();
+        return stage.Host.Get<PopupPanel>("canvas/popup");
+    }
+
+    /// <summary>A tap low on the screen, where only the panel's tap area is.</summary>
+    private static void Tap(BarStage stage)
+    {
+        stage.Host.TapAt(new Vector2(320, 160));
+        stage.Host.Step();
+    }
+
+    /// <summary>Taps until the open popup has shown its current section whole and moved past it.</summary>
+    private static void TapThrough(BarStage stage, PopupPanel panel)
+    {
+        var popup = panel.Popup;
+        for (var i = 0; i < 20 && panel.Popup == popup && popup is not null; i++)
+        {
+            stage.Host.Advance(0.5);
+            Tap(stage);
+        }
+    }
+
+    [Fact]
+    public void Queued_sections_play_one_popup_each_and_the_callback_runs_once_at_the_end()
+    {
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+        var results = new List<PopupImage.Result>();
+        panel.DoneCallback = results.Add;
+
+        panel.ShowPopups([First, Second]);
+        stage.Host.Advance(1);
+        Assert.Contains("第一段话", panel.Popup!.MessageText.Content);
+        TapThrough(stage, panel);
+        stage.Host.Advance(1);
+        Assert.Contains("第二段话", panel.Popup!.MessageText.Content);
+        Assert.Empty(results);
+        TapThrough(stage, panel);
+
+        Assert.Null(panel.Popup);
+        Assert.False(stage.Host.IsShown("canvas/popup"));
+        var result = Assert.Single(results);
+        Assert.True(result.Done);
+        Tap(stage);                                    // a tap on the bar now reaches no popup
+        Assert.Single(results);
+        Assert.Null(panel.DoneCallback);
+    }
+
+    [Fact]
+    public void A_plain_yes_in_conversation_does_not_start_a_quest()
+    {
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+        var advice = new AleholdHero(0, stage.Store, stage.Host.App.Resources.Texts, ScriptedRandom.Lowest).Advice();
+        PopupImage.Result? done = null;
+        panel.DoneCallback = r => done = r;
+        var questBefore = (stage.Store.Quest, stage.Store.Money);
+
+        panel.ShowPopup(advice);
+        for (var i = 0; i < 40 && done is null; i++)
+        {
+            stage.Host.Advance(0.5);
+            if (panel.Popup is { } p && p.Answer2Button.Node.ActiveInHierarchy) stage.Host.TapAt(p.Answer2Button.Node.WorldRect.Center);
+            else Tap(stage);
+        }
+
+        Assert.Equal((1, -1), (done!.Value.Answer, done.Value.Dungeon));
+        Assert.Empty(stage.Scenes.Opened);
+        Assert.Equal(questBefore, (stage.Store.Quest, stage.Store.Money));
+    }
+
+    [Fact]
+    public void A_confession_hands_its_outcome_to_the_hearth_behind_a_two_second_fade()
+    {
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+        stage.Host.Register(GameScenes.Hearth, _ => { });
+        AttackResult? handed = null;
+        panel.SetHearthInput = r => handed = r;
+
+        panel.Attack(new AttackResult(true, 2, 3));
+        stage.Host.Advance(1.0);
+        Assert.True(stage.Host.IsShown("canvas/smoke"));
+        Assert.Empty(stage.Scenes.Opened);
+        stage.Host.Advance(1.05);
+
+        Assert.Equal(new AttackResult(true, 2, 3), handed);
+        Assert.Equal([GameScenes.Hearth], stage.Scenes.Opened);
+    }
+
+    [Fact]
+    public void A_hand_over_to_a_scene_this_build_lacks_fails_loudly_in_a_test()
+    {
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+
+        panel.Attack(new AttackResult(false, 2, 3));
+        var error = Assert.Throws<AggregateException>(() => stage.Host.Advance(2.05));
+
+        Assert.IsType<UnknownSceneException>(error.InnerException);
+    }
+}

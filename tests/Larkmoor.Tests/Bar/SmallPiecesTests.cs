@@ -1,0 +1,120 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Scenes;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+using Larkmoor.Tests.Rules;
+using Larkmoor.Tests.Sns;
+
+namespace Larkmoor.Tests.Bar;
+
+[Collection(ProcessWideState.Name)]
+public sealed class SmallPiecesTests
+{
+    [Fact]
+    public void Loading_counts_its_dots_while_the_picker_works_then_opens_the_bar()
+    {
+        using var stage = new BarStage(r => r.Hero[0].TwID = 77);
+        stage.Prefs.SetString(Weibo.storeKey, "token");
+        var network = new ScriptedPicker();
+        Picker.Impl = network;
+        stage.Open(GameScenes.Loading);
+
+        var shown = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            stage.Host.Advance(0.5);
+            shown.Add(stage.Host.Text("canvas/loading"));
+        }
+        Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading."], shown);
+
+        network.Pending.Dequeue()();                 // the ranking; the rival request goes out now
+        Assert.Empty(stage.Scenes.Opened);
+        network.Pending.Dequeue()();
+        Assert.Equal([GameScenes.Alehold], stage.Scenes.Opened);
+        Assert.Equal([[77L], [77L]], network.Calls.Select(c => c.Seed.ToArray()));
+    }
+
+    [Fact]
+    public void Loading_a_game_whose_tutorial_is_not_done_asks_for_the_tutorial()
+    {
+        using var stage = new BarStage(r => r.Tutorial = 1);
+
+        var error = Assert.Throws<AggregateException>(() => stage.Open(GameScenes.Loading));
+
+        Assert.Equal(GameScenes.Tutorial, Assert.IsType<UnknownSceneException>(error.InnerException).SceneName);
+    }
+
+    [Fact]
+    public void Outside_tests_an_unknown_scene_is_logged_and_the_screen_stays()
+    {
+        using var stage = new BarStage().Open();
+        var logged = new List<string>();
+        var before = Log.Sink;
+        Log.Sink = (_, m) => logged.Add(m);
+        try
+        {
+            var scenes = new GameScenes(stage.Host.App, stage.Services, strict: false);
+            Assert.False(scenes.Open(GameScenes.Movie));
+            stage.Host.Step();
+        }
+        finally { Log.Sink = before; }
+
+        Assert.Equal(GameScenes.Alehold, stage.SceneName);
+        Assert.Contains(logged, m => m.Contains("\"movie\""));
+    }
+
+    [Fact]
+    public void The_album_toast_announces_slot_77_and_slides_in_stays_and_slides_out()
+    {
+        using var stage = new BarStage();
+        AlbumToast.Memory = 77;
+        stage.Open();
+        var toast = stage.Host.Node("canvas/toasts/toast");
+
+        Assert.Equal("获得" + stage.Services.LevelSO.Memory[77].Name, stage.Host.Text("canvas/toasts/toast/message"));
+        Assert.Equal(-1, ToastGO.Memory);
+        stage.Host.Step();
+        var w = toast.Width;                           // it starts its own width to the right: off the screen
+        Assert.InRange(toast.AnchoredPosition.X, w - 16, w);
+        Assert.Equal(-64f, toast.AnchoredPosition.Y);
+        stage.Host.Advance(1.05);
+        Assert.Equal(-64f, toast.AnchoredPosition.X, 0.5f);
+        stage.Host.Advance(3.9);
+        Assert.Equal(-64f, toast.AnchoredPosition.X, 0.5f);
+        stage.Host.Advance(1.1);
+        Assert.Equal(w, toast.AnchoredPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Without_a_pending_entry_there_is_no_toast()
+    {
+        using var stage = new BarStage().Open();
+        stage.Host.Step();
+        Assert.False(stage.Host.IsShown("canvas/toasts/toast"));
+    }
+
+    [Theory]
+    [InlineData(1000, 1000)]
+    [InlineData(1, 1)]
+    [InlineData(-300, -300)]
+    public void A_money_change_counts_through_in_half_a_second_without_passing_the_true_amount(int change, int _)
+    {
+        using var stage = new BarStage(r => r.Money = 500).Open();
+        stage.Host.Step();
+        Assert.Equal("500", stage.Host.Text("canvas/ui/top/money/value"));
+
+        stage.Store.AddMoney(change);
+        var target = 500 + change;
+        var shown = new List<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            stage.Host.Step();
+            shown.Add(int.Parse(stage.Host.Text("canvas/ui/top/money/value")));
+        }
+
+        Assert.All(shown, v => Assert.InRange(v, Math.Min(500, target), Math.Max(500, target)));
+        Assert.Equal(target, shown[31]);                 // within about half a second (30 frames)
+        if (Math.Abs(change) > 100) Assert.NotEqual(target, shown[20]);
+    }
+}

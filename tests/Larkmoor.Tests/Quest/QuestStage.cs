@@ -1,0 +1,94 @@
+using Larkmoor.Rules;
+using Larkmoor.UI;
+using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Scenes;
+using Larkmoor.Talk;
+
+namespace Larkmoor.Tests.Quest;
+
+/// <summary>
+/// The quest scene on a headless host with a manual clock: the couple's story comes from a small
+/// text given by the test; the bar and the tutorial are empty scenes to leave to.
+/// </summary>
+internal sealed class QuestStage : IDisposable
+{
+    /// <summary>The scene's hand-over fields are process-wide: tests that set them run one at a time.</summary>
+    public const string Statics = "SwallowImage statics";
+
+    public const string Chief = "阿烈";
+    public const string Buddy = "星澜";
+
+    private readonly MemoryTextResources texts = new();
+
+    public QuestStage(string story, int chief = 0, int buddy = 1, int episode = 0, bool success = true)
+    {
+        SwallowImage.ResetStatics();
+        SwallowImage.ChiefID = chief;
+        SwallowImage.BuddyID = buddy;
+        SwallowImage.Story = episode;
+        SwallowImage.Success = success;
+        texts.Texts[QuestStory.PathOf(chief, buddy, episode)] = story;
+
+        Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
+        Func<int, int> rand = n => 0;
+        var store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
+        Services = new QuestServices(store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, null, Host.App.Scenes.Open);
+        store.SetHeroName(chief, Chief);
+        store.SetHeroName(buddy, Buddy);
+        Host.Register("quest", scene => SwallowLayout.Build(scene.Root, Services));
+        Host.Register("alehold", _ => { });
+        Host.Register("tutorial", _ => { });
+
+        Host.Open("quest");
+    }
+
+    public HeadlessHost Host { get; }
+    public QuestServices Services { get; }
+    public SwallowImage Scene => Host.Get<SwallowImage>("swallow");
+    public PopupImage? Popup => Scene.Popup;
+
+    /// <summary>Past the curtain and the second of stillness after it.</summary>
+    public void LiftCurtain() => Host.Advance(2.05);
+
+    /// <summary>The text the popup shows, without markup.</summary>
+    public string Shown => Popup is { } p ? Engine.Typesetting.RichText.Plain(p.MessageText.Content) : "";
+
+    public int Line => Popup?.Talk.Index ?? -1;
+
+    public void Tap() => Host.Tap("swallow");
+
+    public float FigureY => Scene.ChiefGO.Node.LocalPosition.Y;
+    public float Zoom => Scene.ZoomTransform.LocalScale.X;
+    public float Walked => Scene.ChiefGO.Node.Height / 2 + 24;
+
+    /// <summary>Taps the popup on until it shows <paramref name="text"/> in full.</summary>
+    public void TapUntil(string text, int limit = 400)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (Shown == text) return;
+            if (Popup is not null) Tap();
+            Host.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"\"{text}\" never showed; the popup shows \"{Shown}\".");
+    }
+
+    public void Dispose() => SwallowImage.ResetStatics();
+
+    /// <summary>The back key, as the game's listener runs it: the top of the back-key stack.</summary>
+    public void Back()
+    {
+        Services.BackStack.Invoke();
+        Host.Step();
+    }
+
+    /// <summary>The test's stories first, then the shipped texts.</summary>
+    private sealed class LayeredTexts(ITextResources first, ITextResources then) : ITextResources
+    {
+        public string? Find(string path) => first.Find(path) ?? then.Find(path);
+    }
+}
+
+[CollectionDefinition(QuestStage.Statics, DisableParallelization = true)]
+public sealed class SwallowImageStatics;
