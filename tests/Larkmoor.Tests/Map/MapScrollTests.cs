@@ -24,6 +24,26 @@ public sealed class MapScrollTests
         Assert.Empty(f.Asked);
     }
 
+    [Theory]
+    [InlineData(1, "2 3 4 5 6")]
+    [InlineData(3, "4 5 6")]
+    [InlineData(6, "")]
+    public void Every_room_not_yet_open_shows_a_padlock_on_its_floor(int grade, string locked)
+    {
+        f.Record.Grade = grade;
+        f.Open();
+
+        var shown = Enumerable.Range(2, 5).Where(g => f.Map.Locks[g - 2].ActiveSelf).ToList();
+        Assert.Equal(locked, string.Join(" ", shown));
+        foreach (var g in shown)
+        {
+            var spot = BarPlan.Lock(g);
+            Assert.True(BarPlan.Opened(g).Contains(spot), $"the padlock of grade {g} lies outside its room");
+            Assert.All(BarPlan.Tables, t => Assert.True(Math.Abs(t.X - spot.X) > 80 || Math.Abs(t.Y - spot.Y) > 40,
+                $"the padlock of grade {g} sits on a table"));
+        }
+    }
+
     [Fact]
     public void At_grade_one_the_first_seated_hero_takes_the_question_table_and_the_quest_hero_the_notice_board()
     {
@@ -213,8 +233,11 @@ public sealed class MapScrollTests
         Assert.Equal(new Vector2(BarPlan.Width / 2f - focus.X, focus.Y - BarPlan.Height / 2f), f.Map.Scroll.Content!.AnchoredPosition);
         Assert.Equal("Bg/2", f.Map.BgImage.Sprite!.Path);
 
+        Assert.True(f.Host.IsShown("map/view/content/lock3"));
         f.Host.Advance(0.8);
         Assert.Equal("Bg/3", f.Map.BgImage.Sprite!.Path);
+        Assert.False(f.Host.IsShown("map/view/content/lock3"));
+        Assert.True(f.Host.IsShown("map/view/content/lock4"));
         Assert.Contains("Sound/Unlock", f.Host.Sound.Played);
         Assert.Equal(0, done);
         f.Host.Advance(2.0);
