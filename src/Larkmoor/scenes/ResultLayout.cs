@@ -6,6 +6,7 @@ using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
@@ -28,6 +29,8 @@ public static class ResultLayout
         var root = parent.AddChild("result").Fill();
         var go = root.AddComponent<ResultGO>();
         root.TapArea().OnClick.Add(go.OnClick);
+        // Space and Enter go on as a tap does.
+        root.AddComponent<AdvanceKeyTarget>();
 
         var card = root.Place("card", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), cardSize);
         card.Skin(app.Resources.Sprite("UI/result_card"));
