@@ -41,15 +41,18 @@ public sealed class TreeRenderer : IDisposable
     /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
     public void Draw(App app, Rectangle viewport, string? banner = null)
     {
-        device.Clear(BarColor);
+        // The viewport is cleared to black, the bars beside it painted: no full-screen quad on a software renderer.
+        device.Clear(Color.Black);
         items.Clear();
         DrawList.Build(app.Root, items);
         LastItemCount = items.Count;
         var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
 
         Rect? clip = null;
+        Begin(new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
+        PaintBars(viewport);
+        batch.End();
         Begin(viewport);
-        Fill(viewport, Color.Black);
         foreach (var item in items)
         {
             if (item.Clip != clip)
@@ -73,6 +76,16 @@ public sealed class TreeRenderer : IDisposable
     {
         device.ScissorRectangle = scissor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
+    }
+
+    private void PaintBars(Rectangle viewport)
+    {
+        var pp = device.PresentationParameters;
+        var color = Premultiplied(BarColor);
+        if (viewport.X > 0) batch.Draw(white, new Rectangle(0, 0, viewport.X, pp.BackBufferHeight), color);
+        if (viewport.Right < pp.BackBufferWidth) batch.Draw(white, new Rectangle(viewport.Right, 0, pp.BackBufferWidth - viewport.Right, pp.BackBufferHeight), color);
+        if (viewport.Y > 0) batch.Draw(white, new Rectangle(0, 0, pp.BackBufferWidth, viewport.Y), color);
+        if (viewport.Bottom < pp.BackBufferHeight) batch.Draw(white, new Rectangle(0, viewport.Bottom, pp.BackBufferWidth, pp.BackBufferHeight - viewport.Bottom), color);
     }
 
     private static Color Premultiplied(Color c) => new Color(c.R, c.G, c.B) * (c.A / 255f);
@@ -132,8 +145,15 @@ public sealed class TreeRenderer : IDisposable
 
     private void DrawBanner(string message, Rectangle viewport)
     {
-        var font = fonts.GetFont(Math.Max(12, viewport.Width / 30));
+        var pixels = Math.Max(12, viewport.Width / 30);
+        var font = fonts.GetFont(pixels);
         var size = font.MeasureString(message);
+        // A long path shrinks the notice rather than running off the window.
+        if (size.X > viewport.Width * 0.96f)
+        {
+            font = fonts.GetFont(Math.Max(8, (int)(pixels * viewport.Width * 0.96f / size.X)));
+            size = font.MeasureString(message);
+        }
         var height = (int)(size.Y * 2.2f);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
         device.ScissorRectangle = viewport;

@@ -30,6 +30,16 @@ public sealed partial class SwallowImage : Component
     /// <summary>Extra room under the last log row, the same as the bar leaves.</summary>
     public static int BottomPadding = 0;
 
+    /// <summary>The hand-over of a quest settled in the bar: the couple, the dungeon, the episode just played and its outcome.</summary>
+    public static void SetInputs(int chief, int buddy, int dungeon, int story, bool success)
+    {
+        ChiefID = chief;
+        BuddyID = buddy;
+        DungeonID = dungeon;
+        Story = story;
+        Success = success;
+    }
+
     public static void ResetStatics()
     {
         ChiefID = 0;

@@ -26,19 +26,44 @@ public sealed class ScenePictureTests
     {
         var rows = new TheoryData<string, int, int>();
         for (var i = 0; i < 5; i++) rows.Add($"Dungeon/{i}", 320, 320);
+        for (var i = 0; i < 81; i++) rows.Add($"Memory/{i}", 160, 120);
         return rows;
     }
 
-    /// <summary>A background covers the view completely: any see-through pixel would show the curtain behind it.</summary>
+    /// <summary>A landscape or memory fills its rectangle completely: a see-through pixel would show whatever lies behind.</summary>
     [Theory]
     [MemberData(nameof(Backgrounds))]
-    public void A_background_is_opaque_and_covers_the_design_width(string path, int width, int height)
+    public void A_scene_picture_is_one_opaque_frame_of_its_size(string path, int width, int height)
     {
         var picture = Content.Picture(path);
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        Assert.Equal(640, picture.Width * ContactSheet.GameScale);
-        Assert.All(picture.Pixels.ToArray(), p => Assert.Equal(0xFFu, p >> 24));
-        Assert.False(Content.Sheet(path).Border.HasValue);
+        Assert.Equal((width, height, 1), (Content.Sheet(path).FrameWidth, Content.Sheet(path).FrameHeight, Content.Sheet(path).Count));
+        var clear = picture.Pixels.ToArray().Count(p => p >> 24 != 0xFF);
+        Assert.True(clear == 0, $"{path}: {clear} pixels are not opaque");
+    }
+
+    [Fact]
+    public void The_landscape_covers_the_design_width_at_the_pixel_scale() =>
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Equal(640, Content.Picture($"Dungeon/{i}").Width * ContactSheet.GameScale));
+
+    /// <summary>
+    /// Every album slot has its own picture: two slots showing the same (or nearly the same)
+    /// picture is a memory that was not drawn.
+    /// </summary>
+    [Fact]
+    public void Every_memory_has_a_picture_of_its_own()
+    {
+        var pictures = Enumerable.Range(0, 81).Select(i => Content.Picture($"Memory/{i}").Pixels.ToArray()).ToList();
+        var alike = new List<string>();
+        for (var i = 0; i < pictures.Count; i++)
+            for (var j = i + 1; j < pictures.Count; j++)
+            {
+                var same = 0;
+                for (var k = 0; k < pictures[i].Length; k++) if (pictures[i][k] == pictures[j][k]) same++;
+                if (same > pictures[i].Length * 0.8) alike.Add($"{i}~{j} ({same * 100 / pictures[i].Length}%)");
+            }
+        Assert.Empty(alike);
+        Assert.False(File.Exists(Path.Combine(Content.Root, "Memory", "81.png")), "there are 81 album slots, numbered 0 to 80");
     }
 
     /// <summary>The five landscapes must not be one picture recoloured: their colours barely overlap.</summary>

@@ -1,0 +1,231 @@
+using Larkmoor.ArtGen.Figures;
+using Larkmoor.ArtGen.Items;
+using Larkmoor.ArtGen.Pipeline;
+using Larkmoor.ArtGen.Scenes;
+using static Larkmoor.ArtGen.Album.Mark;
+using static Larkmoor.ArtGen.Figures.Facing;
+using P = Larkmoor.ArtGen.Pipeline.Palette;
+
+namespace Larkmoor.ArtGen.Album;
+
+/// <summary>
+/// "Memory/0" … "Memory/80", the album's pictures: five per couple (four quest episodes, then the
+/// confession by the hearth), then each hero with a rival who came to the bar. Each picture is
+/// written from its memory's text in "Level/memory".
+/// </summary>
+public sealed class Memories : IArtSet
+{
+    public void Draw(string contentRoot)
+    {
+        for (var i = 0; i < All.Count; i++)
+            SheetWriter.WriteSprite(contentRoot, $"Memory/{i}", All[i](new Memo()).Finish());
+    }
+
+    private static PixelCanvas Cook(int i) => Sealed(CookIcons.All[i]);
+    private static PixelCanvas Material(int i) => Sealed(MaterialIcons.All[i]);
+
+    private static PixelCanvas Sealed(Func<Sketch> draw)
+    {
+        var s = draw();
+        s.Seal();
+        return s.Canvas;
+    }
+
+    private static PixelCanvas Ghost() => Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
+
+    private static Memo Forest(Memo m, int top = 0)
+    {
+        m.Field(0, top);
+        foreach (var (x, y, r) in new[] { (10, 30, 16), (150, 40, 17), (22, 116, 15), (146, 118, 14) })
+            m.Stand(y, p => Nature.Tree(p, x, y, r, Tone.Leaf));
+        return m;
+    }
+
+    /// <summary>
+    /// A couple by the fire of the hearth: the fireplace stands left, in the middle or right as
+    /// the couple's pair index has it, and the two stand in one of three ways.
+    /// </summary>
+    private static Memo ByTheHearth(Memo m, int a, int b, int way, uint rug, Mark markA, Mark markB, Action<Plate, int>? between = null)
+    {
+        var couple = Couple(a, b);
+        var x = new[] { 80, 56, 104 }[couple % 3];
+        m.Hearth(x, rug, couple / 3);
+        if (between != null) m.Stand(92, p => between(p, x));
+        return way switch
+        {
+            0 => m.Face(a, b, x, y: 96, gap: 20).Mark(markA, x - 20, 96).Mark(markB, x + 20, 96),
+            1 => m.Hero(a, x - 14, 100, Up).Hero(b, x + 14, 100, Up).Mark(markA, x - 14, 100).Mark(markB, x + 14, 100),
+            _ => m.Hero(a, x - 14, 102, Right).Hero(b, x + 10, 100, Left).Mark(markA, x - 14, 102).MarkAt(Hearts, x - 8, 46),
+        };
+    }
+
+    /// <summary>The pair index of two heroes: (0,1) is 0, (0,2) is 1, … (4,5) is 14.</summary>
+    private static int Couple(int a, int b)
+    {
+        var (lo, hi) = (Math.Min(a, b), Math.Max(a, b));
+        return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
+    }
+
+    private static void TeaFor2(Plate p, int x)
+    {
+        Props.Table(p, x, 96, 12);
+        Props.Cup(p, x - 5, 86);
+        Props.Cup(p, x + 5, 87);
+        Props.Steam(p, x - 5, 81);
+        Props.Steam(p, x + 6, 82);
+    }
+
+    public static IReadOnlyList<Func<Memo, Memo>> All =>
+    [
+        // couple 0: the swordsman and the mage
+        m => m.Field(0, 40).Hero(0, 104, 96, Down, 0).Hero(1, 52, 78, Right).Mark(Bang, 104, 96).Mark(Drop, 52, 78)
+            .MarkAt(Sparkle, 66, 58).MarkAt(Sparkle, 72, 64),
+        m => m.Field(0, 150).Lay(p => { Props.Bedroll(p, 80, 100, Tone.Red); Props.Dish(p, 74, 98, Tone.Meat); Props.Dish(p, 86, 99, Tone.Crust); })
+            .Hero(0, 56, 98, Right).Hero(1, 104, 98, Left).Mark(Sparkle, 56, 98).Mark(Note, 104, 98).Keepsake(Cook(8)),
+        m => m.Vista(3, Sky.Night, 40).Campfire(80, 84)
+            .Hero(0, 54, 100, Right).Hero(1, 76, 104, Left).Lay(p => Props.Scarf(p, 104, 108)).Mark(Drop, 76, 104).Mark(Dots, 54, 100).Night(),
+        m => m.Vista(0, Sky.Sunset, 50, 200).Hero(1, 82, 90, Up).Hero(0, 58, 106, Up).Mark(Star, 82, 90).Dusk(),
+        m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
+
+        // couple 1: the swordsman and the axeman
+        m => m.Tavern(style: 1).Stand(100, p => { Props.Table(p, 128, 100, 16); Props.Mug(p, 124, 91); Props.Mug(p, 133, 92); })
+            .Hero(2, 60, 96, Right).Hero(0, 92, 98, Left).Mark(Note, 60, 96).Mark(Bang, 92, 98),
+        m => m.Field(0, 90).Stand(86, p => Props.Woodpile(p, 126, 86, 4)).Stand(100, p => Props.Block(p, 74, 100))
+            .Hero(0, 74, 94, Up, 0).Hero(2, 40, 80, Down).Mark(Drop, 74, 94).Mark(Note, 40, 80).Dusk(),
+        m => m.Vista(0, Sky.Night, 42).Campfire(80, 90)
+            .Hero(2, 52, 96, Right).Hero(0, 108, 98, Left).Mark(Dots, 52, 96).Mark(Sparkle, 108, 98).Night(),
+        m => m.Vista(4, Sky.Night, 52, 130).Glow(80, 40, 50).Hero(2, 66, 104, Up).Hero(0, 96, 104, Up).Mark(Bang, 96, 104).Mark(Note, 66, 104).Dusk(),
+        m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
+
+        // couple 2: the swordsman and the archer
+        m => Forest(m, 250).Stand(40, p => Nature.Tree(p, 104, 40, 14, Tone.Leaf)).Lay(p => Props.Arrow(p, 112, 22, 104, 27))
+            .Hero(0, 96, 84).Hero(3, 40, 100, Right).Mark(Bang, 96, 84).Mark(Anger, 40, 100),
+        m => m.Field(0, 10).Lay(p => Props.Sprout(p, 80, 104)).Face(0, 3).Mark(Bang, 62, 94).Mark(Dots, 98, 94).Keepsake(Material(2), right: false),
+        m => m.Vista(0, Sky.Night, 46).Lay(p => Props.Moon(p, 130, 14)).Campfire(104, 96)
+            .Lay(p => Props.Bedroll(p, 56, 104, Tone.Leaf)).Hero(0, 52, 100, Up).Hero(3, 76, 100, Up).Mark(Zzz, 52, 100).Mark(Star, 76, 100).Night(),
+        m => m.Vista(3, Sky.Sunset, 46, 40).Face(0, 3, y: 98).Mark(Bang, 62, 98).Mark(Dots, 98, 98).Dusk(),
+        m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
+
+        // couple 3: the swordsman and the priestess
+        m => m.Field(0, 280).Face(4, 0, y: 96).MarkAt(Sparkle, 76, 62).MarkAt(Sparkle, 90, 70).Mark(Heart, 98, 96).Dawn(),
+        m => m.Field(4, 100).Hero(0, 70, 98).Hero(4, 98, 94, Left).Mark(Drop, 70, 98).Mark(Anger, 98, 94),
+        m => m.Vista(0, Sky.Sunset, 44, 60).Hero(0, 66, 100).Hero(4, 94, 100).Mark(Note, 94, 100).Mark(Heart, 66, 100).Keepsake(Cook(0)).Dusk(),
+        m => m.Field(3, 150).Stand(58, p => p.Stamp(Ghost(), 64, 24)).Hero(0, 80, 90, Up).Hero(4, 80, 112, Up).Mark(Bang, 80, 90).Mark(Drop, 80, 112),
+        m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
+
+        // couple 4: the swordsman and the catfolk thief
+        m => m.Field(0, 60).Stand(70, p => Nature.Rock(p, 118, 70, 14, 8, Tone.Stone)).Hero(5, 118, 62, Left).Lay(p => Props.Purse(p, 100, 54))
+            .Hero(0, 60, 104, Right, 0).Mark(Anger, 60, 104).Mark(Note, 118, 62),
+        m => m.Field(0, 200).Hero(5, 100, 92, Left).Lay(p => Props.Scarf(p, 100, 62)).Hero(0, 60, 96, Right).Mark(Drop, 60, 96).Mark(Note, 100, 92),
+        m => m.Ruin(0).Stand(62, p => Props.Chest(p, 80, 62, open: true)).Glow(80, 50, 30).Hero(0, 70, 96, Left, 0).Hero(5, 104, 104, Left)
+            .Mark(Bang, 70, 96).Mark(Drop, 104, 104),
+        m => m.Vista(2, Sky.Sunset, 50).Hero(5, 100, 100, Right).Hero(0, 60, 100, Right).Mark(Question, 60, 100).Mark(Heart, 100, 100).Dusk(),
+        m => ByTheHearth(m, 5, 0, 1, P.Plum, Heart, Sparkle),
+
+        // couple 5: the mage and the axeman
+        m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
+            .Mark(Note, 58, 96).Mark(Drop, 100, 98).MarkAt(Bang, 88, 50),
+        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
+        m => m.Field(0, 120).Campfire(80, 96).Lay(p => { Props.Letter(p, 80, 112); Props.Book(p, 64, 110, Tone.Blue); })
+            .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
+        m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
+            .Hero(1, 58, 100, Right).Hero(2, 108, 98, Up).Mark(Drop, 108, 98).Night(),
+        m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
+
+        // couple 6: the mage and the archer
+        m => Forest(m, 60).Lay(p => { Props.Sprout(p, 90, 108); Props.Sprout(p, 98, 112); }).Face(1, 3)
+            .Lay(p => Props.Book(p, 70, 108, Tone.Blue, open: true)).Mark(Question, 62, 94).Mark(Dots, 98, 94),
+        m => m.Field(0, 220).Lay(p => Props.Wind(p, 60, 50)).Hero(3, 100, 96, Left).Hero(1, 56, 100, Right).Mark(Star, 56, 100).Mark(Dots, 100, 96),
+        m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
+        m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
+            .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
+        m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart),
+
+        // couple 7: the mage and the priestess
+        m => m.Tavern(style: 3).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Cup(p, 74, 90, 0xFFD99A5E); Props.Cup(p, 86, 90, 0xFFD99A5E); })
+            .Face(1, 4, y: 96, gap: 28).Mark(Drop, 52, 96).Mark(Drop, 108, 96).Keepsake(Cook(5)),
+        m => m.Field(0, 300).Glow(80, 70, 24).Face(4, 1, gap: 14).MarkAt(Sparkle, 74, 66).Mark(Heart, 94, 94).Dawn(),
+        m => m.Field(0, 60).Hero(4, 70, 96).Hero(1, 90, 98).Mark(Note, 70, 96).Fog(),
+        m => m.Field(3, 60).Lay(p => Props.Bedroll(p, 100, 106, Tone.Porcelain)).Hero(4, 100, 102, Up).Hero(1, 62, 98, Right)
+            .Glow(96, 90, 26).MarkAt(Sparkle, 84, 70).Mark(Zzz, 100, 102).Mark(Drop, 62, 98),
+        m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, TeaFor2),
+
+        // couple 8: the mage and the catfolk thief
+        m => m.Field(0, 110).Hero(5, 110, 92, Right, 0).Lay(p => Props.Book(p, 124, 68, Tone.Blue)).Hero(1, 56, 96, Right, 2)
+            .Mark(Anger, 56, 96).Mark(Note, 110, 92),
+        m => m.Ruin(1).Stand(62, p => Props.Chest(p, 80, 62, open: true)).Glow(80, 50, 30).Face(5, 1, y: 98, gap: 22)
+            .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
+        m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
+        m => m.Vista(0, Sky.Sunset, 46, 90).Face(5, 1, y: 100).Lay(p => Props.Brooch(p, 80, 66)).Mark(Heart, 98, 100).Dusk(),
+        m => ByTheHearth(m, 5, 1, 1, P.Plum, Zzz, Heart),
+
+        // couple 9: the axeman and the archer
+        m => m.Tavern(style: 4).Face(2, 3, y: 98, gap: 22).Mark(Anger, 58, 98).Mark(Anger, 102, 98),
+        m => m.Vista(0, Sky.Night, 54, 260).Lay(p => Props.Moon(p, 30, 16)).Campfire(80, 98).Lay(p => Props.Arrow(p, 118, 110, 106, 104))
+            .Hero(2, 52, 98, Right).Hero(3, 108, 98, Left).Mark(Dots, 52, 98).Mark(Star, 108, 98).Night(),
+        m => m.Field(0, 230).Lay(p => Props.Basket(p, 80, 106)).Face(2, 3).Mark(Note, 62, 94).Mark(Heart, 98, 94).Keepsake(Material(1)),
+        m => m.Field(4, 250).Campfire(80, 96).Hero(2, 56, 98, Up).Hero(3, 104, 98, Left).Mark(Drop, 56, 98).Night(),
+        m => ByTheHearth(m, 2, 3, 1, P.Moss, Dots, Dots),
+
+        // couple 10: the axeman and the priestess
+        m => m.Tavern(style: 5).Stand(100, p => { Props.Table(p, 80, 100, 18); Props.Mug(p, 72, 90); Props.Cup(p, 86, 90); })
+            .Face(2, 4, y: 96, gap: 30).Mark(Note, 50, 96).Mark(Sparkle, 110, 96),
+        m => m.Vista(1, Sky.Sunset, 44, 160).Hero(2, 64, 100, Right).Hero(4, 98, 100, Left).Mark(Dots, 64, 100).MarkAt(Sparkle, 102, 48).Dusk(),
+        m => m.Tavern(night: true, style: 6).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Pot(p, 80, 92); Props.Steam(p, 78, 80); Props.Steam(p, 83, 79); })
+            .Face(2, 4, y: 96, gap: 30).Mark(Drop, 50, 96).Mark(Heart, 110, 96).Night(),
+        m => m.Field(4, 180).Stand(58, p => p.Stamp(Ghost(), 64, 22)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
+        m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, TeaFor2),
+
+        // couple 11: the axeman and the catfolk thief
+        m => m.Tavern(style: 7).Hero(2, 64, 98, Right).Hero(5, 90, 86, Left).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
+        m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
+        m => m.Field(0, 180).Hero(2, 80, 104).Hero(5, 80, 78).Mark(Zzz, 80, 78).Mark(Note, 80, 104),
+        m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),
+        m => ByTheHearth(m, 2, 5, 2, P.Crimson, Heart, Heart),
+
+        // couple 12: the archer and the priestess
+        m => Forest(m, 130).Hero(3, 80, 88).Hero(4, 80, 112).Mark(Note, 80, 112).Dawn(),
+        m => m.Field(0, 20).Stand(64, p => Nature.DeadTree(p, 80, 64, 36)).Glow(80, 50, 30).Hero(4, 66, 104, Up).Hero(3, 104, 100, Left)
+            .MarkAt(Sparkle, 70, 30).Mark(Dots, 104, 100).Night(),
+        m => m.Vista(3, Sky.Sunset, 44, 260).Hero(3, 70, 100, Right).Hero(4, 90, 100, Left).Mark(Drop, 70, 100).Mark(Heart, 90, 100).Dusk(),
+        m => m.Field(0, 260).Stand(64, p => { Nature.DeadTree(p, 80, 64, 36); Props.Sprout(p, 74, 32); Props.Sprout(p, 88, 36); })
+            .Hero(3, 56, 102, Right).Hero(4, 104, 102, Left).Mark(Note, 56, 102).Mark(Bang, 104, 102).Dawn(),
+        m => ByTheHearth(m, 3, 4, 1, P.Leaf, Dots, Dots, TeaFor2),
+
+        // couple 13: the archer and the catfolk thief
+        m => Forest(m, 20).Stand(40, p => Nature.Tree(p, 80, 76, 24, Tone.Leaf)).Hero(3, 88, 48, Left).Hero(5, 56, 106, Up)
+            .Mark(Anger, 86, 50).Mark(Anger, 56, 106),
+        m => m.Field(2, 120, 20).Lay(p => Props.Fish(p, 118, 100)).Hero(3, 70, 92, Right).Hero(5, 100, 104, Right).Mark(Sparkle, 100, 104),
+        m => m.Field(1, 230).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
+        m => m.Field(0, 70).Lay(p => Props.Quiver(p, 80, 108)).Face(3, 5, gap: 22).Mark(Question, 58, 94).Mark(Note, 102, 94),
+        m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
+
+        // couple 14: the priestess and the catfolk thief
+        m => m.Tavern(style: 8).Stand(100, p => { Props.Table(p, 80, 100, 14); Props.Dish(p, 80, 92, Tone.Meat); Props.Steam(p, 80, 86); })
+            .Face(4, 5, y: 96, gap: 26).Lay(p => Props.HolySymbol(p, 116, 66)).Mark(Sparkle, 54, 96).Mark(Question, 106, 96),
+        m => m.Field(2, 40, 20).Hero(5, 110, 94, Right, 0).Hero(4, 70, 98, Right).Mark(Drop, 110, 94).Mark(Note, 70, 98),
+        m => m.Tavern(night: true, style: 9).Lay(p => { Props.Bedroll(p, 70, 100, Tone.Porcelain); Props.HolySymbol(p, 60, 98); Props.Pebble(p, 68, 98); })
+            .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
+        m => m.Tavern(night: true, style: 10).Lay(p => Props.Bedroll(p, 80, 104, Tone.Purple)).Hero(5, 80, 100, Up).Hero(4, 112, 98, Left)
+            .Glow(96, 86, 30).Mark(Zzz, 80, 100).Mark(Sparkle, 112, 98).Night(),
+        m => ByTheHearth(m, 4, 5, 2, P.Gold, Zzz, Heart, (p, x) => { Props.Pot(p, x, 92); Props.Steam(p, x, 80); }),
+
+        // each hero and a rival at the bar
+        m => m.Vista(0, Sky.Sunset, 40, 20).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Mark(Anger, 54, 100).Mark(Bang, 106, 100).Dusk(),
+        m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
+            .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
+        m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 56, 98, Right).Rival("2a", 104, 98, Left)
+            .Mark(Note, 56, 98).Mark(Anger, 104, 98).MarkAt(Bang, 78, 62),
+        m => Forest(m, 100).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 130, 78, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
+        m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
+        m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)
+            .Mark(Bang, 52, 98).Mark(Sparkle, 108, 98).Glow(80, 90, 26).Night(),
+    ];
+}
+
+public static class MemoExtensions
+{
+    /// <summary>Two heroes facing each other in the middle of the picture.</summary>
+    public static Memo Face(this Memo m, int a, int b, int x = 80, int y = 94, int gap = 18) =>
+        m.Hero(a, x - gap, y, Facing.Right).Hero(b, x + gap, y, Facing.Left);
+}
