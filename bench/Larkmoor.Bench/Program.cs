@@ -5,11 +5,13 @@ return args.FirstOrDefault() switch
 {
     "save" => SaveBench.Run(args[1..]),
     "engine" => EngineBench.Run(args[1..]),
+    "desktop" => DesktopBench.Run(args[1..]),
+    "bar" => BarBench.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine");
+    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine, desktop, bar");
     return 2;
 }

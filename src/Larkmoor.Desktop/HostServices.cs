@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Fonts;
@@ -7,21 +8,36 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Desktop;
 
+/// <summary>The preference store as opened, and why progress cannot be saved when it could not be.</summary>
+public sealed record PreferenceOpening(IPreferenceStore Store, string? Problem);
+
 /// <summary>Everything the host sets up before the window opens, handed to the game and its scenes.</summary>
 public sealed class HostServices
 {
     public required AppFolders Folders { get; init; }
     public required ISettings Settings { get; init; }
-    public required IPreferenceStore Preferences { get; init; }
+    /// <summary>Opened in the background while the window comes up; the first use waits for it.</summary>
+    public required Task<PreferenceOpening> PreferencesOpening { get; init; }
+    public IPreferenceStore Preferences => PreferencesOpening.GetAwaiter().GetResult().Store;
+
     public required FontChoice Fonts { get; init; }
+
+    /// <summary>The font files, read in the background while the window comes up.</summary>
+    public required Task<FontSystem> FontsLoading { get; init; }
     public required SoundOutput Sound { get; init; }
     public required SystemUnixClock Clock { get; init; }
     public required IUrlOpener Browser { get; init; }
     public required ILocalNotifications Notifications { get; init; }
     public BackKeySO BackKey { get; } = new();
 
+    private string? saveProblem;
+
     /// <summary>Shown over the game when progress cannot be saved (the preference file is unusable).</summary>
-    public string? SaveProblem { get; set; }
+    public string? SaveProblem
+    {
+        get => saveProblem ?? (PreferencesOpening.IsCompletedSuccessfully ? PreferencesOpening.Result.Problem : null);
+        set => saveProblem = value;
+    }
 
     /// <summary>Set once the window exists.</summary>
     public IAppWindow Window { get; set; } = null!;

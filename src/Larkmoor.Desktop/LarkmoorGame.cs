@@ -90,7 +90,7 @@ public sealed class LarkmoorGame : XnaGame
 
     protected override void LoadContent()
     {
-        fonts = FontSetup.Create(services.Fonts);
+        fonts = services.FontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
@@ -102,7 +102,8 @@ public sealed class LarkmoorGame : XnaGame
         UpdateScreen();
         if (scenario != null)
         {
-            runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services);
+            runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height));
             App.OnError = runner.Fail;
         }
         else

@@ -1,6 +1,5 @@
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Automation;
-using Larkmoor.Desktop.Demo;
 using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;

@@ -21,20 +21,10 @@ public sealed class Services : IDisposable
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
 
-        IPreferenceStore preferences;
-        string? problem = null;
-        SqlitePreferenceStore? sqlite = null;
-        try
-        {
-            preferences = sqlite = SqlitePreferenceStore.Open(folders.PreferenceFile);
-        }
-        catch (PreferenceStoreException e)
-        {
-            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
-            Log.Error(e.Message);
-            preferences = new MemoryPreferenceStore();
-            problem = $"无法保存进度：{folders.PreferenceFile}";
-        }
+        // The database and the font files load while SDL opens the window.
+        HostServices? created = null;
+        var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem));
+        var fontsLoading = Task.Run(() => FontSetup.Create(fonts));
 
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
@@ -42,23 +32,41 @@ public sealed class Services : IDisposable
         {
             Folders = folders,
             Settings = settings,
-            Preferences = preferences,
+            PreferencesOpening = opening,
             Fonts = fonts,
+            FontsLoading = fontsLoading,
             Sound = sound,
             Clock = new SystemUnixClock(),
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
-            SaveProblem = problem,
         };
-        if (sqlite != null) sqlite.SaveFailed += _ => host.SaveProblem = $"无法保存进度：{folders.PreferenceFile}";
+        created = host;
         var services = new Services(host);
         services.owned.AddRange([notifications, server, sound]);
-        if (sqlite != null) services.owned.Add(sqlite);
         return services;
+    }
+
+    private static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave)
+    {
+        var problem = $"无法保存进度：{folders.PreferenceFile}";
+        try
+        {
+            var store = SqlitePreferenceStore.Open(folders.PreferenceFile);
+            // Saves run on the game's thread, after the host exists.
+            store.SaveFailed += _ => cannotSave(problem);
+            return new PreferenceOpening(store, null);
+        }
+        catch (PreferenceStoreException e)
+        {
+            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
+            Log.Error(e.Message);
+            return new PreferenceOpening(new MemoryPreferenceStore(), problem);
+        }
     }
 
     public void Dispose()
     {
         foreach (var item in owned) item.Dispose();
+        if (Host.PreferencesOpening.Wait(TimeSpan.FromSeconds(10)) && Host.PreferencesOpening.Result.Store is IDisposable store) store.Dispose();
     }
 }

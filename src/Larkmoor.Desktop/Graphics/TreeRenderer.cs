@@ -2,6 +2,7 @@ using FontStashSharp;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Rendering;
+using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,6 +23,9 @@ public sealed class TreeRenderer : IDisposable
     private readonly FontSystem fonts;
     private readonly Texture2D white;
     private readonly List<DrawItem> items = new();
+    private readonly List<float> runWidths = new();
+    // Measuring a run walks its glyphs; the same runs come back every frame.
+    private readonly Dictionary<(string Text, int Size), float> widths = new();
 
     public TreeRenderer(GraphicsDevice device, FontSystem fonts)
     {
@@ -41,15 +45,18 @@ public sealed class TreeRenderer : IDisposable
     /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
     public void Draw(App app, Rectangle viewport, string? banner = null)
     {
-        device.Clear(BarColor);
+        // The viewport is cleared to black, the bars beside it painted: no full-screen quad on a software renderer.
+        device.Clear(Color.Black);
         items.Clear();
         DrawList.Build(app.Root, items);
         LastItemCount = items.Count;
         var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
 
         Rect? clip = null;
+        Begin(new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
+        PaintBars(viewport);
+        batch.End();
         Begin(viewport);
-        Fill(viewport, Color.Black);
         foreach (var item in items)
         {
             if (item.Clip != clip)
@@ -73,6 +80,16 @@ public sealed class TreeRenderer : IDisposable
     {
         device.ScissorRectangle = scissor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
+    }
+
+    private void PaintBars(Rectangle viewport)
+    {
+        var pp = device.PresentationParameters;
+        var color = Premultiplied(BarColor);
+        if (viewport.X > 0) batch.Draw(white, new Rectangle(0, 0, viewport.X, pp.BackBufferHeight), color);
+        if (viewport.Right < pp.BackBufferWidth) batch.Draw(white, new Rectangle(viewport.Right, 0, pp.BackBufferWidth - viewport.Right, pp.BackBufferHeight), color);
+        if (viewport.Y > 0) batch.Draw(white, new Rectangle(0, 0, pp.BackBufferWidth, viewport.Y), color);
+        if (viewport.Bottom < pp.BackBufferHeight) batch.Draw(white, new Rectangle(0, viewport.Bottom, pp.BackBufferWidth, pp.BackBufferHeight - viewport.Bottom), color);
     }
 
     private static Color Premultiplied(Color c) => new Color(c.R, c.G, c.B) * (c.A / 255f);
@@ -114,26 +131,52 @@ public sealed class TreeRenderer : IDisposable
         var font = fonts.GetFont(pixelSize);
         var topLeft = map.ToScreen(new Vector2(item.Rect.Left, item.Rect.Top));
         var baseColor = item.Color;
+        var xScale = scale * item.Scale.X / item.Scale.Y;
         foreach (var line in layout.Lines)
         {
             var y = MathF.Round(topLeft.Y + line.Top * scale);
+            // Runs follow one another at the font's own advances at this pixel size (so no gaps
+            // open between them); the line as a whole keeps the place its alignment gives it.
+            runWidths.Clear();
+            var width = 0f;
             foreach (var run in line.Runs)
             {
+                runWidths.Add(Width(font, pixelSize, run.Text));
+                width += runWidths[^1];
+            }
+            var x = topLeft.X + line.X * xScale + (line.Width * xScale - width) * text.Alignment.Horizontal();
+            for (var r = 0; r < line.Runs.Count; r++)
+            {
+                var run = line.Runs[r];
                 if (run.Text.Length == 0) continue;
                 var color = run.Color is { } own
                     ? new Color(own.R, own.G, own.B, (byte)(own.A * baseColor.A / 255))
                     : baseColor;
                 // Whole pixels: glyphs drawn between pixels smear under point sampling.
-                var x = MathF.Round(topLeft.X + (line.X + run.X) * scale * item.Scale.X / item.Scale.Y);
-                batch.DrawString(font, run.Text, new Vector2(x, y), Premultiplied(color));
+                batch.DrawString(font, run.Text, new Vector2(MathF.Round(x), y), Premultiplied(color));
+                x += runWidths[r];
             }
         }
     }
 
+    private float Width(DynamicSpriteFont font, int size, string text)
+    {
+        if (widths.TryGetValue((text, size), out var width)) return width;
+        if (widths.Count > 8192) widths.Clear();
+        return widths[(text, size)] = font.MeasureString(text).X;
+    }
+
     private void DrawBanner(string message, Rectangle viewport)
     {
-        var font = fonts.GetFont(Math.Max(12, viewport.Width / 30));
+        var pixels = Math.Max(12, viewport.Width / 30);
+        var font = fonts.GetFont(pixels);
         var size = font.MeasureString(message);
+        // A long path shrinks the notice rather than running off the window.
+        if (size.X > viewport.Width * 0.96f)
+        {
+            font = fonts.GetFont(Math.Max(8, (int)(pixels * viewport.Width * 0.96f / size.X)));
+            size = font.MeasureString(message);
+        }
         var height = (int)(size.Y * 2.2f);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
         device.ScissorRectangle = viewport;

@@ -97,6 +97,10 @@ public sealed class TextLayout
             var end = i + 1;
             if (!glyphs[i].IsWide && !glyphs[i].IsSpace)
                 while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace) end++;
+            // Chinese line-breaking: an opening bracket stays with what follows it, and closing
+            // punctuation never starts a line.
+            while (end < glyphs.Count && OpensOnly(glyphs[end - 1].CodePoint) && !glyphs[end].IsSpace) end++;
+            while (end < glyphs.Count && ClosesOnly(glyphs[end].CodePoint)) end++;
             var pieceWidth = 0f;
             for (var k = i; k < end; k++) pieceWidth += glyphs[k].Advance;
 
@@ -125,6 +129,10 @@ public sealed class TextLayout
         }
         into.Add(TrimEnd(line));
     }
+
+    private static bool ClosesOnly(int c) => "，。、；：！？」』）》〉】〕”’…—·,.!?;:)]}%".Contains((char)c) && c < 0x10000;
+
+    private static bool OpensOnly(int c) => "「『（《〈【〔“‘([{".Contains((char)c) && c < 0x10000;
 
     private static List<Glyph> TrimEnd(List<Glyph> line)
     {

@@ -5,6 +5,7 @@ using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Scenes;
 using Larkmoor.UI;
 
 namespace Larkmoor.Bar;
@@ -126,12 +127,8 @@ public sealed class AleholdCanvas : Component
             Top = (int)MathF.Floor(topInset / s),
             Bottom = (int)MathF.Floor((safe.Y + b) / s),
         };
-        BottomPadding = UILayoutGroup.Padding.Bottom;
-        Larkmoor.Scenes.SwallowImage.BottomPadding = BottomPadding;
+        SwallowImage.BottomPadding = UILayoutGroup.Padding.Bottom;
     }
-
-    /// <summary>The bottom room of the bar's interface, for the quest scene to leave the same.</summary>
-    public static int BottomPadding;
 
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
     public void Review()

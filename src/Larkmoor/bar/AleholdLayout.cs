@@ -27,8 +27,7 @@ public static class AleholdLayout
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
-        var map = canvas.AddChild("map").Fill();
-        map.AddComponent<Image>().Color = BarKit.WoodDark;
+        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web);
 
         var ui = canvas.AddChild("ui").Fill();
         var group = ui.AddComponent<VerticalLayoutGroup>();
@@ -56,12 +55,17 @@ public static class AleholdLayout
         toasts.SetAnchors(new(0, 1), new(1, 1));
         ToastLayout.Build(toasts, services);
 
+        // Full-screen pages that the map opens (the material purchase) sit above the interface.
+        var overlays = canvas.AddChild("overlays").Fill();
         var panel = PopupPanelLayout.Build(canvas, services, audio);
 
         var review = ReviewLayout.Build(canvas, go);
 
         var smoke = canvas.Smoke();
         panel.SmokeImage = smoke;
+        map.PopupPanel = panel;
+        map.SmokeImage = smoke;
+        map.UIContentRT = overlays;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
             .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
         turn.Node.SetActive(false);

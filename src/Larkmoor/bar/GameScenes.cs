@@ -25,7 +25,8 @@ public sealed class GameScenes
         {
             [Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services),
             [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services),
-            [Quest] = (scene, s) => Larkmoor.Scenes.SwallowLayout.Build(scene.Root, new(s.Store, s.LevelSO, s.BackStack, s.Rand, s.Web, name => s.Scenes.Open(name))),
+            [Quest] = (scene, services) => Scenes.SwallowLayout.Build(scene.Root, new Scenes.QuestServices(
+                services.Store, services.LevelSO, services.BackStack, services.Rand, services.Web, name => services.Scenes.Open(name))),
         };
 
     private readonly App app;

@@ -4,6 +4,7 @@ using Larkmoor.Engine.Routines;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Rules;
+using Larkmoor.Scenes;
 using Larkmoor.Talk;
 using Larkmoor.UI;
 
@@ -23,9 +24,7 @@ public sealed class PopupPanel : Component, IPopupHost
     public GameScenes Scenes = null!;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
     public Action<PopupImage.Result>? DoneCallback { get; set; }
-    /// <summary>Gives the quest scene its inputs: chief, buddy, dungeon, episode, success.</summary>
-    public Action<int, int, int, int, bool> SetQuestInputs = (_, _, _, _, _) => { };
-    /// <summary>Gives the hearth scene the confession's outcome.</summary>
+    /// <summary>Gives the hearth scene the confession's outcome (the hearth scene sets it once it exists).</summary>
     public Action<AttackResult> SetHearthInput = _ => { };
 
     private PopupImage? popup;
@@ -73,7 +72,11 @@ public sealed class PopupPanel : Component, IPopupHost
             // The popup has settled the quest already; the quest scene only tells it.
             var chief = Store.HeroQuest;
             var pair = new Couple(chief, result.Buddy).IndexIn(Level.HeroNum);
-            SetQuestInputs(chief, result.Buddy, result.Dungeon, Store.Story[pair] - 1, Store.Quest == StoreQuestState.Success);
+            SwallowImage.ChiefID = chief;
+            SwallowImage.BuddyID = result.Buddy;
+            SwallowImage.DungeonID = result.Dungeon;
+            SwallowImage.Story = Store.Story[pair] - 1;
+            SwallowImage.Success = Store.Quest == StoreQuestState.Success;
             StartRoutine(handOver(GameScenes.Quest, Ease.Linear));
         }
         else if (scripts.Count > 1)

@@ -22,7 +22,6 @@ public static class PopupPanelLayout
         panel.Store = services.Store;
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
-        panel.SetQuestInputs = Larkmoor.Scenes.SwallowImage.SetInputs;
         button.OnClick.Add(panel.OnClick);
         node.SetActive(false);
         return panel;

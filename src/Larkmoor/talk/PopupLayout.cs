@@ -165,7 +165,9 @@ public static class PopupLayout
 
     private static TalkerGO buildTalker(Node root, PopupServices services)
     {
-        var node = root.AddChild("talker").Place(new Vector2(0, 1), new Vector2(-12, 6), new Vector2(Width, 92));
+        // The face box and the name plate sit on the box's top edge, clear of the first line of text.
+        var node = root.AddChild("talker").Place(new Vector2(0, 1), new Vector2(-12, -8), new Vector2(Width, 92));
+        node.Pivot = Vector2.Zero;
         var talker = node.AddComponent<TalkerGO>();
         talker.Store = services.Store;
         talker.Web = services.Web;
@@ -183,7 +185,7 @@ public static class PopupLayout
         talker.InitialText.RichText = false;
         talker.IconLayoutGO = box;
 
-        var plate = node.AddChild("name").Place(Vector2.Zero, new Vector2(100, 8), new Vector2(120, 48));
+        var plate = node.AddChild("name").Place(Vector2.Zero, new Vector2(100, 4), new Vector2(120, 48));
         var bg = PopupKit.Sliced(plate, "bg", "UI/name_plate");
         bg.RaycastTarget = false;
         bg.Node.AddComponent<LayoutElement>().IgnoreLayout = true;

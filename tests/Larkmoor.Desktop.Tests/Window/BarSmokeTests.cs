@@ -6,18 +6,19 @@ namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a real window under Xvfb, from a saved game whose tutorial is done: it passes
-/// through "loading" (no social network: at once), reaches the bar with the day banner, and keeps its screenshots for a person to look at.
+/// through "loading" (no social network: at once), reaches the bar with the day banner, the quest
+/// hero talks when tapped and asks for its quest; the screenshots are kept for a person to look at.
 /// </summary>
 public sealed class BarSmokeTests
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "bar");
 
     /// <summary>A game two hours old: a step is due, the review prompt already answered.</summary>
-    private static string SavedGame(string home, long now)
+    private static string SavedGame(string home, long now, bool reviewed = true)
     {
         var store = Store.New();
         store.Tutorial = 2;
-        store.Review = 1;
+        store.Review = reviewed ? 1 : 0;
         store.Turn = 3;
         store.StepAt = now - 2 * 3600;
         store.Money = 1234;
@@ -47,14 +48,45 @@ public sealed class BarSmokeTests
             expect-text canvas/ui/top/money/value 1234
             screenshot {Shots}/3-bar.png
             dump {Shots}/bar-tree.txt
+            tap canvas/map/view/content/quest/hero
+            wait 0.4
+            screenshot {Shots}/4-hero-talks.png
+            wait 2.5
+            expect-shown 就这样走吧
+            screenshot {Shots}/5-quest-popup.png
+            dump {Shots}/quest-tree.txt
             quit
             """);
 
         var (code, output) = Run(home, scenario);
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        foreach (var shot in new[] { "2-day-banner", "3-bar" })
+        foreach (var shot in new[] { "2-day-banner", "3-bar", "4-hero-talks", "5-quest-popup" })
             Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
+    }
+
+    [Fact]
+    public void On_a_wide_desktop_the_first_visit_asks_for_a_review_once()
+    {
+        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
+        var home = Directory.CreateTempSubdirectory("larkmoor-review-").FullName;
+        SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), reviewed: false);
+        Directory.CreateDirectory(Shots);
+        var scenario = Path.Combine(home, "review.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 2.6
+            expect-text canvas/review/frame/review/label 去评价
+            screenshot {Shots}/6-review-wide.png
+            tap canvas/review/frame/later
+            wait 0.3
+            screenshot {Shots}/7-bar-wide.png
+            quit
+            """);
+
+        var (code, output) = Run(home, scenario, "1280x720");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.True(new FileInfo(Path.Combine(Shots, "6-review-wide.png")).Length > 2000);
     }
 
     internal static (int Code, string Output) Run(string home, string scenario, string size = "640x1136")

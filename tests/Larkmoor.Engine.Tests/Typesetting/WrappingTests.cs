@@ -18,6 +18,9 @@ public class WrappingTests
     [InlineData("abcdefghij", 50, "abcd|efgh|ij")]
     [InlineData("一\n\n二", 500, "一||二")]
     [InlineData("", 100, "")]
+    [InlineData("「你好？」", 60, "「你|好？」")]
+    [InlineData("一二三！", 60, "一二|三！")]
+    [InlineData("一二「三」", 60, "一二|「三」")]
     public void Breaks_chinese_between_any_characters_and_latin_at_spaces(string text, float width, string lines) =>
         Assert.Equal(lines, string.Join("|", Lay(text, width).Lines.Select(l => l.Text)));
 

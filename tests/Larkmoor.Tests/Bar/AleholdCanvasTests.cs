@@ -191,7 +191,7 @@ public sealed class AleholdCanvasTests
 
         var padding = stage.Canvas.UILayoutGroup.Padding;
         Assert.Equal((12, 12, top, bottom), (padding.Left, padding.Right, padding.Top, padding.Bottom));
-        Assert.Equal(bottom, AleholdCanvas.BottomPadding);
+        Assert.Equal(bottom, Larkmoor.Scenes.SwallowImage.BottomPadding);
         Larkmoor.UI.AleholdCanvasScaler.Reset();
     }
 }

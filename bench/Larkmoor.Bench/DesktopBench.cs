@@ -1,0 +1,233 @@
+using System.Diagnostics;
+using System.Globalization;
+using FontStashSharp;
+using Larkmoor.Desktop;
+using Larkmoor.Desktop.Fonts;
+using Larkmoor.Desktop.Platform;
+using Larkmoor.Engine;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Engine.Typesetting;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Larkmoor.Bench;
+
+/// <summary>
+/// The desktop host against a bare MonoGame program drawing the same 300 sprites and 40 lines of
+/// Chinese: start-up (process start to the first presented frame) and steady frame time without
+/// a frame cap, each program in its own process, alternating, in one run. Needs a display
+/// (run it under xvfb-run).
+///   desktop [rounds]          report both programs and the ratios
+///   desktop child game|bare   one measured run (what the report starts)
+/// </summary>
+public static class DesktopBench
+{
+    private const int Sprites = 300;
+    private const int Lines = 40;
+    private const int WarmFrames = 120;
+    private const int MeasuredFrames = 600;
+    private const string Line = "勇者们在酒馆里谈论着远方的迷宫与宝藏，炉火正旺";
+
+    public static int Run(string[] args) => args.FirstOrDefault() switch
+    {
+        "child" => Child(args[1]),
+        _ => Report(args.Length > 0 ? int.Parse(args[0]) : 3),
+    };
+
+    private static int Report(int rounds)
+    {
+        var results = new Dictionary<string, List<(double Startup, double Frame)>> { ["game"] = new(), ["bare"] = new() };
+        for (var round = 0; round < rounds; round++)
+            foreach (var kind in round % 2 == 0 ? new[] { "bare", "game" } : ["game", "bare"])
+                results[kind].Add(Measure(kind));
+
+        static double Median(IEnumerable<double> values)
+        {
+            var sorted = values.OrderBy(v => v).ToArray();
+            return sorted[sorted.Length / 2];
+        }
+        var game = (Startup: Median(results["game"].Select(r => r.Startup)), Frame: Median(results["game"].Select(r => r.Frame)));
+        var bare = (Startup: Median(results["bare"].Select(r => r.Startup)), Frame: Median(results["bare"].Select(r => r.Frame)));
+        Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, median of {rounds} runs each, uncapped");
+        Console.WriteLine($"start-up   game {game.Startup,8:0.0} ms   bare {bare.Startup,8:0.0} ms   ratio {game.Startup / bare.Startup:0.00} (goal <= 1.5)");
+        Console.WriteLine($"frame      game {game.Frame,8:0.000} ms   bare {bare.Frame,8:0.000} ms   ratio {game.Frame / bare.Frame:0.00} (goal <= 1.3)");
+        return 0;
+    }
+
+    private static (double Startup, double Frame) Measure(string kind)
+    {
+        var home = Directory.CreateTempSubdirectory("larkmoor-bench-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(DesktopBench).Assembly.Location);
+            foreach (var arg in new[] { "desktop", "child", kind }) info.ArgumentList.Add(arg);
+            info.Environment["LARKMOOR_HOME"] = home;
+            info.Environment["ALSOFT_DRIVERS"] = "null";
+            var started = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+            using var child = Process.Start(info)!;
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            var fields = output.Split('\n').Last(l => l.StartsWith("result ")).Split(' ');
+            var firstFrame = double.Parse(fields[1], CultureInfo.InvariantCulture);
+            var frame = double.Parse(fields[2], CultureInfo.InvariantCulture);
+            return ((firstFrame - started) * 1000, frame);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    /// <summary>Where sprite i stands and which frame it shows, on the 640 x 1136 design (y down).</summary>
+    private static (Vector2 Position, int Hero, int Frame) SpriteAt(int i) =>
+        (new Vector2(i % 20 * 31 + 4, i / 20 * 44 + 8), i % 6, i % 12);
+
+    private static Vector2 LineAt(int i) => new(8, 660 + i * 11.5f);
+
+    private static int Child(string kind)
+    {
+        var recorder = new FrameRecorder();
+        if (kind == "bare")
+        {
+            using var bare = new BareGame(recorder);
+            bare.Run();
+        }
+        else
+        {
+            var folders = AppFolders.FromEnvironment();
+            folders.Create();
+            using var services = Services.Create(folders);
+            using var game = new LarkmoorGame(services.Host, (app, _) => BuildScene(app)) { Uncapped = true };
+            game.FramePresented += g => { if (recorder.Presented()) g.Exit(); };
+            game.Run();
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result {recorder.FirstFrameUnix:0.000} {recorder.MeanFrameMs:0.0000}"));
+        return 0;
+    }
+
+    private static void BuildScene(App app)
+    {
+        app.Scenes.Register("bench", scene =>
+        {
+            for (var i = 0; i < Sprites; i++)
+            {
+                var (position, hero, frame) = SpriteAt(i);
+                var node = scene.Root.AddChild($"sprite{i}");
+                node.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+                node.Pivot = new Vector2(0, 1);
+                node.AnchoredPosition = new Vector2(position.X, -position.Y);
+                node.SizeDelta = new Vector2(32, 40);
+                node.AddComponent<Image>().Sprite = app.Resources.Sprite($"Hero/{hero}", frame);
+            }
+            for (var i = 0; i < Lines; i++)
+            {
+                var node = scene.Root.AddChild($"line{i}");
+                node.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+                node.Pivot = new Vector2(0, 1);
+                node.AnchoredPosition = new Vector2(LineAt(i).X, -LineAt(i).Y);
+                node.SizeDelta = new Vector2(624, 12);
+                var text = node.AddComponent<Text>();
+                text.Content = Line;
+                text.FontSize = 10;
+                text.Wrap = false;
+            }
+        });
+        app.Scenes.Open("bench");
+    }
+
+    /// <summary>Counts presented frames: the first one's time, then the mean over the measured ones.</summary>
+    private sealed class FrameRecorder
+    {
+        private readonly Stopwatch watch = new();
+        private int frames;
+
+        public double FirstFrameUnix { get; private set; }
+        public double MeanFrameMs { get; private set; }
+
+        /// <summary>True when enough frames have been measured.</summary>
+        public bool Presented()
+        {
+            frames++;
+            if (frames == 1) FirstFrameUnix = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+            if (frames == WarmFrames) watch.Start();
+            if (frames < WarmFrames + MeasuredFrames) return false;
+            MeanFrameMs = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+            return true;
+        }
+    }
+
+    /// <summary>The same picture with nothing but MonoGame and FontStashSharp.</summary>
+    private sealed class BareGame : XnaGame
+    {
+        private readonly FrameRecorder recorder;
+        private readonly GraphicsDeviceManager graphics;
+        private SpriteBatch batch = null!;
+        private Texture2D[] heroes = null!;
+        private DynamicSpriteFont font = null!;
+        private float scale;
+
+        public BareGame(FrameRecorder recorder)
+        {
+            this.recorder = recorder;
+            graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
+            IsFixedTimeStep = false;
+        }
+
+        protected override void Initialize()
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            var size = WindowPlacement.Initial(null, display.Width, display.Height);
+            graphics.PreferredBackBufferWidth = size.Width;
+            graphics.PreferredBackBufferHeight = size.Height;
+            graphics.ApplyChanges();
+            scale = size.Height / 1136f;
+            base.Initialize();
+        }
+
+        protected override void LoadContent()
+        {
+            batch = new SpriteBatch(GraphicsDevice);
+            var content = Path.Combine(AppContext.BaseDirectory, "content", "Hero");
+            heroes = Enumerable.Range(0, 6).Select(i =>
+            {
+                using var stream = File.OpenRead(Path.Combine(content, $"{i}.png"));
+                return Texture2D.FromStream(GraphicsDevice, stream, DefaultColorProcessors.PremultiplyAlpha);
+            }).ToArray();
+            // The same fonts at the same sizes, so both programs rasterise and blend the same glyphs.
+            var fonts = FontSetup.Create(new FontChoice(
+                new FontFace("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 0),
+                new FontFace("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2)));
+            font = fonts.GetFont((int)MathF.Round(10 * scale));
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+            for (var i = 0; i < Sprites; i++)
+            {
+                var (position, hero, frame) = SpriteAt(i);
+                var source = new Rectangle(frame % 3 * 32, frame / 3 * 40, 32, 40);
+                var p = position * scale;
+                batch.Draw(heroes[hero], new Rectangle((int)p.X, (int)p.Y, (int)(32 * scale), (int)(40 * scale)), source, Color.White);
+            }
+            for (var i = 0; i < Lines; i++)
+            {
+                var p = LineAt(i) * scale;
+                batch.DrawString(font, Line, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), Color.White);
+            }
+            batch.End();
+            base.Draw(gameTime);
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            if (recorder.Presented()) Exit();
+        }
+    }
+}

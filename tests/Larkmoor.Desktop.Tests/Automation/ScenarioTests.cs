@@ -1,0 +1,51 @@
+using Larkmoor.Desktop.Automation;
+
+namespace Larkmoor.Desktop.Tests.Automation;
+
+public sealed class ScenarioTests
+{
+    [Fact]
+    public void Steps_are_read_in_order_with_texts_running_to_the_end_of_the_line()
+    {
+        var steps = Scenario.Parse("""
+            # a comment
+            open alehold
+
+            wait 1.5
+            tap ui/menu/shop
+            key Escape
+            type 艾琳 的 酒
+            clock-offset -3600
+            screenshot shots/a.png
+            expect-text ui/money 1 200 金币
+            expect-shown 酒吧內来了新勇者
+            quit
+            """, "/base");
+
+        Assert.Equal<ScenarioStep>([
+            new ScenarioStep.Open(2, "alehold"),
+            new ScenarioStep.Wait(4, 1.5),
+            new ScenarioStep.Tap(5, "ui/menu/shop"),
+            new ScenarioStep.Key(6, "Escape"),
+            new ScenarioStep.TypeText(7, "艾琳 的 酒"),
+            new ScenarioStep.ClockOffset(8, -3600),
+            new ScenarioStep.Screenshot(9, "/base/shots/a.png"),
+            new ScenarioStep.ExpectText(10, "ui/money", "1 200 金币"),
+            new ScenarioStep.ExpectShown(11, "酒吧內来了新勇者"),
+            new ScenarioStep.Quit(12),
+        ], steps);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1: unknown step \"jump\"")]
+    [InlineData("wait soon", "line 1: \"soon\" is not a number")]
+    [InlineData("wait NaN", "\"NaN\" is not a number")]
+    [InlineData("tap", "line 1: needs a node path")]
+    [InlineData("expect-text ui/money", "line 1: needs two arguments")]
+    [InlineData("open a\nregister only-one", "line 2: needs two arguments")]
+    public void A_broken_line_is_reported_with_its_number(string text, string message)
+    {
+        var error = Assert.Throws<ScenarioException>(() => Scenario.Parse(text, "/base"));
+        Assert.Contains(message, error.Message);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Larkmoor.Desktop.Tests.Window;
+
+/// <summary>
+/// The dialog popup in the real window: a two-section talk with a question and the quest proposal,
+/// answered and settled by taps, with a screenshot at every stage.
+/// </summary>
+public sealed class PopupDemoTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("larkmoor-popup-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private const string Popup = "demo/popup/";
+    private const string Slots = Popup + "view/page1/quest/content/";
+    private const string List = Popup + "view/page2/list/content/";
+
+    public static readonly string[] Steps =
+    [
+        "open popup-demo",
+        "wait 0.5",
+        "screenshot 01-typing.png",
+        "wait 2",
+        "expect-text demo/popup/view/page1/message 酒馆的门被推开，一阵晚风卷了进来。",
+        "screenshot 02-narration.png",
+        "tap demo", "wait 2",
+        "expect-text demo/popup/talker/name/text 阿烈",
+        "screenshot 03-speaker.png",
+        "key Space", "wait 3", "tap demo", "wait 2", "tap demo", "wait 3",
+        "expect-text demo/popup/view/page1/answers/answer1/text 去吧",
+        "screenshot 04-fork.png",
+        $"tap {Popup}view/page1/answers/answer1", "wait 2",
+        "expect-text demo/popup/view/page1/message 「好！包在我身上！」",
+        "screenshot 05-reply.png",
+        "tap demo", "wait 3",
+        $"expect-text {Slots}buddy/face/text 介绍同行伙伴",
+        "screenshot 06-quest.png",
+        $"tap {Slots}buddy", "wait 0.5",
+        "screenshot 07-buddies.png",
+        $"tap {List}buddy0", "wait 0.5",
+        $"tap {Slots}dungeon", "wait 0.5",
+        "screenshot 08-dungeons.png",
+        $"tap {List}dungeon1", "wait 0.5",
+        $"tap {Slots}cook", "wait 0.5",
+        $"tap {List}cook1", "wait 0.1",
+        $"expect-text {List}cook1/face/num0 2/1",
+        "screenshot 09-dishes.png",
+        $"tap {List}cook0", "wait 0.5",
+        $"expect-text {Slots}cook/face/name 麦香面包",
+        "screenshot 10-chosen.png",
+        $"tap {Popup}view/page1/answers/answer2", "wait 2",
+        "expect-text demo/popup/view/page1/message 「那、那我们出发了！」",
+        "screenshot 11-go.png",
+        "tap demo", "wait 2",
+        "expect-shown 收到介绍费1150G",
+        "screenshot 12-fee.png",
+        "tap demo", "wait 0.5",
+        "expect-text demo/end 莉娜和阿烈出发去了赤砂沙漠。",
+        "screenshot 13-end.png",
+        "quit",
+    ];
+
+    [Fact]
+    public void The_popup_plays_a_talk_with_a_question_and_settles_a_quest_in_the_window()
+    {
+        var scenario = Path.Combine(folder, "popup.scn");
+        File.WriteAllLines(scenario, [$"register {typeof(PopupDemoScenes).Assembly.Location} {typeof(PopupDemoScenes).FullName}", .. Steps]);
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
+        var display = Random.Shared.Next(200, 5000).ToString();
+        foreach (var arg in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+            info.ArgumentList.Add(arg);
+        foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["LARKMOOR_HOME"] = Path.Combine(folder, "home");
+
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(90_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the demo did not finish within 90 s");
+        }
+        var exit = errors.Result.Split('\n').LastOrDefault(line => line.StartsWith("game-exit="));
+        Assert.True(exit == "game-exit=0", errors.Result);
+
+        var shots = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(13, shots.Count);
+        // The speech box is drawn: parchment fills a good part of every stage with the popup up.
+        foreach (var shot in new[] { "02-narration.png", "06-quest.png", "09-dishes.png" })
+        {
+            var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, shot)), ColorComponents.RedGreenBlue);
+            var parchment = 0;
+            for (var i = 0; i < image.Data.Length; i += 3)
+                if (image.Data[i] > 235 && image.Data[i + 1] > 220 && image.Data[i + 2] is > 180 and < 225) parchment++;
+            Assert.True(parchment > image.Width * image.Height / 10, $"{shot}: only {parchment} parchment pixels");
+        }
+    }
+}
