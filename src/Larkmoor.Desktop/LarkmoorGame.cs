@@ -102,7 +102,8 @@ public sealed class LarkmoorGame : XnaGame
         UpdateScreen();
         if (scenario != null)
         {
-            runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services);
+            runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height));
             App.OnError = runner.Fail;
         }
         else

@@ -16,6 +16,7 @@ public abstract record ScenarioStep(int Line)
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
     public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
+    public sealed record Resize(int Line, int Width, int Height) : ScenarioStep(Line);
     public sealed record Quit(int Line) : ScenarioStep(Line);
 }
 
@@ -32,6 +33,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// key Escape
 /// type 艾琳
 /// clock-offset 3600
+/// resize 1000 700
 /// screenshot shots/title.png
 /// dump shots/tree.txt
 /// expect-text panel/title 酒馆 Larkmoor
@@ -66,6 +68,7 @@ public static class Scenario
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
+                "resize" => Two(rest, n, (w, h) => new ScenarioStep.Resize(n, (int)Number(w, n), (int)Number(h, n))),
                 "quit" => new ScenarioStep.Quit(n),
                 _ => throw new ScenarioException($"line {n}: unknown step \"{verb}\""),
             });

@@ -22,14 +22,16 @@ public sealed class ScenarioRunner
     private readonly SystemUnixClock clock;
     private readonly Action<App, HostServices> buildScenes;
     private readonly HostServices services;
+    private readonly Action<int, int> resize;
     private int next;
     private double waiting;
     private bool scenesBuilt;
     private ScenarioStep.Screenshot? screenshot;
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
-        Action<App, HostServices> buildScenes, HostServices services)
+        Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize)
     {
+        this.resize = resize;
         this.steps = steps;
         this.app = app;
         this.input = input;
@@ -133,6 +135,10 @@ public sealed class ScenarioRunner
             case ScenarioStep.ExpectShown e:
                 if (!ShownTexts(app.Root).Any(text => text.Contains(e.Text)))
                     throw new ScenarioException($"no text on screen contains \"{e.Text}\"");
+                break;
+            case ScenarioStep.Resize r:
+                // As the window manager would: the window reports the new size over the next frames.
+                resize(r.Width, r.Height);
                 break;
             case ScenarioStep.Quit:
                 Finished = true;

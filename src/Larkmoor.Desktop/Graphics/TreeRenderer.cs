@@ -2,6 +2,7 @@ using FontStashSharp;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Rendering;
+using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,6 +23,9 @@ public sealed class TreeRenderer : IDisposable
     private readonly FontSystem fonts;
     private readonly Texture2D white;
     private readonly List<DrawItem> items = new();
+    private readonly List<float> runWidths = new();
+    // Measuring a run walks its glyphs; the same runs come back every frame.
+    private readonly Dictionary<(string Text, int Size), float> widths = new();
 
     public TreeRenderer(GraphicsDevice device, FontSystem fonts)
     {
@@ -127,20 +131,39 @@ public sealed class TreeRenderer : IDisposable
         var font = fonts.GetFont(pixelSize);
         var topLeft = map.ToScreen(new Vector2(item.Rect.Left, item.Rect.Top));
         var baseColor = item.Color;
+        var xScale = scale * item.Scale.X / item.Scale.Y;
         foreach (var line in layout.Lines)
         {
             var y = MathF.Round(topLeft.Y + line.Top * scale);
+            // Runs follow one another at the font's own advances at this pixel size (so no gaps
+            // open between them); the line as a whole keeps the place its alignment gives it.
+            runWidths.Clear();
+            var width = 0f;
             foreach (var run in line.Runs)
             {
+                runWidths.Add(Width(font, pixelSize, run.Text));
+                width += runWidths[^1];
+            }
+            var x = topLeft.X + line.X * xScale + (line.Width * xScale - width) * text.Alignment.Horizontal();
+            for (var r = 0; r < line.Runs.Count; r++)
+            {
+                var run = line.Runs[r];
                 if (run.Text.Length == 0) continue;
                 var color = run.Color is { } own
                     ? new Color(own.R, own.G, own.B, (byte)(own.A * baseColor.A / 255))
                     : baseColor;
                 // Whole pixels: glyphs drawn between pixels smear under point sampling.
-                var x = MathF.Round(topLeft.X + (line.X + run.X) * scale * item.Scale.X / item.Scale.Y);
-                batch.DrawString(font, run.Text, new Vector2(x, y), Premultiplied(color));
+                batch.DrawString(font, run.Text, new Vector2(MathF.Round(x), y), Premultiplied(color));
+                x += runWidths[r];
             }
         }
+    }
+
+    private float Width(DynamicSpriteFont font, int size, string text)
+    {
+        if (widths.TryGetValue((text, size), out var width)) return width;
+        if (widths.Count > 8192) widths.Clear();
+        return widths[(text, size)] = font.MeasureString(text).X;
     }
 
     private void DrawBanner(string message, Rectangle viewport)

@@ -20,6 +20,9 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_MinimizeWindow")]
     public static partial void MinimizeWindow(IntPtr window);
 
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
+    public static partial void SetWindowSize(IntPtr window, int width, int height);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.I4)]
     public static partial int SetHint(string name, string value);

@@ -29,14 +29,14 @@ internal static class QuestKit
 
     /// <summary>
     /// A kit picture behind a node at two units per pixel, so its nine-slice borders keep the kit's
-    /// proportions at any size: a half-size child scaled by two.
+    /// proportions at any size: a child of a fraction of the size, scaled up again.
     /// </summary>
-    public static Image Skin(this Node node, Sprite sprite, string name = "skin")
+    public static Image Skin(this Node node, Sprite sprite, float texel = Texel)
     {
-        var skin = node.AddChild(name);
-        skin.SetAnchors(new Vector2(0.5f - 0.5f / Texel), new Vector2(0.5f + 0.5f / Texel));
+        var skin = node.AddChild("skin");
+        skin.SetAnchors(new Vector2(0.5f - 0.5f / texel), new Vector2(0.5f + 0.5f / texel));
         skin.SizeDelta = Vector2.Zero;
-        skin.LocalScale = new Vector2(Texel);
+        skin.LocalScale = new Vector2(texel);
         skin.AddComponent<LayoutElement>().IgnoreLayout = true;
         var image = skin.AddComponent<Image>();
         image.Sprite = sprite;

@@ -6,6 +6,7 @@ using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
@@ -18,7 +19,9 @@ namespace Larkmoor.Scenes;
 public static class ResultLayout
 {
     public const int HeartCount = 5;
-    private static readonly Vector2 cardSize = new(520, 560);
+    private static readonly Vector2 cardSize = new(520, 520);
+    // The title ribbon is drawn larger than the kit, three units per pixel; its band is pixel rows 1 to 15.
+    private const float ribbonTexel = 3;
 
     public static ResultGO Build(Node parent, StoreSO store, IWebClient? web, Func<int, int> rand)
     {
@@ -26,26 +29,29 @@ public static class ResultLayout
         var root = parent.AddChild("result").Fill();
         var go = root.AddComponent<ResultGO>();
         root.TapArea().OnClick.Add(go.OnClick);
+        // Space and Enter go on as a tap does.
+        root.AddComponent<AdvanceKeyTarget>();
 
         var card = root.Place("card", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), cardSize);
         card.Skin(app.Resources.Sprite("UI/result_card"));
 
-        var ribbon = card.Place("ribbon", new(0.5f, 1), new(0.5f, 0.5f), new(0, -6), new(440, 22 * QuestKit.Texel));
-        ribbon.Skin(app.Resources.Sprite("UI/result_ribbon"));
+        var ribbon = card.Place("ribbon", new(0.5f, 1), new(0.5f, 1), new(0, 30), new(460, 22 * ribbonTexel));
+        ribbon.Skin(app.Resources.Sprite("UI/result_ribbon"), ribbonTexel);
         var title = ribbon.AddChild("title");
-        title.SetAnchors(Vector2.Zero, Vector2.One);
-        title.OffsetMin = new Vector2(40, 10);
-        title.OffsetMax = new Vector2(-40, -4);
-        go.TitleText = title.Label(30, QuestKit.ParchmentLight, TextAnchor.MiddleCenter);
+        title.SetAnchors(new Vector2(0, 1), Vector2.One);
+        title.Pivot = new Vector2(0.5f, 1);
+        title.SizeDelta = new Vector2(-2 * 24 * ribbonTexel, 14 * ribbonTexel);
+        title.AnchoredPosition = new Vector2(0, -2 * ribbonTexel);
+        go.TitleText = title.Label(32, QuestKit.ParchmentLight, TextAnchor.MiddleCenter);
 
-        var couple = card.Place("couple", new(0.5f, 1), new(0.5f, 1), new(0, -70), new(360, 200));
-        go.Chief = figure(couple, store, web, "chief", -80);
-        go.Buddy = figure(couple, store, web, "buddy", 80);
+        var couple = card.Place("couple", new(0.5f, 1), new(0.5f, 1), new(0, -74), new(360, 150));
+        go.Chief = figure(couple, store, web, "chief", -70);
+        go.Buddy = figure(couple, store, web, "buddy", 70);
 
-        var body = card.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -290), new(440, 120));
+        var body = card.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -236), new(440, 120));
         go.BodyText = body.Label(28, QuestKit.Ink, TextAnchor.MiddleCenter);
 
-        var hearts = card.Place("hearts", new(0.5f, 0), new(0.5f, 0), new(0, 70), new(HeartCount * 48, 36));
+        var hearts = card.Place("hearts", new(0.5f, 0), new(0.5f, 0), new(0, 64), new(HeartCount * 48, 36));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 9;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -79,7 +85,7 @@ public static class ResultLayout
 
     private static HeroIcon figure(Node parent, StoreSO store, IWebClient? web, string name, float x)
     {
-        var hero = HeroIconLayout.Build(parent, store, web, texel: 2.5f, name);
+        var hero = HeroIconLayout.Build(parent, store, web, texel: 3, name);
         hero.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         hero.Node.AnchoredPosition = new Vector2(x, 0);
         return hero;

@@ -28,6 +28,8 @@ public static class SwallowLayout
         var root = parent.AddChild("swallow").Fill();
         var go = root.AddComponent<SwallowImage>();
         root.TapArea().OnClick.Add(go.OnClick);
+        // Space and Enter go on as a tap does.
+        root.AddComponent<AdvanceKeyTarget>();
         var audio = root.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 

@@ -95,6 +95,21 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_resized_window_letterboxes_the_scene_again_with_dark_bars()
+    {
+        var shot = Path.Combine(folder, "wide.png");
+        var (exit, errors) = Play("open smoke", "wait 0.1", "resize 1000 600", "wait 0.3", $"screenshot {shot}", "quit");
+
+        Assert.True(exit == 0, errors);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1000, 600), (image.Width, image.Height));
+        (int R, int G, int B) Pixel(int x, int y) => (image.Data[(y * image.Width + x) * 3], image.Data[(y * image.Width + x) * 3 + 1], image.Data[(y * image.Width + x) * 3 + 2]);
+        // 600 / 1000 against 1136 / 640: the design takes the middle 34 % (x 0.33, width 0.34).
+        foreach (var x in new[] { 10, 300, 700, 990 }) Assert.True(Pixel(x, 300).R < 30 && Pixel(x, 300).B < 30, $"bar at {x} is {Pixel(x, 300)}");
+        foreach (var (x, y) in new[] { (345, 300), (655, 300), (500, 160) }) Assert.Equal((40, 90, 160), Pixel(x, y));
+    }
+
+    [Fact]
     public void A_damaged_save_file_is_kept_and_the_window_says_progress_cannot_be_saved()
     {
         var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
