@@ -68,6 +68,7 @@ public static class AleholdLayout
         map.PopupPanel = panel;
         map.SmokeImage = smoke;
         map.UIContentRT = overlays;
+        map.Scenes = services.Scenes;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
             .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
         turn.Node.SetActive(false);

@@ -40,6 +40,7 @@ public sealed class MapScroll : Component
     public CommonAudioSource Audio = null!;
     public ScrollRect Scroll = null!;
     public Func<int, int> Rand = null!;
+    public GameScenes Scenes = null!;
 
     private readonly List<HeroImage> heros = [];
     private Vector2 focusPosition;
@@ -91,6 +92,7 @@ public sealed class MapScroll : Component
             figure.UIContentRT = UIContentRT;
             figure.Audio = Audio;
             figure.Rand = Rand;
+            figure.Scenes = Scenes;
             figure.Icon.HeroID = h;
             heros.Add(figure);
         }
@@ -102,6 +104,7 @@ public sealed class MapScroll : Component
             figure.HeroID = rival;
             figure.MapScroll = this;
             figure.Rand = Rand;
+            figure.Scenes = Scenes;
             figure.Icon.RivalID = "a";
             figure.Icon.HeroID = rival;
         }

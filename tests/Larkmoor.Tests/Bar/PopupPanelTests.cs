@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
@@ -142,5 +143,30 @@ public sealed class PopupPanelTests
         var error = Assert.Throws<AggregateException>(() => stage.Host.Advance(2.05));
 
         Assert.IsType<UnknownSceneException>(error.InnerException);
+    }
+
+    [Fact]
+    public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
+    {
+        using var stage = new BarStage(strict: false).Open();
+        var panel = Panel(stage);
+        var logged = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, message) => logged.Add(message);
+        try
+        {
+            panel.Attack(new AttackResult(false, 2, 3));
+            stage.Host.Advance(2.05);
+            Assert.Equal(GameScenes.Alehold, stage.SceneName);
+            Assert.Contains(logged, m => m.Contains($"\"{GameScenes.Hearth}\""));
+            Assert.False(stage.Host.IsShown("canvas/popup"));
+
+            stage.Host.Advance(GameScenes.FadeBackTime + 0.05);
+            Assert.False(stage.Host.IsShown("canvas/smoke"));
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
     }
 }
