@@ -11,11 +11,19 @@ namespace Larkmoor.Bench;
 /// <summary>
 /// The bar screen headless, with the game's real scenes: the time from opening "loading" to the
 /// bar's first frame, and the cost of one bar frame (update, layout, draw list) at grade 6 with six
-/// heroes, guests and a popup typing a line.
+/// heroes, guests and a popup typing a line. "bar window" measures the same in the real window
+/// (<see cref="BarWindowBench"/>).
 /// </summary>
 public static class BarBench
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => args.FirstOrDefault() switch
+    {
+        "window" => BarWindowBench.Report(args.Length > 1 ? int.Parse(args[1]) : 3),
+        "window-child" => BarWindowBench.Child(),
+        _ => Headless(args),
+    };
+
+    private static int Headless(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 3000;
         var clock = new ManualUnixClock(1_700_000_000);

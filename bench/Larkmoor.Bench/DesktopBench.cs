@@ -20,8 +20,9 @@ namespace Larkmoor.Bench;
 /// Chinese: start-up (process start to the first presented frame) and steady frame time without
 /// a frame cap, each program in its own process, alternating, in one run. Needs a display
 /// (run it under xvfb-run).
-///   desktop [rounds]          report both programs and the ratios
-///   desktop child game|bare   one measured run (what the report starts)
+///   desktop [rounds]                          report both programs and the ratios
+///   desktop child game|bare [sprites lines]   one measured run (what the report starts)
+/// The child launcher, the frame recorder and the bare program serve the other window benchmarks too.
 /// </summary>
 public static class DesktopBench
 {
@@ -33,7 +34,7 @@ public static class DesktopBench
 
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
-        "child" => Child(args[1]),
+        "child" => Child(args[1], args.Length > 3 ? (int.Parse(args[2]), int.Parse(args[3])) : (Sprites, Lines)),
         _ => Report(args.Length > 0 ? int.Parse(args[0]) : 3),
     };
 
@@ -44,11 +45,6 @@ public static class DesktopBench
             foreach (var kind in round % 2 == 0 ? new[] { "bare", "game" } : ["game", "bare"])
                 results[kind].Add(Measure(kind));
 
-        static double Median(IEnumerable<double> values)
-        {
-            var sorted = values.OrderBy(v => v).ToArray();
-            return sorted[sorted.Length / 2];
-        }
         var game = (Startup: Median(results["game"].Select(r => r.Startup)), Frame: Median(results["game"].Select(r => r.Frame)));
         var bare = (Startup: Median(results["bare"].Select(r => r.Startup)), Frame: Median(results["bare"].Select(r => r.Frame)));
         Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, median of {rounds} runs each, uncapped");
@@ -59,22 +55,35 @@ public static class DesktopBench
 
     private static (double Startup, double Frame) Measure(string kind)
     {
+        var (started, fields) = RunChild(["desktop", "child", kind]);
+        var firstFrame = double.Parse(fields[0], CultureInfo.InvariantCulture);
+        var frame = double.Parse(fields[1], CultureInfo.InvariantCulture);
+        return ((firstFrame - started) * 1000, frame);
+    }
+
+    /// <summary>
+    /// Runs this program again with <paramref name="args"/> in a fresh home folder (which
+    /// <paramref name="prepare"/> may fill first) and returns when it started (Unix seconds) and the
+    /// fields of the "result" line that it printed.
+    /// </summary>
+    internal static (double Started, string[] Fields) RunChild(string[] args, Action<string>? prepare = null)
+    {
         var home = Directory.CreateTempSubdirectory("larkmoor-bench-").FullName;
         try
         {
+            prepare?.Invoke(home);
             var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(DesktopBench).Assembly.Location);
-            foreach (var arg in new[] { "desktop", "child", kind }) info.ArgumentList.Add(arg);
+            foreach (var arg in args) info.ArgumentList.Add(arg);
             info.Environment["LARKMOOR_HOME"] = home;
             info.Environment["ALSOFT_DRIVERS"] = "null";
             var started = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
             using var child = Process.Start(info)!;
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
-            var fields = output.Split('\n').Last(l => l.StartsWith("result ")).Split(' ');
-            var firstFrame = double.Parse(fields[1], CultureInfo.InvariantCulture);
-            var frame = double.Parse(fields[2], CultureInfo.InvariantCulture);
-            return ((firstFrame - started) * 1000, frame);
+            var line = output.Split('\n').LastOrDefault(l => l.StartsWith("result "))
+                ?? throw new InvalidOperationException($"{string.Join(' ', args)} printed no result (exit {child.ExitCode}):\n{output}");
+            return (started, line.Trim().Split(' ')[1..]);
         }
         finally
         {
@@ -82,18 +91,24 @@ public static class DesktopBench
         }
     }
 
-    /// <summary>Where sprite i stands and which frame it shows, on the 640 x 1136 design (y down).</summary>
+    internal static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>Where sprite i stands and which frame it shows, on the 640 x 1136 design (y down); past 300 they overlap the first ones.</summary>
     private static (Vector2 Position, int Hero, int Frame) SpriteAt(int i) =>
-        (new Vector2(i % 20 * 31 + 4, i / 20 * 44 + 8), i % 6, i % 12);
+        (new Vector2(i % 20 * 31 + 4, i % Sprites / 20 * 44 + 8), i % 6, i % 12);
 
-    private static Vector2 LineAt(int i) => new(8, 660 + i * 11.5f);
+    private static Vector2 LineAt(int i) => new(8, 660 + i % Lines * 11.5f);
 
-    private static int Child(string kind)
+    private static int Child(string kind, (int Sprites, int Lines) bareCounts)
     {
         var recorder = new FrameRecorder();
         if (kind == "bare")
         {
-            using var bare = new BareGame(recorder);
+            using var bare = new BareGame(recorder, bareCounts.Sprites, bareCounts.Lines);
             bare.Run();
         }
         else
@@ -140,7 +155,7 @@ public static class DesktopBench
     }
 
     /// <summary>Counts presented frames: the first one's time, then the mean over the measured ones.</summary>
-    private sealed class FrameRecorder
+    internal sealed class FrameRecorder
     {
         private readonly Stopwatch watch = new();
         private int frames;
@@ -161,18 +176,22 @@ public static class DesktopBench
     }
 
     /// <summary>The same picture with nothing but MonoGame and FontStashSharp.</summary>
-    private sealed class BareGame : XnaGame
+    internal sealed class BareGame : XnaGame
     {
         private readonly FrameRecorder recorder;
+        private readonly int sprites;
+        private readonly int lines;
         private readonly GraphicsDeviceManager graphics;
         private SpriteBatch batch = null!;
         private Texture2D[] heroes = null!;
         private DynamicSpriteFont font = null!;
         private float scale;
 
-        public BareGame(FrameRecorder recorder)
+        public BareGame(FrameRecorder recorder, int sprites = Sprites, int lines = Lines)
         {
             this.recorder = recorder;
+            this.sprites = sprites;
+            this.lines = lines;
             graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
             IsFixedTimeStep = false;
         }
@@ -208,14 +227,14 @@ public static class DesktopBench
         {
             GraphicsDevice.Clear(Color.Black);
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
-            for (var i = 0; i < Sprites; i++)
+            for (var i = 0; i < sprites; i++)
             {
                 var (position, hero, frame) = SpriteAt(i);
                 var source = new Rectangle(frame % 3 * 32, frame / 3 * 40, 32, 40);
                 var p = position * scale;
                 batch.Draw(heroes[hero], new Rectangle((int)p.X, (int)p.Y, (int)(32 * scale), (int)(40 * scale)), source, Color.White);
             }
-            for (var i = 0; i < Lines; i++)
+            for (var i = 0; i < lines; i++)
             {
                 var p = LineAt(i) * scale;
                 batch.DrawString(font, Line, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), Color.White);

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using Larkmoor.Bar;
+using Larkmoor.Desktop;
+using Larkmoor.Desktop.Platform;
+using Larkmoor.Engine;
+using Larkmoor.Engine.Rendering;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Rules;
+using Larkmoor.Talk;
+
+namespace Larkmoor.Bench;
+
+/// <summary>
+/// The bar in the real window: the whole game from a saved record at grade 6 with all six heroes in,
+/// a popup typing a long line, against the bare MonoGame program of <see cref="DesktopBench"/> drawing
+/// as many sprites and text lines as the bar's frame does, alternating in one run; and the time from
+/// opening "loading" to the bar's first presented frame, the first ever in the process and warm.
+/// Needs a display (run it under xvfb-run).
+///   bar window [rounds]   report
+///   bar window-child      one measured run of the game (what the report starts)
+/// </summary>
+public static class BarWindowBench
+{
+    private const int Visits = 12;
+    private const string Line = "老板！先来一大盘烤肉！要带骨头的！";
+
+    public static int Report(int rounds)
+    {
+        var bar = new List<(double Frame, int Sprites, int Lines, double First, double Warm)>();
+        var bare = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var (_, fields) = DesktopBench.RunChild(["bar", "window-child"], SavedGame);
+            var numbers = fields.Select(f => double.Parse(f, CultureInfo.InvariantCulture)).ToArray();
+            bar.Add((numbers[0], (int)numbers[1], (int)numbers[2], numbers[3], numbers[4]));
+            var (sprites, lines) = (bar[^1].Sprites, bar[^1].Lines);
+            var (_, bareFields) = DesktopBench.RunChild(["desktop", "child", "bare", $"{sprites}", $"{lines}"]);
+            bare.Add(double.Parse(bareFields[1], CultureInfo.InvariantCulture));
+        }
+        var frame = DesktopBench.Median(bar.Select(b => b.Frame));
+        var bareFrame = DesktopBench.Median(bare);
+        Console.WriteLine($"bar in the window: grade 6, six heroes, guests, a typing popup; {bar[0].Sprites} sprites and {bar[0].Lines} text lines a frame; median of {rounds} runs each, uncapped");
+        Console.WriteLine($"  frame    bar {frame,8:0.000} ms   bare {bareFrame,8:0.000} ms   ratio {frame / bareFrame:0.00} (goal <= 1.3)");
+        Console.WriteLine($"  loading -> bar's first frame   first in the process {DesktopBench.Median(bar.Select(b => b.First)):0.0} ms, warm {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (medians; goal < 100 ms)");
+        return 0;
+    }
+
+    /// <summary>A game at grade 6 whose six heroes are all in this hour, with no step due and the review answered.</summary>
+    private static void SavedGame(string home)
+    {
+        var record = Store.New();
+        record.Tutorial = 2;
+        record.Review = 1;
+        record.Grade = 6;
+        record.StepAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        foreach (var hero in record.Hero) hero.State = StoreHeroState.Attend;
+        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
+        prefs.SetString(StoreSO.key, StoreJson.Write(record));
+        prefs.Save();
+    }
+
+    public static int Child()
+    {
+        var folders = AppFolders.FromEnvironment();
+        folders.Create();
+        using var host = Services.Create(folders);
+        var recorder = new DesktopBench.FrameRecorder();
+        var watch = new Stopwatch();
+        var changes = new List<double>();
+        App app = null!;
+        GameServices game = null!;
+        var typing = false;
+        (int Sprites, int Lines) counts = default;
+
+        using var window = new LarkmoorGame(host.Host, (a, h) =>
+        {
+            app = a;
+            watch.Start();
+            game = GameSetup.Start(a, new GamePlatform(h.Preferences, h.Clock, h.Notifications, h.Browser, h.Settings.Current, h.BackKey, h.Window));
+        }) { Uncapped = true };
+        window.FramePresented += g =>
+        {
+            if (changes.Count < Visits)
+            {
+                if (app.Scenes.Current?.Name != GameScenes.Alehold) return;
+                changes.Add(watch.Elapsed.TotalMilliseconds);
+                if (changes.Count == Visits) return;
+                watch.Restart();
+                game.Scenes.Open(GameScenes.Loading);
+                return;
+            }
+            if (!typing)
+            {
+                if (app.Find("canvas/smoke")?.ActiveInHierarchy != false) return;   // the fade-in is still on
+                PopupImage.speed = 1;                                               // keeps typing for the whole run
+                app.Find("canvas/popup")!.GetComponent<PopupPanel>()!
+                    .ShowPopup([HeroChatter.SpeakerRow(0, string.Concat(Enumerable.Repeat(Line, 6)))]);
+                typing = true;
+                return;
+            }
+            if (!recorder.Presented()) return;
+            counts = Count(app);
+            g.Exit();
+        };
+        window.Run();
+
+        var heroes = app.Find("canvas/map")!.GetComponentsInChildren<HeroImage>().Count();
+        if (heroes < 6) Console.Error.WriteLine($"only {heroes} heroes on the map");
+        var warm = changes.Skip(2).OrderBy(c => c).ElementAt((changes.Count - 2) / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"result {recorder.MeanFrameMs:0.0000} {counts.Sprites} {counts.Lines} {changes[0]:0.00} {warm:0.00}"));
+        return 0;
+    }
+
+    /// <summary>What the renderer draws in a frame: a sprite per picture, flat rect or nine-slice patch, a line per text line.</summary>
+    private static (int Sprites, int Lines) Count(App app)
+    {
+        var sprites = 0;
+        var lines = 0;
+        foreach (var item in DrawList.Build(app))
+            switch (item.Graphic)
+            {
+                case Text text: lines += text.Layout.Lines.Count(l => l.Runs.Count > 0); break;
+                case Image { Type: ImageType.Sliced, Sprite: { } sprite }: sprites += NineSlice.Patches(item.Rect, sprite, item.Scale).Count(); break;
+                default: sprites++; break;
+            }
+        return (sprites, lines);
+    }
+}
