@@ -55,6 +55,7 @@ public sealed class Routine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                if (IsDone) return;   // its last step hid or destroyed its owner
                 stack.Pop();
                 if (stack.Count == 0) { Finish(); return; }
                 continue;

@@ -16,6 +16,8 @@ public static class AleholdLayout
 {
     public const int TopHeight = 88;
     public const int MenuHeight = 112;
+    /// <summary>The interface's padding at the screen's edges.</summary>
+    public const int Margin = 12;
 
     public static AleholdCanvas Build(Node root, GameServices services)
     {
@@ -34,7 +36,7 @@ public static class AleholdLayout
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
         group.ChildForceExpandHeight = false;
-        group.Padding = new Padding(12, 12, 12, 12);
+        group.Padding = new Padding(Margin, Margin, Margin, Margin);
         var top = Row(ui, "top", TopHeight);
         Row(ui, "space", -1).AddComponent<LayoutElement>().FlexibleHeight = 1;
         var menu = Row(ui, "menu", MenuHeight);
@@ -51,7 +53,7 @@ public static class AleholdLayout
         snsIcon.RaycastTarget = false;
         menu.Place("menu", new(1, 0.5f), new(1, 0.5f), new(0, 0), new(200, 104)).KitButton("菜单", 32);
 
-        var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 24)), new(640, 0));
+        var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), new(640, 0));
         toasts.SetAnchors(new(0, 1), new(1, 1));
         ToastLayout.Build(toasts, services);
 
@@ -66,6 +68,7 @@ public static class AleholdLayout
         map.PopupPanel = panel;
         map.SmokeImage = smoke;
         map.UIContentRT = overlays;
+        map.Scenes = services.Scenes;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
             .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
         turn.Node.SetActive(false);

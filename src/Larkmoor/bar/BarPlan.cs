@@ -82,6 +82,14 @@ public static class BarPlan
         _ => throw new ArgumentOutOfRangeException(nameof(grade), grade, "grades 2 to 6 open an area"),
     };
 
+    /// <summary>Where a room that a grade opens shows its padlock until then: bare floor, clear of the sheeted tables.</summary>
+    public static Spot Lock(int grade) => grade switch
+    {
+        2 => new(320, 688),   // below the middle table
+        4 => new(440, 824),   // between the two back tables
+        _ => Opened(grade).Center,
+    };
+
     /// <summary>
     /// Where the camera looks when a grade is reached: the opened area, moved as little as needed
     /// for the screen to stay on the map at scale 1, so the pan never shows past the map's edge.

@@ -1,6 +1,8 @@
 using Larkmoor.Engine;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
+using Larkmoor.Engine.Tweens;
+using Larkmoor.Engine.Widgets;
 
 namespace Larkmoor.Bar;
 
@@ -59,5 +61,20 @@ public sealed class GameScenes
         Opened.Add(name);
         app.Scenes.Open(name);
         return true;
+    }
+
+    /// <summary>Seconds that the smoke takes to clear when the scene behind it is missing.</summary>
+    public const float FadeBackTime = 0.5f;
+
+    /// <summary>
+    /// Opens a scene once <paramref name="smoke"/> has faded in over the screen. When this build has
+    /// no such scene (logged, as <see cref="Open"/>), the smoke fades back out and hides, so the
+    /// player is on the screen they left rather than before a black one.
+    /// </summary>
+    public bool OpenBehind(Image smoke, string name)
+    {
+        if (Open(name)) return true;
+        smoke.DOFade(0, FadeBackTime).SetEase(Ease.Linear).OnComplete(() => smoke.Node.SetActive(false));
+        return false;
     }
 }

@@ -22,6 +22,7 @@ public sealed class HeroImage : Component
     public Template<EmoImage> EmoTemplate = null!;
     public CommonAudioSource Audio = null!;
     public HeroIcon Icon = null!;
+    public GameScenes Scenes = null!;
     public Func<int, int> Rand = null!;
 
     private AleholdHero hero = null!;
@@ -62,7 +63,7 @@ public sealed class HeroImage : Component
             smoke.DOFade(1, 1).SetEase(Ease.Linear).OnComplete(() =>
             {
                 RivalCanvas.HeroID = HeroID;
-                App.Scenes.Open("rival");
+                Scenes.OpenBehind(smoke, GameScenes.Rival);
             });
             return;
         }

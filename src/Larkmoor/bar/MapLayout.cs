@@ -43,6 +43,7 @@ public static class MapLayout
         map.Rand = rand;
         map.Audio = audio;
 
+        map.Locks = Enumerable.Range(2, 5).Select(g => Lock(content, g)).ToArray();
         map.QuestRT = Spot(content, "quest", BarPlan.Quest);
         map.Table = Enumerable.Range(0, BarPlan.Tables.Count).Select(i => Table(content, i)).ToArray();
         map.OffenseRT = Spot(content, "offense", BarPlan.Offense);
@@ -69,6 +70,17 @@ public static class MapLayout
         node.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         node.SizeDelta = new Vector2(BarPlan.Texel * 12);
         node.AnchoredPosition = new Vector2(at.X, -at.Y);
+        return node;
+    }
+
+    /// <summary>The padlock on a room that grade <paramref name="grade"/> opens; shown until then.</summary>
+    private static Node Lock(Node content, int grade)
+    {
+        var node = Spot(content, $"lock{grade}", BarPlan.Lock(grade));
+        node.SizeDelta = new Vector2(24 * BarPlan.Texel);
+        var image = node.AddComponent<Image>();
+        image.Sprite = content.RequireApp().Resources.Sprite("Icon/lock");
+        image.RaycastTarget = false;
         return node;
     }
 

@@ -28,6 +28,8 @@ public sealed class MapScroll : Component
     public Node DefenseRT = null!;
     public Table[] Table = [];
     public Node[] GradeFocus = [];
+    /// <summary>Element g − 2 is the padlock on the room that grade g opens.</summary>
+    public Node[] Locks = [];
     public IPopupHost PopupPanel = null!;
     public Image SmokeImage = null!;
     public Node UIContentRT = null!;
@@ -38,6 +40,7 @@ public sealed class MapScroll : Component
     public CommonAudioSource Audio = null!;
     public ScrollRect Scroll = null!;
     public Func<int, int> Rand = null!;
+    public GameScenes Scenes = null!;
 
     private readonly List<HeroImage> heros = [];
     private Vector2 focusPosition;
@@ -53,6 +56,7 @@ public sealed class MapScroll : Component
     {
         if (!Store.TutorialDone) return;
         BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
+        showLocks();
 
         var tableNum = Level.TableNum(Store.Grade);
         qaTable = BarPlan.QATable(tableNum);
@@ -88,6 +92,7 @@ public sealed class MapScroll : Component
             figure.UIContentRT = UIContentRT;
             figure.Audio = Audio;
             figure.Rand = Rand;
+            figure.Scenes = Scenes;
             figure.Icon.HeroID = h;
             heros.Add(figure);
         }
@@ -99,6 +104,7 @@ public sealed class MapScroll : Component
             figure.HeroID = rival;
             figure.MapScroll = this;
             figure.Rand = Rand;
+            figure.Scenes = Scenes;
             figure.Icon.RivalID = "a";
             figure.Icon.HeroID = rival;
         }
@@ -107,6 +113,11 @@ public sealed class MapScroll : Component
 
         if (Store.HeroOffense == -1) HearthEmo.Node.SetActive(false);
         else HearthEmo.Ex();
+    }
+
+    private void showLocks()
+    {
+        for (var g = 2; g < 2 + Locks.Length; g++) Locks[g - 2].SetActive(Store.Grade < g);
     }
 
     private bool IsRivalCandidate(int h, int[] loveMap) =>
@@ -203,6 +214,7 @@ public sealed class MapScroll : Component
         Content.DOAnchorPos(-GradeFocus[Store.Grade - 2].LocalPosition, 0.2f);
         yield return new WaitSeconds(1);
         BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
+        showLocks();
         Audio.PlayUnlock();
         yield return new WaitSeconds(2);
         callback();

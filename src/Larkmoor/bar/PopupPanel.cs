@@ -109,11 +109,6 @@ public sealed class PopupPanel : Component, IPopupHost
         var fade = SmokeImage.DOFade(1, 1);
         if (ease is { } e) fade.SetEase(e);
         yield return new WaitSeconds(2);
-        if (!Scenes.Open(scene))
-        {
-            // A scene this build does not have yet: back to the bar rather than a black screen.
-            SmokeImage.Node.SetActive(false);
-            Node.SetActive(false);
-        }
+        if (!Scenes.OpenBehind(SmokeImage, scene)) Node.SetActive(false);
     }
 }

@@ -9,6 +9,14 @@ namespace Larkmoor.Bar;
 /// <summary>The dialog panel over the bar: a full-screen tap area (Space and Enter too) under the popup; hidden until a hero talks.</summary>
 public static class PopupPanelLayout
 {
+    /// <summary>
+    /// The map zooms the speaker into the upper half of the screen, so the box stands in the lower
+    /// half, above the menu row, and grows up no further than just under the countdown and the money.
+    /// </summary>
+    public static readonly PopupDock Dock = new(
+        Bottom: AleholdLayout.Margin + AleholdLayout.MenuHeight + PopupLayout.Rim + 8,
+        TopMargin: AleholdLayout.Margin + AleholdLayout.TopHeight + 8 + (int)PopupLayout.TalkerRise);
+
     public static PopupPanel Build(Node parent, GameServices services, CommonAudioSource audio)
     {
         var node = parent.AddChild("popup").Fill();
@@ -18,7 +26,7 @@ public static class PopupPanelLayout
         node.AddComponent<AdvanceKeyTarget>();
 
         var panel = node.AddComponent<PopupPanel>();
-        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
+        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
         panel.Store = services.Store;
         panel.Audio = audio;
         panel.Scenes = services.Scenes;

@@ -23,17 +23,24 @@ public static class PopupLayout
     public const int FontSize = 28;
     public const float LineSpacing = 1.25f;
     public const int MessageLines = 3;
+    /// <summary>How far the speaker's face box rises above the top of the text area.</summary>
+    public const float TalkerRise = 92;
 
-    /// <summary>A popup template for hosts that create one popup per talk section.</summary>
-    public static Template<PopupImage> Template(PopupServices services) => new(parent => Build(parent, services));
+    /// <summary>A popup template for hosts that create one popup per talk section; <paramref name="dock"/> as in <see cref="Build"/>.</summary>
+    public static Template<PopupImage> Template(PopupServices services, PopupDock? dock = null) =>
+        new(parent => Build(parent, services, dock: dock));
 
     /// <summary>
-    /// Builds a popup under <paramref name="parent"/> (usually the scene's full-screen node), its top
-    /// <see cref="Top"/> below the parent's top and centred; the host may move its node.
+    /// Builds a popup under <paramref name="parent"/> (usually the scene's full-screen node), centred:
+    /// by default its top <see cref="Top"/> below the parent's top, growing down; with a
+    /// <paramref name="dock"/> standing near the parent's bottom below its speaker, growing up, its
+    /// pointer on the top edge. The host may move its node.
     /// </summary>
-    public static PopupImage Build(Node parent, PopupServices services, int bottomMargin = 60)
+    public static PopupImage Build(Node parent, PopupServices services, int bottomMargin = 60, PopupDock? dock = null)
     {
-        var root = parent.AddChild("popup").Place(new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(Width, 200));
+        var root = parent.AddChild("popup");
+        if (dock is { } d) root.Place(new Vector2(0.5f, 0), new Vector2(0, d.Bottom), new Vector2(Width, 200));
+        else root.Place(new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(Width, 200));
         var popup = root.AddComponent<PopupImage>();
         popup.Store = services.Store;
         popup.LevelSO = services.Level;
@@ -43,9 +50,19 @@ public static class PopupLayout
         var frame = PopupKit.Sliced(root, "frame", "UI/dialog", Rim);
         frame.RaycastTarget = false;
 
-        popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer");
-        popup.ArrowImage.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -Rim + PopupKit.Texel), popup.ArrowImage.Node.SizeDelta);
-        popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 1);
+        // The pointer's row that meets the box lies on the rim's outer outline.
+        if (dock is null)
+        {
+            popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer");
+            popup.ArrowImage.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -Rim + PopupKit.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 1);
+        }
+        else
+        {
+            popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer_up");
+            popup.ArrowImage.Node.Place(new Vector2(0.5f, 1), new Vector2(0, Rim - PopupKit.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 0);
+        }
 
         var view = root.AddChild("view").Fill();
         view.AddComponent<RectMask>();
@@ -66,6 +83,7 @@ public static class PopupLayout
         fitter.Target = popup.Page1;
         fitter.Root = root;
         fitter.BottomMargin = bottomMargin;
+        fitter.TopMargin = dock?.TopMargin ?? 0;
 
         popup.QuestButtonTemplate = PopupRowLayout.QuestButton();
         popup.QuestBuddyButtonTemplate = PopupRowLayout.QuestBuddyButton(services.Store, services.Web);
@@ -165,14 +183,15 @@ public static class PopupLayout
 
     private static TalkerGO buildTalker(Node root, PopupServices services)
     {
-        // The face box and the name plate sit on the box's top edge, clear of the first line of text.
-        var node = root.AddChild("talker").Place(new Vector2(0, 1), new Vector2(-12, -8), new Vector2(Width, 92));
+        // The face box and the name plate stand on the top edge of the text area, over the rim, so
+        // they never cover the first line of text.
+        var node = root.AddChild("talker").Place(new Vector2(0, 1), new Vector2(-12, 0), new Vector2(Width, TalkerRise));
         node.Pivot = Vector2.Zero;
         var talker = node.AddComponent<TalkerGO>();
         talker.Store = services.Store;
         talker.Web = services.Web;
 
-        var box = node.AddChild("icon").Place(Vector2.Zero, Vector2.Zero, new Vector2(92));
+        var box = node.AddChild("icon").Place(Vector2.Zero, Vector2.Zero, new Vector2(TalkerRise));
         PopupKit.Sliced(box, "bg", "UI/icon_box").RaycastTarget = false;
         var face = box.AddChild("face").Fill();
         face.OffsetMin = new Vector2(10);

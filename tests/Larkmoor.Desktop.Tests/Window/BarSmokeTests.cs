@@ -65,12 +65,17 @@ public sealed class BarSmokeTests
             Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
     }
 
+    /// <summary>The window as the player last left it (resized), where the game opens it again.</summary>
+    private static void SavedWindow(string home, int width, int height) =>
+        new WindowPlacement(-1, -1, width, height).Save(Path.Combine(home, "window.json"));
+
     [Fact]
-    public void On_a_wide_desktop_the_first_visit_asks_for_a_review_once()
+    public void In_a_window_resized_wide_the_first_visit_asks_for_a_review_once()
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         var home = Directory.CreateTempSubdirectory("larkmoor-review-").FullName;
         SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), reviewed: false);
+        SavedWindow(home, 1100, 620);
         Directory.CreateDirectory(Shots);
         var scenario = Path.Combine(home, "review.scenario");
         File.WriteAllText(scenario, $"""
@@ -87,6 +92,30 @@ public sealed class BarSmokeTests
 
         Assert.True(code == 0, $"exit {code}\n{output}");
         Assert.True(new FileInfo(Path.Combine(Shots, "6-review-wide.png")).Length > 2000);
+    }
+
+    [Fact]
+    public void In_a_narrow_window_the_talk_fits_between_the_countdown_and_the_menu()
+    {
+        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
+        var home = Directory.CreateTempSubdirectory("larkmoor-narrow-").FullName;
+        SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        SavedWindow(home, 300, 940);
+        Directory.CreateDirectory(Shots);
+        var scenario = Path.Combine(home, "narrow.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 3
+            tap canvas/map/view/content/quest/hero
+            wait 3
+            expect-shown 就这样走吧
+            screenshot {Shots}/8-quest-popup-narrow.png
+            quit
+            """);
+
+        var (code, output) = Run(home, scenario, "1280x1024");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.True(new FileInfo(Path.Combine(Shots, "8-quest-popup-narrow.png")).Length > 2000);
     }
 
     internal static (int Code, string Output) Run(string home, string scenario, string size = "640x1136")

@@ -19,6 +19,15 @@ public class RoutineTests
             yield return Seconds(0.25); // nested iterators run in place
             Log.Add("outer done @" + App.Clock.Frame);
         }
+        /// <summary>Ends by hiding (or destroying) its own node, as a screen closing itself does.</summary>
+        public IEnumerator EndsItself(bool destroy, bool nested)
+        {
+            if (nested) { yield return Frames(); }
+            else yield return null;
+            if (destroy) Node.Destroy();
+            else Node.SetActive(false);
+            Log.Add("closed");
+        }
     }
 
     private static (Fixture, Runner) Setup()
@@ -78,6 +87,22 @@ public class RoutineTests
 
         Assert.DoesNotContain(r.Log, l => l.StartsWith("waited"));
         Assert.True(stopped.WasStopped && hidden.WasStopped && destroyed.WasStopped);
+        Assert.Equal(0, f.App.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_routine_whose_last_step_hides_or_destroys_its_own_node_just_ends(bool destroy, bool nested)
+    {
+        var (f, r) = Setup();
+        var routine = r.StartRoutine(r.EndsItself(destroy, nested));
+        f.Host.Steps(4);
+
+        Assert.Contains("closed", r.Log);
+        Assert.True(routine.IsDone);
         Assert.Equal(0, f.App.Routines.Count);
     }
 }

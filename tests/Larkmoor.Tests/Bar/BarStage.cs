@@ -12,7 +12,7 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
-    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true)
+    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -28,7 +28,7 @@ internal sealed class BarStage : IDisposable
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
-        Scenes = new GameScenes(Host.App, Services, strict: true);
+        Scenes = new GameScenes(Host.App, Services, strict);
     }
 
     public ManualUnixClock Clock { get; } = new(Start);

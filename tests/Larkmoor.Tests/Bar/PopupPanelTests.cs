@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
@@ -63,6 +64,33 @@ public sealed class PopupPanelTests
         Assert.Null(panel.DoneCallback);
     }
 
+    [Theory]
+    [InlineData(1)]     // a one-line remark
+    [InlineData(30)]    // a line far longer than the screen: the box stops growing under the countdown
+    public void The_box_stands_between_the_countdown_and_the_menu_and_its_speaker_never_covers_the_text(int repeats)
+    {
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+
+        panel.ShowPopup([HeroChatter.SpeakerRow(1, string.Concat(Enumerable.Repeat("老板，再来一杯麦酒！", repeats)))]);
+        stage.Host.Advance(0.5);
+
+        var host = stage.Host;
+        var top = host.Node("canvas/ui/top").WorldRect;
+        var menu = host.Node("canvas/ui/menu").WorldRect;
+        var frame = host.Node("canvas/popup/popup/frame").WorldRect;
+        var message = host.Node("canvas/popup/popup/view/page1/message").WorldRect;
+        Assert.True(host.IsShown("canvas/popup/popup/talker/icon"));
+        foreach (var part in new[] { "icon", "name" })
+        {
+            var rect = host.Node($"canvas/popup/popup/talker/{part}").WorldRect;
+            Assert.True(rect.Max.Y <= top.Min.Y, $"the speaker's {part} reaches into the countdown: {rect} under {top}");
+            Assert.True(rect.Min.Y >= message.Max.Y, $"the speaker's {part} covers the text: {rect} over {message}");
+        }
+        Assert.True(frame.Min.Y >= menu.Max.Y, $"the box reaches into the menu row: {frame} over {menu}");
+        Assert.True(frame.Max.Y <= top.Min.Y, $"the box reaches into the countdown: {frame} under {top}");
+    }
+
     [Fact]
     public void A_plain_yes_in_conversation_does_not_start_a_quest()
     {
@@ -115,5 +143,30 @@ public sealed class PopupPanelTests
         var error = Assert.Throws<AggregateException>(() => stage.Host.Advance(2.05));
 
         Assert.IsType<UnknownSceneException>(error.InnerException);
+    }
+
+    [Fact]
+    public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
+    {
+        using var stage = new BarStage(strict: false).Open();
+        var panel = Panel(stage);
+        var logged = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, message) => logged.Add(message);
+        try
+        {
+            panel.Attack(new AttackResult(false, 2, 3));
+            stage.Host.Advance(2.05);
+            Assert.Equal(GameScenes.Alehold, stage.SceneName);
+            Assert.Contains(logged, m => m.Contains($"\"{GameScenes.Hearth}\""));
+            Assert.False(stage.Host.IsShown("canvas/popup"));
+
+            stage.Host.Advance(GameScenes.FadeBackTime + 0.05);
+            Assert.False(stage.Host.IsShown("canvas/smoke"));
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
     }
 }

@@ -40,7 +40,7 @@ public sealed class BarPlanTests
     }
 
     [Theory, MemberData(nameof(Grades))]
-    public void The_background_shows_a_lit_table_where_the_grade_has_one_and_a_closed_room_elsewhere(int grade)
+    public void The_background_shows_a_lit_table_where_the_grade_has_one_and_a_dust_sheet_over_it_before(int grade)
     {
         var bg = ArtContent.Picture($"Bg/{grade}");
         Assert.Equal((BarPlan.Width / BarPlan.Texel, BarPlan.Height / BarPlan.Texel), (bg.Width, bg.Height));
@@ -48,8 +48,9 @@ public sealed class BarPlanTests
         {
             var top = BarPlan.Tables[t];
             var texel = bg[top.X / BarPlan.Texel, top.Y / BarPlan.Texel - 4];
-            var lit = texel is Palette.WoodLight or Palette.GoldLight;
-            Assert.True(lit == t < BarPlan.TableNum(grade), $"table {t} at grade {grade}: {texel:X8}");
+            var open = t < BarPlan.TableNum(grade);
+            var expected = open ? new[] { Palette.WoodLight, Palette.GoldLight } : [Palette.Parchment, Palette.ParchmentShade];
+            Assert.True(expected.Contains(texel), $"table {t} at grade {grade} ({(open ? "open" : "closed")}): {texel:X8}");
         }
     }
 

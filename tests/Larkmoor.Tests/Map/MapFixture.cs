@@ -23,7 +23,10 @@ internal sealed class MapFixture
     public MapScroll Map = null!;
     public Image Smoke = null!;
 
-    public MapFixture()
+    /// <summary>The scenes as the game opens them: unknown names are logged, not thrown.</summary>
+    public readonly GameScenes Scenes;
+
+    public MapFixture(bool rivalScene = true)
     {
         Store = new StoreSO(new MemoryPreferenceStore(), new ManualUnixClock(), Rand);
         var r = Store.Record;
@@ -42,8 +45,11 @@ internal sealed class MapFixture
             Map.PopupPanel = Popup;
             Map.SmokeImage = Smoke;
             Map.UIContentRT = scene.Root.AddChild("ui").Fill();
+            Map.Scenes = Scenes;
         });
-        Host.Register("rival", _ => { });
+        if (rivalScene) Host.Register("rival", _ => { });
+        Scenes = new GameScenes(Host.App, GameServices.ForTests(Host.App), strict: false,
+            builders: new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>());
     }
 
     public Store Record => Store.Record;

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Tests.Rules;
@@ -22,6 +23,26 @@ public sealed class MapScrollTests
         Assert.Empty(f.Seating());
         Assert.Equal("Bg/1", f.Map.BgImage.Sprite!.Path);
         Assert.Empty(f.Asked);
+    }
+
+    [Theory]
+    [InlineData(1, "2 3 4 5 6")]
+    [InlineData(3, "4 5 6")]
+    [InlineData(6, "")]
+    public void Every_room_not_yet_open_shows_a_padlock_on_its_floor(int grade, string locked)
+    {
+        f.Record.Grade = grade;
+        f.Open();
+
+        var shown = Enumerable.Range(2, 5).Where(g => f.Map.Locks[g - 2].ActiveSelf).ToList();
+        Assert.Equal(locked, string.Join(" ", shown));
+        foreach (var g in shown)
+        {
+            var spot = BarPlan.Lock(g);
+            Assert.True(BarPlan.Opened(g).Contains(spot), $"the padlock of grade {g} lies outside its room");
+            Assert.All(BarPlan.Tables, t => Assert.True(Math.Abs(t.X - spot.X) > 80 || Math.Abs(t.Y - spot.Y) > 40,
+                $"the padlock of grade {g} sits on a table"));
+        }
     }
 
     [Fact]
@@ -181,23 +202,47 @@ public sealed class MapScrollTests
         Assert.Empty(f.Popup.Shown);
     }
 
-    [Fact]
-    public void Tapping_the_rival_marks_it_met_and_opens_the_rival_scene_after_the_smoke()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // a build without the rival scene: logged, and the smoke clears off the bar
+    public void Tapping_the_rival_marks_it_met_and_opens_the_rival_scene_after_the_smoke(bool built)
     {
-        f.Record.Grade = 4;
-        f.Attend(5);
-        f.Record.Story[new Couple(3, 5).IndexIn(6)] = 1;
-        f.Open();
-        Assert.Equal("h5", MapFixture.Who(f.Chair(3, 0)));
-        Assert.Equal("rival 5a", MapFixture.Who(f.Chair(0, 0))); // the first of the shuffled chairs
+        var f = built ? this.f : new MapFixture(rivalScene: false);
+        var logged = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, message) => logged.Add(message);
+        try
+        {
+            f.Record.Grade = 4;
+            f.Attend(5);
+            f.Record.Story[new Couple(3, 5).IndexIn(6)] = 1;
+            f.Open();
+            Assert.Equal("h5", MapFixture.Who(f.Chair(3, 0)));
+            Assert.Equal("rival 5a", MapFixture.Who(f.Chair(0, 0))); // the first of the shuffled chairs
 
-        f.Host.Tap("map/view/content/table0/chair0/hero");
-        Assert.Equal(1, f.Record.Hero[5].Rival);
-        f.Host.Advance(0.9);
-        Assert.Equal("alehold", f.Host.Scenes.Current!.Name);
-        f.Host.Advance(0.2);
-        Assert.Equal("rival", f.Host.Scenes.Current!.Name);
-        Assert.Equal(5, RivalCanvas.HeroID);
+            f.Host.Tap("map/view/content/table0/chair0/hero");
+            Assert.Equal(1, f.Record.Hero[5].Rival);
+            f.Host.Advance(0.9);
+            Assert.Equal("alehold", f.Host.Scenes.Current!.Name);
+            Assert.True(f.Smoke.Node.ActiveSelf);
+            f.Host.Advance(0.2);
+            if (built)
+            {
+                Assert.Equal("rival", f.Host.Scenes.Current!.Name);
+                Assert.Equal(5, RivalCanvas.HeroID);
+                return;
+            }
+            Assert.Equal("alehold", f.Host.Scenes.Current!.Name);
+            Assert.Contains(logged, m => m.Contains("\"rival\""));
+            f.Host.Advance(GameScenes.FadeBackTime + 0.05);
+            Assert.False(f.Smoke.Node.ActiveSelf);
+            f.Host.Tap("map/view/content/table3/chair0/hero");     // the bar answers taps again
+            Assert.Single(f.Popup.Shown);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
     }
 
     [Fact]
@@ -213,8 +258,11 @@ public sealed class MapScrollTests
         Assert.Equal(new Vector2(BarPlan.Width / 2f - focus.X, focus.Y - BarPlan.Height / 2f), f.Map.Scroll.Content!.AnchoredPosition);
         Assert.Equal("Bg/2", f.Map.BgImage.Sprite!.Path);
 
+        Assert.True(f.Host.IsShown("map/view/content/lock3"));
         f.Host.Advance(0.8);
         Assert.Equal("Bg/3", f.Map.BgImage.Sprite!.Path);
+        Assert.False(f.Host.IsShown("map/view/content/lock3"));
+        Assert.True(f.Host.IsShown("map/view/content/lock4"));
         Assert.Contains("Sound/Unlock", f.Host.Sound.Played);
         Assert.Equal(0, done);
         f.Host.Advance(2.0);

@@ -6,7 +6,7 @@ using T = Larkmoor.ArtGen.Items.Tone;
 
 namespace Larkmoor.ArtGen.Album;
 
-public enum Sky { Day, Sunset, Night }
+public enum Sky { Day, Sunset, Night, Overcast }
 
 /// <summary>
 /// One album picture being composed: a backdrop, props, the figures (sorted by their feet so
@@ -44,6 +44,7 @@ public sealed class Memo
         {
             Sky.Day => new[] { 0xFF8FB8DE, 0xFFAACCE8, 0xFFC4DEF0, 0xFFDCEEF4 },
             Sky.Sunset => new[] { 0xFF6A4C8A, 0xFFB8607A, P.Flame, P.Lamp },
+            Sky.Overcast => new[] { 0xFF7C8494, 0xFF8A92A2, 0xFF98A0AE, 0xFFA8AEB8 },
             _ => new[] { 0xFF1E2040, 0xFF262A52, 0xFF30365E, 0xFF3C4470 },
         };
         for (var y = 0; y < horizon; y++)
@@ -74,6 +75,10 @@ public sealed class Memo
         if (sky == Sky.Day)
             foreach (var (cx, cy) in new[] { (30, 12), (112, 20) })
                 Plate.Part(Shape.Ellipse(cx, cy, 12, 3.5).Or(Shape.Circle(cx - 3, cy - 3, 4.5)).Or(Shape.Circle(cx + 4, cy - 2, 3.5)), T.Porcelain, Lit.Sphere, 0xFF8FB8DE);
+        if (sky == Sky.Overcast)
+            foreach (var (cx, cy, w) in new[] { (20, 10, 26), (74, 6, 30), (132, 12, 28), (48, 22, 22), (104, 26, 24) })
+                Plate.Part(Shape.Ellipse(cx, cy, w, 5).Or(Shape.Circle(cx - w / 3, cy - 3, 6)).Or(Shape.Circle(cx + w / 4, cy - 3, 5)),
+                    new(0xFFC8CCD4, 0xFFB4BAC4, 0xFF9CA2B0, 0xFF808898), Lit.Sphere, 0xFF6E7686);
         // far hills in the land's own colours
         var (hill, hillDark) = dungeon switch
         {
@@ -312,11 +317,13 @@ public sealed class Memo
     public Memo Rain() { mood = Rain; return this; }
     public Memo Fog() { mood = Fog; return this; }
     public Memo Dawn() { mood = Dawn; return this; }
+    public Memo Overcast() { mood = Overcast; return this; }
 
     private void Night(Plate p) => Darken(p, 0xFF5A6498);
     private void Dusk(Plate p) => Darken(p, 0xFFF0B48C);
     private void Dawn(Plate p) => Darken(p, 0xFFF8E0C8);
     private void Warm(Plate p) => Darken(p, 0xFF8C5E5A);
+    private void Overcast(Plate p) => Darken(p, 0xFFB4B8C4);
 
     private void Darken(Plate p, uint tint)
     {

@@ -66,6 +66,14 @@ public sealed class Memories : IArtSet
         return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
     }
 
+    /// <summary>Short strokes of pain flickering round a sore knee.</summary>
+    private static void KneeAche(Plate p, int x, int y)
+    {
+        p.Line(x - 2, y - 3, x, y - 5, P.Ember);
+        p.Line(x - 1, y, x + 2, y, P.Ember);
+        p.Line(x - 2, y + 3, x, y + 5, P.Ember);
+    }
+
     private static void TeaFor2(Plate p, int x)
     {
         Props.Table(p, x, 96, 12);
@@ -88,38 +96,51 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
 
         // couple 1: the swordsman and the axeman
-        m => m.Tavern(style: 1).Stand(100, p => { Props.Table(p, 128, 100, 16); Props.Mug(p, 124, 91); Props.Mug(p, 133, 92); })
-            .Hero(2, 60, 96, Right).Hero(0, 92, 98, Left).Mark(Note, 60, 96).Mark(Bang, 92, 98),
-        m => m.Field(0, 90).Stand(86, p => Props.Woodpile(p, 126, 86, 4)).Stand(100, p => Props.Block(p, 74, 100))
-            .Hero(0, 74, 94, Up, 0).Hero(2, 40, 80, Down).Mark(Drop, 74, 94).Mark(Note, 40, 80).Dusk(),
-        m => m.Vista(0, Sky.Night, 42).Campfire(80, 90)
-            .Hero(2, 52, 96, Right).Hero(0, 108, 98, Left).Mark(Dots, 52, 96).Mark(Sparkle, 108, 98).Night(),
-        m => m.Vista(4, Sky.Night, 52, 130).Glow(80, 40, 50).Hero(2, 66, 104, Up).Hero(0, 96, 104, Up).Mark(Bang, 96, 104).Mark(Note, 66, 104).Dusk(),
+        m => m.Field(0, 170).Stand(76, p => p.Stamp(Ghost(), 14, 44)).Hero(2, 112, 98, Right).Hero(0, 66, 96, Left, 0)
+            .MarkAt(Sparkle, 44, 70).Mark(Bang, 66, 96).Mark(Drop, 112, 98),
+        m => m.Field(0, 130).Campfire(82, 94).Stand(95, p => Props.RoastLeg(p, 82, 94)).Stand(104, p => Props.HoneyPot(p, 104, 104))
+            .Hero(0, 46, 100, Right, 0).Hero(2, 118, 98, Left).MarkAt(Sparkle, 88, 64).Mark(Note, 118, 98).Mark(Drop, 46, 100),
+        m => m.Vista(0, Sky.Overcast, 40, 60).Stand(72, p => p.Stamp(Ghost(), 122, 40)).Hero(2, 42, 96, Right, 0)
+            .Stand(97, p => KneeAche(p, 53, 90)).Hero(0, 84, 102, Right).Stand(103, p => Props.Pack(p, 76, 97))
+            .Mark(Drop, 42, 96).Mark(Bang, 84, 102).Overcast(),
+        m => m.Vista(0, Sky.Sunset, 50, 230).Stand(104, p => { Nature.Rock(p, 80, 104, 7, 4, Tone.Stone); Props.Mug(p, 77, 100); Props.Mug(p, 84, 100, milk: true); })
+            .Face(2, 0, y: 102, gap: 22).Mark(Note, 58, 102).Mark(Star, 102, 102).Keepsake(Cook(1), right: false).Dawn(),
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
-        m => Forest(m, 250).Stand(40, p => Nature.Tree(p, 104, 40, 14, Tone.Leaf)).Lay(p => Props.Arrow(p, 112, 22, 104, 27))
-            .Hero(0, 96, 84).Hero(3, 40, 100, Right).Mark(Bang, 96, 84).Mark(Anger, 40, 100),
-        m => m.Field(0, 10).Lay(p => Props.Sprout(p, 80, 104)).Face(0, 3).Mark(Bang, 62, 94).Mark(Dots, 98, 94).Keepsake(Material(2), right: false),
-        m => m.Vista(0, Sky.Night, 46).Lay(p => Props.Moon(p, 130, 14)).Campfire(104, 96)
-            .Lay(p => Props.Bedroll(p, 56, 104, Tone.Leaf)).Hero(0, 52, 100, Up).Hero(3, 76, 100, Up).Mark(Zzz, 52, 100).Mark(Star, 76, 100).Night(),
-        m => m.Vista(3, Sky.Sunset, 46, 40).Face(0, 3, y: 98).Mark(Bang, 62, 98).Mark(Dots, 98, 98).Dusk(),
+        m => Forest(m, 40).Stand(72, p => p.Stamp(Ghost(), 108, 36)).Stand(73, p => Props.Arrow(p, 62, 70, 128, 52))
+            .Hero(3, 44, 102, Right).Hero(0, 84, 98, Right).Mark(Bang, 84, 98).Mark(Dots, 44, 102),
+        m => m.Field(0, 285).Lay(p => { Props.Skewer(p, 22, 112, 32, 104); Props.Steam(p, 30, 98); })
+            .Face(0, 3, gap: 17).Stand(95, p => Props.Berries(p, 86, 86)).Mark(Drop, 63, 94).MarkAt(Sparkle, 58, 42).Mark(Dots, 97, 94).Keepsake(Material(1)),
+        m => Forest(m, 200).Hero(0, 70, 100, Right).Hero(3, 92, 100, Left)
+            .Stand(101, p => { Props.Sprout(p, 80, 88); p.Line(86, 84, 87, 83, P.Ink); p.Line(86, 88, 87, 89, P.Ink); })
+            .Mark(Sparkle, 70, 100).Mark(Drop, 92, 100).Keepsake(Material(2)).Dusk(),
+        m => m.Vista(0, Sky.Sunset, 46, 140).Face(3, 0, y: 100, gap: 16).Stand(101, p => Props.GiftArrow(p, 68, 92, 86))
+            .Mark(Heart, 64, 100).Mark(Sparkle, 96, 100).Dusk(),
         m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
 
         // couple 3: the swordsman and the priestess
-        m => m.Field(0, 280).Face(4, 0, y: 96).MarkAt(Sparkle, 76, 62).MarkAt(Sparkle, 90, 70).Mark(Heart, 98, 96).Dawn(),
-        m => m.Field(4, 100).Hero(0, 70, 98).Hero(4, 98, 94, Left).Mark(Drop, 70, 98).Mark(Anger, 98, 94),
-        m => m.Vista(0, Sky.Sunset, 44, 60).Hero(0, 66, 100).Hero(4, 94, 100).Mark(Note, 94, 100).Mark(Heart, 66, 100).Keepsake(Cook(0)).Dusk(),
-        m => m.Field(3, 150).Stand(58, p => p.Stamp(Ghost(), 64, 24)).Hero(0, 80, 90, Up).Hero(4, 80, 112, Up).Mark(Bang, 80, 90).Mark(Drop, 80, 112),
+        m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
+            .Mark(Note, 71, 96).Mark(Drop, 89, 96).Dawn(),
+        m => m.Field(0, 310).Campfire(58, 96).Stand(97, p => Props.Skewer(p, 40, 88, 54, 82))
+            .Stand(104, p => { Props.SoupPot(p, 96, 104); Props.Steam(p, 95, 92); Props.Bread(p, 82, 110); })
+            .Hero(0, 34, 98, Right).Hero(4, 118, 98, Left).Mark(Sparkle, 34, 98).Mark(Note, 118, 98),
+        m => m.Field(0, 75).Stand(70, p => p.Stamp(Ghost(), 112, 38)).Stand(92, p => p.Stamp(Ghost(), 126, 60))
+            .Hero(4, 40, 100, Right).Hero(0, 82, 98, Right, 0).Stand(99, p => Props.Pack(p, 74, 93))
+            .MarkAt(Sparkle, 104, 78).Mark(Bang, 82, 98).Mark(Heart, 40, 100),
+        m => m.Vista(0, Sky.Sunset, 48, 100).Lay(p => Props.Town(p, 22, 48)).Face(4, 0, y: 102, gap: 14)
+            .Stand(103, p => Props.FoldedLetter(p, 73, 89)).Mark(Heart, 66, 102).Mark(Bang, 94, 102).Dusk(),
         m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
 
         // couple 4: the swordsman and the catfolk thief
-        m => m.Field(0, 60).Stand(70, p => Nature.Rock(p, 118, 70, 14, 8, Tone.Stone)).Hero(5, 118, 62, Left).Lay(p => Props.Purse(p, 100, 54))
-            .Hero(0, 60, 104, Right, 0).Mark(Anger, 60, 104).Mark(Note, 118, 62),
-        m => m.Field(0, 200).Hero(5, 100, 92, Left).Lay(p => Props.Scarf(p, 100, 62)).Hero(0, 60, 96, Right).Mark(Drop, 60, 96).Mark(Note, 100, 92),
-        m => m.Ruin(0).Stand(62, p => Props.Chest(p, 80, 62, open: true)).Glow(80, 50, 30).Hero(0, 70, 96, Left, 0).Hero(5, 104, 104, Left)
-            .Mark(Bang, 70, 96).Mark(Drop, 104, 104),
-        m => m.Vista(2, Sky.Sunset, 50).Hero(5, 100, 100, Right).Hero(0, 60, 100, Right).Mark(Question, 60, 100).Mark(Heart, 100, 100).Dusk(),
+        m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
+            .Lay(p => { Props.Coins(p, 106, 108); Props.RiverStone(p, 116, 110); }).Mark(Question, 68, 98).Mark(Note, 92, 98),
+        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Hero(5, 76, 88, Right).Hero(0, 82, 100, Right, 0)
+            .Stand(101, p => Props.Ripples(p, 82, 100)).Mark(Drop, 70, 88).Mark(Bang, 86, 100),
+        m => m.Field(0, 262).Face(0, 5, y: 98, gap: 16).Stand(99, p => Props.Jewel(p, 82, 88))
+            .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
+        m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
+            .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
         m => ByTheHearth(m, 5, 0, 1, P.Plum, Heart, Sparkle),
 
         // couple 5: the mage and the axeman

@@ -241,4 +241,141 @@ public static class Props
         p.Fill(Shape.Rect(x, y - 6, 1, 6), P.White);
         p.Fill(Shape.Rect(x - 2, y - 4, 5, 1), P.White);
     }
+
+    /// <summary>A leg of lamb on a spit between two forked sticks, glazed with dripping honey.</summary>
+    public static void RoastLeg(Plate p, int x, int y)
+    {
+        foreach (var sx in new[] { x - 13, x + 13 })
+        {
+            p.Part(Shape.Rect(sx - 1, y - 15, 2, 15), Tone.Wood, Lit.Flat);
+            p.Dots(P.WoodDark, (sx - 2, y - 16), (sx + 1, y - 16));
+        }
+        p.Line(x - 15, y - 15, x + 15, y - 15, P.WoodDark);
+        p.Part(Shape.Ellipse(x - 2, y - 15, 7, 4.5).Or(Shape.Stroke(x + 3, y - 15, x + 9, y - 17, 2.5)), Crust, Lit.Sphere);
+        p.Part(Shape.Circle(x + 10, y - 17, 1.8), Porcelain, Lit.Flat);
+        p.Dots(Yolk.Light, (x - 5, y - 17), (x - 3, y - 18), (x - 1, y - 17));
+        p.Dots(Yolk.Mid, (x - 4, y - 10), (x - 1, y - 10), (x - 1, y - 8));
+    }
+
+    /// <summary>A small clay pot of honey with a wooden dipper.</summary>
+    public static void HoneyPot(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y, 5, 1.5));
+        p.Part(Shape.Ellipse(x, y - 3, 4, 3.5).Or(Shape.Rect(x - 3, y - 7, 7, 2)), Brown, Lit.Sphere);
+        p.Fill(Shape.Rect(x - 2, y - 7, 5, 1), Yolk.Light);
+        p.Dots(Yolk.Mid, (x - 3, y - 5), (x - 3, y - 4), (x + 3, y - 5));
+        p.Part(Shape.Stroke(x + 1, y - 7, x + 5, y - 12, 1.5), Tone.Wood, Lit.Flat);
+    }
+
+    /// <summary>A traveller's load for a back: a stuffed sack with a bedroll strapped on top.</summary>
+    public static void Pack(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 7, 6, 8), Brown, Lit.Sphere);
+        p.Part(Shape.Rect(x - 7, y - 18, 14, 5), Red, Lit.Bevel);
+        p.Line(x - 1, y - 13, x - 1, y, P.WoodDark);
+        p.Dots(P.Gold, (x - 1, y - 8));
+    }
+
+    /// <summary>Water that has flooded the road: a band across the picture with ripples and a bank on each side.</summary>
+    public static void Flood(Plate p, int top, int bottom)
+    {
+        var water = new Shape(0, top - 3, Memo.Width, bottom + 3, (x, y) =>
+            y > top + 2 * Math.Sin(x * 0.11) && y < bottom + 2 * Math.Sin(x * 0.09 + 2));
+        p.Part(water, Sea, Lit.Flat);
+        p.Fill(water.Where((x, y) => y < top + 2 * Math.Sin(x * 0.11) + 3), Sea.Mid);
+        var d = new Dice(17);
+        for (var i = 0; i < 16; i++)
+        {
+            int rx = d.Int(4, Memo.Width - 10), ry = d.Int(top + 5, bottom - 2);
+            p.Line(rx, ry, rx + 5, ry, i % 3 == 0 ? P.White : P.Aqua);
+        }
+    }
+
+    /// <summary>Rings of ripples round the legs of someone wading.</summary>
+    public static void Ripples(Plate p, int x, int y)
+    {
+        p.Dither(Shape.Ellipse(x, y, 11, 3).Minus(Shape.Ellipse(x, y, 9, 2)), P.White);
+        p.Fill(Shape.Ellipse(x, y + 1, 8, 2).Minus(Shape.Ellipse(x, y, 8, 2)), Sea.Mid);
+        p.Dots(P.White, (x - 12, y - 4), (x - 13, y - 6), (x + 12, y - 5), (x + 14, y - 3));
+    }
+
+    /// <summary>An elf's arrow held out level: head, shaft and the green fletching.</summary>
+    public static void GiftArrow(Plate p, int x0, int x1, int y)
+    {
+        p.Part(Shape.Rect(x0 + 3, y - 1, x1 - x0 - 6, 2), Tone.Wood, Lit.Flat);
+        p.Part(Shape.Poly((x1 - 4, y - 2), (x1 + 1, y + 0.5), (x1 - 4, y + 3)), Iron, Lit.Flat);
+        p.Part(Shape.Poly((x0, y - 3), (x0 + 6, y), (x0, y + 4), (x0 + 2, y + 0.5)), Green, Lit.Flat);
+    }
+
+    /// <summary>A few berries in a leaf, picked for someone.</summary>
+    public static void Berries(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 1, 6, 2.5), Green, Lit.Flat);
+        foreach (var (bx, by) in new[] { (x - 3, y - 3), (x + 1, y - 3), (x + 4, y - 2), (x - 1, y - 5) })
+            p.Part(Shape.Circle(bx, by, 1.6), Pink, Lit.Sphere);
+    }
+
+    /// <summary>A pot of vegetable soup: the greens chopped small enough to pass unnoticed.</summary>
+    public static void SoupPot(Plate p, int x, int y)
+    {
+        Pot(p, x, y);
+        p.Dots(P.Leaf, (x - 3, y - 8), (x + 1, y - 9), (x + 3, y - 8), (x - 1, y - 8));
+        p.Dots(P.Ember, (x + 2, y - 9), (x - 4, y - 9));
+    }
+
+    /// <summary>Loaves of bread in a cloth-lined basket.</summary>
+    public static void Bread(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x - 2, y - 6, 4, 2.5).Or(Shape.Ellipse(x + 3, y - 7, 4, 2.5)), Crust, Lit.Sphere);
+        p.Part(Shape.Rect(x - 7, y - 5, 14, 6), Straw(), Lit.Bevel);
+        p.Line(x - 6, y - 5, x + 6, y - 5, P.White);
+    }
+
+    /// <summary>A spit of meat held over the fire, roasted through.</summary>
+    public static void Skewer(Plate p, int x0, int y0, int x1, int y1)
+    {
+        p.Line(x0, y0, x1, y1, P.WoodDark);
+        p.Part(Shape.Ellipse(x1 + (x0 - x1) / 3.0, y1 + (y0 - y1) / 3.0, 3.5, 2.5), Brown, Lit.Sphere);
+    }
+
+    /// <summary>A letter folded in three, held in a hand.</summary>
+    public static void FoldedLetter(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 3, y - 3, 7, 4), Parchment, Lit.Bevel);
+        p.Line(x - 2, y - 2, x + 2, y - 2, P.ParchmentShade);
+        p.Dots(P.Crimson, (x, y));
+    }
+
+    /// <summary>The town far off on the horizon: roofs, a tower and lit windows.</summary>
+    public static void Town(Plate p, int x, int horizon)
+    {
+        foreach (var (dx, w, h) in new[] { (0, 9, 8), (10, 7, 11), (18, 10, 7), (30, 5, 18), (36, 9, 9), (46, 8, 6) })
+        {
+            var roof = Shape.Poly((x + dx - 1, horizon - h + 1), (x + dx + w / 2.0, horizon - h - 4), (x + dx + w + 1, horizon - h + 1));
+            p.Part(Shape.Rect(x + dx, horizon - h, w, h + 1).Or(roof), Rock, Lit.Flat);
+            p.Dots(P.Lamp, (x + dx + w / 2, horizon - h / 2 - 1));
+        }
+    }
+
+    /// <summary>A few copper coins.</summary>
+    public static void Coins(Plate p, int x, int y)
+    {
+        foreach (var (cx, cy) in new[] { (x, y), (x + 4, y + 1), (x + 2, y - 2) })
+            p.Part(Shape.Ellipse(cx, cy, 2, 1.3), Orange, Lit.Flat);
+    }
+
+    /// <summary>A shining jewel: a cut stone with a glint, the kind a thief cannot look away from.</summary>
+    public static void Jewel(Plate p, int x, int y)
+    {
+        p.Part(Shape.Poly((x - 4, y - 4), (x - 2, y - 6), (x + 2, y - 6), (x + 4, y - 4), (x, y + 1)), Sea, Lit.Bevel);
+        p.Line(x - 3, y - 4, x + 3, y - 4, Sea.Hi);
+        p.Dots(P.White, (x - 1, y - 5));
+    }
+
+    /// <summary>A plain river stone that shines for one person only.</summary>
+    public static void RiverStone(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 2, 3, 2.2), Stone, Lit.Sphere);
+        p.Dots(P.White, (x - 1, y - 3));
+    }
 }

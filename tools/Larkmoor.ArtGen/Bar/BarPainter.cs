@@ -381,7 +381,10 @@ public sealed class BarPainter
         b.Rect(W - WallTop, 0, WallTop, FaceBottom, Tones.Oak, 3);
     }
 
-    /// <summary>A room furnished when open; else bare, its few things under sheets, no lamp lit.</summary>
+    /// <summary>
+    /// A room furnished when open; else in half-light with its furniture under dust sheets, so it
+    /// reads as a part of the house waiting to be opened rather than a hole in the map.
+    /// </summary>
     private void Room(Plan.Area area, Action furnish, int face)
     {
         var (x, y, w, h) = T(area);
@@ -391,15 +394,21 @@ public sealed class BarPainter
             furnish();
             return;
         }
+        var tables = Plan.Tables.Where(area.Contains).ToList();
+        // A table and its four chairs under one sheet, where the table will stand.
+        foreach (var (tx, ty) in tables.Select(T)) f.SheetedTable(tx, ty);
         for (var j = y + face; j < y + h - 36; j += 56)
             for (var i = x + 10; i < x + w - 30; i += 64)
             {
                 var n = Brush.Noise(i, j, 71);
-                if (n < 40) f.Sheet(i + 18 + n % 10, j + 26, 28 + n % 10, 14 + n % 6);
-                else if (n < 60) f.Crate(i + 10, j + 14, 18, 14);
+                var (cx, cy) = (i + 18 + n % 10, j + 26);
+                if (tables.Any(t => Math.Abs(T(t.X) - cx) < 60 && Math.Abs(T(t.Y) - cy) < 34)) continue;
+                if (n < 45) f.Sheet(cx, cy, 28 + n % 10, 14 + n % 6);
+                else if (n < 70) f.Crate(i + 10, j + 14, 18, 14);
             }
+        // Half-light: one step darker, every other pixel a second step, so nothing turns black.
         for (var j = y; j < y + h; j++)
             for (var i = x; i < x + w; i++)
-                c.SetLight(i, j, -3);
+                c.SetLight(i, j, Brush.Dither(i, j) < 0.5 ? -2 : -1);
     }
 }

@@ -169,8 +169,28 @@ public sealed class Furniture(Brush b)
     /// <summary>A mound of furniture under a dust sheet, for rooms not yet opened.</summary>
     public void Sheet(int cx, int cy, int w, int h)
     {
+        b.Shadow(cx, cy + 1, w / 2.0, h / 2.0);
         b.Ellipse(cx, cy, w / 2.0, h / 2.0, Tones.Cloth, 2);
-        for (var i = -w / 2 + 3; i < w / 2 - 2; i += 5) b.VLine(cx + i, cy - h / 4, h / 2, Tones.Cloth, 3);
+        for (var i = -w / 2 + 3; i < w / 2 - 2; i += 5) b.VLine(cx + i, cy - h / 4 + Math.Abs(i) / 6, h / 2, Tones.Cloth, 3);
+    }
+
+    /// <summary>A table and its four chairs under one dust sheet: the chairs' backs show as lumps round it.</summary>
+    public void SheetedTable(int cx, int cy)
+    {
+        b.Shadow(cx, cy + 8, 36, 12);
+        b.Ellipse(cx, cy - 12, 8, 5, Tones.Cloth, 2);
+        b.Ellipse(cx - 30, cy + 4, 7, 8, Tones.Cloth, 2);
+        b.Ellipse(cx + 30, cy + 4, 7, 8, Tones.Cloth, 2);
+        b.Ellipse(cx, cy + 19, 9, 5, Tones.Cloth, 2);
+        b.Box(cx - 25, cy - 11, 50, 17, Tones.Cloth, 0);
+        // The drape falling over the table's front edge, in folds.
+        b.Box(cx - 25, cy + 5, 50, 8, Tones.Cloth, 2, bevel: false);
+        for (var x = cx - 22; x < cx + 23; x += 5)
+        {
+            b.VLine(x, cy + 6, 6, Tones.Cloth, 3);
+            C.Set(x, cy + 12, Tones.Line, 0);
+        }
+        for (var x = cx - 20; x < cx + 20; x += 7) C.Set(x, cy - 6 + Brush.Noise(x, cy) % 8, Tones.Cloth, 1);
     }
 
     public void Armchair(int cx, int cy, bool facingRight)

@@ -28,7 +28,8 @@ public sealed class InterfaceKit : IArtSet
         new("UI/name_plate", [NamePlate()], (6, 6, 6, 6)),
         new("UI/icon_box", [IconBox()], (6, 6, 6, 6)),
         new("UI/prompt", Prompt()),
-        new("UI/pointer", [Pointer()]),
+        new("UI/pointer", [Pointer(up: false)]),
+        new("UI/pointer_up", [Pointer(up: true)]),
         new("UI/answer", [Button(Parchment, pressed: false)], (6, 6, 6, 9)),
         new("UI/answer_pressed", [Button(Parchment, pressed: true)], (6, 6, 6, 9)),
         new("UI/button", [Button(Gold, pressed: false)], (6, 6, 6, 9)),
@@ -277,13 +278,19 @@ public sealed class InterfaceKit : IArtSet
     /// The tail under the speech box that points at the speaker. Its top row lies on the box's
     /// bottom outline, so it reads as part of the rim.
     /// </summary>
-    private static PixelCanvas Pointer()
+    /// <summary>
+    /// The speech box's tail: down from under a box above its speaker, or up from a box below it.
+    /// The row that meets the box's rim loses its outline so the tail grows out of the rim.
+    /// </summary>
+    private static PixelCanvas Pointer(bool up)
     {
         var s = new Sketch(16, 10);
-        s.Part(s.Poly((1, -1), (15, -1), (8, 9)), Wood);
-        s.Part(s.Poly((5, -1), (11, -1), (8, 4)), Parchment, Shade.Flat);
-        for (var x = 0; x < 16; x++) if (s.Canvas[x, 0] == Outline && x > 1 && x < 14) s.Canvas[x, 0] = Wood.Mid;
-        s.Fill(s.Rect(5, 0, 6, 1), Parchment.Light);
+        double Y(double y) => up ? 9 - y : y;
+        var rim = up ? 9 : 0;
+        s.Part(s.Poly((1, Y(-1)), (15, Y(-1)), (8, Y(9))), Wood);
+        s.Part(s.Poly((5, Y(-1)), (11, Y(-1)), (8, Y(4))), Parchment, Shade.Flat);
+        for (var x = 0; x < 16; x++) if (s.Canvas[x, rim] == Outline && x > 1 && x < 14) s.Canvas[x, rim] = Wood.Mid;
+        s.Fill(s.Rect(5, rim, 6, 1), Parchment.Light);
         return s.Canvas;
     }
 
