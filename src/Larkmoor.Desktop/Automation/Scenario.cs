@@ -16,6 +16,7 @@ public abstract record ScenarioStep(int Line)
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
     public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
+    public sealed record ExpectHidden(int Line, string Path) : ScenarioStep(Line);
     public sealed record Resize(int Line, int Width, int Height) : ScenarioStep(Line);
     public sealed record Quit(int Line) : ScenarioStep(Line);
 }
@@ -38,6 +39,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// dump shots/tree.txt
 /// expect-text panel/title 酒馆 Larkmoor
 /// expect-shown 敬请期待
+/// expect-hidden panel/dialog
 /// quit
 /// </code>
 /// </summary>
@@ -68,6 +70,7 @@ public static class Scenario
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
+                "expect-hidden" => new ScenarioStep.ExpectHidden(n, Need(rest, n, "a node path")),
                 "resize" => Two(rest, n, (w, h) => new ScenarioStep.Resize(n, (int)Number(w, n), (int)Number(h, n))),
                 "quit" => new ScenarioStep.Quit(n),
                 _ => throw new ScenarioException($"line {n}: unknown step \"{verb}\""),

@@ -136,6 +136,11 @@ public sealed class ScenarioRunner
                 if (!ShownTexts(app.Root).Any(text => text.Contains(e.Text)))
                     throw new ScenarioException($"no text on screen contains \"{e.Text}\"");
                 break;
+            case ScenarioStep.ExpectHidden e:
+                // The node must exist, so that a mistyped path cannot pass.
+                if ((app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")).ActiveInHierarchy)
+                    throw new ScenarioException($"\"{e.Path}\" is shown");
+                break;
             case ScenarioStep.Resize r:
                 // As the window manager would: the window reports the new size over the next frames.
                 resize(r.Width, r.Height);

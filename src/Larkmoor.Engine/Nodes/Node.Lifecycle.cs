@@ -32,7 +32,10 @@ public sealed partial class Node
             throw new InvalidOperationException($"The component {component.GetType().Name} already belongs to \"{component.Node.Path}\".");
         component.Node = this;
         components.Add(component);
-        component.Sync(LiveForLifecycle());
+        // A node made before the build began is not on the build's list yet: put it there, or
+        // the component would never wake.
+        if (App is { IsBuilding: true } app) app.DeferLifecycle(this);
+        else component.Sync(LiveForLifecycle());
         return component;
     }
 

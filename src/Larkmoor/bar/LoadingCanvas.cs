@@ -22,7 +22,7 @@ public sealed class LoadingCanvas : Component
         StartRoutine(dots());
         Picker.CacheRank(this, Store, _ =>
             Picker.CacheRival(this, Store, () =>
-                Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : GameScenes.Tutorial)));
+                Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : TutorialStandIn.SceneFor(Store, Scenes, App.Resources.Texts))));
     }
 
     private IEnumerator dots()

@@ -19,6 +19,7 @@ public sealed class ScenarioTests
             screenshot shots/a.png
             expect-text ui/money 1 200 金币
             expect-shown 酒吧內来了新勇者
+            expect-hidden swallow/log
             quit
             """, "/base");
 
@@ -32,7 +33,8 @@ public sealed class ScenarioTests
             new ScenarioStep.Screenshot(9, "/base/shots/a.png"),
             new ScenarioStep.ExpectText(10, "ui/money", "1 200 金币"),
             new ScenarioStep.ExpectShown(11, "酒吧內来了新勇者"),
-            new ScenarioStep.Quit(12),
+            new ScenarioStep.ExpectHidden(12, "swallow/log"),
+            new ScenarioStep.Quit(13),
         ], steps);
     }
 
@@ -41,6 +43,7 @@ public sealed class ScenarioTests
     [InlineData("wait soon", "line 1: \"soon\" is not a number")]
     [InlineData("wait NaN", "\"NaN\" is not a number")]
     [InlineData("tap", "line 1: needs a node path")]
+    [InlineData("expect-hidden", "line 1: needs a node path")]
     [InlineData("expect-text ui/money", "line 1: needs two arguments")]
     [InlineData("open a\nregister only-one", "line 2: needs two arguments")]
     public void A_broken_line_is_reported_with_its_number(string text, string message)

@@ -8,7 +8,7 @@ namespace Larkmoor.Desktop.Tests.Window;
 /// <summary>
 /// The quest scene in the real window: the game reaches the bar, a quest of the first couple is
 /// handed over as the bar's popup does, the scene plays (the walk, a line with a name, the log),
-/// skip runs it to the result card, and a tap on the card brings the bar back. The screenshots are
+/// the back key closes the log, skip runs it to the result card, and a tap on the card brings the bar back. The screenshots are
 /// kept for a person to look at.
 /// </summary>
 public sealed class QuestSmokeTests
@@ -43,8 +43,9 @@ public sealed class QuestSmokeTests
             wait 0.3
             expect-shown 对话记录
             screenshot {Shots}/3-log.png
-            tap swallow/menu/log
+            key Escape
             wait 0.2
+            expect-hidden swallow/log
             tap swallow/menu/skip
             wait 6
             expect-text swallow/result/card/ribbon/title 冒险成功

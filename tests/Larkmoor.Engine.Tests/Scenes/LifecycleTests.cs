@@ -84,6 +84,27 @@ public class LifecycleTests
         Assert.Null(host.Find("old"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_added_in_a_build_to_a_node_made_before_it_wakes_when_the_build_ends(bool persistent)
+    {
+        var log = new List<string>();
+        var f = new Fixture();
+        var node = (persistent ? f.App.Scenes.PersistentRoot : f.Host.Scene.Root).AddChild("late");
+        Probe? probe = null;
+        f.App.Build(() =>
+        {
+            probe = node.AddComponent(new Probe("late", log));
+            probe.Field = "set in the build";
+            Assert.Empty(log);
+        });
+        f.Host.Step();
+
+        Assert.Equal("set in the build", probe!.SeenInAwake);
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable", "late.EarlyStart", "late.Start", "late.Update" }, log);
+    }
+
     [Fact]
     public void Opening_an_unknown_scene_names_it()
     {

@@ -36,16 +36,6 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
-    public void Loading_a_game_whose_tutorial_is_not_done_asks_for_the_tutorial()
-    {
-        using var stage = new BarStage(r => r.Tutorial = 1);
-
-        var error = Assert.Throws<AggregateException>(() => stage.Open(GameScenes.Loading));
-
-        Assert.Equal(GameScenes.Tutorial, Assert.IsType<UnknownSceneException>(error.InnerException).SceneName);
-    }
-
-    [Fact]
     public void Outside_tests_an_unknown_scene_is_logged_and_the_screen_stays()
     {
         using var stage = new BarStage().Open();
