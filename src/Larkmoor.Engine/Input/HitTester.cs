@@ -14,22 +14,15 @@ public static class HitTester
     public static Node? Hit(Node root, Vector2 point)
     {
         Node? hit = null;
-        Walk(root, point, root.Parent?.WorldPosition ?? Vector2.Zero, root.Parent?.WorldScale ?? Vector2.One,
-            root.ParentSize, root.Parent?.Pivot ?? Vector2.Zero, ref hit);
+        Walk(root, point, CanvasPlacement.OfParent(root), ref hit);
         return hit;
     }
 
-    private static void Walk(Node node, Vector2 point, Vector2 parentPos, Vector2 parentScale, Vector2 parentSize,
-        Vector2 parentPivot, ref Node? hit)
+    private static void Walk(Node node, Vector2 point, in CanvasPlacement parent, ref Node? hit)
     {
         if (!node.ActiveSelf) return;
-        var pos = parentPos + node.LocalPositionIn(parentSize, parentPivot) * parentScale;
-        var scale = parentScale * node.LocalScale;
-        var size = node.SizeIn(parentSize);
-        var a = pos - node.Pivot * size * scale;
-        var b = a + size * scale;
-        var rect = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-        var inside = rect.Contains(point);
+        var placed = parent.Of(node);
+        var inside = placed.Rect.Contains(point);
 
         var passThrough = false;
         foreach (var c in node.Components)
@@ -41,7 +34,7 @@ public static class HitTester
         if (inside)
             foreach (var c in node.Components)
                 if (c is Graphic { Enabled: true, RaycastTarget: true }) { hit = node; break; }
-        foreach (var child in node.Children) Walk(child, point, pos, scale, size, node.Pivot, ref hit);
+        foreach (var child in node.Children) Walk(child, point, placed, ref hit);
     }
 
     /// <summary>The nearest component of a kind at or above a node, awake and enabled.</summary>

@@ -12,19 +12,13 @@ public static class DrawList
 {
     public static List<DrawItem> Build(App app) { var list = new List<DrawItem>(); Build(app.Root, list); return list; }
 
-    public static void Build(Node root, List<DrawItem> into) =>
-        Walk(root, into, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, null, 1);
+    public static void Build(Node root, List<DrawItem> into) => Walk(root, into, CanvasPlacement.Canvas, null, 1);
 
-    private static void Walk(Node node, List<DrawItem> into, Vector2 parentPos, Vector2 parentScale, Vector2 parentSize,
-        Vector2 parentPivot, Rect? clip, float alpha)
+    private static void Walk(Node node, List<DrawItem> into, in CanvasPlacement parent, Rect? clip, float alpha)
     {
         if (!node.ActiveSelf) return;
-        var pos = parentPos + node.LocalPositionIn(parentSize, parentPivot) * parentScale;
-        var scale = parentScale * node.LocalScale;
-        var size = node.SizeIn(parentSize);
-        var a = pos - node.Pivot * size * scale;
-        var b = a + size * scale;
-        var rect = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        var placed = parent.Of(node);
+        var rect = placed.Rect;
 
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -39,11 +33,11 @@ public static class DrawList
         for (var i = 0; i < components.Count && visible; i++)
         {
             if (components[i] is not Graphic { Enabled: true } graphic || graphic.Alpha <= 0) continue;
-            var drawRect = graphic is Image img && img.PreserveAspect ? ToCanvas(img.DrawRect(), pos, scale) : rect;
-            into.Add(new DrawItem(node, graphic, drawRect, scale, clip, alpha));
+            var drawRect = graphic is Image img && img.PreserveAspect ? ToCanvas(img.DrawRect(), placed.Position, placed.Scale) : rect;
+            into.Add(new DrawItem(node, graphic, drawRect, placed.Scale, clip, alpha));
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], into, pos, scale, size, node.Pivot, clip, alpha);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], into, placed, clip, alpha);
     }
 
     private static Rect ToCanvas(Rect local, Vector2 pos, Vector2 scale)
