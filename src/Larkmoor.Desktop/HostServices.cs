@@ -2,6 +2,7 @@ using FontStashSharp;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Fonts;
+using Larkmoor.Desktop.Graphics;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.UI;
@@ -24,6 +25,11 @@ public sealed class HostServices
 
     /// <summary>The font files, read in the background while the window comes up.</summary>
     public required Task<FontSystem> FontsLoading { get; init; }
+    /// <summary>The game's first pictures, decoded in the background while the window comes up.</summary>
+    public PicturePrefetch? Pictures { get; init; }
+
+    /// <summary>Texts whose glyphs the window rasterises before the first scene, with their font sizes.</summary>
+    public IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; init; } = [];
     public required SoundOutput Sound { get; init; }
     public required SystemUnixClock Clock { get; init; }
     public required IUrlOpener Browser { get; init; }

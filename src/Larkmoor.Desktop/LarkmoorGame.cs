@@ -92,7 +92,7 @@ public sealed class LarkmoorGame : XnaGame
     {
         fonts = services.FontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
-        var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice));
+        var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Window = new SdlAppWindow(Window);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
@@ -100,6 +100,9 @@ public sealed class LarkmoorGame : XnaGame
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
         UpdateScreen();
+        // The first frame would compile the sprite shader and rasterise these glyphs anyway; done
+        // here, the first switch from "loading" to the bar does not wait for them.
+        renderer.Prepare(services.FirstTexts, measurer, input.Viewport, App.CanvasSize);
         if (scenario != null)
         {
             runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,

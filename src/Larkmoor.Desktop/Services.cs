@@ -1,5 +1,7 @@
 using Larkmoor.Desktop.Audio;
+using Larkmoor.Bar;
 using Larkmoor.Desktop.Fonts;
+using Larkmoor.Desktop.Graphics;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;
 
@@ -25,6 +27,9 @@ public sealed class Services : IDisposable
         HostServices? created = null;
         var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem));
         var fontsLoading = Task.Run(() => FontSetup.Create(fonts));
+        // So is the game's first scene: its pictures are decoded and its save reader set up.
+        var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
+        _ = Task.Run(GameSetup.WarmUp);
 
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
@@ -35,6 +40,8 @@ public sealed class Services : IDisposable
             PreferencesOpening = opening,
             Fonts = fonts,
             FontsLoading = fontsLoading,
+            Pictures = pictures,
+            FirstTexts = GameSetup.FirstTexts,
             Sound = sound,
             Clock = new SystemUnixClock(),
             Browser = new XdgUrlOpener(),

@@ -76,6 +76,25 @@ public sealed class TreeRenderer : IDisposable
         if (banner != null) DrawBanner(banner, viewport);
     }
 
+    /// <summary>
+    /// Measures and draws <paramref name="texts"/> once at the size they will have in
+    /// <paramref name="viewport"/>, into the back buffer that the first frame clears: the font's
+    /// atlas then holds their glyphs, and the sprite shader is compiled, before any scene needs them.
+    /// </summary>
+    public void Prepare(IEnumerable<(string Text, int FontSize)> texts, ITextMeasurer measurer, Rectangle viewport, Vector2 canvasSize)
+    {
+        var scale = new CanvasViewport(canvasSize, new Point(viewport.Width, viewport.Height)).Scale;
+        Begin(viewport);
+        foreach (var (text, fontSize) in texts)
+        {
+            measurer.LineHeight(fontSize);
+            foreach (var rune in text.EnumerateRunes()) measurer.Advance(rune.Value, fontSize);
+            var pixelSize = (int)MathF.Round(fontSize * scale);
+            if (pixelSize >= 1) batch.DrawString(fonts.GetFont(pixelSize), text, new Vector2(viewport.X, viewport.Y), Color.White);
+        }
+        batch.End();
+    }
+
     private void Begin(Rectangle scissor)
     {
         device.ScissorRectangle = scissor;

@@ -31,6 +31,9 @@ public sealed class ResourceLibrary(string contentRoot, ITextResources texts, IP
         return frames[index];
     }
 
+    /// <summary>The paths of the pictures loaded so far.</summary>
+    public IEnumerable<string> LoadedPictures => sheets.Keys;
+
     public bool HasSprite(string path) => sheets.ContainsKey(path) || File.Exists(FileOf(path, ".png"));
 
     public IReadOnlyList<Sprite> Frames(string path)

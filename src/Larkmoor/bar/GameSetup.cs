@@ -21,6 +21,34 @@ public sealed record GamePlatform(
 /// <summary>Starts the game in a running engine: the services, the scenes, the back key, then "loading".</summary>
 public static class GameSetup
 {
+    /// <summary>
+    /// The pictures that the bar draws as it opens: every grade's background, the kit, the heroes'
+    /// and the guests' sheets and the marks. A host may decode them ahead, while its window opens.
+    /// </summary>
+    public static IReadOnlyList<string> FirstPictures { get; } =
+    [
+        .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/emo",
+        .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
+        .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
+    ];
+
+    /// <summary>
+    /// The texts that the loading screen and the bar draw on their first frames, with their font
+    /// sizes, so that a host can have their glyphs ready before the first visit.
+    /// </summary>
+    public static IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; } =
+    [
+        ("Larkmoor", 64), ("Loading...", 32),
+        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), ("菜单", 32),
+    ];
+
+    /// <summary>
+    /// Reads a new game's record once, off the game's thread, so that the first real read (the save,
+    /// as loading opens) does not also pay for setting up the JSON reader: that costs some 40 ms.
+    /// </summary>
+    public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
+
     public static GameServices Start(App app, GamePlatform platform)
     {
         Util.Clock = platform.Clock;
