@@ -1,22 +1,21 @@
 using Larkmoor.Desktop.Platform;
-using Larkmoor.Engine;
 using Larkmoor.Rules;
-using Larkmoor.Scenes;
 
 namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
-/// The quest scene in the real window: the game reaches the bar, a quest of the first couple is
-/// handed over as the bar's popup does, the scene plays (the walk, a line with a name, the log),
-/// the back key closes the log, skip runs it to the result card, and a tap on the card brings the bar back. The screenshots are
-/// kept for a person to look at.
+/// A quest from start to end in the real window: on the bar the quest hero is tapped and asks for
+/// its quest, the buddy is picked from the list and the quest confirmed; the quest scene plays (the
+/// walk, a line with a name, the log, which the back key closes), skip runs it to the result card,
+/// and a tap on the card brings the bar back with the fee counted. The screenshots are kept for a
+/// person to look at.
 /// </summary>
 public sealed class QuestSmokeTests
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "quest");
 
     [Fact]
-    public void A_quest_plays_with_skip_to_its_card_and_the_bar_opens_again()
+    public void A_quest_set_up_in_the_bar_plays_with_skip_to_its_card_and_the_bar_opens_again()
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         var home = Directory.CreateTempSubdirectory("larkmoor-quest-").FullName;
@@ -24,16 +23,32 @@ public sealed class QuestSmokeTests
         Directory.CreateDirectory(Shots);
         var scenario = Path.Combine(home, "quest.scenario");
         File.WriteAllText(scenario, $"""
-            register {typeof(QuestSmokeScenes).Assembly.Location} {typeof(QuestSmokeScenes).FullName}
             wait 3
             expect-text canvas/ui/top/money/value 1234
-            open {QuestSmokeScenes.Start}
-            wait 3.2
-            screenshot {Shots}/1-walk.png
-            wait 3.8
+            tap canvas/map/view/content/quest/hero
+            wait 3
+            expect-shown 就这样走吧
+            tap canvas/popup/popup/view/page1/quest/content/buddy
+            wait 0.8
+            expect-text canvas/popup/popup/view/page2/list/content/buddy0/face/name 艾琳
+            tap canvas/popup/popup/view/page2/list/content/buddy0
+            wait 0.8
+            expect-text canvas/popup/popup/view/page1/quest/content/buddy/face/name 艾琳
+            screenshot {Shots}/0-quest-popup.png
+            tap canvas/popup/popup/view/page1/answers/answer2
+            wait 1.5
+            expect-hidden canvas/popup/popup/view/page1/quest
+            key Space
+            wait 1
+            expect-shown 收到介绍费1000G
+            key Space
+            wait 6.5
+            expect-shown 清晨的酒馆门口
             tap swallow
-            wait 0.3
-            expect-shown 布鲁诺
+            wait 1.2
+            screenshot {Shots}/1-walk.png
+            wait 5
+            expect-shown 我是艾琳
             screenshot {Shots}/2-line.png
             tap swallow
             wait 0.5
@@ -48,11 +63,11 @@ public sealed class QuestSmokeTests
             expect-hidden swallow/log
             tap swallow/menu/skip
             wait 6
-            expect-text swallow/result/card/ribbon/title 冒险成功
+            expect-shown 冒险
             screenshot {Shots}/4-card.png
             tap swallow/result
             wait 3.5
-            expect-text canvas/ui/top/money/value 1234
+            expect-text canvas/ui/top/money/value 2234
             screenshot {Shots}/5-bar-again.png
             quit
             """);
@@ -60,8 +75,14 @@ public sealed class QuestSmokeTests
         var (code, output) = BarSmokeTests.Run(home, scenario);
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        foreach (var shot in new[] { "1-walk", "2-line", "3-log", "4-card", "5-bar-again" })
+        foreach (var shot in new[] { "0-quest-popup", "1-walk", "2-line", "3-log", "4-card", "5-bar-again" })
             Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
+        // The popup settled the quest in the saved game: the couple's first episode is told and the fee paid.
+        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, "prefs.db"));
+        var saved = StoreJson.Read(prefs.GetString(StoreSO.key));
+        Assert.Equal(1, saved.Story[new Couple(1, 0).IndexIn(Level.HeroNum)]);
+        Assert.NotEqual(StoreQuestState.Yet, saved.Quest);
+        Assert.Equal(1234 + Level.QuestFee, saved.Money);
     }
 
     /// <summary>A game whose tutorial is done, with the first two heroes named and no step due.</summary>
@@ -79,16 +100,4 @@ public sealed class QuestSmokeTests
         prefs.SetString(StoreSO.key, StoreJson.Write(store));
         prefs.Save();
     }
-}
-
-/// <summary>Hands a quest to the quest scene as the bar's popup does once a quest is settled, then opens it.</summary>
-public static class QuestSmokeScenes
-{
-    public const string Start = "quest-smoke";
-
-    public static void Register(App app) => app.Scenes.Register(Start, scene =>
-    {
-        SwallowImage.SetInputs(chief: 0, buddy: 1, dungeon: 2, story: 1, success: true);
-        scene.App.Scenes.Open("quest");
-    });
 }
