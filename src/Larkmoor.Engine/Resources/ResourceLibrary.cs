@@ -46,9 +46,9 @@ public sealed class ResourceLibrary(string contentRoot, ITextResources texts, IP
         Sprite[] frames;
         if (File.Exists(sheetFile))
         {
-            var spec = SheetFormat.Parse(File.ReadAllText(sheetFile), sheetFile);
-            frames = SheetFormat.Cut(spec, picture.Width, picture.Height)
-                .Select((r, i) => new Sprite(picture, r, spec.Border, path, i)).ToArray();
+            var layout = SheetFormat.Parse(File.ReadAllText(sheetFile), sheetFile);
+            frames = SheetFormat.Cut(layout, picture.Width, picture.Height)
+                .Select((r, i) => new Sprite(picture, r, layout.Border, path, i)).ToArray();
             if (frames.Length == 0) throw new InvalidDataException($"{sheetFile}: the frame is larger than the picture.");
         }
         else

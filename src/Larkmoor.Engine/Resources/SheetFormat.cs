@@ -6,9 +6,9 @@ namespace Larkmoor.Engine.Resources;
 /// <summary>Reads a ".sheet" sidecar (frame W H, optional count N and border L T R B) and cuts the frames.</summary>
 public static class SheetFormat
 {
-    public sealed record Spec(int FrameWidth, int FrameHeight, int? Count, Border Border);
+    public sealed record Layout(int FrameWidth, int FrameHeight, int? Count, Border Border);
 
-    public static Spec Parse(string text, string name)
+    public static Layout Parse(string text, string name)
     {
         int? w = null, h = null, count = null;
         var border = new Border();
@@ -38,17 +38,17 @@ public static class SheetFormat
         }
         if (w is null || h is null) throw Bad(name, lineNo, "no \"frame W H\" line");
         if (w <= 0 || h <= 0) throw Bad(name, lineNo, "the frame size must be positive");
-        return new Spec(w.Value, h.Value, count, border);
+        return new Layout(w.Value, h.Value, count, border);
     }
 
     /// <summary>Cells left to right, then top to bottom; a cell partly outside the picture is no frame.</summary>
-    public static List<Rectangle> Cut(Spec spec, int pictureWidth, int pictureHeight)
+    public static List<Rectangle> Cut(Layout layout, int pictureWidth, int pictureHeight)
     {
         var frames = new List<Rectangle>();
-        for (var y = 0; y + spec.FrameHeight <= pictureHeight; y += spec.FrameHeight)
-            for (var x = 0; x + spec.FrameWidth <= pictureWidth; x += spec.FrameWidth)
-                frames.Add(new Rectangle(x, y, spec.FrameWidth, spec.FrameHeight));
-        if (spec.Count is { } n && n < frames.Count) frames.RemoveRange(n, frames.Count - n);
+        for (var y = 0; y + layout.FrameHeight <= pictureHeight; y += layout.FrameHeight)
+            for (var x = 0; x + layout.FrameWidth <= pictureWidth; x += layout.FrameWidth)
+                frames.Add(new Rectangle(x, y, layout.FrameWidth, layout.FrameHeight));
+        if (layout.Count is { } n && n < frames.Count) frames.RemoveRange(n, frames.Count - n);
         return frames;
     }
 

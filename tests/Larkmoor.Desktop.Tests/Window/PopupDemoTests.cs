@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Larkmoor.Desktop.Tests.Window;
@@ -67,25 +66,8 @@ public sealed class PopupDemoTests : IDisposable
     {
         var scenario = Path.Combine(folder, "popup.scn");
         File.WriteAllLines(scenario, [$"register {typeof(PopupDemoScenes).Assembly.Location} {typeof(PopupDemoScenes).FullName}", .. Steps]);
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
-        var display = Random.Shared.Next(200, 5000).ToString();
-        foreach (var arg in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
-            info.ArgumentList.Add(arg);
-        foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["LARKMOOR_HOME"] = Path.Combine(folder, "home");
-
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(90_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the demo did not finish within 90 s");
-        }
-        var exit = errors.Result.Split('\n').LastOrDefault(line => line.StartsWith("game-exit="));
-        Assert.True(exit == "game-exit=0", errors.Result);
+        var (exit, _, errors) = VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromSeconds(90));
+        Assert.True(exit == 0, errors);
 
         var shots = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToList();
         Assert.Equal(13, shots.Count);

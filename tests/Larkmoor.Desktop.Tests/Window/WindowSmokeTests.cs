@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Larkmoor.Desktop.Tests.Window;
@@ -14,34 +13,9 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var scenario = Path.Combine(folder, "smoke.scn");
         File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", .. steps]);
-        var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
-        var info = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Start the display search far from the usual :99 so parallel runs on the machine rarely collide.
-        var display = Random.Shared.Next(200, 5000).ToString();
-        // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,
-        // so the game's own exit code is passed out on a line of its own.
-        foreach (var arg in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
-            info.ArgumentList.Add(arg);
-        foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["LARKMOOR_HOME"] = Path.Combine(folder, "home");
-
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish its scenario within a minute");
-        }
-        var exit = errors.Result.Split('\n').LastOrDefault(line => line.StartsWith("game-exit="));
-        Assert.True(exit != null, $"xvfb-run exited {process.ExitCode} without running the game: {errors.Result}");
-        return (int.Parse(exit["game-exit=".Length..]), errors.Result);
+        var (exit, displayExit, errors) = VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1));
+        Assert.True(exit != null, $"xvfb-run exited {displayExit} without running the game: {errors}");
+        return (exit.Value, errors);
     }
 
     [Fact]

@@ -7,20 +7,8 @@ public sealed class ItemPictureTests
 {
     private const uint Ink = Palette.Ink;
 
-    public static TheoryData<string, int> Icons()
-    {
-        var rows = new TheoryData<string, int>();
-        for (var i = 0; i < 20; i++) rows.Add($"Cook/{i}", 32);
-        for (var i = 0; i < 22; i++) rows.Add($"Material/{i}", 32);
-        for (var i = 0; i < 5; i++) rows.Add($"Icon/dungeon_{i}", 32);
-        foreach (var name in new[] { "shop_table", "shop_item", "shop_food", "shop_hearth", "ghost_red", "ghost_yellow", "weibo" })
-            rows.Add($"Icon/{name}", 32);
-        rows.Add("Icon/lock", 24);
-        return rows;
-    }
-
     [Theory]
-    [MemberData(nameof(Icons))]
+    [MemberData(nameof(IconRows.Items), MemberType = typeof(IconRows))]
     public void An_icon_is_crisp_and_outlined_in_ink(string path, int size)
     {
         var picture = Content.Picture(path);

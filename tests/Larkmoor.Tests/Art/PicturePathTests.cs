@@ -9,20 +9,8 @@ public sealed class PicturePathTests
 {
     private static readonly ResourceLibrary library = new(Content.Root, new MemoryTextResources(), new HeaderPictureLoader());
 
-    public static TheoryData<string, int> ItemIcons()
-    {
-        var rows = new TheoryData<string, int>();
-        for (var i = 0; i < 20; i++) rows.Add($"Cook/{i}", 32);
-        for (var i = 0; i < 22; i++) rows.Add($"Material/{i}", 32);
-        for (var i = 0; i < 5; i++) rows.Add($"Icon/dungeon_{i}", 32);
-        foreach (var name in new[] { "shop_table", "shop_item", "shop_food", "shop_hearth", "ghost_red", "ghost_yellow", "weibo" })
-            rows.Add($"Icon/{name}", 32);
-        rows.Add("Icon/lock", 24);
-        return rows;
-    }
-
     [Theory]
-    [MemberData(nameof(ItemIcons))]
+    [MemberData(nameof(IconRows.Items), MemberType = typeof(IconRows))]
     public void An_item_icon_loads_as_one_square_frame(string path, int size)
     {
         var frames = library.Frames(path);

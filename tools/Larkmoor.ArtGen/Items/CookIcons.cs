@@ -7,9 +7,7 @@ public static class CookIcons
 {
     private static readonly Ramp Caramel = new(0xFFE8A860, 0xFFB8662C, 0xFF8A421E, 0xFF5E2A16);
     private static readonly Ramp Broth = new(0xFFFFF6E6, 0xFFF6E8D0, 0xFFE6D2B0, 0xFFC4A884);
-    private static readonly Ramp Chilli = new(0xFFFF9060, 0xFFE84A2A, 0xFFB82A22, 0xFF7A1A1A);
     private static readonly Ramp Clay = new(0xFFE0A078, 0xFFC07048, 0xFF93502F, 0xFF62331E);
-    private static readonly Ramp Silverfish = new(0xFFF4F6F8, 0xFFC6D0DA, 0xFF8E9CAE, 0xFF5C687C);
     private static readonly Ramp Grilled = new(0xFFF0C880, 0xFFD09448, 0xFFA4642E, 0xFF6E3E1E);
 
     public static IReadOnlyList<Func<Sketch>> All =>

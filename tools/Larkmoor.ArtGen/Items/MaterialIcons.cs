@@ -5,8 +5,6 @@ namespace Larkmoor.ArtGen.Items;
 /// <summary>The twenty-two materials of the material table, in row order.</summary>
 public static class MaterialIcons
 {
-    private static readonly Ramp Chilli = new(0xFFFF9060, 0xFFE84A2A, 0xFFB82A22, 0xFF7A1A1A);
-    private static readonly Ramp Silverfish = new(0xFFF4F6F8, 0xFFC6D0DA, 0xFF8E9CAE, 0xFF5C687C);
     private static readonly Ramp LakeBlue = new(0xFFD4ECF4, 0xFF8CC4DA, 0xFF5A8EB4, 0xFF3A5E86);
     private static readonly Ramp Berry = new(0xFFE0A6F0, 0xFFA460C8, 0xFF6E3A9A, 0xFF442266);
     private static readonly Ramp Date = new(0xFFC88A5A, 0xFF96552E, 0xFF6C3620, 0xFF472014);

@@ -41,4 +41,6 @@ public static class Tone
     public static readonly Ramp Brown = new(0xFFC08456, 0xFF8E5630, 0xFF653A20, 0xFF432414);
     public static readonly Ramp Grey = new(0xFFE8E4DE, P.Silver, P.SilverDark, P.StoneDark);
     public static readonly Ramp Ghost = new(0xFFFFFFFF, 0xFFF6F0FA, 0xFFDCD0EA, 0xFFAE9CC8);
+    public static readonly Ramp Chilli = new(0xFFFF9060, 0xFFE84A2A, 0xFFB82A22, 0xFF7A1A1A);
+    public static readonly Ramp Silverfish = new(0xFFF4F6F8, 0xFFC6D0DA, 0xFF8E9CAE, 0xFF5C687C);
 }

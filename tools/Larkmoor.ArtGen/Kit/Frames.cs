@@ -34,6 +34,18 @@ public static class Frames
         return (d, lit);
     }
 
+    /// <summary>
+    /// The sunken parchment inside the dialog, the panel and the result card, at inset d from its own
+    /// edge: an inked line, a lit rim and a shaded one, then the flat middle.
+    /// </summary>
+    public static uint ParchmentWell(int d, bool lit) => d switch
+    {
+        0 => Tone.Outline,
+        1 => lit ? Tone.Parchment.Dark : Tone.Parchment.Hi,
+        2 => lit ? Tone.Parchment.Mid : Tone.Parchment.Light,
+        _ => Tone.Parchment.Light,
+    };
+
     /// <summary>Copies a frame into a sketch so parts can be laid over it.</summary>
     public static Sketch ToSketch(PixelCanvas frame)
     {

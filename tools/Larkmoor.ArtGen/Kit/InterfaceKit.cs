@@ -65,10 +65,7 @@ public sealed class InterfaceKit : IArtSet
             2 => lit ? Wood.Light : Wood.Mid,
             3 => lit ? Wood.Light : Wood.Dark,
             4 => lit ? Wood.Mid : Wood.Dark,
-            5 => Outline,
-            6 => lit ? Parchment.Dark : Parchment.Hi,
-            7 => lit ? Parchment.Mid : Parchment.Light,
-            _ => Parchment.Light,
+            _ => Frames.ParchmentWell(d - 5, lit),
         });
         var s = Frames.ToSketch(frame);
         var rim = Mask.Where(32, 32, (x, y) => Frames.Inset((int)x, (int)y, 32, 32, 3).D >= 0);
@@ -211,10 +208,7 @@ public sealed class InterfaceKit : IArtSet
             0 => Outline,
             1 => lit ? Wood.Light : Wood.Mid,
             2 => lit ? Wood.Mid : Wood.Dark,
-            3 => Outline,
-            4 => lit ? Parchment.Dark : Parchment.Hi,
-            5 => lit ? Parchment.Mid : Parchment.Light,
-            _ => Parchment.Light,
+            _ => Frames.ParchmentWell(d - 3, lit),
         });
 
     /// <summary>The album toast: a walnut board with a brass edge and a thin inner line.</summary>
@@ -274,10 +268,6 @@ public sealed class InterfaceKit : IArtSet
             return s.Canvas;
         }).ToList();
 
-    /// <summary>
-    /// The tail under the speech box that points at the speaker. Its top row lies on the box's
-    /// bottom outline, so it reads as part of the rim.
-    /// </summary>
     /// <summary>
     /// The speech box's tail: down from under a box above its speaker, or up from a box below it.
     /// The row that meets the box's rim loses its outline so the tail grows out of the rim.

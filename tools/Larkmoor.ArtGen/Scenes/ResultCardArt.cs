@@ -34,10 +34,7 @@ public sealed class ResultCardArt : IArtSet
             3 => Outline,
             4 => lit ? DarkWood.Light : DarkWood.Mid,
             5 => DarkWood.Mid,
-            6 => Outline,
-            7 => lit ? Parchment.Dark : Parchment.Hi,
-            8 => lit ? Parchment.Mid : Parchment.Light,
-            _ => Parchment.Light,
+            _ => Frames.ParchmentWell(d - 6, lit),
         });
         var s = Frames.ToSketch(frame);
         const int last = CardSize - 1;
