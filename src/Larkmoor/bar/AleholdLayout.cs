@@ -64,6 +64,9 @@ public static class AleholdLayout
         var review = ReviewLayout.Build(canvas, go);
 
         var smoke = canvas.Smoke();
+        // The bar is built behind black so that its first frame, drawn before the opening fade
+        // starts, never flashes the unstepped hour.
+        smoke.Node.SetActive(true);
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
         map.SmokeImage = smoke;

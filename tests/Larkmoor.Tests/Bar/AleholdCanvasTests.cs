@@ -24,6 +24,21 @@ public sealed class AleholdCanvasTests
     }
 
     [Fact]
+    public void The_bar_is_built_behind_black_so_its_first_drawn_frame_never_shows_the_unstepped_hour()
+    {
+        using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601);
+        var app = stage.Host.App;
+        AleholdCanvas canvas = null!;
+        app.Build(() => canvas = AleholdLayout.Build(app.Root.AddChild("built"), stage.Services));
+
+        // Drawn before any frame has run the bar's opening.
+        var drawn = Larkmoor.Engine.Rendering.DrawList.Build(app);
+        var smoke = Assert.Single(drawn, item => item.Graphic == canvas.SmokeImage);
+        Assert.Equal(255, smoke.Color.A);
+        Assert.Equal(new Color(0, 0, 0, 255), smoke.Color);
+    }
+
+    [Fact]
     public void After_an_hour_the_bar_steps_and_shows_the_new_day_for_a_second_before_the_fade()
     {
         using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601).Open();
