@@ -22,6 +22,14 @@ public class TalkContentTests
         Assert.Empty(missing);
     }
 
+    // Every couple's four episodes and both confessions, and every hero's rival visit. The tutorial's
+    // script comes with its scene; when it lands, this list empties.
+    [Fact]
+    public void Every_story_the_game_can_ask_for_is_shipped()
+    {
+        Assert.Equal(["Level/tutorial"], TalkCheck.Missing(content));
+    }
+
     // A file the game never asks for is usually a misnamed one, e.g. "Talk/10_0" for the couple (0, 1).
     [Theory]
     [InlineData("Tweet")]
