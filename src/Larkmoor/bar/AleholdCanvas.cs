@@ -7,6 +7,7 @@ using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.UI;
+using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Bar;
 
@@ -20,6 +21,8 @@ public sealed class AleholdCanvas : Component
 {
     public const string NotificationMessage = "酒吧內来了新勇者";
     public const string NotificationTitle = "Larkmoor";
+    /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
+    public const float ReviewOpenTime = 0.2f;
 
     public Text TimeText = null!;
     public Node ReviewGO = null!;
@@ -145,6 +148,9 @@ public sealed class AleholdCanvas : Component
     private void openReview()
     {
         ReviewGO.SetActive(true);
+        var frame = ReviewGO.Get("frame");
+        frame.LocalScale = Vector2.Zero;
+        frame.DOScale(1, ReviewOpenTime);
         ShowReviewMark(ReviewGO.Get("frame/emo"));
         reviewOpen = true;
         BackStack.Push(closeReview);

@@ -26,6 +26,8 @@ public sealed partial class PopupImage : Component
     public const string LevelText = "难度:{0}";
     /// <summary>Seconds of the page slide, the blink and the refusal shake.</summary>
     public const float SlideTime = 0.2f;
+    /// <summary>Seconds in which the box grows from nothing to its full size when it opens.</summary>
+    public const float OpenTime = 0.2f;
     public const float BlinkTime = 0.5f;
     public const float ShakeTime = 0.5f;
 
@@ -87,6 +89,9 @@ public sealed partial class PopupImage : Component
 
     protected override void Awake()
     {
+        // Only the box grows in; the host's full-screen tap area under it takes taps from the start.
+        Node.LocalScale = Microsoft.Xna.Framework.Vector2.Zero;
+        Node.DOScale(1, OpenTime);
         MessageText.Content = "";
         PromptImage.DOFade(0, BlinkTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         PromptImage.Node.SetActive(false);

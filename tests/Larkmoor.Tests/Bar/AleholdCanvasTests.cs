@@ -80,6 +80,20 @@ public sealed class AleholdCanvasTests
     }
 
     [Fact]
+    public void The_review_page_grows_in_over_a_fifth_of_a_second_as_the_prompt_opens()
+    {
+        using var stage = new BarStage(r => r.Review = 0).Open();
+        for (var i = 0; i < 300 && !stage.Host.IsShown("canvas/review"); i++) stage.Host.Step();
+        var frame = stage.Host.Node("canvas/review/frame");
+        Assert.Equal(Vector2.Zero, frame.LocalScale);
+
+        stage.Host.Advance(0.1);
+        Assert.InRange(frame.LocalScale.X, 0.74f, 0.76f);
+        stage.Host.Advance(0.1);
+        Assert.Equal(Vector2.One, frame.LocalScale);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_review_prompt()
     {
         using var stage = new BarStage(r => r.Review = 0).Open();

@@ -65,6 +65,25 @@ public sealed class PopupPanelTests
     }
 
     [Theory]
+    [InlineData(0)]     // the box is still a point: a tap right there
+    [InlineData(3)]     // the box is half grown: a tap on its middle
+    public void A_tap_while_the_box_grows_in_reaches_the_tap_area_and_shows_the_line_whole(int frames)
+    {
+        const string line = "老板，再来一杯麦酒！今天的炖菜闻起来真香。";
+        using var stage = new BarStage().Open();
+        var panel = Panel(stage);
+        panel.ShowPopup([HeroChatter.SpeakerRow(1, line)]);
+        var box = panel.Popup!.Node;
+        stage.Host.Steps(frames);
+        Assert.InRange(box.LocalScale.X, 0, 0.99f);
+
+        stage.Host.TapAt(frames == 0 ? box.WorldPosition : box.WorldRect.Center);
+        stage.Host.Step();
+
+        Assert.Equal($"「{line}」", panel.Popup!.MessageText.PlainText);
+    }
+
+    [Theory]
     [InlineData(1)]     // a one-line remark
     [InlineData(30)]    // a line far longer than the screen: the box stops growing under the countdown
     public void The_box_stands_between_the_countdown_and_the_menu_and_its_speaker_never_covers_the_text(int repeats)

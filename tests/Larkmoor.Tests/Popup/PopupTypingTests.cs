@@ -1,5 +1,6 @@
 using Larkmoor.Talk;
 using Larkmoor.Tests.Rules;
+using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Popup;
 
@@ -27,6 +28,25 @@ public sealed class PopupTypingTests : IDisposable
         f.Host.Advance(0.1);
         Assert.Equal(Forty, f.Message);
         Assert.True(f.Shown("prompt"));
+    }
+
+    [Fact]
+    public void The_box_grows_from_nothing_in_a_fifth_of_a_second_and_the_line_types_on_the_clock_of_SetScript()
+    {
+        f.Host.Open("popup");
+        f.Popup.SetScript([Forty], 0);
+        Assert.Equal(Vector2.Zero, f.Popup.Node.LocalScale);
+
+        f.Host.Advance(0.1);
+        Assert.InRange(f.Popup.Node.LocalScale.X, 0.74f, 0.76f);     // eased out: three quarters at half time
+        Assert.Equal(f.Popup.Node.LocalScale.X, f.Popup.Node.LocalScale.Y);
+        f.Host.Advance(0.1);
+        Assert.Equal(Vector2.One, f.Popup.Node.LocalScale);
+
+        f.Host.Advance(1.7);
+        Assert.True(f.Message.Length < 40, $"{f.Message.Length} characters shown at 1.9 s");
+        f.Host.Advance(0.1);
+        Assert.Equal(Forty, f.Message);
     }
 
     [Theory]
