@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Larkmoor.Bar;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Fonts;
@@ -47,4 +48,8 @@ public sealed class HostServices
 
     /// <summary>Set once the window exists.</summary>
     public IAppWindow Window { get; set; } = null!;
+
+    /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
+    public GamePlatform GamePlatform() =>
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window);
 }
