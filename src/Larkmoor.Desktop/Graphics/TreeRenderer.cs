@@ -17,6 +17,8 @@ namespace Larkmoor.Desktop.Graphics;
 public sealed class TreeRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    // The bars outside the design's aspect.
+    private static readonly Color BarColor = new(14, 10, 9);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -36,12 +38,6 @@ public sealed class TreeRenderer : IDisposable
         white.SetData([Color.White]);
     }
 
-    /// <summary>Colour of the bars outside the design's aspect.</summary>
-    public Color BarColor { get; set; } = new(14, 10, 9);
-
-    /// <summary>How many graphics the last frame drew.</summary>
-    public int LastItemCount { get; private set; }
-
     /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
     public void Draw(App app, Rectangle viewport, string? banner = null)
     {
@@ -49,7 +45,6 @@ public sealed class TreeRenderer : IDisposable
         device.Clear(Color.Black);
         items.Clear();
         DrawList.Build(app.Root, items);
-        LastItemCount = items.Count;
         var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
 
         Rect? clip = null;
