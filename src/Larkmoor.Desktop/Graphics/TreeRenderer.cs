@@ -146,22 +146,25 @@ public sealed class TreeRenderer : IDisposable
         var topLeft = map.ToScreen(new Vector2(item.Rect.Left, item.Rect.Top));
         var baseColor = item.Color;
         var xScale = scale * item.Scale.X / item.Scale.Y;
-        foreach (var line in layout.Lines)
+        // Index loops: the layout's lists are read-only interfaces, whose enumerators would be allocated every frame.
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
+            var line = layout.Lines[l];
+            var runs = line.Runs;
             var y = MathF.Round(topLeft.Y + line.Top * scale);
             // Runs follow one another at the font's own advances at this pixel size (so no gaps
             // open between them); the line as a whole keeps the place its alignment gives it.
             runWidths.Clear();
             var width = 0f;
-            foreach (var run in line.Runs)
+            for (var r = 0; r < runs.Count; r++)
             {
-                runWidths.Add(Width(font, pixelSize, run.Text));
+                runWidths.Add(Width(font, pixelSize, runs[r].Text));
                 width += runWidths[^1];
             }
             var x = topLeft.X + line.X * xScale + (line.Width * xScale - width) * text.Alignment.Horizontal();
-            for (var r = 0; r < line.Runs.Count; r++)
+            for (var r = 0; r < runs.Count; r++)
             {
-                var run = line.Runs[r];
+                var run = runs[r];
                 if (run.Text.Length == 0) continue;
                 var color = run.Color is { } own
                     ? new Color(own.R, own.G, own.B, (byte)(own.A * baseColor.A / 255))
