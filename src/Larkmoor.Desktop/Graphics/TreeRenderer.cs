@@ -195,8 +195,7 @@ public sealed class TreeRenderer : IDisposable
             size = font.MeasureString(message);
         }
         var height = (int)(size.Y * 2.2f);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
-        device.ScissorRectangle = viewport;
+        Begin(viewport);
         Fill(new Rectangle(viewport.X, viewport.Y, viewport.Width, height), new Color(150, 30, 30, 235));
         batch.DrawString(font, message, new Vector2(MathF.Round(viewport.X + (viewport.Width - size.X) / 2), MathF.Round(viewport.Y + (height - size.Y) / 2)), Color.White);
         batch.End();
