@@ -24,12 +24,14 @@ public static class PopupLayout
     public const int FontSize = 28;
     public const float LineSpacing = 1.25f;
     public const int MessageLines = 3;
+    /// <summary>The room a growing box leaves under it.</summary>
+    public const int BottomMargin = 60;
     /// <summary>How far the speaker's face box rises above the top of the text area.</summary>
     public const float TalkerRise = 92;
 
     /// <summary>A popup template for hosts that create one popup per talk section; <paramref name="dock"/> as in <see cref="Build"/>.</summary>
     public static Template<PopupImage> Template(PopupServices services, PopupDock? dock = null) =>
-        new(parent => Build(parent, services, dock: dock));
+        new(parent => Build(parent, services, dock));
 
     /// <summary>
     /// Builds a popup under <paramref name="parent"/> (usually the scene's full-screen node), centred:
@@ -37,7 +39,7 @@ public static class PopupLayout
     /// <paramref name="dock"/> standing near the parent's bottom below its speaker, growing up, its
     /// pointer on the top edge. The host may move its node.
     /// </summary>
-    public static PopupImage Build(Node parent, PopupServices services, int bottomMargin = 60, PopupDock? dock = null)
+    public static PopupImage Build(Node parent, PopupServices services, PopupDock? dock = null)
     {
         var root = parent.AddChild("popup");
         if (dock is { } d) root.Place(new Vector2(0.5f, 0), new Vector2(0, d.Bottom), new Vector2(Width, 200));
@@ -82,7 +84,7 @@ public static class PopupLayout
         var fitter = root.AddComponent<ExpandSizeFitter>();
         fitter.Target = popup.Page1;
         fitter.Root = root;
-        fitter.BottomMargin = bottomMargin;
+        fitter.BottomMargin = BottomMargin;
         fitter.TopMargin = dock?.TopMargin ?? 0;
 
         popup.QuestButtonTemplate = PopupRowLayout.QuestButton();
