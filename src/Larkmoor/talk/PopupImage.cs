@@ -49,7 +49,7 @@ public sealed partial class PopupImage : Component
     public Image ArrowImage = null!;
     public TalkerGO Talker = null!;
     public Template<PopupQuestButton> QuestButtonTemplate = null!;
-    public Template<PopupQuestBuddyButton> QuestBuddyButtonTemplate = null!;
+    public Template<PopupListButton> QuestBuddyButtonTemplate = null!;
     public Template<ListItemButton> QuestDungeonButtonTemplate = null!;
     public Template<PopupQuestCookButton> QuestCookButtonTemplate = null!;
     public Template<PopupListButton> ListBuddyButtonTemplate = null!;

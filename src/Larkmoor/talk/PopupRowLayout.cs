@@ -38,15 +38,8 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, IWebClient? web) => new(parent =>
-    {
-        var (root, face) = Row(parent, "slot", RowHeight, slotSprite);
-        var slot = root.AddComponent<PopupQuestBuddyButton>();
-        slot.Hero = Figure(face, store, web);
-        slot.NameText = Title(face, 96);
-        slot.HeartImage = Hearts(face);
-        return slot;
-    });
+    public static Template<PopupListButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
+        new(parent => BuddyRow(parent, "slot", slotSprite, store, web));
 
     public static Template<ListItemButton> QuestDungeonButton() => new(parent =>
     {
@@ -71,15 +64,8 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) => new(parent =>
-    {
-        var (root, face) = Row(parent, "row", RowHeight, rowSprite);
-        var row = root.AddComponent<PopupListButton>();
-        row.Hero = Figure(face, store, web);
-        row.BodyText = Title(face, 96);
-        row.HeartImage = Hearts(face);
-        return row;
-    });
+    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
+        new(parent => BuddyRow(parent, "row", rowSprite, store, web));
 
     public static Template<ListItemButton> ListItemButton() => new(parent =>
     {
@@ -145,6 +131,16 @@ public static class PopupRowLayout
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         return (root, face);
+    }
+
+    private static PopupListButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
+    {
+        var (root, face) = Row(parent, name, RowHeight, sprite);
+        var row = root.AddComponent<PopupListButton>();
+        row.Hero = Figure(face, store, web);
+        row.BodyText = Title(face, 96);
+        row.HeartImage = Hearts(face);
+        return row;
     }
 
     private static ListItemButton ItemRow(Node root, Node face)
