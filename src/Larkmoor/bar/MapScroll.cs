@@ -15,7 +15,7 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class MapScroll : Component
 {
-    public const int chairNum = Bar.Table.ChairNum;
+    public const int chairNum = BarPlan.ChairNum;
     public const float focusScale = 2f;
 
     /// <summary>Which frame of a guest sheet faces the table from chair 0, 1, 2, 3: down, left, up, right.</summary>
