@@ -126,7 +126,7 @@ public sealed class Plate(int width, int height, bool wrap)
     /// <summary>Darkens what lies under the shape, as a third-opacity Ink shadow would.</summary>
     public void Shadow(Shape s, int strength = 1)
     {
-        foreach (var (x, y) in s.Pixels()) this[x, y] = Mix(this[x, y], Palette.Ink, strength * 88);
+        foreach (var (x, y) in s.Pixels()) this[x, y] = Palette.Mix(this[x, y], Palette.Ink, strength * 88);
     }
 
     /// <summary>Every other pixel of the shape, in a checker: a soft edge without a new colour.</summary>
@@ -148,25 +148,13 @@ public sealed class Plate(int width, int height, bool wrap)
     {
         for (var j = 0; j < picture.Height; j++)
             for (var i = 0; i < picture.Width; i++)
-            {
-                var p = picture[i, j];
-                var a = (int)(p >> 24);
-                if (a == 0) continue;
-                this[x + i, y + j] = a == 255 ? p : Mix(this[x + i, y + j], p | 0xFF000000, a);
-            }
+                this[x + i, y + j] = Palette.Over(this[x + i, y + j], picture[i, j]);
     }
 
     /// <summary>Changes every pixel of the shape (or of the whole plate) by a colour rule.</summary>
     public void Recolour(Func<int, int, uint, uint> rule, Shape? s = null)
     {
         foreach (var (x, y) in (s ?? Shape.Rect(0, 0, width, height)).Pixels()) this[x, y] = rule(x, y, this[x, y]);
-    }
-
-    /// <summary>The colour a over which b lies at opacity alpha (0–255); always opaque.</summary>
-    public static uint Mix(uint a, uint b, int alpha)
-    {
-        uint C(int shift) => (uint)((((a >> shift) & 0xFF) * (255 - alpha) + ((b >> shift) & 0xFF) * alpha) / 255);
-        return 0xFF000000 | C(16) << 16 | C(8) << 8 | C(0);
     }
 
     /// <summary>Each channel multiplied by the tint's: evening and night light.</summary>
