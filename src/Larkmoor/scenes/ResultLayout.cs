@@ -50,7 +50,7 @@ public static class ResultLayout
         go.Buddy = figure(couple, store, web, "buddy", 70);
 
         var body = card.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -236), new(440, 120));
-        go.BodyText = body.Label(28, PopupKit.Ink, TextAnchor.MiddleCenter);
+        go.BodyText = body.Label(28, KitNodes.Ink, TextAnchor.MiddleCenter);
 
         var hearts = card.Place("hearts", new(0.5f, 0), new(0.5f, 0), new(0, 64), new(HeartCount * 48, 36));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();

@@ -251,7 +251,7 @@ public sealed partial class SwallowImage : Component
     {
         ResultGO.Node.SetActive(false);
         Sequence().Append(Curtain.DOFade(1, 1).SetEase(Ease.Linear)).AppendInterval(1)
-            .AppendCallback(() => OpenScene(Store.TutorialQuest ? "tutorial" : "alehold"));
+            .AppendCallback(() => OpenScene(Store.TutorialQuest ? GameScenes.Tutorial : GameScenes.Alehold));
     }
 
     // ---- every frame ----

@@ -106,7 +106,7 @@ public static class SwallowLayout
         text.SetAnchors(Vector2.Zero, Vector2.One);
         text.OffsetMin = new Vector2(0, 8);
         text.OffsetMax = Vector2.Zero;
-        text.Label(26, PopupKit.Ink, TextAnchor.MiddleCenter, label);
+        text.Label(26, KitNodes.Ink, TextAnchor.MiddleCenter, label);
         return image;
     }
 
@@ -122,7 +122,7 @@ public static class SwallowLayout
         page.AddComponent<Image>().Color = Color.Transparent;
 
         var heading = page.Place("heading", new(0.5f, 1), new(0.5f, 1), new(0, -20), new(400, 44));
-        heading.Label(30, PopupKit.WoodDark, TextAnchor.MiddleCenter, "对话记录");
+        heading.Label(30, KitNodes.WoodDark, TextAnchor.MiddleCenter, "对话记录");
 
         var viewport = page.AddChild("view");
         viewport.SetAnchors(Vector2.Zero, Vector2.One);
@@ -172,7 +172,7 @@ public static class SwallowLayout
         inner.ChildControlWidth = true;
         inner.ChildControlHeight = true;
         inner.ChildForceExpandHeight = false;
-        var body = text.AddChild("body").Label(24, PopupKit.Ink, TextAnchor.UpperLeft);
+        var body = text.AddChild("body").Label(24, KitNodes.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         return row;
     }

@@ -269,9 +269,6 @@ public sealed partial class PopupImage : Component
         var buddy = result.Buddy;
         if (result.Dungeon == -1) result = result with { Dungeon = 0 };
         var dish = result.Cook >= 0 ? LevelSO.Cook[result.Cook] : Cook.Empty;
-        var pair = new Couple(chief, buddy).IndexIn(Level.HeroNum);
-        var slot = Level.StoryLength * pair + Store.Story[pair];
-        if (!Store.Memory.ElementAt(slot)) AlbumToast.Memory = slot;
         var fee = Store.QuestComplete(chief, buddy, LevelSO.Dungeon[result.Dungeon], dish);
         talk.AddLine(string.Format(FeeText, fee), -1, "");
         Audio.PlayMoney();

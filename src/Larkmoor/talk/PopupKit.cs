@@ -7,12 +7,10 @@ namespace Larkmoor.Talk;
 
 /// <summary>
 /// Drawing with the interface kit (its pictures shown at <see cref="KitNodes.Texel"/> canvas units
-/// per pixel) and the text colours that sit well on it.
+/// per pixel) and the text colours, beside <see cref="KitNodes"/>'s, that sit well on it.
 /// </summary>
 public static class PopupKit
 {
-    public static readonly Color Ink = new(0x2B, 0x1A, 0x16);
-    public static readonly Color WoodDark = new(0x68, 0x42, 0x27);
     public static readonly Color Wood = new(0x9C, 0x6A, 0x3E);
     public static readonly Color ParchmentLight = new(0xFB, 0xEF, 0xCF);
     public static readonly Color Ember = new(0xD2, 0x45, 0x2F);

@@ -110,7 +110,7 @@ public static class PopupLayout
         group.ChildForceExpandHeight = false;
         popup.Page1 = page;
 
-        var message = page.AddChild("message").Label(FontSize, PopupKit.Ink, TextAnchor.UpperLeft);
+        var message = page.AddChild("message").Label(FontSize, KitNodes.Ink, TextAnchor.UpperLeft);
         message.LineSpacing = LineSpacing;
         // Room for three lines from the start, so the box does not grow while a line types out.
         var measurer = page.RequireApp().TextMeasurer;
@@ -176,7 +176,7 @@ public static class PopupLayout
         node.SizeDelta = new Vector2(256, 72);
         var bg = PopupKit.Sliced(node, "bg", "UI/answer");
         bg.RaycastTarget = true; // the button's picture takes its taps
-        var label = node.AddChild("text").Label(FontSize, PopupKit.Ink, TextAnchor.MiddleCenter);
+        var label = node.AddChild("text").Label(FontSize, KitNodes.Ink, TextAnchor.MiddleCenter);
         label.Node.Fill();
         label.Node.AnchoredPosition = new Vector2(0, 3);
         var button = node.AddComponent<Button>();

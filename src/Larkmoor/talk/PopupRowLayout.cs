@@ -78,7 +78,7 @@ public static class PopupRowLayout
         var (root, face) = Row(parent, "row", CookRowHeight, rowSprite);
         var row = root.AddComponent<PopupCookListButton>();
         row.CookImage = Icon(face);
-        row.NameText = face.AddChild("name").Label(28, PopupKit.Ink, TextAnchor.UpperLeft);
+        row.NameText = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.UpperLeft);
         row.NameText.Node.Place(new Vector2(0, 1), new Vector2(96, -12), new Vector2(Width - 96 - 16, 36));
         row.MaterialImage = new Image[MaterialSlots];
         row.NumText = new Text[MaterialSlots];
@@ -87,7 +87,7 @@ public static class PopupRowLayout
             var x = 96 + k * 136;
             row.MaterialImage[k] = PopupKit.Picture(face, $"material{k}", null);
             row.MaterialImage[k].Node.Place(Vector2.Zero, new Vector2(x, 8), new Vector2(48));
-            row.NumText[k] = face.AddChild($"num{k}").Label(26, PopupKit.WoodDark, TextAnchor.MiddleLeft);
+            row.NumText[k] = face.AddChild($"num{k}").Label(26, KitNodes.WoodDark, TextAnchor.MiddleLeft);
             row.NumText[k].Node.Place(Vector2.Zero, new Vector2(x + 54, 12), new Vector2(78, 40));
         }
         return row;
@@ -100,7 +100,7 @@ public static class PopupRowLayout
         var row = root.AddComponent<PopupListHelpGO>();
         row.IconImage = PopupKit.Picture(face, "icon", "UI/back");
         row.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(24, 2), new Vector2(32));
-        row.MessageText = face.AddChild("text").Label(28, PopupKit.WoodDark, TextAnchor.MiddleLeft, "返回");
+        row.MessageText = face.AddChild("text").Label(28, KitNodes.WoodDark, TextAnchor.MiddleLeft, "返回");
         row.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(72, 2), new Vector2(Width - 96, 40));
         return row;
     });
@@ -115,7 +115,7 @@ public static class PopupRowLayout
         var help = root.AddComponent<PopupListHelpGO>();
         help.IconImage = PopupKit.Picture(face, "icon", "Icon/shop_item", 1);
         help.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32));
-        help.MessageText = face.AddChild("text").Label(24, PopupKit.WoodDark, TextAnchor.MiddleLeft);
+        help.MessageText = face.AddChild("text").Label(24, KitNodes.WoodDark, TextAnchor.MiddleLeft);
         help.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(Width - 84, 36));
         return help;
     });
@@ -148,7 +148,7 @@ public static class PopupRowLayout
         var row = root.AddComponent<ListItemButton>();
         row.IconImage = Icon(face);
         row.BodyText = Title(face, 96);
-        row.DescText = face.AddChild("desc").Label(24, PopupKit.WoodDark, TextAnchor.MiddleRight);
+        row.DescText = face.AddChild("desc").Label(24, KitNodes.WoodDark, TextAnchor.MiddleRight);
         row.DescText.Node.Place(new Vector2(1, 0.5f), new Vector2(-20, 2), new Vector2(140, 40));
         return row;
     }
@@ -170,7 +170,7 @@ public static class PopupRowLayout
 
     private static Text Title(Node face, float x)
     {
-        var text = face.AddChild("name").Label(28, PopupKit.Ink, TextAnchor.MiddleLeft);
+        var text = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
         text.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
         return text;

@@ -213,7 +213,7 @@ public sealed class PopupQuestTests : IDisposable
         foreach (var (material, count) in bread.MaterialNum()) f.Record.Material[material] = count;
         Ask();
         f.Choose(PopupFixture.Slots + "cook");
-        Assert.Equal(Larkmoor.Talk.PopupKit.WoodDark, f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}cook0/face/num0").Color);
+        Assert.Equal(Larkmoor.UI.KitNodes.WoodDark, f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}cook0/face/num0").Color);
         Assert.False(f.Shown($"{PopupFixture.List}cook0/face/num{bread.MaterialNum().Count}"));
         Assert.Equal("不卖料理", f.Host.Text($"popup/{PopupFixture.List}back/face/text"));
 
