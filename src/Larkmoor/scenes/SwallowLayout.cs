@@ -159,7 +159,7 @@ public static class SwallowLayout
         row.Skin(app.Resources.Sprite("UI/row"));
         row.TapArea();
         var column = row.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(18, 18, 14, 18);
+        column.Padding = new Padding(18, 28, 14, 18); // keeps the wrapped line off the row picture's rim
         column.Spacing = 6;
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
