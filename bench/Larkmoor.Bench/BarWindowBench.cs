@@ -77,7 +77,7 @@ public static class BarWindowBench
         {
             app = a;
             watch.Start();
-            game = GameSetup.Start(a, new GamePlatform(h.Preferences, h.Clock, h.Notifications, h.Browser, h.Settings.Current, h.BackKey, h.Window));
+            game = GameSetup.Start(a, h.GamePlatform());
         }) { Uncapped = true };
         window.FramePresented += g =>
         {

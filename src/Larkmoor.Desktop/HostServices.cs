@@ -1,7 +1,7 @@
 using FontStashSharp;
+using Larkmoor.Bar;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
-using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
@@ -20,8 +20,6 @@ public sealed class HostServices
     /// <summary>Opened in the background while the window comes up; the first use waits for it.</summary>
     public required Task<PreferenceOpening> PreferencesOpening { get; init; }
     public IPreferenceStore Preferences => PreferencesOpening.GetAwaiter().GetResult().Store;
-
-    public required FontChoice Fonts { get; init; }
 
     /// <summary>The font files, read in the background while the window comes up.</summary>
     public required Task<FontSystem> FontsLoading { get; init; }
@@ -47,4 +45,8 @@ public sealed class HostServices
 
     /// <summary>Set once the window exists.</summary>
     public IAppWindow Window { get; set; } = null!;
+
+    /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
+    public GamePlatform GamePlatform() =>
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window);
 }

@@ -59,7 +59,5 @@ public static class Program
     }
 
     /// <summary>The game itself: its services over the host's, its scenes, and the first scene.</summary>
-    private static void StartGame(Engine.App app, HostServices host) =>
-        Bar.GameSetup.Start(app, new Bar.GamePlatform(host.Preferences, host.Clock, host.Notifications, host.Browser,
-            host.Settings.Current, host.BackKey, host.Window));
+    private static void StartGame(Engine.App app, HostServices host) => Bar.GameSetup.Start(app, host.GamePlatform());
 }

@@ -38,7 +38,6 @@ public sealed class Services : IDisposable
             Folders = folders,
             Settings = settings,
             PreferencesOpening = opening,
-            Fonts = fonts,
             FontsLoading = fontsLoading,
             Pictures = pictures,
             FirstTexts = GameSetup.FirstTexts,

@@ -14,8 +14,6 @@ public sealed class SoundOutput : IDisposable
 
     private SoundOutput(bool available) => this.available = available;
 
-    public bool Available => available;
-
     /// <summary>Turned off by the sound setting; nothing plays while false.</summary>
     public bool Enabled { get; set; } = true;
 

@@ -9,19 +9,17 @@ public sealed class FontTextMeasurer(FontSystem fonts) : ITextMeasurer
     private readonly Dictionary<(int CodePoint, int Size), float> advances = new();
     private readonly Dictionary<int, float> lineHeights = new();
 
-    public FontSystem Fonts { get; } = fonts;
-
     public float LineHeight(int fontSize)
     {
         if (!lineHeights.TryGetValue(fontSize, out var height))
-            lineHeights[fontSize] = height = Fonts.GetFont(Math.Max(1, fontSize)).LineHeight;
+            lineHeights[fontSize] = height = fonts.GetFont(Math.Max(1, fontSize)).LineHeight;
         return height;
     }
 
     public float Advance(int codePoint, int fontSize)
     {
         if (advances.TryGetValue((codePoint, fontSize), out var advance)) return advance;
-        var glyphs = Fonts.GetFont(Math.Max(1, fontSize)).GetGlyphs(char.ConvertFromUtf32(codePoint), Microsoft.Xna.Framework.Vector2.Zero);
+        var glyphs = fonts.GetFont(Math.Max(1, fontSize)).GetGlyphs(char.ConvertFromUtf32(codePoint), Microsoft.Xna.Framework.Vector2.Zero);
         advance = glyphs.Count > 0 ? glyphs[0].XAdvance : 0;
         advances[(codePoint, fontSize)] = advance;
         return advance;

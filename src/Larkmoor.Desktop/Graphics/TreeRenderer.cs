@@ -17,6 +17,8 @@ namespace Larkmoor.Desktop.Graphics;
 public sealed class TreeRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    // The bars outside the design's aspect.
+    private static readonly Color BarColor = new(14, 10, 9);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -36,12 +38,6 @@ public sealed class TreeRenderer : IDisposable
         white.SetData([Color.White]);
     }
 
-    /// <summary>Colour of the bars outside the design's aspect.</summary>
-    public Color BarColor { get; set; } = new(14, 10, 9);
-
-    /// <summary>How many graphics the last frame drew.</summary>
-    public int LastItemCount { get; private set; }
-
     /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
     public void Draw(App app, Rectangle viewport, string? banner = null)
     {
@@ -49,7 +45,6 @@ public sealed class TreeRenderer : IDisposable
         device.Clear(Color.Black);
         items.Clear();
         DrawList.Build(app.Root, items);
-        LastItemCount = items.Count;
         var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
 
         Rect? clip = null;
@@ -151,22 +146,25 @@ public sealed class TreeRenderer : IDisposable
         var topLeft = map.ToScreen(new Vector2(item.Rect.Left, item.Rect.Top));
         var baseColor = item.Color;
         var xScale = scale * item.Scale.X / item.Scale.Y;
-        foreach (var line in layout.Lines)
+        // Index loops: the layout's lists are read-only interfaces, whose enumerators would be allocated every frame.
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
+            var line = layout.Lines[l];
+            var runs = line.Runs;
             var y = MathF.Round(topLeft.Y + line.Top * scale);
             // Runs follow one another at the font's own advances at this pixel size (so no gaps
             // open between them); the line as a whole keeps the place its alignment gives it.
             runWidths.Clear();
             var width = 0f;
-            foreach (var run in line.Runs)
+            for (var r = 0; r < runs.Count; r++)
             {
-                runWidths.Add(Width(font, pixelSize, run.Text));
+                runWidths.Add(Width(font, pixelSize, runs[r].Text));
                 width += runWidths[^1];
             }
             var x = topLeft.X + line.X * xScale + (line.Width * xScale - width) * text.Alignment.Horizontal();
-            for (var r = 0; r < line.Runs.Count; r++)
+            for (var r = 0; r < runs.Count; r++)
             {
-                var run = line.Runs[r];
+                var run = runs[r];
                 if (run.Text.Length == 0) continue;
                 var color = run.Color is { } own
                     ? new Color(own.R, own.G, own.B, (byte)(own.A * baseColor.A / 255))
@@ -197,8 +195,7 @@ public sealed class TreeRenderer : IDisposable
             size = font.MeasureString(message);
         }
         var height = (int)(size.Y * 2.2f);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
-        device.ScissorRectangle = viewport;
+        Begin(viewport);
         Fill(new Rectangle(viewport.X, viewport.Y, viewport.Width, height), new Color(150, 30, 30, 235));
         batch.DrawString(font, message, new Vector2(MathF.Round(viewport.X + (viewport.Width - size.X) / 2), MathF.Round(viewport.Y + (height - size.Y) / 2)), Color.White);
         batch.End();

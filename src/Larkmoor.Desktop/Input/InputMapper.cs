@@ -113,15 +113,14 @@ public sealed class InputMapper(App app, Func<string> clipboard)
     }
 
     /// <summary>Taps the centre of the topmost shown full-screen dialog button, through the hit test like a click.</summary>
-    public bool TapAdvanceTarget()
+    private void TapAdvanceTarget()
     {
         Node? target = null;
         Find(app.Root, ref target);
-        if (target == null) return false;
+        if (target == null) return;
         var centre = target.WorldRect.Center;
         app.Input.PointerDown(centre);
         app.Input.PointerUp(centre);
-        return true;
     }
 
     private static void Find(Node node, ref Node? found)

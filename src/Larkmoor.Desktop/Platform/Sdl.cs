@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Larkmoor.Desktop.Platform;
 
@@ -11,9 +10,6 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial IntPtr GetClipboardTextNative();
 
-    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetClipboardTextNative(string text);
-
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(IntPtr memory);
 
@@ -22,10 +18,6 @@ internal static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
-
-    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
-    [return: MarshalAs(UnmanagedType.I4)]
-    public static partial int SetHint(string name, string value);
 
     /// <summary>The clipboard's text, "" when it holds none.</summary>
     public static string GetClipboardText()
@@ -42,6 +34,4 @@ internal static partial class Sdl
             Free(pointer);
         }
     }
-
-    public static bool SetClipboardText(string text) => SetClipboardTextNative(text) == 0;
 }

@@ -6,11 +6,8 @@ namespace Larkmoor.Desktop.Platform;
 /// <summary>The game window for the game: minimising stands in for sending a phone app to the background.</summary>
 public sealed class SdlAppWindow(GameWindow window) : IAppWindow
 {
-    public int MinimizeCount { get; private set; }
-
     public void Minimize()
     {
-        MinimizeCount++;
         try
         {
             Sdl.MinimizeWindow(window.Handle);

@@ -12,7 +12,7 @@ namespace Larkmoor.Desktop.Platform;
 /// </summary>
 public sealed class SettingsFile : ISettings
 {
-    private bool writable;
+    private readonly bool writable;
 
     private SettingsFile(string path, GameSettings current, bool writable)
     {

@@ -173,5 +173,4 @@ public sealed class PreferenceStoreException(string path, string reason, Excepti
     : Exception($"The save file {path} cannot be used: {reason}", inner)
 {
     public string Path { get; } = path;
-    public string Reason { get; } = reason;
 }

@@ -42,6 +42,8 @@ public sealed class AleholdCanvas : Component
 
     private bool leaving;
     private bool reviewOpen;
+    /// <summary>The seconds the countdown shows; it is written again only when they change.</summary>
+    private long shownLeft = -1;
 
     protected override void EarlyStart()
     {
@@ -88,6 +90,8 @@ public sealed class AleholdCanvas : Component
             leave();
             return;
         }
+        if (r == shownLeft) return;
+        shownLeft = r;
         TimeText.Content = string.Format("{0:00}:{1:00}:{2:00}", r / 3600, r % 3600 / 60, r % 60);
     }
 

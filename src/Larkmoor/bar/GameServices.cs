@@ -38,19 +38,20 @@ public sealed class GameServices
     public static GameServices ForTests(Engine.App app, Func<int, int>? rand = null, IPreferenceStore? prefs = null,
         ILocalNotifications? notifications = null, GameSettings? settings = null) =>
         Create(prefs ?? new MemoryPreferenceStore(), app.UnixClock, rand ?? (_ => 0), app.Resources.Texts,
-            notifications ?? new RecordingNotifications(), new RecordingUrlOpener(), settings ?? new GameSettings());
+            notifications ?? new RecordingNotifications(), new RecordingUrlOpener(), settings ?? new GameSettings(), new BackKeySO());
 
     public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
-        ILocalNotifications notifications, IUrlOpener urls, GameSettings settings) => new()
+        ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, IWebClient? web = null) => new()
     {
         Store = new StoreSO(prefs, clock, rand),
         LevelSO = new LevelSO(texts),
-        BackStack = new BackKeySO(),
+        BackStack = backStack,
         Prefs = prefs,
         Clock = clock,
         Rand = rand,
         Notifications = notifications,
         Urls = urls,
         Settings = settings,
+        Web = web,
     };
 }

@@ -53,19 +53,8 @@ public static class GameSetup
     {
         Util.Clock = platform.Clock;
         Weibo.Prefs = platform.Prefs;
-        var services = new GameServices
-        {
-            Store = new StoreSO(platform.Prefs, platform.Clock, GameRandom.Source),
-            LevelSO = new LevelSO(app.Resources.Texts),
-            BackStack = platform.BackKey,
-            Prefs = platform.Prefs,
-            Clock = platform.Clock,
-            Rand = GameRandom.Source,
-            Notifications = platform.Notifications,
-            Urls = platform.Urls,
-            Settings = platform.Settings,
-            Web = platform.Web,
-        };
+        var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, platform.Web);
         _ = new GameScenes(app, services, strict: false);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");

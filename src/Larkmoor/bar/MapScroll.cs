@@ -15,7 +15,7 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class MapScroll : Component
 {
-    public const int chairNum = Bar.Table.ChairNum;
+    public const int chairNum = BarPlan.ChairNum;
     public const float focusScale = 2f;
 
     /// <summary>Which frame of a guest sheet faces the table from chair 0, 1, 2, 3: down, left, up, right.</summary>
@@ -85,34 +85,32 @@ public sealed class MapScroll : Component
                 Log.Warn($"bar map: no chair left for hero {h}");
                 continue;
             }
-            var figure = HeroTemplate.Create(anchor);
-            figure.HeroID = h;
-            figure.MapScroll = this;
-            figure.PopupPanel = PopupPanel;
-            figure.UIContentRT = UIContentRT;
-            figure.Audio = Audio;
-            figure.Rand = Rand;
-            figure.Scenes = Scenes;
-            figure.Icon.HeroID = h;
-            heros.Add(figure);
+            heros.Add(place(anchor, h));
         }
 
-        if (rival >= 0 && nextChair() is { } seat)
-        {
-            var figure = HeroTemplate.Create(seat);
-            figure.Rival = true;
-            figure.HeroID = rival;
-            figure.MapScroll = this;
-            figure.Rand = Rand;
-            figure.Scenes = Scenes;
-            figure.Icon.RivalID = "a";
-            figure.Icon.HeroID = rival;
-        }
+        if (rival >= 0 && nextChair() is { } seat) place(seat, rival, "a");
 
         PlaceGuests(qaTaken);
 
         if (Store.HeroOffense == -1) HearthEmo.Node.SetActive(false);
         else HearthEmo.Ex();
+    }
+
+    /// <summary>Hero <paramref name="h"/>'s figure on <paramref name="anchor"/>; with a <paramref name="rivalID"/>, that rival of the hero.</summary>
+    private HeroImage place(Node anchor, int h, string rivalID = "")
+    {
+        var figure = HeroTemplate.Create(anchor);
+        figure.HeroID = h;
+        figure.Rival = rivalID.Length > 0;
+        figure.MapScroll = this;
+        figure.PopupPanel = PopupPanel;
+        figure.UIContentRT = UIContentRT;
+        figure.Audio = Audio;
+        figure.Rand = Rand;
+        figure.Scenes = Scenes;
+        figure.Icon.RivalID = rivalID;
+        figure.Icon.HeroID = h;
+        return figure;
     }
 
     private void showLocks()

@@ -44,5 +44,5 @@ public sealed class MoneyText : Component
         show();
     }
 
-    private void show() => Text.Content = string.Format("{0}", value);
+    private void show() => Text.Content = value.ToString();
 }

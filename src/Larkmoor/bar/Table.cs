@@ -8,7 +8,5 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class Table : Component
 {
-    public const int ChairNum = 4;
-
     public Node[] Chair = [];
 }

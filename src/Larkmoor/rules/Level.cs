@@ -25,5 +25,8 @@ public static class Level
     /// <summary>The first album slot of the rival visits; hero h's is RivalMemory + h.</summary>
     public const int RivalMemory = CoupleNum * StoryLength;
 
+    /// <summary>The album slot of a pair's episode (0 … StoryLength-1; the last is the hearth confession).</summary>
+    public static int StoryMemory(Couple couple, int episode) => StoryLength * couple.IndexIn(HeroNum) + episode;
+
     public static int TableNum(int grade) => grade > 3 ? 7 : grade < 2 ? 2 : 5;
 }

@@ -29,7 +29,7 @@ public sealed partial class Store
         Quest = success ? StoreQuestState.Success : StoreQuestState.Fail;
 
         var d = couple.IndexIn(Level.HeroNum);
-        if (Story[d] < Level.StoryLength) Memory[Level.StoryLength * d + Story[d]] = 1;
+        if (Story[d] < Level.StoryLength) Memory[Level.StoryMemory(couple, Story[d])] = 1;
         Story[d] += 1;
 
         if (success)
@@ -52,10 +52,10 @@ public sealed partial class Store
     {
         int o = HeroOffense, f = HeroDefense;
         var success = rand(100) < Hero[f].Love[o];
-        var d = new Couple(o, f).IndexIn(Level.HeroNum);
-        if (success) Story[d] = Level.StoryLength;
+        var couple = new Couple(o, f);
+        if (success) Story[couple.IndexIn(Level.HeroNum)] = Level.StoryLength;
         else Hero[o].State = StoreHeroState.Dead;
-        Memory[Level.StoryLength * d + Level.StoryLength - 1] = 1;
+        Memory[Level.StoryMemory(couple, Level.StoryLength - 1)] = 1;
         HeroOffense = -1;
         HeroDefense = -1;
         return new AttackResult(success, o, f);

@@ -28,25 +28,21 @@ public sealed partial class Store
     /// <summary>A record as a new game starts it.</summary>
     public static Store New()
     {
-        var store = new Store();
-        store.Init();
+        var store = new Store
+        {
+            Hero = Enumerable.Range(0, Level.HeroNum).Select(_ => new StoreHero()).ToArray(),
+            Story = new int[Level.CoupleNum],
+            Material = new int[Level.MaterialNum],
+            Dungeon = new bool[Level.DungeonNum],
+            Cook = new bool[Level.CookNum],
+            Memory = new int[Level.MemoryNum],
+            HeroQuest = 1,
+        };
+        store.Hero[0].State = StoreHeroState.Attend;
+        store.Hero[1].State = StoreHeroState.Attend;
+        store.Dungeon[0] = true;
+        store.Cook[0] = true;
         return store;
-    }
-
-    public void Init()
-    {
-        Hero = Enumerable.Range(0, Level.HeroNum).Select(_ => new StoreHero()).ToArray();
-        Story = new int[Level.CoupleNum];
-        Material = new int[Level.MaterialNum];
-        Dungeon = new bool[Level.DungeonNum];
-        Cook = new bool[Level.CookNum];
-        Memory = new int[Story.Length * Level.StoryLength + Level.HeroNum];
-        Money = 0;
-        Hero[0].State = StoreHeroState.Attend;
-        Hero[1].State = StoreHeroState.Attend;
-        Dungeon[0] = true;
-        Cook[0] = true;
-        HeroQuest = 1;
     }
 
     /// <summary>Starts the relationships anew (moving house), keeping money, stock, unlocks, album and names.</summary>
@@ -106,13 +102,9 @@ public sealed partial class Store
             {
                 Hero[h].State = StoreHeroState.Attend;
             }
-            else if (quest is { } c && (h == c.Chief || h == c.Buddy))
+            else if (budget > 0 || h == quest?.Chief || h == quest?.Buddy)
             {
-                Hero[h].State = StoreHeroState.Attend;
-                budget -= 1;
-            }
-            else if (budget > 0)
-            {
+                // The quest pair always comes, and counts against the budget.
                 Hero[h].State = StoreHeroState.Attend;
                 budget -= 1;
             }

@@ -65,16 +65,17 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     /// <summary>Settles the hour's quest and returns the money it paid.</summary>
     public int QuestComplete(int chief, int buddy, Dungeon dungeon, Cook cook)
     {
-        store.QuestComplete(new Couple(chief, buddy), dungeon, cook, rand);
+        var couple = new Couple(chief, buddy);
+        var episode = store.Story[couple.IndexIn(Level.HeroNum)];
+        if (episode < Level.StoryLength) announce(Level.StoryMemory(couple, episode));
+        store.QuestComplete(couple, dungeon, cook, rand);
         Save();
         return store.QuestFee(cook);
     }
 
     public AttackResult Attack()
     {
-        var slot = Level.StoryLength * new Couple(store.HeroOffense, store.HeroDefense).IndexIn(Level.HeroNum)
-                   + Level.StoryLength - 1;
-        if (store.Memory[slot] == 0) AlbumToast.Memory = slot;
+        announce(Level.StoryMemory(new Couple(store.HeroOffense, store.HeroDefense), Level.StoryLength - 1));
         var result = store.Attack(rand);
         Save();
         return result;
@@ -152,9 +153,8 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     public void RivalDone(int heroID)
     {
         store.Hero[heroID].Rival = 1;
-        var slot = Level.RivalMemory + heroID;
-        if (store.Memory[slot] == 0) AlbumToast.Memory = slot;
-        store.Memory[slot] = 1;
+        announce(Level.RivalMemory + heroID);
+        store.Memory[Level.RivalMemory + heroID] = 1;
         Save();
     }
 
@@ -182,6 +182,12 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     public void Reset()
     {
         if (Debug) store_ = Store.New();
+    }
+
+    /// <summary>Makes the album slot that the change about to be made earns the bar's next toast, unless it was earned before.</summary>
+    private void announce(int slot)
+    {
+        if (store.Memory[slot] == 0) AlbumToast.Memory = slot;
     }
 
     // ---- loading ----

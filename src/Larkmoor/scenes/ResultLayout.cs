@@ -6,6 +6,7 @@ using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Talk;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -42,14 +43,14 @@ public static class ResultLayout
         title.Pivot = new Vector2(0.5f, 1);
         title.SizeDelta = new Vector2(-2 * 24 * ribbonTexel, 14 * ribbonTexel);
         title.AnchoredPosition = new Vector2(0, -2 * ribbonTexel);
-        go.TitleText = title.Label(32, QuestKit.ParchmentLight, TextAnchor.MiddleCenter);
+        go.TitleText = title.Label(32, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
 
         var couple = card.Place("couple", new(0.5f, 1), new(0.5f, 1), new(0, -74), new(360, 150));
         go.Chief = figure(couple, store, web, "chief", -70);
         go.Buddy = figure(couple, store, web, "buddy", 70);
 
         var body = card.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -236), new(440, 120));
-        go.BodyText = body.Label(28, QuestKit.Ink, TextAnchor.MiddleCenter);
+        go.BodyText = body.Label(28, PopupKit.Ink, TextAnchor.MiddleCenter);
 
         var hearts = card.Place("hearts", new(0.5f, 0), new(0.5f, 0), new(0, 64), new(HeartCount * 48, 36));
         var row = hearts.AddComponent<HorizontalLayoutGroup>();

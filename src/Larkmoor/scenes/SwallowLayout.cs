@@ -99,16 +99,14 @@ public static class SwallowLayout
         node.SizeDelta = new Vector2(120, 60);
         var face = node.AddChild("face").Fill();
         var image = face.Skin(app.Resources.Sprite("UI/button"));
-        var button = node.AddComponent<Button>();
+        var button = node.TapArea();
         button.TargetGraphic = image;
-        var hit = node.AddComponent<Image>();
-        hit.Color = Color.Transparent;
         button.OnClick.Add(onClick);
         var text = node.AddChild("label");
         text.SetAnchors(Vector2.Zero, Vector2.One);
         text.OffsetMin = new Vector2(0, 8);
         text.OffsetMax = Vector2.Zero;
-        text.Label(26, QuestKit.Ink, TextAnchor.MiddleCenter, label);
+        text.Label(26, PopupKit.Ink, TextAnchor.MiddleCenter, label);
         return image;
     }
 
@@ -124,7 +122,7 @@ public static class SwallowLayout
         page.AddComponent<Image>().Color = Color.Transparent;
 
         var heading = page.Place("heading", new(0.5f, 1), new(0.5f, 1), new(0, -20), new(400, 44));
-        heading.Label(30, QuestKit.WoodDark, TextAnchor.MiddleCenter, "对话记录");
+        heading.Label(30, PopupKit.WoodDark, TextAnchor.MiddleCenter, "对话记录");
 
         var viewport = page.AddChild("view");
         viewport.SetAnchors(Vector2.Zero, Vector2.One);
@@ -159,9 +157,7 @@ public static class SwallowLayout
         var app = parent.RequireApp();
         var row = parent.AddChild("row");
         row.Skin(app.Resources.Sprite("UI/row"));
-        var hit = row.AddComponent<Image>();
-        hit.Color = Color.Transparent;
-        row.AddComponent<Button>();
+        row.TapArea();
         var column = row.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(18, 18, 14, 18);
         column.Spacing = 6;
@@ -176,7 +172,7 @@ public static class SwallowLayout
         inner.ChildControlWidth = true;
         inner.ChildControlHeight = true;
         inner.ChildForceExpandHeight = false;
-        var body = text.AddChild("body").Label(24, QuestKit.Ink, TextAnchor.UpperLeft);
+        var body = text.AddChild("body").Label(24, PopupKit.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         return row;
     }
@@ -198,7 +194,7 @@ public static class SwallowLayout
         face.OffsetMax = new Vector2(-8);
         talker.IconImage = face.AddComponent<RawImage>();
         talker.IconImage.RaycastTarget = false;
-        talker.InitialText = face.AddChild("initial").Fill().Label(20, QuestKit.ParchmentLight, TextAnchor.MiddleCenter);
+        talker.InitialText = face.AddChild("initial").Fill().Label(20, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
         talker.InitialText.Wrap = false;
         talker.InitialText.RichText = false;
         talker.IconLayoutGO = box;
@@ -210,7 +206,7 @@ public static class SwallowLayout
         fit.ChildControlWidth = true;
         fit.ChildControlHeight = true;
         plate.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        talker.NameText = plate.AddChild("text").Label(22, QuestKit.ParchmentLight, TextAnchor.MiddleLeft);
+        talker.NameText = plate.AddChild("text").Label(22, PopupKit.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
         talker.NameGO = plate;

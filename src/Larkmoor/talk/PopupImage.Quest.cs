@@ -31,9 +31,7 @@ public sealed partial class PopupImage
         foreach (var i in BuddyCandidates())
         {
             var row = addRow(ListBuddyButtonTemplate, $"buddy{i}");
-            row.Hero.HeroID = i;
-            row.BodyText.Content = Store.HeroName(i);
-            showHearts(row.HeartImage, story(i, Store.HeroQuest));
+            showBuddy(row, i);
             button(row).OnClick.Add(() => pick(() => result = result with { Buddy = i }));
         }
         addBackRow(null, pageBack);
@@ -103,9 +101,7 @@ public sealed partial class PopupImage
         else
         {
             var slot = QuestBuddyButtonTemplate.Create(QuestContent);
-            slot.Hero.HeroID = result.Buddy;
-            slot.NameText.Content = Store.HeroName(result.Buddy);
-            showHearts(slot.HeartImage, story(Store.HeroQuest, result.Buddy));
+            showBuddy(slot, result.Buddy);
             addSlot(slot, "buddy", onBuddyClick);
         }
 
@@ -229,9 +225,13 @@ public sealed partial class PopupImage
         return missing;
     }
 
-    private static void showHearts(Image[] hearts, int story)
+    /// <summary>Fills a buddy row: the figure, the name and the story hearts of the pair with the quest's hero.</summary>
+    private void showBuddy(PopupListButton row, int hero)
     {
-        for (var j = 0; j < hearts.Length; j++) hearts[j].Node.SetActive(j < story);
+        row.Hero.HeroID = hero;
+        row.BodyText.Content = Store.HeroName(hero);
+        var earned = story(hero, Store.HeroQuest);
+        for (var j = 0; j < row.HeartImage.Length; j++) row.HeartImage[j].Node.SetActive(j < earned);
     }
 
     private int story(int a, int b) => Store.Story[new Couple(a, b).IndexIn(Level.HeroNum)];

@@ -49,7 +49,7 @@ public sealed partial class PopupImage : Component
     public Image ArrowImage = null!;
     public TalkerGO Talker = null!;
     public Template<PopupQuestButton> QuestButtonTemplate = null!;
-    public Template<PopupQuestBuddyButton> QuestBuddyButtonTemplate = null!;
+    public Template<PopupListButton> QuestBuddyButtonTemplate = null!;
     public Template<ListItemButton> QuestDungeonButtonTemplate = null!;
     public Template<PopupQuestCookButton> QuestCookButtonTemplate = null!;
     public Template<PopupListButton> ListBuddyButtonTemplate = null!;
@@ -74,6 +74,8 @@ public sealed partial class PopupImage : Component
     private readonly Talk talk = new();
     private bool loaded;
     private double startAt;
+    /// <summary>The typed length the message shows, −1 before the line's first frame.</summary>
+    private int shown = -1;
     private bool wait;
     private Result result = Result.Initial;
     private readonly List<Component> questItems = [];
@@ -177,19 +179,19 @@ public sealed partial class PopupImage : Component
         var n = typed(App.Clock.Time);
         if (n < t.Length)
         {
-            var suffix = "";
+            var suffix = ..0;
             foreach (var tag in line.TagAt)
             {
                 if (tag.OpenLT <= n && n <= tag.OpneGT)
                 {
                     // The opening tag comes at once with the name's first letter, the closing tag waits at the end.
-                    suffix = t[tag.CloseLT..tag.CloseGT];
+                    suffix = tag.CloseLT..tag.CloseGT;
                     startAt -= (double)(tag.OpneGT - tag.OpenLT + 1) / speed;
                     n = tag.OpneGT + 1;
                 }
                 else if (tag.OpneGT < n && n < tag.CloseLT)
                 {
-                    suffix = t[tag.CloseLT..tag.CloseGT];
+                    suffix = tag.CloseLT..tag.CloseGT;
                 }
                 else if (tag.CloseLT <= n && n <= tag.CloseGT)
                 {
@@ -197,7 +199,10 @@ public sealed partial class PopupImage : Component
                     n = tag.CloseGT + 1;
                 }
             }
-            MessageText.Content = t[..Math.Min(n, t.Length)] + suffix;
+            // A few characters a second against sixty frames: the text is only made anew when it grows.
+            if (n == shown) return;
+            shown = n;
+            MessageText.Content = string.Concat(t.AsSpan(0, Math.Min(n, t.Length)), t.AsSpan()[suffix]);
             return;
         }
 
@@ -228,6 +233,7 @@ public sealed partial class PopupImage : Component
     {
         applySpeaker();
         startAt = App.Clock.Time;
+        shown = -1;
         wait = false;
         if (talk.Line is DefaultTalkLine line) LineStartCallback(line, talk.Index);
     }

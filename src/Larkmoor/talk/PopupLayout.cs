@@ -3,6 +3,7 @@ using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Talk;
@@ -23,12 +24,14 @@ public static class PopupLayout
     public const int FontSize = 28;
     public const float LineSpacing = 1.25f;
     public const int MessageLines = 3;
+    /// <summary>The room a growing box leaves under it.</summary>
+    public const int BottomMargin = 60;
     /// <summary>How far the speaker's face box rises above the top of the text area.</summary>
     public const float TalkerRise = 92;
 
     /// <summary>A popup template for hosts that create one popup per talk section; <paramref name="dock"/> as in <see cref="Build"/>.</summary>
     public static Template<PopupImage> Template(PopupServices services, PopupDock? dock = null) =>
-        new(parent => Build(parent, services, dock: dock));
+        new(parent => Build(parent, services, dock));
 
     /// <summary>
     /// Builds a popup under <paramref name="parent"/> (usually the scene's full-screen node), centred:
@@ -36,7 +39,7 @@ public static class PopupLayout
     /// <paramref name="dock"/> standing near the parent's bottom below its speaker, growing up, its
     /// pointer on the top edge. The host may move its node.
     /// </summary>
-    public static PopupImage Build(Node parent, PopupServices services, int bottomMargin = 60, PopupDock? dock = null)
+    public static PopupImage Build(Node parent, PopupServices services, PopupDock? dock = null)
     {
         var root = parent.AddChild("popup");
         if (dock is { } d) root.Place(new Vector2(0.5f, 0), new Vector2(0, d.Bottom), new Vector2(Width, 200));
@@ -47,20 +50,19 @@ public static class PopupLayout
         popup.Audio = services.Audio;
         popup.ShortColor = PopupKit.Ember;
 
-        var frame = PopupKit.Sliced(root, "frame", "UI/dialog", Rim);
-        frame.RaycastTarget = false;
+        PopupKit.Sliced(root, "frame", "UI/dialog", Rim);
 
         // The pointer's row that meets the box lies on the rim's outer outline.
         if (dock is null)
         {
             popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer");
-            popup.ArrowImage.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -Rim + PopupKit.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -Rim + KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
             popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 1);
         }
         else
         {
             popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer_up");
-            popup.ArrowImage.Node.Place(new Vector2(0.5f, 1), new Vector2(0, Rim - PopupKit.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage.Node.Place(new Vector2(0.5f, 1), new Vector2(0, Rim - KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
             popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 0);
         }
 
@@ -82,7 +84,7 @@ public static class PopupLayout
         var fitter = root.AddComponent<ExpandSizeFitter>();
         fitter.Target = popup.Page1;
         fitter.Root = root;
-        fitter.BottomMargin = bottomMargin;
+        fitter.BottomMargin = BottomMargin;
         fitter.TopMargin = dock?.TopMargin ?? 0;
 
         popup.QuestButtonTemplate = PopupRowLayout.QuestButton();
@@ -108,7 +110,7 @@ public static class PopupLayout
         group.ChildForceExpandHeight = false;
         popup.Page1 = page;
 
-        var message = PopupKit.Label(page, "message", FontSize, PopupKit.Ink, TextAnchor.UpperLeft);
+        var message = page.AddChild("message").Label(FontSize, PopupKit.Ink, TextAnchor.UpperLeft);
         message.LineSpacing = LineSpacing;
         // Room for three lines from the start, so the box does not grow while a line types out.
         var measurer = page.RequireApp().TextMeasurer;
@@ -173,7 +175,8 @@ public static class PopupLayout
         var node = parent.AddChild(name);
         node.SizeDelta = new Vector2(256, 72);
         var bg = PopupKit.Sliced(node, "bg", "UI/answer");
-        var label = PopupKit.Label(node, "text", FontSize, PopupKit.Ink, TextAnchor.MiddleCenter);
+        bg.RaycastTarget = true; // the button's picture takes its taps
+        var label = node.AddChild("text").Label(FontSize, PopupKit.Ink, TextAnchor.MiddleCenter);
         label.Node.Fill();
         label.Node.AnchoredPosition = new Vector2(0, 3);
         var button = node.AddComponent<Button>();
@@ -192,28 +195,26 @@ public static class PopupLayout
         talker.Web = services.Web;
 
         var box = node.AddChild("icon").Place(Vector2.Zero, Vector2.Zero, new Vector2(TalkerRise));
-        PopupKit.Sliced(box, "bg", "UI/icon_box").RaycastTarget = false;
+        PopupKit.Sliced(box, "bg", "UI/icon_box");
         var face = box.AddChild("face").Fill();
         face.OffsetMin = new Vector2(10);
         face.OffsetMax = new Vector2(-10);
         talker.IconImage = face.AddComponent<RawImage>();
         talker.IconImage.RaycastTarget = false;
-        talker.InitialText = PopupKit.Label(face, "initial", 44, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
+        talker.InitialText = face.AddChild("initial").Label(44, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
         talker.InitialText.Node.Fill();
         talker.InitialText.Wrap = false;
         talker.InitialText.RichText = false;
         talker.IconLayoutGO = box;
 
         var plate = node.AddChild("name").Place(Vector2.Zero, new Vector2(100, 4), new Vector2(120, 48));
-        var bg = PopupKit.Sliced(plate, "bg", "UI/name_plate");
-        bg.RaycastTarget = false;
-        bg.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        PopupKit.Sliced(plate, "bg", "UI/name_plate");
         var group = plate.AddComponent<HorizontalLayoutGroup>();
         group.Padding = new Padding(20, 20, 0, 0);
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
         plate.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        talker.NameText = PopupKit.Label(plate, "text", FontSize, PopupKit.ParchmentLight);
+        talker.NameText = plate.AddChild("text").Label(FontSize, PopupKit.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
         talker.NameGO = plate;

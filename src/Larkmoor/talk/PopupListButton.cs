@@ -4,7 +4,7 @@ using Larkmoor.Engine.Widgets;
 
 namespace Larkmoor.Talk;
 
-/// <summary>A row of the buddy list: the figure, the name and the pair's story hearts.</summary>
+/// <summary>A buddy, as a row of the buddy list and as the quest slot once chosen: the figure, the name and the pair's story hearts.</summary>
 public sealed class PopupListButton : Component
 {
     public HeroIcon Hero = null!;

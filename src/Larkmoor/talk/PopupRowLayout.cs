@@ -33,20 +33,13 @@ public static class PopupRowLayout
     {
         var (root, face) = Row(parent, "slot", RowHeight, emptySlotSprite);
         var slot = root.AddComponent<PopupQuestButton>();
-        slot.BodyText = PopupKit.Label(face, "text", 28, PopupKit.Wood, TextAnchor.MiddleCenter);
+        slot.BodyText = face.AddChild("text").Label(28, PopupKit.Wood, TextAnchor.MiddleCenter);
         slot.BodyText.Node.Fill();
         return slot;
     });
 
-    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, IWebClient? web) => new(parent =>
-    {
-        var (root, face) = Row(parent, "slot", RowHeight, slotSprite);
-        var slot = root.AddComponent<PopupQuestBuddyButton>();
-        slot.Hero = Figure(face, store, web);
-        slot.NameText = Title(face, 96);
-        slot.HeartImage = Hearts(face);
-        return slot;
-    });
+    public static Template<PopupListButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
+        new(parent => BuddyRow(parent, "slot", slotSprite, store, web));
 
     public static Template<ListItemButton> QuestDungeonButton() => new(parent =>
     {
@@ -71,15 +64,8 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) => new(parent =>
-    {
-        var (root, face) = Row(parent, "row", RowHeight, rowSprite);
-        var row = root.AddComponent<PopupListButton>();
-        row.Hero = Figure(face, store, web);
-        row.BodyText = Title(face, 96);
-        row.HeartImage = Hearts(face);
-        return row;
-    });
+    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
+        new(parent => BuddyRow(parent, "row", rowSprite, store, web));
 
     public static Template<ListItemButton> ListItemButton() => new(parent =>
     {
@@ -92,7 +78,7 @@ public static class PopupRowLayout
         var (root, face) = Row(parent, "row", CookRowHeight, rowSprite);
         var row = root.AddComponent<PopupCookListButton>();
         row.CookImage = Icon(face);
-        row.NameText = PopupKit.Label(face, "name", 28, PopupKit.Ink, TextAnchor.UpperLeft);
+        row.NameText = face.AddChild("name").Label(28, PopupKit.Ink, TextAnchor.UpperLeft);
         row.NameText.Node.Place(new Vector2(0, 1), new Vector2(96, -12), new Vector2(Width - 96 - 16, 36));
         row.MaterialImage = new Image[MaterialSlots];
         row.NumText = new Text[MaterialSlots];
@@ -101,7 +87,7 @@ public static class PopupRowLayout
             var x = 96 + k * 136;
             row.MaterialImage[k] = PopupKit.Picture(face, $"material{k}", null);
             row.MaterialImage[k].Node.Place(Vector2.Zero, new Vector2(x, 8), new Vector2(48));
-            row.NumText[k] = PopupKit.Label(face, $"num{k}", 26, PopupKit.WoodDark);
+            row.NumText[k] = face.AddChild($"num{k}").Label(26, PopupKit.WoodDark, TextAnchor.MiddleLeft);
             row.NumText[k].Node.Place(Vector2.Zero, new Vector2(x + 54, 12), new Vector2(78, 40));
         }
         return row;
@@ -114,9 +100,8 @@ public static class PopupRowLayout
         var row = root.AddComponent<PopupListHelpGO>();
         row.IconImage = PopupKit.Picture(face, "icon", "UI/back");
         row.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(24, 2), new Vector2(32));
-        row.MessageText = PopupKit.Label(face, "text", 28, PopupKit.WoodDark);
+        row.MessageText = face.AddChild("text").Label(28, PopupKit.WoodDark, TextAnchor.MiddleLeft, "返回");
         row.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(72, 2), new Vector2(Width - 96, 40));
-        row.MessageText.Content = "返回";
         return row;
     });
 
@@ -126,12 +111,11 @@ public static class PopupRowLayout
         var root = parent.AddChild("help");
         root.SizeDelta = new Vector2(Width, HelpHeight);
         var face = root.AddChild(FaceName).Fill();
-        var bg = PopupKit.Sliced(face, "bg", "UI/row_help");
-        bg.RaycastTarget = false;
+        PopupKit.Sliced(face, "bg", "UI/row_help");
         var help = root.AddComponent<PopupListHelpGO>();
         help.IconImage = PopupKit.Picture(face, "icon", "Icon/shop_item", 1);
         help.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32));
-        help.MessageText = PopupKit.Label(face, "text", 24, PopupKit.WoodDark);
+        help.MessageText = face.AddChild("text").Label(24, PopupKit.WoodDark, TextAnchor.MiddleLeft);
         help.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(Width - 84, 36));
         return help;
     });
@@ -143,9 +127,20 @@ public static class PopupRowLayout
         root.SizeDelta = new Vector2(Width, height);
         var face = root.AddChild(FaceName).Fill();
         var bg = PopupKit.Sliced(face, "bg", sprite);
+        bg.RaycastTarget = true; // the button's picture takes its taps
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         return (root, face);
+    }
+
+    private static PopupListButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
+    {
+        var (root, face) = Row(parent, name, RowHeight, sprite);
+        var row = root.AddComponent<PopupListButton>();
+        row.Hero = Figure(face, store, web);
+        row.BodyText = Title(face, 96);
+        row.HeartImage = Hearts(face);
+        return row;
     }
 
     private static ListItemButton ItemRow(Node root, Node face)
@@ -153,7 +148,7 @@ public static class PopupRowLayout
         var row = root.AddComponent<ListItemButton>();
         row.IconImage = Icon(face);
         row.BodyText = Title(face, 96);
-        row.DescText = PopupKit.Label(face, "desc", 24, PopupKit.WoodDark, TextAnchor.MiddleRight);
+        row.DescText = face.AddChild("desc").Label(24, PopupKit.WoodDark, TextAnchor.MiddleRight);
         row.DescText.Node.Place(new Vector2(1, 0.5f), new Vector2(-20, 2), new Vector2(140, 40));
         return row;
     }
@@ -175,7 +170,7 @@ public static class PopupRowLayout
 
     private static Text Title(Node face, float x)
     {
-        var text = PopupKit.Label(face, "name", 28, PopupKit.Ink);
+        var text = face.AddChild("name").Label(28, PopupKit.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
         text.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
         return text;

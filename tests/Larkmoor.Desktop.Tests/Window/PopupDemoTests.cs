@@ -66,7 +66,7 @@ public sealed class PopupDemoTests : IDisposable
     {
         var scenario = Path.Combine(folder, "popup.scn");
         File.WriteAllLines(scenario, [$"register {typeof(PopupDemoScenes).Assembly.Location} {typeof(PopupDemoScenes).FullName}", .. Steps]);
-        var (exit, _, errors) = VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromSeconds(90));
+        var (exit, errors) = VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromSeconds(90));
         Assert.True(exit == 0, errors);
 
         var shots = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToList();

@@ -10,16 +10,19 @@ namespace Larkmoor.Desktop.Tests.Window;
 /// and a tap on the card brings the bar back with the fee counted. The screenshots are kept for a
 /// person to look at.
 /// </summary>
-public sealed class QuestSmokeTests
+public sealed class QuestSmokeTests : IDisposable
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "quest");
+
+    private readonly string home = Directory.CreateTempSubdirectory("larkmoor-quest-").FullName;
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
 
     [Fact]
     public void A_quest_set_up_in_the_bar_plays_with_skip_to_its_card_and_the_bar_opens_again()
     {
-        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
-        var home = Directory.CreateTempSubdirectory("larkmoor-quest-").FullName;
-        SavedGame(home, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        // No step due: the bar stays as saved while the quest plays.
+        SavedGame.Write(home, SavedGame.Now);
         Directory.CreateDirectory(Shots);
         var scenario = Path.Combine(home, "quest.scenario");
         File.WriteAllText(scenario, $"""
@@ -72,7 +75,7 @@ public sealed class QuestSmokeTests
             quit
             """);
 
-        var (code, output) = BarSmokeTests.Run(home, scenario);
+        var (code, output) = VirtualDisplay.Play(scenario, home, TimeSpan.FromSeconds(90), "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
         foreach (var shot in new[] { "0-quest-popup", "1-walk", "2-line", "3-log", "4-card", "5-bar-again" })
@@ -83,21 +86,5 @@ public sealed class QuestSmokeTests
         Assert.Equal(1, saved.Story[new Couple(1, 0).IndexIn(Level.HeroNum)]);
         Assert.NotEqual(StoreQuestState.Yet, saved.Quest);
         Assert.Equal(1234 + Level.QuestFee, saved.Money);
-    }
-
-    /// <summary>A game whose tutorial is done, with the first two heroes named and no step due.</summary>
-    private static void SavedGame(string home, long now)
-    {
-        var store = Store.New();
-        store.Tutorial = 2;
-        store.Review = 1;
-        store.Turn = 3;
-        store.StepAt = now;
-        store.Money = 1234;
-        store.Hero[0].Name = "艾琳";
-        store.Hero[1].Name = "布鲁诺";
-        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, "prefs.db"));
-        prefs.SetString(StoreSO.key, StoreJson.Write(store));
-        prefs.Save();
     }
 }

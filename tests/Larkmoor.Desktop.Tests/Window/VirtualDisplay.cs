@@ -6,12 +6,13 @@ namespace Larkmoor.Desktop.Tests.Window;
 internal static class VirtualDisplay
 {
     /// <summary>
-    /// Runs the game on the scenario with its data under <paramref name="home"/> and returns the game's
-    /// own exit code (null when xvfb-run never got it running), xvfb-run's, and all that was written to
-    /// standard error. A run past <paramref name="limit"/> is killed and fails the test.
+    /// Runs the game on the scenario, on a screen of <paramref name="screen"/> pixels, with its data
+    /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
+    /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
     /// </summary>
-    public static (int? GameExit, int DisplayExit, string Errors) Play(string scenario, string home, TimeSpan limit)
+    public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024")
     {
+        if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
         var info = new ProcessStartInfo("xvfb-run")
         {
@@ -23,7 +24,7 @@ internal static class VirtualDisplay
         var display = Random.Shared.Next(200, 5000).ToString();
         // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,
         // so the game's own exit code is passed out on a line of its own.
-        foreach (var arg in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
         info.Environment["ALSOFT_DRIVERS"] = "null";
@@ -38,6 +39,7 @@ internal static class VirtualDisplay
             Assert.Fail($"the game did not finish its scenario within {limit.TotalSeconds:0} s");
         }
         var exit = errors.Result.Split('\n').LastOrDefault(line => line.StartsWith("game-exit="));
-        return (exit is null ? null : int.Parse(exit["game-exit=".Length..]), process.ExitCode, errors.Result);
+        Assert.True(exit != null, $"xvfb-run exited {process.ExitCode} without running the game: {errors.Result}");
+        return (int.Parse(exit["game-exit=".Length..]), errors.Result);
     }
 }

@@ -13,9 +13,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var scenario = Path.Combine(folder, "smoke.scn");
         File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", .. steps]);
-        var (exit, displayExit, errors) = VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1));
-        Assert.True(exit != null, $"xvfb-run exited {displayExit} without running the game: {errors}");
-        return (exit.Value, errors);
+        return VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1));
     }
 
     [Fact]

@@ -152,6 +152,20 @@ public sealed class PopupQuestTests : IDisposable
     }
 
     [Fact]
+    public void The_chosen_buddy_fills_the_slot_with_the_name_and_the_pairs_earned_hearts()
+    {
+        Records.SetStory(f.Record, 0, 4, 2);
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+        f.Choose(PopupFixture.List + "buddy4");
+
+        Assert.Equal(PopupFixture.Names[4], f.Host.Text($"popup/{PopupFixture.Slots}buddy/face/name"));
+        var hearts = Enumerable.Range(0, 4).Select(j => f.Shown($"{PopupFixture.Slots}buddy/face/heart{j}/full")).ToArray();
+        Assert.Equal([true, true, false, false], hearts);
+        Assert.True(f.Shown($"{PopupFixture.Slots}buddy/face/heart3"));
+    }
+
+    [Fact]
     public void The_dungeon_list_offers_the_unlocked_dungeons_after_its_note()
     {
         f.Record.Dungeon[3] = true;

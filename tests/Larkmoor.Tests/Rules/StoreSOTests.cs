@@ -129,6 +129,24 @@ public class StoreSOTests
     }
 
     [Fact]
+    public void A_quests_new_episode_becomes_the_pending_album_toast_and_one_seen_before_a_move_does_not()
+    {
+        var so = Service(new ScriptedRandom(99, 0, 0, 99, 0, 0, 99, 0, 0));   // three lost quests, one drop each
+        var pair = new Couple(2, 5);
+        so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
+        Assert.Equal(5 * pair.IndexIn(6), AlbumToast.Memory);
+
+        so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
+        Assert.Equal(5 * pair.IndexIn(6) + 1, AlbumToast.Memory);
+
+        AlbumToast.Reset();
+        so.NewGame();                        // the stories start anew, the album stays
+        so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
+        Assert.Equal(-1, AlbumToast.Memory);
+        Assert.Equal(1, so.Story[pair.IndexIn(6)]);
+    }
+
+    [Fact]
     public void A_first_confession_by_the_hearth_becomes_the_pending_album_toast()
     {
         var so = Service(new ScriptedRandom(0, 99));

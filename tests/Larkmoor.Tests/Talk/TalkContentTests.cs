@@ -38,7 +38,7 @@ public class TalkContentTests
     public void Every_file_in_a_talk_folder_is_one_the_game_reads(string folder)
     {
         var dir = Path.Combine(content.Root, folder);
-        if (!Directory.Exists(dir)) return;
+        Assert.True(Directory.Exists(dir), $"there is no folder {dir}");
         var unread = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(content.Root, file).Replace('\\', '/'))
             .Where(file => !IsPicture(file))  // "Rival/0a" is also the rival's figure

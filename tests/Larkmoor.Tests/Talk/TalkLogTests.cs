@@ -2,14 +2,12 @@ using System.Collections.Concurrent;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
+using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Talk;
 
 /// <summary>Tests that replace the process-wide log sink; they run alone.</summary>
-[CollectionDefinition("Log", DisableParallelization = true)]
-public sealed class LogCollection;
-
-[Collection("Log")]
+[Collection(ProcessWideState.Name)]
 public sealed class TalkLogTests : IDisposable
 {
     private readonly Action<LogLevel, string> before = Log.Sink;
