@@ -201,9 +201,8 @@ public sealed partial class SwallowImage : Component
                     hero == ChiefID ? ChiefGO.Node.LocalPosition.X * zoomRate
                     : hero == BuddyID ? BuddyGO.Node.LocalPosition.X * zoomRate
                     : 0;
-                popup.LineStartCallback = (line, at) => addLog(line, at);
+                popup.LineStartCallback = addLog;
                 popup.LineDoneCallback = () => lineDoneAt = now;
-                popup.Audio = Audio;
                 popupInstance = popup;
                 popupSection = index;
                 popup.SetScript(section, 0);

@@ -55,8 +55,7 @@ public static class Picker
             callback?.Invoke(null);
             return;
         }
-        var seed = store.Hero.Where(h => h.TwID > 0).Select(h => h.TwID).ToList();
-        Impl.Calc(owner, [], seed, users =>
+        Impl.Calc(owner, [], namesakes(store), users =>
         {
             CacheRankResult(users);
             callback?.Invoke(users);
@@ -73,7 +72,7 @@ public static class Picker
         }
         // Counted before the first request goes out, so an answer that comes back at once cannot
         // finish the count early and call back more than once.
-        var named = store.Hero.Select(h => h.TwID).Where(id => id > 0).ToList();
+        var named = namesakes(store);
         var waiting = named.Count;
         if (waiting == 0)
         {
@@ -92,6 +91,9 @@ public static class Picker
             });
         }
     }
+
+    /// <summary>The network ids of the heroes named after a user, in hero order.</summary>
+    private static List<long> namesakes(StoreSO store) => store.Hero.Select(h => h.TwID).Where(id => id > 0).ToList();
 
     /// <summary>Keeps a ranking as the suggestion list; an empty ranking empties it.</summary>
     public static void CacheRankResult(IReadOnlyList<SNSUser> ranked) => rankCache = [.. ranked];

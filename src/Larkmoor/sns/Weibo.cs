@@ -10,16 +10,10 @@ public static class Weibo
 {
     public const string storeKey = "alehold_weibo_access_token";
 
-    private static IPreferenceStore? prefs;
-
     /// <summary>The preference store that holds the token; the host sets it at start-up, tests their own.</summary>
-    public static IPreferenceStore? Prefs
-    {
-        get => prefs;
-        set => prefs = value;
-    }
+    public static IPreferenceStore? Prefs { get; set; }
 
-    public static bool HasSession => prefs is not null && prefs.GetString(storeKey, "").Length > 0;
+    public static bool HasSession => Prefs is not null && Prefs.GetString(storeKey, "").Length > 0;
 
-    public static void Reset() => prefs = null;
+    public static void Reset() => Prefs = null;
 }

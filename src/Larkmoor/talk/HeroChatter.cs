@@ -133,24 +133,15 @@ public sealed class HeroChatter
                 if (ScriptLines.LooksLike(t, keyword)) Problem(at, $"\"{t}\" has spaces around the keyword and is read as text");
         }
 
-        // Reads the rows as the popup will and notes what it would skip; the number of lines they make.
-        int Check(string[] rows, IReadOnlyList<int> rowLines)
-        {
-            var talk = new Talk();
-            talk.Load(rows, [], new Dictionary<string, string>());
-            foreach (var p in talk.Problems) Problem(rowLines[p.Row], p.Message);
-            return talk.Lines.Count;
-        }
-
         string[] Checked(string[] rows, IReadOnlyList<int> rowLines)
         {
-            Check(rows, rowLines);
+            ScriptLines.Check(rows, rowLines, Problem);
             return rows;
         }
 
         bool AddChecked(List<string[]> scripts, string[] rows, IReadOnlyList<int> rowLines)
         {
-            if (Check(rows, rowLines) == 0) return false;
+            if (ScriptLines.Check(rows, rowLines, Problem) == 0) return false;
             scripts.Add(rows);
             return true;
         }

@@ -75,14 +75,12 @@ internal sealed class SectionCutter
     private void CloseTalk(int line, string? keyword)
     {
         if (rows is null) return;
-        var talk = new Talk();
-        talk.Load(rows, [], new Dictionary<string, string>());
-        foreach (var p in talk.Problems) Problem(rowLines![p.Row], p.Message);
+        var made = ScriptLines.Check(rows, rowLines!, Problem);
         if (!rivalsSpeak)
             for (var i = 0; i < rows.Count; i++)
                 if (Talk.Columns(rows[i]) is [['r', ..], ..])
                     Problem(rowLines![i], "no rival speaks in this script; the row would show without a speaker's name");
-        if (talk.Lines.Count == 0)
+        if (made == 0)
         {
             if (rows.Count == 0) Problem(line, $"nothing is said before \"{keyword}\"; the empty talk section is dropped");
             else if (rows.All(r => Talk.Columns(r).Length == 0)) Problem(rowLines![0], "a talk section of blank lines only is dropped");
