@@ -9,7 +9,7 @@ public static class Content
 
     public static SheetInfo Sheet(string path) => SheetInfo.Read(Root, path);
 
-    public static PixelCanvas Picture(string path) => PngReader.Decode(File.ReadAllBytes(Path.Combine(Root, path + ".png")));
+    public static PixelCanvas Picture(string path) => PngReader.Load(Root, path);
 
     /// <summary>Every picture file and sidecar under a folder, by path relative to it.</summary>
     public static SortedSet<string> PictureFiles(string root) =>

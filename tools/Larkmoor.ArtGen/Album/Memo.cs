@@ -344,7 +344,7 @@ public sealed class Memo
                 p[x, y] = lit[y * Width + x];
     }
 
-    private static uint Between(uint a, uint b) => Plate.Mix(a, b, 128);
+    private static uint Between(uint a, uint b) => P.Mix(a, b, 128);
 
     private void Rain(Plate p)
     {
@@ -364,7 +364,7 @@ public sealed class Memo
             for (var x = 0; x < Width; x++)
             {
                 var n = Dice.Noise(x, y, 20, 120, 5) + 0.3 * Math.Sin(y * 0.15);
-                if (n > 0.55 || (n > 0.42 && ((x + y) & 1) == 0)) p[x, y] = Plate.Mix(p[x, y], 0xFFF4F2F0, 150);
+                if (n > 0.55 || (n > 0.42 && ((x + y) & 1) == 0)) p[x, y] = P.Mix(p[x, y], 0xFFF4F2F0, 150);
             }
     }
 

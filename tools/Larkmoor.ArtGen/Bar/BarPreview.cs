@@ -12,10 +12,10 @@ public static class BarPreview
 {
     public static void Write(string output, int grade, string contentRoot, (int X, int Y, int W, int H, int Zoom)? crop = null)
     {
-        var map = PngReader.Decode(File.ReadAllBytes(Path.Combine(contentRoot, $"Bg/{grade}.png")));
+        var map = PngReader.Load(contentRoot, $"Bg/{grade}");
         var sheets = new List<PixelCanvas>();
-        for (var i = 0; i < 6; i++) sheets.Add(Load(contentRoot, $"Hero/{i}"));
-        for (var i = 0; i < 4; i++) sheets.Add(Load(contentRoot, $"Mob/{i}"));
+        for (var i = 0; i < 6; i++) sheets.Add(PngReader.Load(contentRoot, $"Hero/{i}"));
+        for (var i = 0; i < 4; i++) sheets.Add(PngReader.Load(contentRoot, $"Mob/{i}"));
         int[] facing = [1, 4, 10, 7];
         var n = 0;
         for (var t = 0; t < Plan.TableNum(grade); t++)
@@ -35,8 +35,6 @@ public static class BarPreview
         File.WriteAllBytes(output, Png.Encode(scaled));
     }
 
-    private static PixelCanvas Load(string root, string path) => PngReader.Decode(File.ReadAllBytes(Path.Combine(root, path + ".png")));
-
     /// <summary>Puts frame <paramref name="frame"/> of a 32x40 figure sheet with its feet (16, 37) on a spot.</summary>
     private static void Stand(PixelCanvas map, PixelCanvas sheet, int frame, Plan.Spot at)
     {
@@ -44,19 +42,6 @@ public static class BarPreview
         int x0 = at.X / Plan.Texel - 16, y0 = at.Y / Plan.Texel - 38;
         for (var y = 0; y < 40; y++)
             for (var x = 0; x < 32; x++)
-            {
-                var p = sheet[fx + x, fy + y];
-                var a = p >> 24;
-                if (a == 0) continue;
-                if (a == 0xFF) { map[x0 + x, y0 + y] = p; continue; }
-                map[x0 + x, y0 + y] = Blend(map[x0 + x, y0 + y], p);
-            }
-    }
-
-    private static uint Blend(uint under, uint over)
-    {
-        var a = (over >> 24) / 255.0;
-        uint Mix(int shift) => (uint)Math.Round(((over >> shift) & 0xFF) * a + ((under >> shift) & 0xFF) * (1 - a));
-        return 0xFF000000 | Mix(16) << 16 | Mix(8) << 8 | Mix(0);
+                map[x0 + x, y0 + y] = Palette.Over(map[x0 + x, y0 + y], sheet[fx + x, fy + y]);
     }
 }

@@ -67,7 +67,7 @@ public sealed class Part(int width, int height, bool front = false)
     {
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                if (Inside(points, x + 0.5, y + 0.5)) Set(x, y, ramp);
+                if (Raster.InPolygon(points, x + 0.5, y + 0.5)) Set(x, y, ramp);
         return this;
     }
 
@@ -101,36 +101,24 @@ public sealed class Part(int width, int height, bool front = false)
     public PixelCanvas Render()
     {
         var canvas = new PixelCanvas(width, height);
+        Func<int, int, bool> has = Has;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
             {
                 if (cells[y * width + x] is not { } r) continue;
-                uint c;
-                if (fixedTone[y * width + x]) c = r.Mid;
-                else if (!Has(x + 1, y) || !Has(x, y + 1)) c = r.Dark;
-                else if (Highlight && (!Has(x - 1, y) || !Has(x, y - 1))) c = r.Light;
-                else c = r.Mid;
-                canvas[x, y] = c;
+                canvas[x, y] = fixedTone[y * width + x] ? r.Mid : Raster.BevelLevel(has, x, y) switch
+                {
+                    0 => r.Dark,
+                    2 when Highlight => r.Light,
+                    _ => r.Mid,
+                };
             }
         if (!Outlined) return canvas;
         var lined = new PixelCanvas(width, height);
         lined.Blit(canvas, 0, 0);
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                if (canvas[x, y] >> 24 == 0 &&
-                    (Solid(canvas, x - 1, y) || Solid(canvas, x + 1, y) || Solid(canvas, x, y - 1) || Solid(canvas, x, y + 1)))
-                    lined[x, y] = Palette.Ink;
+                if (Raster.OnRim(has, x, y)) lined[x, y] = Palette.Ink;
         return lined;
-    }
-
-    private static bool Solid(PixelCanvas c, int x, int y) => c[x, y] >> 24 != 0;
-
-    private static bool Inside((double X, double Y)[] p, double x, double y)
-    {
-        var inside = false;
-        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
-            if ((p[i].Y > y) != (p[j].Y > y) && x < (p[j].X - p[i].X) * (y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
-                inside = !inside;
-        return inside;
     }
 }

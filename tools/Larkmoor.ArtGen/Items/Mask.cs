@@ -1,3 +1,5 @@
+using Larkmoor.ArtGen.Pipeline;
+
 namespace Larkmoor.ArtGen.Items;
 
 /// <summary>
@@ -62,9 +64,10 @@ public sealed class Mask
     public Mask Rim()
     {
         var m = new Mask(Width, Height);
+        Func<int, int, bool> inside = (x, y) => this[x, y];
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
-                m[x, y] = !this[x, y] && (this[x - 1, y] || this[x + 1, y] || this[x, y - 1] || this[x, y + 1]);
+                m[x, y] = Raster.OnRim(inside, x, y);
         return m;
     }
 

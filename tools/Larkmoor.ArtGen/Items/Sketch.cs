@@ -21,8 +21,6 @@ public enum Shade
 /// </summary>
 public sealed class Sketch
 {
-    private static readonly (double X, double Y, double Z) light = Normalise(-0.5, -0.65, 0.75);
-
     public Sketch(int width, int height) => Canvas = new PixelCanvas(width, height);
 
     public PixelCanvas Canvas { get; }
@@ -41,17 +39,7 @@ public sealed class Sketch
 
     /// <summary>A filled polygon; points are in pixel-edge coordinates.</summary>
     public Mask Poly(params (double X, double Y)[] points) =>
-        Mask.Where(Width, Height, (x, y) =>
-        {
-            var inside = false;
-            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-            {
-                var (xi, yi) = points[i];
-                var (xj, yj) = points[j];
-                if ((yi > y) != (yj > y) && x < (xj - xi) * (y - yi) / (yj - yi) + xi) inside = !inside;
-            }
-            return inside;
-        });
+        Mask.Where(Width, Height, (x, y) => Raster.InPolygon(points, x, y));
 
     /// <summary>A thick line with round ends.</summary>
     public Mask Stroke(double x0, double y0, double x1, double y1, double width) =>
@@ -79,6 +67,7 @@ public sealed class Sketch
         if (x1 < x0) return;
         double cx = (x0 + x1 + 1) / 2.0, cy = (y0 + y1 + 1) / 2.0;
         double rx = (x1 - x0 + 1) / 2.0, ry = (y1 - y0 + 1) / 2.0;
+        Func<int, int, bool> inside = (x, y) => mask[x, y];
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
             {
@@ -86,8 +75,8 @@ public sealed class Sketch
                 var level = shade switch
                 {
                     Shade.Flat => 1,
-                    Shade.Bevel => BevelLevel(mask, x, y),
-                    Shade.Sphere => SphereLevel((x + 0.5 - cx) / rx, (y + 0.5 - cy) / ry),
+                    Shade.Bevel => Raster.BevelLevel(inside, x, y),
+                    Shade.Sphere => Raster.SphereLevel((x + 0.5 - cx) / rx, (y + 0.5 - cy) / ry),
                     _ => CylinderLevel((x + 0.5 - x0) / (x1 - x0 + 1)),
                 };
                 Canvas[x, y] = ramp[level];
@@ -108,19 +97,7 @@ public sealed class Sketch
     }
 
     /// <summary>A one-pixel line (Bresenham).</summary>
-    public void Line(int x0, int y0, int x1, int y1, uint argb)
-    {
-        int dx = Math.Abs(x1 - x0), dy = -Math.Abs(y1 - y0);
-        int sx = x0 < x1 ? 1 : -1, sy = y0 < y1 ? 1 : -1, err = dx + dy;
-        while (true)
-        {
-            Canvas[x0, y0] = argb;
-            if (x0 == x1 && y0 == y1) return;
-            var e2 = 2 * err;
-            if (e2 >= dy) { err += dy; x0 += sx; }
-            if (e2 <= dx) { err += dx; y0 += sy; }
-        }
-    }
+    public void Line(int x0, int y0, int x1, int y1, uint argb) => Raster.Line(x0, y0, x1, y1, (x, y) => Canvas[x, y] = argb);
 
     /// <summary>Text-authored pixels laid over the sketch ('.' and ' ' are see-through).</summary>
     public void Paint(int x, int y, string[] rows, IReadOnlyDictionary<char, uint> key) => Canvas.Paint(x, y, rows, key);
@@ -147,21 +124,6 @@ public sealed class Sketch
 
     // ---- lighting ----
 
-    private static int BevelLevel(Mask m, int x, int y)
-    {
-        if (!m[x + 1, y] || !m[x, y + 1]) return 0;
-        if (!m[x - 1, y] || !m[x, y - 1]) return 2;
-        return 1;
-    }
-
-    private static int SphereLevel(double u, double v)
-    {
-        var d2 = Math.Min(u * u + v * v, 1.0);
-        var z = Math.Sqrt(1 - d2);
-        var i = u * light.X + v * light.Y + z * light.Z;
-        return i > 0.93 ? 3 : i > 0.62 ? 2 : i > 0.12 ? 1 : 0;
-    }
-
     private static int CylinderLevel(double t) => t switch
     {
         < 0.18 => 2,
@@ -180,10 +142,4 @@ public sealed class Sketch
     }
 
     private static double Sq(double v) => v * v;
-
-    private static (double, double, double) Normalise(double x, double y, double z)
-    {
-        var l = Math.Sqrt(x * x + y * y + z * z);
-        return (x / l, y / l, z / l);
-    }
 }

@@ -56,7 +56,7 @@ public static class ContactSheet
     private static (string, PixelCanvas) Render(string contentRoot, string path)
     {
         var info = SheetInfo.Read(contentRoot, path);
-        var picture = PngReader.Decode(File.ReadAllBytes(Path.Combine(contentRoot, path + ".png")));
+        var picture = PngReader.Load(contentRoot, path);
         var s = scale;
         var perRow = picture.Width / info.FrameWidth;
         var frames = Enumerable.Range(0, info.Count)
@@ -118,18 +118,7 @@ public static class ContactSheet
     {
         for (var j = 0; j < source.Height * s; j++)
             for (var i = 0; i < source.Width * s; i++)
-            {
-                var p = source[i / s, j / s];
-                if (p >> 24 == 0) continue;
-                target[x + i, y + j] = p >> 24 == 0xFF ? p : Over(p, target[x + i, y + j]);
-            }
-    }
-
-    private static uint Over(uint top, uint under)
-    {
-        var a = top >> 24;
-        uint Mix(int shift) => (((top >> shift) & 0xFF) * a + ((under >> shift) & 0xFF) * (255 - a)) / 255;
-        return 0xFF000000 | Mix(16) << 16 | Mix(8) << 8 | Mix(0);
+                target[x + i, y + j] = Palette.Over(target[x + i, y + j], source[i / s, j / s]);
     }
 
     private static string NaturalKey(string path) =>

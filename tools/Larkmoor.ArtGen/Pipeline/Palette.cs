@@ -87,4 +87,19 @@ public static class Palette
 
     // See-through
     public const uint Shadow = 0x582B1A16;     // ground shadow under figures and objects
+
+    /// <summary>The colour a with b lying over it at opacity alpha (0–255); always opaque.</summary>
+    public static uint Mix(uint a, uint b, int alpha)
+    {
+        uint C(int shift) => (uint)((((a >> shift) & 0xFF) * (255 - alpha) + ((b >> shift) & 0xFF) * alpha) / 255);
+        return 0xFF000000 | C(16) << 16 | C(8) << 8 | C(0);
+    }
+
+    /// <summary>A pixel laid over a colour: opaque it replaces it, see-through (a shadow) it is mixed in, clear it leaves it.</summary>
+    public static uint Over(uint under, uint over) => (over >> 24) switch
+    {
+        0 => under,
+        0xFF => over,
+        var alpha => Mix(under, over, (int)alpha),
+    };
 }

@@ -6,6 +6,10 @@ namespace Larkmoor.ArtGen.Pipeline;
 /// <summary>Reads back the 8-bit RGBA and RGB PNGs of our content (any filter, no interlace).</summary>
 public static class PngReader
 {
+    /// <summary>The picture at content/&lt;path&gt;.png.</summary>
+    public static PixelCanvas Load(string contentRoot, string path) =>
+        Decode(File.ReadAllBytes(Path.Combine(contentRoot, path + ".png")));
+
     public static (int Width, int Height) Size(byte[] png)
     {
         CheckSignature(png);

@@ -34,14 +34,7 @@ public sealed class Shape(int x0, int y0, int x1, int y1, Func<double, double, b
 
     public static Shape Poly(params (double X, double Y)[] p) =>
         new((int)Math.Floor(p.Min(q => q.X)), (int)Math.Floor(p.Min(q => q.Y)), (int)Math.Ceiling(p.Max(q => q.X)), (int)Math.Ceiling(p.Max(q => q.Y)),
-            (x, y) =>
-            {
-                var odd = false;
-                for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
-                    if ((p[i].Y > y) != (p[j].Y > y) && x < (p[j].X - p[i].X) * (y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
-                        odd = !odd;
-                return odd;
-            });
+            (x, y) => Raster.InPolygon(p, x, y));
 
     /// <summary>A thick line with round ends.</summary>
     public static Shape Stroke(double x0, double y0, double x1, double y1, double width)
@@ -78,8 +71,6 @@ public enum Lit { Flat, Bevel, Sphere }
 /// </summary>
 public sealed class Plate(int width, int height, bool wrap)
 {
-    private static readonly (double X, double Y, double Z) light = Norm(-0.5, -0.65, 0.75);
-
     public PixelCanvas Canvas { get; } = new(width, height);
     public int Width => width;
     public int Height => height;
@@ -101,16 +92,21 @@ public sealed class Plate(int width, int height, bool wrap)
     public void Part(Shape s, Ramp ramp, Lit lit = Lit.Bevel, uint outline = Palette.Ink)
     {
         var inside = s.Pixels().ToHashSet();
-        foreach (var (x, y) in inside)
-            foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
-                if (!inside.Contains((nx, ny))) this[nx, ny] = outline;
-        Shade(s, inside, ramp, lit);
+        Func<int, int, bool> within = (x, y) => inside.Contains((x, y));
+        for (var y = s.Y0 - 1; y <= s.Y1 + 1; y++)
+            for (var x = s.X0 - 1; x <= s.X1 + 1; x++)
+                if (Raster.OnRim(within, x, y)) this[x, y] = outline;
+        Shade(inside, within, ramp, lit);
     }
 
     /// <summary>A shape filled with a lit ramp, no outline (a detail laid on something).</summary>
-    public void Shaded(Shape s, Ramp ramp, Lit lit) => Shade(s, s.Pixels().ToHashSet(), ramp, lit);
+    public void Shaded(Shape s, Ramp ramp, Lit lit)
+    {
+        var inside = s.Pixels().ToHashSet();
+        Shade(inside, (x, y) => inside.Contains((x, y)), ramp, lit);
+    }
 
-    private void Shade(Shape s, HashSet<(int, int)> inside, Ramp ramp, Lit lit)
+    private void Shade(HashSet<(int, int)> inside, Func<int, int, bool> within, Ramp ramp, Lit lit)
     {
         if (inside.Count == 0) return;
         int x0 = inside.Min(p => p.Item1), x1 = inside.Max(p => p.Item1), y0 = inside.Min(p => p.Item2), y1 = inside.Max(p => p.Item2);
@@ -120,9 +116,8 @@ public sealed class Plate(int width, int height, bool wrap)
             var level = lit switch
             {
                 Lit.Flat => 1,
-                Lit.Bevel => !inside.Contains((x + 1, y)) || !inside.Contains((x, y + 1)) ? 0
-                    : !inside.Contains((x - 1, y)) || !inside.Contains((x, y - 1)) ? 2 : 1,
-                _ => Sphere((x + 0.5 - cx) / rx, (y + 0.5 - cy) / ry),
+                Lit.Bevel => Raster.BevelLevel(within, x, y),
+                _ => Raster.SphereLevel((x + 0.5 - cx) / rx, (y + 0.5 - cy) / ry),
             };
             this[x, y] = ramp[level];
         }
@@ -131,7 +126,7 @@ public sealed class Plate(int width, int height, bool wrap)
     /// <summary>Darkens what lies under the shape, as a third-opacity Ink shadow would.</summary>
     public void Shadow(Shape s, int strength = 1)
     {
-        foreach (var (x, y) in s.Pixels()) this[x, y] = Mix(this[x, y], Palette.Ink, strength * 88);
+        foreach (var (x, y) in s.Pixels()) this[x, y] = Palette.Mix(this[x, y], Palette.Ink, strength * 88);
     }
 
     /// <summary>Every other pixel of the shape, in a checker: a soft edge without a new colour.</summary>
@@ -146,30 +141,14 @@ public sealed class Plate(int width, int height, bool wrap)
         foreach (var (x, y) in points) this[x, y] = colour;
     }
 
-    public void Line(int x0, int y0, int x1, int y1, uint colour)
-    {
-        int dx = Math.Abs(x1 - x0), dy = -Math.Abs(y1 - y0), sx = x0 < x1 ? 1 : -1, sy = y0 < y1 ? 1 : -1, err = dx + dy;
-        while (true)
-        {
-            this[x0, y0] = colour;
-            if (x0 == x1 && y0 == y1) return;
-            var e2 = 2 * err;
-            if (e2 >= dy) { err += dy; x0 += sx; }
-            if (e2 <= dx) { err += dx; y0 += sy; }
-        }
-    }
+    public void Line(int x0, int y0, int x1, int y1, uint colour) => Raster.Line(x0, y0, x1, y1, (x, y) => this[x, y] = colour);
 
     /// <summary>Lays a picture on, mixing its half-transparent pixels (shadows) into the colour below.</summary>
     public void Stamp(PixelCanvas picture, int x, int y)
     {
         for (var j = 0; j < picture.Height; j++)
             for (var i = 0; i < picture.Width; i++)
-            {
-                var p = picture[i, j];
-                var a = (int)(p >> 24);
-                if (a == 0) continue;
-                this[x + i, y + j] = a == 255 ? p : Mix(this[x + i, y + j], p | 0xFF000000, a);
-            }
+                this[x + i, y + j] = Palette.Over(this[x + i, y + j], picture[i, j]);
     }
 
     /// <summary>Changes every pixel of the shape (or of the whole plate) by a colour rule.</summary>
@@ -178,31 +157,11 @@ public sealed class Plate(int width, int height, bool wrap)
         foreach (var (x, y) in (s ?? Shape.Rect(0, 0, width, height)).Pixels()) this[x, y] = rule(x, y, this[x, y]);
     }
 
-    /// <summary>The colour a over which b lies at opacity alpha (0–255); always opaque.</summary>
-    public static uint Mix(uint a, uint b, int alpha)
-    {
-        uint C(int shift) => (uint)((((a >> shift) & 0xFF) * (255 - alpha) + ((b >> shift) & 0xFF) * alpha) / 255);
-        return 0xFF000000 | C(16) << 16 | C(8) << 8 | C(0);
-    }
-
     /// <summary>Each channel multiplied by the tint's: evening and night light.</summary>
     public static uint Multiply(uint a, uint tint)
     {
         uint C(int shift) => ((a >> shift) & 0xFF) * ((tint >> shift) & 0xFF) / 255;
         return 0xFF000000 | C(16) << 16 | C(8) << 8 | C(0);
-    }
-
-    private static int Sphere(double u, double v)
-    {
-        var z = Math.Sqrt(1 - Math.Min(u * u + v * v, 1.0));
-        var i = u * light.X + v * light.Y + z * light.Z;
-        return i > 0.93 ? 3 : i > 0.62 ? 2 : i > 0.12 ? 1 : 0;
-    }
-
-    private static (double, double, double) Norm(double x, double y, double z)
-    {
-        var l = Math.Sqrt(x * x + y * y + z * z);
-        return (x / l, y / l, z / l);
     }
 }
 

@@ -66,7 +66,7 @@ public static class Nature
     {
         p.Dots(P.Moss, (x, y + 2), (x + 1, y + 2), (x - 1, y + 1));
         p.Dots(petal, (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1));
-        p.Dots(Plate.Mix(petal, P.Ink, 70), (x + 1, y + 1));
+        p.Dots(P.Mix(petal, P.Ink, 70), (x + 1, y + 1));
         p.Dots(heart, (x, y));
     }
 
