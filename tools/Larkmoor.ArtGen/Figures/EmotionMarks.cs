@@ -16,8 +16,6 @@ public sealed class EmotionMarks : IArtSet
         Sparkles, Idea, BrokenHeart, Dizzy, Coin, Thinking, Flower, Gloom,
     ];
 
-    public static int Count => marks.Length;
-
     public void Draw(string contentRoot) =>
         SheetWriter.WriteSheet(contentRoot, "Icon/emo", marks.SelectMany(m => Enumerable.Range(0, 3).Select(m)).ToList(), columns: 6);
 
