@@ -238,7 +238,7 @@ public sealed class EmotionMarks : IArtSet
         p.Ellipse(8, 8, rx, 5.6, Ramp.Gold);
         if (f == 0)
         {
-            p.Ellipse(8, 8, 3.2, 3.4, Ramp.Flat(Palette.GoldDark), (x, y) => true);
+            p.Ellipse(8, 8, 3.2, 3.4, Ramp.Flat(Palette.GoldDark));
             p.Ellipse(8, 8, 2.2, 2.4, Ramp.Gold);
         }
         p.Dot(f == 2 ? 7 : 6, 5, Palette.Candle);
