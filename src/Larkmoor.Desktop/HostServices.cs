@@ -32,6 +32,8 @@ public sealed class HostServices
     public required SystemUnixClock Clock { get; init; }
     public required IUrlOpener Browser { get; init; }
     public required ILocalNotifications Notifications { get; init; }
+    /// <summary>Fetches namesakes' face pictures for the figures and the speaker boxes.</summary>
+    public required IWebClient Web { get; init; }
     public BackKeySO BackKey { get; } = new();
 
     private string? saveProblem;
@@ -48,5 +50,5 @@ public sealed class HostServices
 
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
-        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window);
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web);
 }

@@ -33,6 +33,7 @@ public sealed class Services : IDisposable
 
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
+        var web = new HttpWebClient();
         var host = new HostServices
         {
             Folders = folders,
@@ -45,10 +46,11 @@ public sealed class Services : IDisposable
             Clock = new SystemUnixClock(),
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
+            Web = web,
         };
         created = host;
         var services = new Services(host);
-        services.owned.AddRange([notifications, server, sound]);
+        services.owned.AddRange([notifications, server, sound, web]);
         return services;
     }
 

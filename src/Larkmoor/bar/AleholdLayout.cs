@@ -73,7 +73,7 @@ public static class AleholdLayout
         map.UIContentRT = overlays;
         map.Scenes = services.Scenes;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))
-            .Label(72, BarKit.Gold, TextAnchor.MiddleCenter);
+            .Label(72, KitNodes.Gold, TextAnchor.MiddleCenter);
         turn.Node.SetActive(false);
 
         go.TimeText = time;
@@ -106,8 +106,8 @@ public static class AleholdLayout
         var box = top.Place(name, corner, corner, Vector2.Zero, new(236, TopHeight));
         box.Sliced("UI/toast");
         box.Place("caption", new(0.5f, 1), new(0.5f, 1), new(0, -10), new(200, 26))
-            .Label(20, BarKit.Gold, TextAnchor.MiddleCenter, caption);
+            .Label(20, KitNodes.Gold, TextAnchor.MiddleCenter, caption);
         return box.Place("value", new(0.5f, 0), new(0.5f, 0), new(0, 10), new(212, 44))
-            .Label(36, BarKit.Parchment, TextAnchor.MiddleCenter);
+            .Label(36, KitNodes.Parchment, TextAnchor.MiddleCenter);
     }
 }

@@ -12,14 +12,14 @@ public static class LoadingLayout
     public static LoadingCanvas Build(Node root, GameServices services)
     {
         var canvas = root.AddChild("canvas").Fill();
-        canvas.AddComponent<Image>().Color = BarKit.Night;
+        canvas.AddComponent<Image>().Color = KitNodes.Night;
 
         canvas.Place("title", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 80), new(560, 96))
-            .Label(64, BarKit.Gold, TextAnchor.MiddleCenter, "Larkmoor");
+            .Label(64, KitNodes.Gold, TextAnchor.MiddleCenter, "Larkmoor");
 
         // Left-aligned in a centred box, so the word stays put while its dots come and go.
         var loading = canvas.Place("loading", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -40), new(200, 48))
-            .Label(32, BarKit.Parchment, TextAnchor.MiddleLeft);
+            .Label(32, KitNodes.Parchment, TextAnchor.MiddleLeft);
 
         var go = canvas.AddComponent<LoadingCanvas>();
         go.LoadingText = loading;

@@ -105,8 +105,7 @@ public static class MapLayout
     private static HeroImage Hero(Node anchor, StoreSO store, IWebClient? web, Template<EmoImage> emoTemplate)
     {
         var root = Figure(anchor, "hero");
-        root.AddComponent<Image>().Color = Color.Transparent; // the figure's tap area
-        var button = root.AddComponent<Button>();
+        var button = root.TapArea();
         var icon = HeroIconLayout.Build(root, store, web);
         icon.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         var hero = root.AddComponent<HeroImage>();

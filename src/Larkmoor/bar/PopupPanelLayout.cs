@@ -1,8 +1,6 @@
 using Larkmoor.Engine.Nodes;
-using Larkmoor.Engine.Widgets;
 using Larkmoor.Talk;
 using Larkmoor.UI;
-using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Bar;
 
@@ -20,9 +18,7 @@ public static class PopupPanelLayout
     public static PopupPanel Build(Node parent, GameServices services, CommonAudioSource audio)
     {
         var node = parent.AddChild("popup").Fill();
-        var tap = node.AddComponent<Image>();
-        tap.Color = Color.Transparent;
-        var button = node.AddComponent<Button>();
+        var button = node.TapArea();
         node.AddComponent<AdvanceKeyTarget>();
 
         var panel = node.AddComponent<PopupPanel>();

@@ -26,9 +26,9 @@ public static class ReviewLayout
         emo.AddComponent<Image>().RaycastTarget = false;
         emo.AddComponent<EmoImage>();
         frame.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -52), new(480, 48))
-            .Label(34, BarKit.Ink, TextAnchor.MiddleCenter, Title);
+            .Label(34, KitNodes.Ink, TextAnchor.MiddleCenter, Title);
         var message = frame.Place("message", new(0.5f, 1), new(0.5f, 1), new(0, -112), new(460, 160))
-            .Label(24, BarKit.WoodDark, TextAnchor.UpperCenter, Message);
+            .Label(24, KitNodes.WoodDark, TextAnchor.UpperCenter, Message);
         message.LineSpacing = 1.3f;
 
         var later = frame.Place("later", new(0, 0), new(0, 0), new(36, 32), new(212, 80)).KitButton(LaterLabel, 28, "UI/answer");

@@ -33,7 +33,7 @@ public static class ToastLayout
         var iconSize = iconNode.AddComponent<LayoutElement>();
         iconSize.PreferredWidth = iconSize.PreferredHeight = 56;
 
-        var message = toast.AddChild("message").Label(28, BarKit.Parchment, TextAnchor.MiddleLeft);
+        var message = toast.AddChild("message").Label(28, KitNodes.Parchment, TextAnchor.MiddleLeft);
         message.Wrap = false;
 
         var go = toast.AddComponent<ToastGO>();

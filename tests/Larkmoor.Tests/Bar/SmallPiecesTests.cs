@@ -85,10 +85,10 @@ public sealed class SmallPiecesTests
     }
 
     [Theory]
-    [InlineData(1000, 1000)]
-    [InlineData(1, 1)]
-    [InlineData(-300, -300)]
-    public void A_money_change_counts_through_in_half_a_second_without_passing_the_true_amount(int change, int _)
+    [InlineData(1000)]
+    [InlineData(1)]
+    [InlineData(-300)]
+    public void A_money_change_counts_through_in_half_a_second_without_passing_the_true_amount(int change)
     {
         using var stage = new BarStage(r => r.Money = 500).Open();
         stage.Host.Step();

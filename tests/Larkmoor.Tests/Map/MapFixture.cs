@@ -33,6 +33,8 @@ internal sealed class MapFixture
         r.Tutorial = 2;
         foreach (var hero in r.Hero) hero.State = StoreHeroState.Absent;
         r.HeroQuest = -1;
+        Scenes = new GameScenes(Host.App, GameServices.ForTests(Host.App), strict: false,
+            builders: new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>());
         Host.Register("alehold", scene =>
         {
             var audio = scene.Root.AddComponent<CommonAudioSource>();
@@ -48,8 +50,6 @@ internal sealed class MapFixture
             Map.Scenes = Scenes;
         });
         if (rivalScene) Host.Register("rival", _ => { });
-        Scenes = new GameScenes(Host.App, GameServices.ForTests(Host.App), strict: false,
-            builders: new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>());
     }
 
     public Store Record => Store.Record;
