@@ -30,6 +30,7 @@ public static class EngineBench
         var update = new Stopwatch();
         var drawing = new Stopwatch();
         var gcBefore = GC.CollectionCount(0);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             update.Start();
@@ -42,10 +43,12 @@ public static class EngineBench
         }
         var perUpdate = update.Elapsed.TotalMilliseconds / frames;
         var perDraw = drawing.Elapsed.TotalMilliseconds / frames;
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frames;
         Console.WriteLine($"engine: {nodes} nodes, {host.App.Tweens.Count} tweens, {draw.Count} draw items, {frames} frames");
         Console.WriteLine($"  update + layout  {perUpdate:0.000} ms/frame");
         Console.WriteLine($"  draw list        {perDraw:0.000} ms/frame");
         Console.WriteLine($"  total            {perUpdate + perDraw:0.000} ms/frame (goal < 1 ms), gen-0 GCs {GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"  allocated        {bytesPerFrame} bytes/frame");
         return 0;
     }
 

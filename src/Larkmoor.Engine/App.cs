@@ -76,12 +76,11 @@ public sealed class App
         Input.BeginFrame();
         RunStarts();
         CollectUpdatable();
-        foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && c.Started) Guard(c.CallUpdate);
+        UpdateAll(late: false);
         Routines.Resume();
-        Guard(() => Tweens.Update(delta));
-        foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && c.Started) Guard(c.CallLateUpdate);
+        try { Tweens.Update(delta); }
+        catch (Exception e) { OnError(e); }
+        UpdateAll(late: true);
         EndFrame();
         Input.EndFrame();
     }
@@ -161,6 +160,21 @@ public sealed class App
                 c.Started = true;
                 Guard(c.CallStart);
             }
+        }
+    }
+
+    // Inline rather than through Guard: a delegate per component per frame is garbage the frame does not need.
+    private void UpdateAll(bool late)
+    {
+        foreach (var c in updateList)
+        {
+            if (!c.IsActiveAndEnabled || !c.Started) continue;
+            try
+            {
+                if (late) c.CallLateUpdate();
+                else c.CallUpdate();
+            }
+            catch (Exception e) { OnError(e); }
         }
     }
 

@@ -110,7 +110,8 @@ public abstract class LinearLayoutGroup : Component, ILayoutElement, ILayoutCont
             foreach (var child in rectChildren)
             {
                 var (min, preferred, flexible) = ChildSizes(child, axis);
-                var required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child's minimum wins over a list narrower than it (Math.Clamp would throw there).
+                var required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
                 var start = StartOffset(axis, required, size);
                 if (control) Place(child, axis, start, required);
                 else Place(child, axis, start + (required - Own(child, axis)) * alignment, null);

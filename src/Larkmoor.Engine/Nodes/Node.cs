@@ -13,8 +13,8 @@ public sealed partial class Node
 
     public string Name { get; set; }
     public Node? Parent { get; private set; }
-    public IReadOnlyList<Node> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyItems<Node> Children => new(children);
+    public ReadOnlyItems<Component> Components => new(components);
 
     /// <summary>The engine this node runs in; null while the node is detached.</summary>
     public App? App { get; private set; }

@@ -14,17 +14,11 @@ public sealed class Sequence : Tween
         public bool Done { get; set; }
     }
 
-    private readonly TweenManager manager;
     private readonly List<Item> items = new();
     private float lastInsertStart;
     private float lastPosition = -1;
-    private bool locked;
 
-    internal Sequence(TweenManager manager)
-    {
-        this.manager = manager;
-        Ease = Ease.Linear;
-    }
+    internal Sequence() => Ease = Ease.Linear;
 
     public Sequence Append(Tween tween) => Insert(Duration, tween);
 
@@ -67,12 +61,11 @@ public sealed class Sequence : Tween
 
     private void ThrowIfLocked()
     {
-        if (locked) throw new InvalidOperationException("A sequence cannot change once it has started playing.");
+        if (StartedUp) throw new InvalidOperationException("A sequence cannot change once it has started playing.");
     }
 
     protected override void Startup()
     {
-        locked = true;
         // Equal start times keep the order in which they were added.
         var ordered = items.OrderBy(i => i.Start).ToList();
         items.Clear();
@@ -142,8 +135,10 @@ public sealed class Sequence : Tween
         lastPosition = -1;
     }
 
-    /// <summary>True when every tween in it has lost its target: nothing is left to show.</summary>
-    internal bool AllTargetsGone()
+    /// <summary>An unlinked sequence that has played also dies once every tween in it has lost its target.</summary>
+    internal override bool TargetGone => base.TargetGone || (Link is null && StartedUp && AllTargetsGone());
+
+    private bool AllTargetsGone()
     {
         var any = false;
         foreach (var item in items)

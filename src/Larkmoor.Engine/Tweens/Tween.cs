@@ -71,7 +71,8 @@ public abstract class Tween
         Finish();
     }
 
-    internal bool TargetGone => Link is { IsDestroyed: true };
+    /// <summary>Nothing is left for it to show: it dies instead of playing on.</summary>
+    internal virtual bool TargetGone => Link is { IsDestroyed: true };
 
     /// <summary>Advances a tween that the manager drives; false once it is over.</summary>
     internal bool Update(float dt)
@@ -106,7 +107,6 @@ public abstract class Tween
         IsComplete = true;
         onStepComplete?.Invoke();
         onComplete?.Invoke();
-        if (!IsActive) return;
         IsActive = false;
     }
 

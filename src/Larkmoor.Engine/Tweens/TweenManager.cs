@@ -19,7 +19,7 @@ public sealed class TweenManager
 
     public int Count => playing.Count(t => t.IsActive && !t.IsNested);
 
-    public Sequence Sequence(Node? link = null) => Add(new Sequence(this) { Link = link });
+    public Sequence Sequence(Node? link = null) => Add(new Sequence { Link = link });
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration, Node? target = null) =>
         Add(new Tweener<float>(target, getter, setter, end, duration, DefaultEase, MathHelper.Lerp, (a, b) => a + b));
@@ -63,7 +63,6 @@ public sealed class TweenManager
         {
             var t = playing[i];
             if (t.IsNested || !t.IsActive) continue;
-            if (t is Sequence { Link: null } s && s.StartedUp && s.AllTargetsGone()) { s.Kill(); continue; }
             t.Update(dt);
         }
         playing.RemoveAll(t => t.IsNested || !t.IsActive);

@@ -85,6 +85,26 @@ public class LayoutGroupTests
         Assert.Equal(new Rect(0, secondTop - 40, width, 40), f.Host.Node("list/b").WorldRect);
     }
 
+    // A 200-wide list: a child wider than the list keeps its width (the group does not control it) and
+    // a controlled child whose minimum is wider than the list gets its minimum, left aligned.
+    [Theory]
+    [InlineData(false, 300, 0, 220, 300)]
+    [InlineData(true, 0, 260, 220, 260)]
+    public void A_child_wider_than_the_list_is_laid_out_without_failing(bool controlWidth, float ownWidth, float minWidth, float left, float width)
+    {
+        var f = new Fixture(root =>
+        {
+            var list = Fixture.Box(root, "list", Vector2.Zero, new Vector2(200, 400));
+            var group = list.AddComponent<VerticalLayoutGroup>();
+            group.ChildControlWidth = controlWidth;
+            var wide = list.AddChild("wide");
+            wide.SizeDelta = new Vector2(ownWidth, 50);
+            wide.AddComponent<LayoutElement>().MinWidth = minWidth;
+        });
+        var rect = f.Host.Node("list/wide").WorldRect;
+        Assert.Equal(new Vector2(left, width), new Vector2(rect.X, rect.Width));
+    }
+
     [Fact]
     public void A_component_that_sizes_itself_runs_in_the_layout_pass_before_the_group_on_its_node()
     {

@@ -144,6 +144,25 @@ public class SequenceTests
         Assert.Equal(0, f.App.Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(false, true)]   // nothing left to show: it dies
+    [InlineData(true, false)]   // a callback is still to come: it plays on
+    public void An_unlinked_sequence_dies_once_every_tween_in_it_has_lost_its_target(bool withCallback, bool dies)
+    {
+        var (f, log) = Setup();
+        var n = f.Root.AddChild("n");
+        var seq = f.App.Tweens.Sequence().Append(n.DOAnchorPosX(100, 1)).OnKill(() => log.Add("kill"));
+        if (withCallback) seq.AppendCallback(() => log.Add("callback"));
+        f.Host.Step();
+        n.Destroy();
+        f.Host.Steps(2);
+
+        Assert.Equal(dies, log.Contains("kill"));
+        Assert.Equal(!dies, seq.IsPlaying);
+        f.Host.Steps(10);
+        Assert.Equal(withCallback, log.Contains("callback"));
+    }
+
     [Fact]
     public void Items_cannot_be_added_once_a_sequence_has_played()
     {

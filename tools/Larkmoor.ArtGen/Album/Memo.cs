@@ -240,8 +240,6 @@ public sealed class Memo
     public Memo Rival(string id, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
         Figure(Cast.Rivals.First(r => r.Id == id).Look, x, y, facing, phase);
 
-    public Memo Guest(int guest, int x, int y, Facing facing = Facing.Down) => Figure(Cast.Guests[guest], x, y, facing, 1);
-
     private Memo Figure(Look look, int x, int y, Facing facing, int phase)
     {
         standing.Add((y, () => Plate.Stamp(Figures.Get(look, new Pose(facing, phase)), x - 16, y - Rig.Foot)));

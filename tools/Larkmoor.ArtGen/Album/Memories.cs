@@ -21,17 +21,9 @@ public sealed class Memories : IArtSet
             SheetWriter.WriteSprite(contentRoot, $"Memory/{i}", All[i](new Memo()).Finish());
     }
 
-    private static PixelCanvas Cook(int i) => Sealed(CookIcons.All[i]);
-    private static PixelCanvas Material(int i) => Sealed(MaterialIcons.All[i]);
-
-    private static PixelCanvas Sealed(Func<Sketch> draw)
-    {
-        var s = draw();
-        s.Seal();
-        return s.Canvas;
-    }
-
-    private static PixelCanvas Ghost() => Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
+    private static PixelCanvas Cook(int i) => ItemIcons.Sealed(CookIcons.All[i]);
+    private static PixelCanvas Material(int i) => ItemIcons.Sealed(MaterialIcons.All[i]);
+    private static PixelCanvas Ghost() => ItemIcons.Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
 
     private static Memo Forest(Memo m, int top = 0)
     {

@@ -96,27 +96,6 @@ public static class Props
         else p.Part(Shape.Rect(x - 10, y - 15, 20, 5).Or(Shape.Ellipse(x, y - 15, 10, 3)), Tone.Wood, Lit.Sphere);
     }
 
-    public static void Woodpile(Plate p, int x, int y, int rows)
-    {
-        for (var r = 0; r < rows; r++)
-            for (var i = 0; i < 5 - r; i++)
-            {
-                var lx = x - 10 + i * 5 + r * 2;
-                var ly = y - r * 4;
-                p.Part(Shape.Circle(lx, ly - 2, 2.5), Tone.Wood, Lit.Flat);
-                p.Dots(P.WoodDark, (lx, ly - 2));
-            }
-    }
-
-    public static void Block(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 3, y, 8, 2.5));
-        p.Part(Shape.Rect(x - 6, y - 6, 12, 7).Or(Shape.Ellipse(x, y - 6, 6, 2.5)), Brown, Lit.Bevel);
-        p.Fill(Shape.Ellipse(x, y - 6.5, 5, 1.6), Tone.Wood.Light);
-        p.Part(Shape.Stroke(x - 2, y - 7, x + 8, y - 14, 2), Tone.Wood, Lit.Flat); // the axe left in the block
-        p.Part(Shape.Poly((x + 6, y - 16), (x + 11, y - 16), (x + 10, y - 11), (x + 7, y - 12)), Iron, Lit.Bevel);
-    }
-
     public static void Bedroll(Plate p, int x, int y, Ramp cloth)
     {
         p.Part(Shape.Rect(x - 14, y - 6, 28, 7), cloth, Lit.Bevel);
@@ -228,12 +207,6 @@ public static class Props
     }
 
     public static void Pebble(Plate p, int x, int y) => p.Part(Shape.Ellipse(x, y, 2, 1.5), Ice, Lit.Sphere);
-
-    public static void Mace(Plate p, int x, int y)
-    {
-        p.Part(Shape.Stroke(x - 6, y, x + 3, y - 3, 2), Tone.Wood, Lit.Flat);
-        p.Part(Shape.Circle(x + 5, y - 4, 2.5), Tone.Gold, Lit.Sphere);
-    }
 
     public static void HolySymbol(Plate p, int x, int y)
     {

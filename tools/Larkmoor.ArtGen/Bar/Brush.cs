@@ -67,14 +67,6 @@ public sealed class Brush(ToneCanvas c)
         });
     }
 
-    /// <summary>Darkens a whole area by some steps, dithered along its top edge by a few rows.</summary>
-    public void Dim(int x, int y, int w, int h, int by)
-    {
-        for (var j = y; j < y + h; j++)
-            for (var i = x; i < x + w; i++)
-                c.Light(i, j, -by);
-    }
-
     public void HLine(int x, int y, int w, Tone t, int s) => c.Fill(x, y, w, 1, t, s);
     public void VLine(int x, int y, int h, Tone t, int s) => c.Fill(x, y, 1, h, t, s);
 

@@ -21,7 +21,7 @@ public sealed class Rig
     {
         Build = build;
         Pose = pose;
-        HeadY = 16.5 + pose.HeadBob;
+        HeadY = 16.5 + pose.Bob;
         TorsoTop = build.TorsoTop + pose.Bob;
         Hip = build.Hip + pose.Bob;
     }

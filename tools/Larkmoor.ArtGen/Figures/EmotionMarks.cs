@@ -16,8 +16,6 @@ public sealed class EmotionMarks : IArtSet
         Sparkles, Idea, BrokenHeart, Dizzy, Coin, Thinking, Flower, Gloom,
     ];
 
-    public static int Count => marks.Length;
-
     public void Draw(string contentRoot) =>
         SheetWriter.WriteSheet(contentRoot, "Icon/emo", marks.SelectMany(m => Enumerable.Range(0, 3).Select(m)).ToList(), columns: 6);
 
@@ -240,7 +238,7 @@ public sealed class EmotionMarks : IArtSet
         p.Ellipse(8, 8, rx, 5.6, Ramp.Gold);
         if (f == 0)
         {
-            p.Ellipse(8, 8, 3.2, 3.4, Ramp.Flat(Palette.GoldDark), (x, y) => true);
+            p.Ellipse(8, 8, 3.2, 3.4, Ramp.Flat(Palette.GoldDark));
             p.Ellipse(8, 8, 2.2, 2.4, Ramp.Gold);
         }
         p.Dot(f == 2 ? 7 : 6, 5, Palette.Candle);

@@ -13,7 +13,6 @@ public readonly record struct Pose(Facing Facing, int Phase)
     public int Stride => Phase switch { 0 => -1, 2 => 1, _ => 0 };
 
     public int Bob => Phase == 1 ? 0 : 1;
-    public int HeadBob => Bob;
     public bool Side => Facing is Facing.Left or Facing.Right;
 
     /// <summary>The twelve frames of a figure sheet: down, left, right, up, three each.</summary>

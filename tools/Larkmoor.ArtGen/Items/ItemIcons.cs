@@ -19,7 +19,8 @@ public sealed class ItemIcons : IArtSet
         foreach (var (name, draw) in MarkIcons.All) yield return ($"Icon/{name}", Sealed(draw));
     }
 
-    private static PixelCanvas Sealed(Func<Sketch> draw)
+    /// <summary>The finished picture of an icon: drawn, then its outline closed.</summary>
+    public static PixelCanvas Sealed(Func<Sketch> draw)
     {
         var sketch = draw();
         sketch.Seal();

@@ -26,8 +26,6 @@ public sealed class Mask
         set { if (x >= 0 && y >= 0 && x < Width && y < Height) bits[y * Width + x] = value; }
     }
 
-    public bool IsEmpty => !bits.Contains(true);
-
     public static Mask Where(int width, int height, Func<double, double, bool> inside)
     {
         var m = new Mask(width, height);

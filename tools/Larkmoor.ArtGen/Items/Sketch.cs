@@ -102,10 +102,6 @@ public sealed class Sketch
     /// <summary>Text-authored pixels laid over the sketch ('.' and ' ' are see-through).</summary>
     public void Paint(int x, int y, string[] rows, IReadOnlyDictionary<char, uint> key) => Canvas.Paint(x, y, rows, key);
 
-    /// <summary>Every opaque pixel of the sketch so far.</summary>
-    public Mask Solid() =>
-        Mask.Where(Width, Height, (x, y) => Canvas[(int)x, (int)y] >> 24 != 0);
-
     /// <summary>
     /// Closes the outline round the finished picture: any detail laid on a part's edge gets the
     /// outline outside it too. Steam stays soft.

@@ -39,7 +39,6 @@ public static class Tone
     public static readonly Ramp Cream = new(0xFFFFFFF4, 0xFFFFF1CE, 0xFFF2D9A2, 0xFFD2B078);
     public static readonly Ramp Yolk = new(0xFFFFF6B0, 0xFFFFD848, 0xFFF2A61C, 0xFFC07214);
     public static readonly Ramp Brown = new(0xFFC08456, 0xFF8E5630, 0xFF653A20, 0xFF432414);
-    public static readonly Ramp Grey = new(0xFFE8E4DE, P.Silver, P.SilverDark, P.StoneDark);
     public static readonly Ramp Ghost = new(0xFFFFFFFF, 0xFFF6F0FA, 0xFFDCD0EA, 0xFFAE9CC8);
     public static readonly Ramp Chilli = new(0xFFFF9060, 0xFFE84A2A, 0xFFB82A22, 0xFF7A1A1A);
     public static readonly Ramp Silverfish = new(0xFFF4F6F8, 0xFFC6D0DA, 0xFF8E9CAE, 0xFF5C687C);

@@ -309,7 +309,7 @@ public sealed class InterfaceKit : IArtSet
         else
         {
             s.Part(heart, new Ramp(Stone.Mid, Stone.Mid, Stone.Dark, Stone.Dark), Shade.Flat);
-            s.Fill(heart.Minus(heart.Rim().Rim().Or(heart.Rim()).Shift(0, 0)).Keep((x, y) => true).And(Inner(heart)), Parchment.Dark);
+            s.Fill(Inner(heart), Parchment.Dark);
         }
         return s.Canvas;
 
