@@ -90,7 +90,8 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllBytes(database, garbage);
         var shot = Path.Combine(folder, "damaged.png");
 
-        var (exit, errors) = Play("open smoke", "wait 0.2", $"screenshot {shot}", "quit");
+        // The store opens in the background while the window comes up; a loaded machine can take a while.
+        var (exit, errors) = Play("open smoke", "wait 1", $"screenshot {shot}", "quit");
 
         Assert.True(exit == 0, errors);
         Assert.Equal(garbage, File.ReadAllBytes(database));
