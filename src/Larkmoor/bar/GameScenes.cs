@@ -22,11 +22,14 @@ public sealed class GameScenes
     public const string Movie = "movie";
 
     /// <summary>Every scene the game built so far, with its builder.</summary>
-    public static IReadOnlyDictionary<string, Action<Scene, GameServices>> Builders { get; } =
+    public static IReadOnlyDictionary<string, Action<Scene, GameServices>> Builders { get; } = BuildersWith(MenuPages.None);
+
+    /// <summary>Every scene, the bar's menu opening <paramref name="pages"/> on its graph, album and settings tabs.</summary>
+    public static IReadOnlyDictionary<string, Action<Scene, GameServices>> BuildersWith(MenuPages pages) =>
         new Dictionary<string, Action<Scene, GameServices>>
         {
             [Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services),
-            [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services),
+            [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services, pages),
             [Quest] = (scene, services) => Scenes.SwallowLayout.Build(scene.Root, new Scenes.QuestServices(
                 services.Store, services.LevelSO, services.BackStack, services.Rand, services.Web, name => services.Scenes.Open(name))),
         };

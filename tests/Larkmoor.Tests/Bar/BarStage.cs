@@ -12,7 +12,8 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
-    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true)
+    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
+        MenuPages? pages = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -28,7 +29,7 @@ internal sealed class BarStage : IDisposable
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
-        Scenes = new GameScenes(Host.App, Services, strict);
+        Scenes = new GameScenes(Host.App, Services, strict, pages is null ? null : GameScenes.BuildersWith(pages));
     }
 
     public ManualUnixClock Clock { get; } = new(Start);
