@@ -13,7 +13,7 @@ public sealed class PublisherKit : IArtSet
     public void Draw(string contentRoot)
     {
         SheetWriter.WriteSprite(contentRoot, "UI/webview_frame", Board(), (12, 12, 12, 12));
-        SheetWriter.WriteSprite(contentRoot, "UI/webview_title", Ribbon(), (9, 6, 9, 8));
+        SheetWriter.WriteSprite(contentRoot, "UI/webview_title", Ribbon(), (9, 6, 9, 8));  // top and bottom rows as in Ribbon
         SheetWriter.WriteSprite(contentRoot, "UI/webview_item", PictureFrame(), (7, 7, 7, 7));
         SheetWriter.WriteSprite(contentRoot, "UI/webview_close", CloseButton(), (6, 6, 6, 9));
     }
@@ -46,13 +46,11 @@ public sealed class PublisherKit : IArtSet
     private static PixelCanvas Ribbon()
     {
         const int w = 32, h = 20;
-        // Cut a V into each end, deepest at the middle row, so the ribbon reads as cloth.
-        bool inside(int x, int y)
-        {
-            if (x < 0 || y < 0 || x >= w || y >= h) return false;
-            var fromEnd = Math.Min(x, w - 1 - x);
-            return fromEnd >= 4 - Math.Abs(2 * y - (h - 1)) * 4 / (h - 1);
-        }
+        const int top = 6, bottom = 8;
+        // Cut a V into each end, deepest through the rows that stretch, so the ribbon reads as cloth.
+        int notch(int y) => y < top ? 4 - (top - y) * 4 / top : y >= h - bottom ? 4 - (y - (h - bottom - 1)) * 4 / bottom : 4;
+        bool inside(int x, int y) =>
+            x >= 0 && y >= 0 && x < w && y < h && Math.Min(x, w - 1 - x) >= notch(y);
         var c = new PixelCanvas(w, h);
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
