@@ -19,7 +19,7 @@ public static class AleholdLayout
     /// <summary>The interface's padding at the screen's edges.</summary>
     public const int Margin = 12;
 
-    public static AleholdCanvas Build(Node root, GameServices services)
+    public static AleholdCanvas Build(Node root, BarServices services)
     {
         var app = root.RequireApp();
         // The screen's own component comes first in the tree, so its first start phase (the hour's

@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 

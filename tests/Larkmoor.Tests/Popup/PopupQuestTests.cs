@@ -1,5 +1,6 @@
 using Larkmoor.Rules;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Popup;
 
@@ -192,7 +193,7 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal(["help", "cook0", "back"], f.Rows());
         var num = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}cook0/face/num0");
         Assert.Equal($"{count}/{count - 1}", num.PlainText);
-        Assert.Equal(Larkmoor.Talk.PopupKit.Ember, num.Color);
+        Assert.Equal(Larkmoor.UI.KitNodes.Ember, num.Color);
         var rest = num.Node.AnchoredPosition;
         f.Played.Clear();
 
