@@ -19,7 +19,7 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class AleholdCanvas : Component
 {
-    public const string NotificationMessage = "酒吧內来了新勇者";
+    public const string NotificationMessage = "酒吧内来了新勇者";
     public const string NotificationTitle = "Larkmoor";
     /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
     public const float ReviewOpenTime = 0.2f;

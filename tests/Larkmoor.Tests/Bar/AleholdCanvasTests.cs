@@ -166,7 +166,7 @@ public sealed class AleholdCanvasTests
         stage.Wait(20 * 60);
 
         stage.Host.SetFocus(false);
-        Assert.Equal([(40 * 60, "酒吧內来了新勇者", "Larkmoor")], stage.Notifications.Scheduled);
+        Assert.Equal([(40 * 60, "酒吧内来了新勇者", "Larkmoor")], stage.Notifications.Scheduled);
 
         stage.Host.SetFocus(true);
         Assert.Empty(stage.Notifications.Scheduled);

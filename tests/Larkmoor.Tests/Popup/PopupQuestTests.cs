@@ -178,7 +178,7 @@ public sealed class PopupQuestTests : IDisposable
         f.Choose(PopupFixture.List + "dungeon3");
         Assert.Equal(3, f.Popup.Current.Dungeon);
         Assert.Equal(f.Tables.Dungeon[3].Name, f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/name"));
-        Assert.Equal("难度:4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
+        Assert.Equal("难度：4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
         Assert.Equal("Icon/dungeon_3", f.Host.Get<Larkmoor.Engine.Widgets.Image>($"popup/{PopupFixture.Slots}dungeon/face/icon").Sprite!.Path);
     }
 
