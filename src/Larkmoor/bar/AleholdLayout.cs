@@ -19,7 +19,7 @@ public static class AleholdLayout
     /// <summary>The interface's padding at the screen's edges.</summary>
     public const int Margin = 12;
 
-    public static AleholdCanvas Build(Node root, GameServices services, MenuPages? menuPages = null)
+    public static AleholdCanvas Build(Node root, BarServices services)
     {
         var app = root.RequireApp();
         // The screen's own component comes first in the tree, so its first start phase (the hour's
@@ -60,7 +60,7 @@ public static class AleholdLayout
 
         // Full-screen pages that the map opens (the material purchase) sit above the interface.
         var overlays = canvas.AddChild("overlays").Fill();
-        MenuLayout.Build(pages, menu, canvas.AddChild("menu-top").Fill(), map, services, audio, menuPages);
+        MenuLayout.Build(pages, menu, canvas.AddChild("menu-top").Fill(), map, services, audio);
         var panel = PopupPanelLayout.Build(canvas, services, audio);
 
         var review = ReviewLayout.Build(canvas, go);

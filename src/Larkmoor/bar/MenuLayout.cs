@@ -24,8 +24,7 @@ public static class MenuLayout
     /// <param name="pages">where the dimming and the open page go: a layer under the bar's interface</param>
     /// <param name="menuRow">the bar's menu row; the tabs fill its right part</param>
     /// <param name="top">a layer over the interface for the confirmation, the card and the cover</param>
-    public static MenuGO Build(Node pages, Node menuRow, Node top, MapScroll map, GameServices services,
-        CommonAudioSource audio, MenuPages? menuPages = null)
+    public static MenuGO Build(Node pages, Node menuRow, Node top, MapScroll map, BarServices services, CommonAudioSource audio)
     {
         var go = pages.AddComponent<MenuGO>();
         go.SmokeImage = pages.AddChild("smoke").Fill().AddComponent<Image>();
@@ -63,10 +62,9 @@ public static class MenuLayout
 
         go.MapScroll = map;
         go.ShopTemplate = ShopLayout.Template(services.Store, services.LevelSO, services.BackStack);
-        var extra = menuPages ?? MenuPages.None;
-        go.GraphTemplate = extra.Graph;
-        go.BookTemplate = extra.Book;
-        go.ConfigTemplate = extra.Config;
+        go.GraphTemplate = services.MenuPages.Graph;
+        go.BookTemplate = services.MenuPages.Book;
+        go.ConfigTemplate = services.MenuPages.Config;
         go.Store = services.Store;
         go.BackStack = services.BackStack;
         go.Audio = audio;

@@ -45,7 +45,7 @@ public sealed class ShopGO : Component
     /// <summary>Called with the id of the hero an expansion brought, or −1; does nothing unless the opener sets it.</summary>
     public Action<int> UnlockCallback = _ => { };
     public Color PriceColor = KitNodes.WoodDark;
-    public Color ShortColor = PopupKit.Ember;
+    public Color ShortColor = KitNodes.Ember;
 
     private int tabIdx;
     private readonly List<Node> rows = [];

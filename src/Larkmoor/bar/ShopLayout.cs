@@ -81,23 +81,23 @@ public static class ShopLayout
         root.SizeDelta = new Vector2(RowWidth, RowHeight);
         var row = root.AddComponent<ShopItemGO>();
         row.Button = root.Require<Button>();
-        row.IconImage = PopupKit.Picture(face, "icon", null);
-        row.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(20, 2), new Vector2(64));
+        row.IconImage = KitNodes.Picture(face, "icon", null);
+        row.IconImage.Node.Pin(new Vector2(0, 0.5f), new Vector2(20, 2), new Vector2(64));
         row.TitleText = face.AddChild("title").Label(28, KitNodes.Ink, TextAnchor.MiddleLeft);
         row.TitleText.Wrap = false;
-        row.TitleText.Node.Place(new Vector2(0, 1), new Vector2(100, -14), new Vector2(300, 40));
+        row.TitleText.Node.Pin(new Vector2(0, 1), new Vector2(100, -14), new Vector2(300, 40));
         row.DescText = face.AddChild("desc").Label(20, KitNodes.WoodDark, TextAnchor.UpperLeft);
-        row.DescText.Node.Place(new Vector2(0, 1), new Vector2(100, -56), new Vector2(310, 50));
+        row.DescText.Node.Pin(new Vector2(0, 1), new Vector2(100, -56), new Vector2(310, 50));
         row.PriceText = face.AddChild("price").Label(28, KitNodes.WoodDark, TextAnchor.MiddleRight);
         row.PriceText.Wrap = false;
-        row.PriceText.Node.Place(new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(130, 40));
+        row.PriceText.Node.Pin(new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(130, 40));
 
         // Over a row not yet on offer: the row greyed under a padlock; it takes the taps.
         var cover = root.AddChild("cover").Fill();
         row.SwallowImage = cover.AddComponent<Image>();
         row.SwallowImage.Color = new Color(0x2B, 0x1A, 0x16, 0x99);
-        var padlock = PopupKit.Picture(cover, "lock", "Icon/lock");
-        padlock.Node.Place(new Vector2(1, 0.5f), new Vector2(-60, 0), padlock.Node.SizeDelta);
+        var padlock = KitNodes.Picture(cover, "lock", "Icon/lock");
+        padlock.Node.Pin(new Vector2(1, 0.5f), new Vector2(-60, 0), padlock.Node.SizeDelta);
         cover.SetActive(false);
         return row;
     });

@@ -1,6 +1,6 @@
 using Larkmoor.Bar;
 using Larkmoor.Rules;
-using Larkmoor.Talk;
+using Larkmoor.UI;
 using Larkmoor.Tests.Bar;
 using Larkmoor.Tests.Rules;
 using static Larkmoor.Tests.Menu.MenuStage;
@@ -26,7 +26,7 @@ public sealed class ShopTests
         var sounds = stage.Host.Sound.Played.Count;
 
         Assert.Equal("500", RowOf(stage, 0).PriceText.Content);
-        Assert.Equal(PopupKit.Ember, PriceColor(stage, 0));
+        Assert.Equal(KitNodes.Ember, PriceColor(stage, 0));
         Assert.Equal([false, true, true, true, true, true], Enumerable.Range(0, 6).Select(i => Covered(stage, i)));
         stage.Tap(Row(0));
         stage.Tap(Row(1));
@@ -138,7 +138,7 @@ public sealed class ShopTests
         Assert.Equal(ShopGO.Owned, RowOf(stage, 0).PriceText.Content);
         Assert.Equal(level.Cook.Count, ShopOf(stage).Rows.Count - 1);
         Assert.Equal(KitColor, PriceColor(stage, cheap.ID));
-        Assert.Equal(PopupKit.Ember, PriceColor(stage, dear.ID));
+        Assert.Equal(KitNodes.Ember, PriceColor(stage, dear.ID));
 
         var price = RowOf(stage, dear.ID).PriceText.Node;
         var home = price.AnchoredPosition;
@@ -213,7 +213,7 @@ public sealed class ShopTests
 
         Assert.Equal(ShopGO.Built, RowOf(stage, 0).PriceText.Content);
         Assert.Equal(string.Format(ShopGO.DungeonLevel, 3), RowOf(stage, 2).DescText.Content);
-        Assert.Equal(PopupKit.Ember, PriceColor(stage, 1));
+        Assert.Equal(KitNodes.Ember, PriceColor(stage, 1));
         stage.Tap(Row(1));
 
         Assert.Null(stage.Host.Find(Dialog));
@@ -237,5 +237,5 @@ public sealed class ShopTests
         Assert.Equal(1 + stage.Services.LevelSO.Dungeon.Count, shop.Rows.Count);
     }
 
-    private static readonly Microsoft.Xna.Framework.Color KitColor = Larkmoor.UI.KitNodes.WoodDark;
+    private static readonly Microsoft.Xna.Framework.Color KitColor = KitNodes.WoodDark;
 }
