@@ -33,6 +33,7 @@ public sealed class LarkmoorGame : XnaGame
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
+    private ImeSpot? imeSpot;
     private MouseButtonWatch? mouseButtons;
     private ScenarioRunner? runner;
 
@@ -100,6 +101,7 @@ public sealed class LarkmoorGame : XnaGame
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        imeSpot = new ImeSpot(App, input);
         Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
         Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
         mouseButtons = MouseButtonWatch.Start(input.Enqueue);
@@ -130,6 +132,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        imeSpot?.Update();
         base.Update(gameTime);
     }
 

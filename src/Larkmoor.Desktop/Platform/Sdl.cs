@@ -25,6 +25,16 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect(int x, int y, int w, int h)
+    {
+        public int X = x, Y = y, W = w, H = h;
+    }
+
+    /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]
+    public static partial void SetTextInputRect(ref Rect rect);
+
     /// <summary>The clipboard's text, "" when it holds none.</summary>
     public static string GetClipboardText()
     {
