@@ -21,7 +21,7 @@ namespace Larkmoor.Desktop;
 /// </summary>
 public sealed class LarkmoorGame : XnaGame
 {
-    public const string Title = "酒馆 Larkmoor";
+    public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
 
     private readonly GraphicsDeviceManager graphics;

@@ -43,7 +43,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// screenshot shots/title.png
 /// dump shots/tree.txt
 /// window-properties shots/window.txt
-/// expect-text panel/title 酒馆 Larkmoor
+/// expect-text panel/title 酒吧 Larkmoor
 /// expect-shown 敬请期待
 /// expect-hidden panel/dialog
 /// quit

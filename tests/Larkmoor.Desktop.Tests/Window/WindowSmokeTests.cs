@@ -93,9 +93,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(exit == 0, errors);
         var lines = File.ReadAllLines(properties);
         Assert.Contains("WM_CLASS(STRING) = \"larkmoor\", \"larkmoor\"", lines);
-        Assert.Contains("_NET_WM_NAME(UTF8_STRING) = \"酒馆 Larkmoor\"", lines);
+        Assert.Contains($"_NET_WM_NAME(UTF8_STRING) = \"{LarkmoorGame.Title}\"", lines);
         // The old title property too, which older task bars and window lists read.
-        Assert.Contains("WM_NAME(COMPOUND_TEXT) = \"酒馆 Larkmoor\"", lines);
+        Assert.Contains($"WM_NAME(COMPOUND_TEXT) = \"{LarkmoorGame.Title}\"", lines);
         var icon = Array.FindIndex(lines, line => line.StartsWith("_NET_WM_ICON(CARDINAL) = \tIcon (128 x 128):"));
         Assert.True(icon >= 0, string.Join("\n", lines.Where(line => !line.StartsWith('\t'))));
         // xprop draws the icon's lighter pixels as characters: a tankard, neither empty nor a full square.
