@@ -1,5 +1,5 @@
 using FontStashSharp;
-using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Graphics;

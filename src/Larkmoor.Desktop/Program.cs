@@ -1,3 +1,4 @@
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Automation;
 using Larkmoor.Desktop.Fonts;
@@ -59,5 +60,5 @@ public static class Program
     }
 
     /// <summary>The game itself: its services over the host's, its scenes, and the first scene.</summary>
-    private static void StartGame(Engine.App app, HostServices host) => Bar.GameSetup.Start(app, host.GamePlatform());
+    private static void StartGame(Engine.App app, HostServices host) => GameSetup.Start(app, host.GamePlatform());
 }

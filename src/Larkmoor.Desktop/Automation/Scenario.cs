@@ -10,6 +10,8 @@ public abstract record ScenarioStep(int Line)
     public sealed record Wait(int Line, double Seconds) : ScenarioStep(Line);
     public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
     public sealed record Key(int Line, string Name) : ScenarioStep(Line);
+    public sealed record SystemClick(int Line, string Path) : ScenarioStep(Line);
+    public sealed record SystemKey(int Line, string Name) : ScenarioStep(Line);
     public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     public sealed record Screenshot(int Line, string File) : ScenarioStep(Line);
@@ -32,12 +34,14 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait 0.5
 /// tap panel/start
 /// key Escape
+/// system-click panel/start
+/// system-key Space
 /// type 艾琳
 /// clock-offset 3600
 /// resize 1000 700
 /// screenshot shots/title.png
 /// dump shots/tree.txt
-/// expect-text panel/title 酒馆 Larkmoor
+/// expect-text panel/title 酒吧 Larkmoor
 /// expect-shown 敬请期待
 /// expect-hidden panel/dialog
 /// quit
@@ -64,6 +68,8 @@ public static class Scenario
                 "wait" => new ScenarioStep.Wait(n, Number(rest, n)),
                 "tap" => new ScenarioStep.Tap(n, Need(rest, n, "a node path")),
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
+                "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),
+                "system-key" => new ScenarioStep.SystemKey(n, Need(rest, n, "a key name")),
                 "type" => new ScenarioStep.TypeText(n, Need(rest, n, "a text")),
                 "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),

@@ -23,15 +23,17 @@ public sealed class ScenarioRunner
     private readonly Action<App, HostServices> buildScenes;
     private readonly HostServices services;
     private readonly Action<int, int> resize;
+    private readonly Func<Microsoft.Xna.Framework.Point> windowOrigin;
     private int next;
     private double waiting;
     private bool scenesBuilt;
     private ScenarioStep.Screenshot? screenshot;
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
-        Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize)
+        Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin)
     {
         this.resize = resize;
+        this.windowOrigin = windowOrigin;
         this.steps = steps;
         this.app = app;
         this.input = input;
@@ -113,8 +115,14 @@ public sealed class ScenarioRunner
                 break;
             case ScenarioStep.Key k:
                 if (!Enum.TryParse<Keys>(k.Name, ignoreCase: true, out var key)) throw new ScenarioException($"unknown key \"{k.Name}\"");
-                input.KeyDown(key, new KeyboardState(key));
-                input.KeyUp(key);
+                input.Enqueue(InputEvent.Down(key));
+                input.Enqueue(InputEvent.Up(key));
+                break;
+            case ScenarioStep.SystemClick c:
+                XTestInput.Click(windowOrigin() + input.ToPixel(Shown(c.Path).WorldRect.Center));
+                break;
+            case ScenarioStep.SystemKey k:
+                XTestInput.Tap(k.Name);
                 break;
             case ScenarioStep.TypeText t:
                 foreach (var c in t.Text) input.TextTyped(c);

@@ -19,10 +19,12 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class AleholdCanvas : Component
 {
-    public const string NotificationMessage = "酒吧內来了新勇者";
+    public const string NotificationMessage = "酒吧内来了新勇者";
     public const string NotificationTitle = "Larkmoor";
     /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
     public const float ReviewOpenTime = 0.2f;
+    /// <summary>Settings key of the address that the review prompt opens.</summary>
+    public const string ReviewUrlKey = "review_url";
 
     public Text TimeText = null!;
     public Node ReviewGO = null!;
@@ -140,8 +142,8 @@ public sealed class AleholdCanvas : Component
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
     public void Review()
     {
-        var url = Settings.Service(GameServices.ReviewUrlKey);
-        if (url.Length == 0) Log.Info("review: no review address is set (\"" + GameServices.ReviewUrlKey + "\" in the settings); nothing opens.");
+        var url = Settings.Service(ReviewUrlKey);
+        if (url.Length == 0) Log.Info("review: no review address is set (\"" + ReviewUrlKey + "\" in the settings); nothing opens.");
         else Urls.Open(url);
         closeReview();
     }

@@ -15,7 +15,7 @@ public static class PopupPanelLayout
         Bottom: AleholdLayout.Margin + AleholdLayout.MenuHeight + PopupLayout.Rim + 8,
         TopMargin: AleholdLayout.Margin + AleholdLayout.TopHeight + 8 + (int)PopupLayout.TalkerRise);
 
-    public static PopupPanel Build(Node parent, GameServices services, CommonAudioSource audio)
+    public static PopupPanel Build(Node parent, BarServices services, CommonAudioSource audio)
     {
         var node = parent.AddChild("popup").Fill();
         var button = node.TapArea();

@@ -23,7 +23,7 @@ public sealed partial class PopupImage : Component
     public const string DungeonHelpText = "可以在商店购买目的地地下城";
     public const string CookHelpText = "可以在商店购买料理食谱";
     public const string NoCookText = "不卖料理";
-    public const string LevelText = "难度:{0}";
+    public const string LevelText = "难度：{0}";
     /// <summary>Seconds of the page slide, the blink and the refusal shake.</summary>
     public const float SlideTime = 0.2f;
     /// <summary>Seconds in which the box grows from nothing to its full size when it opens.</summary>

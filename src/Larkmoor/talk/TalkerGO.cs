@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Routines;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Microsoft.Xna.Framework;

@@ -37,9 +37,9 @@ public sealed class DesktopNotificationsTests
         await notifications.Ready;
         Assert.True(notifications.Permitted);
 
-        notifications.Schedule(0, "酒吧內来了新勇者", "Larkmoor");
+        notifications.Schedule(0, "酒吧内来了新勇者", "Larkmoor");
         await server.Delivered.Task.WaitAsync(TimeSpan.FromSeconds(5));
-        Assert.Equal([("Larkmoor", "酒吧內来了新勇者", 41u)], server.Shown);
+        Assert.Equal([("Larkmoor", "酒吧内来了新勇者", 41u)], server.Shown);
 
         notifications.CancelAll();
         await Task.Delay(50);

@@ -9,11 +9,24 @@ public sealed class WindowSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private (int ExitCode, string Errors) Play(params string[] steps)
+    private (int ExitCode, string Errors) Play(params string[] steps) => Play(soundDrivers: false, steps);
+
+    private (int ExitCode, string Errors) Play(bool soundDrivers, params string[] steps)
     {
         var scenario = Path.Combine(folder, "smoke.scn");
         File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", .. steps]);
-        return VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1));
+        return VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1), soundDrivers: soundDrivers);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_terminal_hears_only_the_game()
+    {
+        // OpenAL tries the machine's real sound drivers here; on this machine none has a device.
+        var (exit, errors) = Play(soundDrivers: true, "open smoke", "wait 0.2", "quit");
+
+        Assert.True(exit == 0, errors);
+        var foreign = errors.Split('\n').Where(line => line.StartsWith("ALSA lib")).ToList();
+        Assert.True(foreign.Count == 0, string.Join("\n", foreign));
     }
 
     [Fact]
@@ -51,6 +64,24 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(bright > 500, $"only {bright} white text pixels");
         Assert.True(gold > 100, $"only {gold} pixels of the golden colour run");
         Assert.True(colours.Count > 40, $"only {colours.Count} colours: the picture is nearly blank");
+    }
+
+    [Fact]
+    public void A_click_and_a_key_tap_shorter_than_a_frame_each_act_once()
+    {
+        // The press and the release reach the window together, as a touchpad's tap-to-click does.
+        var (exit, errors) = Play(
+            "open smoke",
+            "wait 0.3",
+            "system-click panel/button",
+            "wait 0.3",
+            "expect-text panel/button/label 点了1次",
+            "system-key Space",
+            "wait 0.3",
+            "expect-text panel/button/label 点了2次",
+            "quit");
+
+        Assert.True(exit == 0, errors);
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Bar;
@@ -29,7 +31,7 @@ public sealed class AleholdCanvasTests
         using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601);
         var app = stage.Host.App;
         AleholdCanvas canvas = null!;
-        app.Build(() => canvas = AleholdLayout.Build(app.Root.AddChild("built"), stage.Services));
+        app.Build(() => canvas = AleholdLayout.Build(app.Root.AddChild("built"), stage.Services.ForBar()));
 
         // Drawn before any frame has run the bar's opening.
         var drawn = Larkmoor.Engine.Rendering.DrawList.Build(app);
@@ -112,7 +114,7 @@ public sealed class AleholdCanvasTests
     public void Review_opens_the_address_from_the_settings_or_nothing(string url, string[] opened)
     {
         var settings = new GameSettings();
-        if (url.Length > 0) settings.Services[GameServices.ReviewUrlKey] = url;
+        if (url.Length > 0) settings.Services[AleholdCanvas.ReviewUrlKey] = url;
         using var stage = new BarStage(r => r.Review = 0, settings).Open();
         stage.FadeIn();
 
@@ -164,7 +166,7 @@ public sealed class AleholdCanvasTests
         stage.Wait(20 * 60);
 
         stage.Host.SetFocus(false);
-        Assert.Equal([(40 * 60, "酒吧內来了新勇者", "Larkmoor")], stage.Notifications.Scheduled);
+        Assert.Equal([(40 * 60, "酒吧内来了新勇者", "Larkmoor")], stage.Notifications.Scheduled);
 
         stage.Host.SetFocus(true);
         Assert.Empty(stage.Notifications.Scheduled);

@@ -1,9 +1,11 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
@@ -12,7 +14,8 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
-    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true)
+    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
+        MenuPages? pages = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -27,8 +30,11 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
-        Scenes = new GameScenes(Host.App, Services, strict);
+        Services = GameServices.ForTests(Host.App, strict, prefs: Prefs, notifications: Notifications, settings: settings);
+        SceneTable.Register(Services, pages is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
+        {
+            [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages }),
+        });
     }
 
     public ManualUnixClock Clock { get; } = new(Start);
@@ -36,7 +42,7 @@ internal sealed class BarStage : IDisposable
     public HeadlessHost Host { get; }
     public RecordingNotifications Notifications { get; }
     public GameServices Services { get; }
-    public GameScenes Scenes { get; }
+    public GameScenes Scenes => Services.Scenes;
     public StoreSO Store => Services.Store;
     public AleholdCanvas Canvas => Host.Get<AleholdCanvas>("canvas");
     public string SceneName => Host.Scene.Name;

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
@@ -103,11 +104,11 @@ public sealed class FirstRunTests : IDisposable
     {
         var host = new HeadlessHost(unixClock: clock);
         var services = GameServices.ForTests(host.App, prefs: prefs);
-        var builders = new Dictionary<string, Action<Scene, GameServices>>(GameScenes.Builders)
+        SceneTable.Register(services, new Dictionary<string, Action<Scene, GameServices>>(SceneTable.Builders)
         {
             [GameScenes.Tutorial] = (scene, _) => scene.Root.AddChild("tutorial"),
-        };
-        var scenes = new GameScenes(host.App, services, strict: true, builders);
+        });
+        var scenes = services.Scenes;
 
         host.Open(GameScenes.Loading);
         host.Steps(2);

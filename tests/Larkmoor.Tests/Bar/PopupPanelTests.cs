@@ -4,6 +4,7 @@ using Larkmoor.Engine.Scenes;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Bar;

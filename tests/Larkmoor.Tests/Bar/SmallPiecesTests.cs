@@ -5,6 +5,7 @@ using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
 using Larkmoor.Tests.Sns;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
@@ -44,7 +45,7 @@ public sealed class SmallPiecesTests
         Log.Sink = (_, m) => logged.Add(m);
         try
         {
-            var scenes = new GameScenes(stage.Host.App, stage.Services, strict: false);
+            var scenes = new GameScenes(stage.Host.App, strict: false);
             Assert.False(scenes.Open(GameScenes.Movie));
             stage.Host.Step();
         }

@@ -1,6 +1,6 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
 

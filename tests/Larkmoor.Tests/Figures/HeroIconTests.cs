@@ -1,4 +1,4 @@
-using Larkmoor.Bar;
+using Larkmoor.Figures;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
 

@@ -1,7 +1,7 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Resources;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.Tests.Figures;

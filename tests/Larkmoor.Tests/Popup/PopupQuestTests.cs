@@ -1,5 +1,6 @@
 using Larkmoor.Rules;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Popup;
 
@@ -177,7 +178,7 @@ public sealed class PopupQuestTests : IDisposable
         f.Choose(PopupFixture.List + "dungeon3");
         Assert.Equal(3, f.Popup.Current.Dungeon);
         Assert.Equal(f.Tables.Dungeon[3].Name, f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/name"));
-        Assert.Equal("难度:4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
+        Assert.Equal("难度：4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
         Assert.Equal("Icon/dungeon_3", f.Host.Get<Larkmoor.Engine.Widgets.Image>($"popup/{PopupFixture.Slots}dungeon/face/icon").Sprite!.Path);
     }
 
@@ -192,7 +193,7 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal(["help", "cook0", "back"], f.Rows());
         var num = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}cook0/face/num0");
         Assert.Equal($"{count}/{count - 1}", num.PlainText);
-        Assert.Equal(Larkmoor.Talk.PopupKit.Ember, num.Color);
+        Assert.Equal(Larkmoor.UI.KitNodes.Ember, num.Color);
         var rest = num.Node.AnchoredPosition;
         f.Played.Clear();
 

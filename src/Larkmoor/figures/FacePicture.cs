@@ -2,7 +2,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Resources;
 using Larkmoor.Platform;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>Turns a finished face-picture download into a picture; a failure is logged and gives nothing.</summary>
 public static class FacePicture

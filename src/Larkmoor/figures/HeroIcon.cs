@@ -9,7 +9,7 @@ using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Microsoft.Xna.Framework;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>
 /// A hero (or a hero's rival) as a two-layer walking figure. A hero named after a social-network

@@ -4,7 +4,7 @@ using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Microsoft.Xna.Framework;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>
 /// Builds a hero figure: back layer, the face picture clipped to the face, front layer on top.

@@ -4,12 +4,12 @@ using Larkmoor.Engine.Scenes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.UI;
 
 /// <summary>
-/// The game's scenes by name, each built with the shared services. Screens open scenes through
-/// <see cref="Open"/>: a name that no builder serves yet fails loudly when <see cref="Strict"/> (tests)
-/// and is logged otherwise, so the player stays on the screen they are on.
+/// The game's scenes by name. The composition root registers a builder for each; screens open scenes
+/// through <see cref="Open"/>: a name that no builder serves yet fails loudly when <see cref="Strict"/>
+/// (tests) and is logged otherwise, so the player stays on the screen they are on.
 /// </summary>
 public sealed class GameScenes
 {
@@ -21,25 +21,12 @@ public sealed class GameScenes
     public const string Rival = "rival";
     public const string Movie = "movie";
 
-    /// <summary>Every scene the game built so far, with its builder.</summary>
-    public static IReadOnlyDictionary<string, Action<Scene, GameServices>> Builders { get; } =
-        new Dictionary<string, Action<Scene, GameServices>>
-        {
-            [Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services),
-            [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services),
-            [Quest] = (scene, services) => Scenes.SwallowLayout.Build(scene.Root, new Scenes.QuestServices(
-                services.Store, services.LevelSO, services.BackStack, services.Rand, services.Web, name => services.Scenes.Open(name))),
-        };
-
     private readonly App app;
 
-    public GameScenes(App app, GameServices services, bool strict, IReadOnlyDictionary<string, Action<Scene, GameServices>>? builders = null)
+    public GameScenes(App app, bool strict)
     {
         this.app = app;
         Strict = strict;
-        services.Scenes = this;
-        foreach (var (name, build) in builders ?? Builders)
-            app.Scenes.Register(name, scene => build(scene, services));
     }
 
     public bool Strict { get; }
@@ -48,6 +35,9 @@ public sealed class GameScenes
     public List<string> Opened { get; } = [];
 
     public bool Has(string name) => app.Scenes.Has(name);
+
+    /// <summary>Serves <paramref name="name"/> with <paramref name="build"/>, which fills the fresh scene each time it opens.</summary>
+    public void Register(string name, Action<Scene> build) => app.Scenes.Register(name, build);
 
     /// <summary>Opens the scene at the end of this frame; false (logged) when this build has no such scene.</summary>
     public bool Open(string name)

@@ -2,7 +2,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Resources;
 using Larkmoor.Engine.Widgets;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>The animated mark over a figure or object; a tap on it calls <see cref="Callback"/>.</summary>
 public sealed class EmoImage : Component

@@ -5,7 +5,7 @@ using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.UI;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Composition;
 
 /// <summary>The outside services a host hands to the game.</summary>
 public sealed record GamePlatform(
@@ -18,7 +18,10 @@ public sealed record GamePlatform(
     IAppWindow Window,
     IWebClient? Web = null);
 
-/// <summary>Starts the game in a running engine: the services, the scenes, the back key, then "loading".</summary>
+/// <summary>
+/// The composition root: starts the game in a running engine. It builds every service and the scene
+/// registry, registers each scene's builder, sets up the back key and opens "loading".
+/// </summary>
 public static class GameSetup
 {
     /// <summary>
@@ -40,7 +43,7 @@ public static class GameSetup
     public static IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; } =
     [
         ("Larkmoor", 64), ("Loading...", 32),
-        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), ("菜单", 32),
+        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
     ];
 
     /// <summary>
@@ -54,8 +57,8 @@ public static class GameSetup
         Util.Clock = platform.Clock;
         Weibo.Prefs = platform.Prefs;
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, platform.Web);
-        _ = new GameScenes(app, services, strict: false);
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
+        SceneTable.Register(services);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>

@@ -3,7 +3,7 @@ using Larkmoor.Engine.Resources;
 using Larkmoor.Engine.Widgets;
 using Microsoft.Xna.Framework;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>A one-layer figure played from a frame list, one frame every <see cref="Delta"/> seconds.</summary>
 public sealed class HeroAnimator : Component

@@ -1,7 +1,7 @@
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Figures;
 
 /// <summary>
 /// Grows a box with its content until the box's bottom edge is <see cref="BottomMargin"/> above the
