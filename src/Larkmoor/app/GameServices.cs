@@ -42,6 +42,8 @@ public sealed class GameServices
         Settings = Settings,
         Web = Web,
         Scenes = Scenes,
+        // The graph, album and settings screens add their page templates here.
+        MenuPages = MenuPages.None,
     };
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));

@@ -10,7 +10,7 @@ namespace Larkmoor.Bar;
 /// tables, the back-key stack, the clock and the random source, the outside services the bar calls,
 /// and the scene registry that it opens the next scene through.
 /// </summary>
-public sealed class BarServices
+public sealed record BarServices
 {
     public required StoreSO Store { get; init; }
     public required LevelSO LevelSO { get; init; }
@@ -23,4 +23,6 @@ public sealed class BarServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>The pages of the menu's graph, album and settings tabs.</summary>
+    public MenuPages MenuPages { get; init; } = MenuPages.None;
 }
