@@ -97,6 +97,7 @@ public sealed class LarkmoorGame : XnaGame
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Window = new SdlAppWindow(Window);
+        WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
@@ -112,7 +113,7 @@ public sealed class LarkmoorGame : XnaGame
         if (scenario != null)
         {
             runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
-                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position);
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position, () => Window.Handle);
             App.OnError = runner.Fail;
         }
         else
@@ -156,10 +157,8 @@ public sealed class LarkmoorGame : XnaGame
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         if (size == lastSize) return;
         lastSize = size;
-        CameraAspectComponents.Apply(size.X, size.Y);
         var (x, y, w, h) = CameraAspectComponents.PixelsFor(size.X, size.Y);
         input.Viewport = new Rectangle(x, y, w, h);
-        AleholdCanvasScaler.SetScreenWidth(size.X);
         App.ScreenSize = size;
         App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
         if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };

@@ -1,5 +1,7 @@
 using Larkmoor.Engine;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -16,7 +18,10 @@ public sealed record GamePlatform(
     GameSettings Settings,
     BackKeySO BackKey,
     IAppWindow Window,
-    IWebClient? Web = null);
+    IWebClient? Web = null,
+    string DataFolder = "",
+    string Locale = "C",
+    Func<string, bool>? NetworkReachable = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -54,10 +59,10 @@ public static class GameSetup
 
     public static GameServices Start(App app, GamePlatform platform)
     {
-        Util.Clock = platform.Clock;
         Weibo.Prefs = platform.Prefs;
+        XPrefs.Folder = platform.DataFolder;
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
@@ -67,7 +72,21 @@ public static class GameSetup
             component.Stack = platform.BackKey;
             component.Window = platform.Window;
         });
+        StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);
         return services;
+    }
+
+    /// <summary>The publisher's start-up lives beside the scenes for the whole run, above them on the screen.</summary>
+    private static void StartPublisher(App app, GamePlatform platform)
+    {
+        var node = app.Scenes.PersistentRoot.AddChild("publisher").Fill();
+        app.Build(() =>
+        {
+            var rec = node.AddComponent<VelmoraRec>();
+            rec.Services = new PublisherServices(platform.Web, platform.Urls, platform.Settings, platform.Locale,
+                platform.NetworkReachable ?? (_ => true));
+            rec.PanelTemplate = SimpleWebviewLayout.Template(platform.Urls);
+        });
     }
 }
