@@ -4,6 +4,7 @@ using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.UI;
 
@@ -54,5 +55,7 @@ public sealed class HostServices
 
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
-        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web, Rest, Secrets);
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web,
+            DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach,
+            Rest: Rest, Secrets: Secrets);
 }

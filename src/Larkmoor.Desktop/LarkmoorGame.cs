@@ -96,6 +96,7 @@ public sealed class LarkmoorGame : XnaGame
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Window = new SdlAppWindow(Window);
+        WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
@@ -110,7 +111,7 @@ public sealed class LarkmoorGame : XnaGame
         if (scenario != null)
         {
             runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
-                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position);
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position, () => Window.Handle);
             App.OnError = runner.Fail;
         }
         else

@@ -1,5 +1,7 @@
 using Larkmoor.Engine;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -17,6 +19,9 @@ public sealed record GamePlatform(
     BackKeySO BackKey,
     IAppWindow Window,
     IWebClient? Web = null,
+    string DataFolder = "",
+    string Locale = "C",
+    Func<string, bool>? NetworkReachable = null,
     IRestTransport? Rest = null,
     ISecretStore? Secrets = null);
 
@@ -73,6 +78,7 @@ public static class GameSetup
     {
         Util.Clock = platform.Clock;
         Weibo.Prefs = platform.Prefs;
+        XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
@@ -85,7 +91,21 @@ public static class GameSetup
             component.Stack = platform.BackKey;
             component.Window = platform.Window;
         });
+        StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);
         return services;
+    }
+
+    /// <summary>The publisher's start-up lives beside the scenes for the whole run, above them on the screen.</summary>
+    private static void StartPublisher(App app, GamePlatform platform)
+    {
+        var node = app.Scenes.PersistentRoot.AddChild("publisher").Fill();
+        app.Build(() =>
+        {
+            var rec = node.AddComponent<VelmoraRec>();
+            rec.Services = new PublisherServices(platform.Web, platform.Urls, platform.Settings, platform.Locale,
+                platform.NetworkReachable ?? (_ => true));
+            rec.PanelTemplate = SimpleWebviewLayout.Template(platform.Urls);
+        });
     }
 }

@@ -3,6 +3,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
@@ -24,7 +25,7 @@ public sealed class AleholdCanvas : Component
     /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
     public const float ReviewOpenTime = 0.2f;
     /// <summary>Settings key of the address that the review prompt opens.</summary>
-    public const string ReviewUrlKey = "review_url";
+    public const string ReviewUrlKey = GameConsts.GameInfoUrlKey;
 
     public Text TimeText = null!;
     public Node ReviewGO = null!;
@@ -142,7 +143,7 @@ public sealed class AleholdCanvas : Component
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
     public void Review()
     {
-        var url = Settings.Service(ReviewUrlKey);
+        var url = GameConsts.GAME_INFO_URL(Settings);
         if (url.Length == 0) Log.Info("review: no review address is set (\"" + ReviewUrlKey + "\" in the settings); nothing opens.");
         else Urls.Open(url);
         closeReview();

@@ -7,11 +7,12 @@ namespace Larkmoor.Figures;
 /// <summary>Turns a finished face-picture download into a picture; a failure is logged and gives nothing.</summary>
 public static class FacePicture
 {
-    public static Picture? Decode(ResourceLibrary resources, WebGet request)
+    /// <param name="what">what the picture is, for the log line (other downloaded pictures come through here too).</param>
+    public static Picture? Decode(ResourceLibrary resources, WebGet request, string what = "face picture")
     {
         if (request.Error.Length > 0)
         {
-            Log.Warn($"The face picture {request.Url} was not downloaded: {request.Error}");
+            Log.Warn($"The {what} {request.Url} was not downloaded: {request.Error}");
             return null;
         }
         try
@@ -20,7 +21,7 @@ public static class FacePicture
         }
         catch (InvalidDataException e)
         {
-            Log.Warn($"The face picture {request.Url} is not a picture: {e.Message}");
+            Log.Warn($"The {what} {request.Url} is not a picture: {e.Message}");
             return null;
         }
     }

@@ -10,7 +10,8 @@ internal static class VirtualDisplay
     /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
     /// </summary>
-    public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false)
+    public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
@@ -31,6 +32,7 @@ internal static class VirtualDisplay
         if (soundDrivers) info.Environment.Remove("ALSOFT_DRIVERS");
         else info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["LARKMOOR_HOME"] = home;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
