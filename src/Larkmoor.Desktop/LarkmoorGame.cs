@@ -154,10 +154,8 @@ public sealed class LarkmoorGame : XnaGame
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         if (size == lastSize) return;
         lastSize = size;
-        CameraAspectComponents.Apply(size.X, size.Y);
         var (x, y, w, h) = CameraAspectComponents.PixelsFor(size.X, size.Y);
         input.Viewport = new Rectangle(x, y, w, h);
-        AleholdCanvasScaler.SetScreenWidth(size.X);
         App.ScreenSize = size;
         App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
         if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };

@@ -76,12 +76,11 @@ public static class GameSetup
 
     public static GameServices Start(App app, GamePlatform platform)
     {
-        Util.Clock = platform.Clock;
         Weibo.Prefs = platform.Prefs;
         XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");

@@ -32,7 +32,6 @@ public sealed class AleholdCanvas : Component
     public Image SmokeImage = null!;
     public Text TurnText = null!;
     public Image SNSButtonImage = null!;
-    public VerticalLayoutGroup UILayoutGroup = null!;
     public StoreSO Store = null!;
     public BackKeySO BackStack = null!;
     public IUnixClock Clock = null!;
@@ -117,27 +116,7 @@ public sealed class AleholdCanvas : Component
     private void leave()
     {
         leaving = true;
-        BackStack.Clear();
         Scenes.Open(GameScenes.Loading);
-    }
-
-    /// <summary>
-    /// Leaves room for an advertising banner of <paramref name="bannerHeight"/> pixels at the bottom
-    /// and for the screen's unsafe edges, and tells the quest scene the same bottom room.
-    /// </summary>
-    public void setPadding(float bannerHeight)
-    {
-        var b = Math.Max(bannerHeight, 0);
-        var s = AleholdCanvasScaler.ScaleFactor > 0 ? AleholdCanvasScaler.ScaleFactor : AleholdCanvasScaler.FactorFor(App.ScreenSize.X);
-        var safe = App.SafeArea;                       // pixels, y up: safe.Y is the inset at the bottom edge
-        var topInset = App.ScreenSize.Y - (safe.Y + safe.Height);
-        var padding = UILayoutGroup.Padding;
-        UILayoutGroup.Padding = padding with
-        {
-            Top = (int)MathF.Floor(topInset / s),
-            Bottom = (int)MathF.Floor((safe.Y + b) / s),
-        };
-        SwallowImage.BottomPadding = UILayoutGroup.Padding.Bottom;
     }
 
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>

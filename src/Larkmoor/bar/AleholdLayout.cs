@@ -83,7 +83,6 @@ public static class AleholdLayout
         go.SmokeImage = smoke;
         go.TurnText = turn;
         go.SNSButtonImage = snsIcon;
-        go.UILayoutGroup = group;
         go.Store = services.Store;
         go.BackStack = services.BackStack;
         go.Clock = services.Clock;

@@ -5,6 +5,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Testing;
 using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
