@@ -1,4 +1,4 @@
-using Larkmoor.Bar;
+using Larkmoor.Testing;
 using Larkmoor.Composition;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;

@@ -1,4 +1,4 @@
-using Larkmoor.Bar;
+using Larkmoor.Testing;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Tests.Rules;
