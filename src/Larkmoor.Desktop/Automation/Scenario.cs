@@ -16,6 +16,7 @@ public abstract record ScenarioStep(int Line)
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     public sealed record Screenshot(int Line, string File) : ScenarioStep(Line);
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
+    public sealed record WindowProperties(int Line, string File) : ScenarioStep(Line);
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
     public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
     public sealed record ExpectHidden(int Line, string Path) : ScenarioStep(Line);
@@ -41,6 +42,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// resize 1000 700
 /// screenshot shots/title.png
 /// dump shots/tree.txt
+/// window-properties shots/window.txt  (xprop, then "geometry left top width height")
 /// expect-text panel/title 酒吧 Larkmoor
 /// expect-shown 敬请期待
 /// expect-hidden panel/dialog
@@ -74,6 +76,7 @@ public static class Scenario
                 "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
+                "window-properties" => new ScenarioStep.WindowProperties(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
                 "expect-hidden" => new ScenarioStep.ExpectHidden(n, Need(rest, n, "a node path")),

@@ -63,7 +63,7 @@ public sealed class HeroImage : Component
             smoke.Node.SetActive(true);
             smoke.DOFade(1, 1).SetEase(Ease.Linear).OnComplete(() =>
             {
-                RivalCanvas.HeroID = HeroID;
+                RivalCanvas.SetInputs(HeroID);
                 Scenes.OpenBehind(smoke, GameScenes.Rival);
             });
             return;
