@@ -8,6 +8,7 @@ using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Testing;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 
@@ -43,7 +44,6 @@ public sealed class ScreenFaultTests : IDisposable
         Picker.Reset();
         Weibo.Reset();
         BackKeyListener.Reset();
-        Util.ResetClock();
     }
 
     /// <summary>Ways for a screen to fail: in a tap, in a press, while its scene is built, in its frame code.</summary>
