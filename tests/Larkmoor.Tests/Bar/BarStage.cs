@@ -16,7 +16,7 @@ internal sealed class BarStage : IDisposable
     public const long Start = 1_700_000_000;
 
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null)
+        MenuPages? pages = null, Func<int, int>? rand = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -31,7 +31,7 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, strict, prefs: Prefs, notifications: Notifications, settings: settings);
+        Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
         SceneTable.Register(Services, pages is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
         {
             [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages }),
