@@ -29,6 +29,8 @@ public sealed class GameScenes
             [Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services),
             [Quest] = (scene, services) => Scenes.SwallowLayout.Build(scene.Root, new Scenes.QuestServices(
                 services.Store, services.LevelSO, services.BackStack, services.Rand, services.Web, name => services.Scenes.Open(name))),
+            [Hearth] = (scene, services) => Scenes.HearthLayout.Build(scene.Root, new Scenes.QuestServices(
+                services.Store, services.LevelSO, services.BackStack, services.Rand, services.Web, name => services.Scenes.Open(name))),
         };
 
     private readonly App app;

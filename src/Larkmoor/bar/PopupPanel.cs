@@ -24,7 +24,7 @@ public sealed class PopupPanel : Component, IPopupHost
     public GameScenes Scenes = null!;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
     public Action<PopupImage.Result>? DoneCallback { get; set; }
-    /// <summary>Gives the hearth scene the confession's outcome (the hearth scene sets it once it exists).</summary>
+    /// <summary>Gives the hearth scene the confession's outcome.</summary>
     public Action<AttackResult> SetHearthInput = _ => { };
 
     private PopupImage? popup;

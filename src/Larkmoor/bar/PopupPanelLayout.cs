@@ -26,6 +26,7 @@ public static class PopupPanelLayout
         panel.Store = services.Store;
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
+        panel.SetHearthInput = Scenes.HearthCanvas.SetResult;
         button.OnClick.Add(panel.OnClick);
         node.SetActive(false);
         return panel;

@@ -12,7 +12,9 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
-    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true)
+    /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
+    public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
+        string? without = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -28,7 +30,8 @@ internal sealed class BarStage : IDisposable
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
-        Scenes = new GameScenes(Host.App, Services, strict);
+        Scenes = new GameScenes(Host.App, Services, strict,
+            GameScenes.Builders.Where(b => b.Key != without).ToDictionary(b => b.Key, b => b.Value));
     }
 
     public ManualUnixClock Clock { get; } = new(Start);

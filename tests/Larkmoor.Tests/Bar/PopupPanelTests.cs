@@ -155,7 +155,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void A_hand_over_to_a_scene_this_build_lacks_fails_loudly_in_a_test()
     {
-        using var stage = new BarStage().Open();
+        using var stage = new BarStage(without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
 
         panel.Attack(new AttackResult(false, 2, 3));
@@ -167,7 +167,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
     {
-        using var stage = new BarStage(strict: false).Open();
+        using var stage = new BarStage(strict: false, without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
         var logged = new List<string>();
         var sink = Log.Sink;
