@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Rendering;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
+using Larkmoor.Testing;
+using Larkmoor.UI;
 
 namespace Larkmoor.Bench;
 
@@ -36,8 +39,8 @@ public static class BarBench
         record.StepAt = clock.Now - 3601;
         foreach (var hero in record.Hero) hero.State = StoreHeroState.Attend;
         prefs.SetString(StoreSO.key, StoreJson.Write(record));
-        var services = GameServices.ForTests(host.App, GameRandom.Source, prefs);
-        _ = new GameScenes(host.App, services, strict: true);
+        var services = GameServices.ForTests(host.App, rand: GameRandom.Source, prefs: prefs);
+        SceneTable.Register(services);
 
         // Scene change: loading → the bar's first frame, measured over repeated visits.
         var change = new List<double>();

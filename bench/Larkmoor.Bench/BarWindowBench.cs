@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Desktop;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine;
@@ -8,6 +9,7 @@ using Larkmoor.Engine.Rendering;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
+using Larkmoor.UI;
 
 namespace Larkmoor.Bench;
 

@@ -1,9 +1,10 @@
 using FontStashSharp;
-using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.UI;
 
@@ -50,5 +51,6 @@ public sealed class HostServices
 
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
-        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web);
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web,
+            DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach);
 }

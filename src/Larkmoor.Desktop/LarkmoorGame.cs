@@ -21,7 +21,7 @@ namespace Larkmoor.Desktop;
 /// </summary>
 public sealed class LarkmoorGame : XnaGame
 {
-    public const string Title = "酒馆 Larkmoor";
+    public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
 
     private readonly GraphicsDeviceManager graphics;
@@ -33,6 +33,7 @@ public sealed class LarkmoorGame : XnaGame
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
+    private MouseButtonWatch? mouseButtons;
     private ScenarioRunner? runner;
 
     public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
@@ -83,7 +84,7 @@ public sealed class LarkmoorGame : XnaGame
         if (placement.FullScreen && scenario == null) ToggleFullScreen();
 
         Activated += (_, _) => App?.SetFocus(true);
-        Deactivated += (_, _) => App?.SetFocus(false);
+        Deactivated += (_, _) => { input?.FocusLost(); App?.SetFocus(false); };
         Exiting += (_, _) => OnExiting();
         base.Initialize();
     }
@@ -95,10 +96,14 @@ public sealed class LarkmoorGame : XnaGame
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Window = new SdlAppWindow(Window);
+        WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
+        Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
+        mouseButtons = MouseButtonWatch.Start(input.Enqueue);
         UpdateScreen();
         // The first frame would compile the sprite shader and rasterise these glyphs anyway; done
         // here, the first switch from "loading" to the bar does not wait for them.
@@ -106,7 +111,7 @@ public sealed class LarkmoorGame : XnaGame
         if (scenario != null)
         {
             runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
-                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height));
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position, () => Window.Handle);
             App.OnError = runner.Fail;
         }
         else
@@ -118,7 +123,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         UpdateScreen();
-        input.Poll(Mouse.GetState(), Keyboard.GetState(), IsActive);
+        input.Poll(Mouse.GetState());
         var delta = MathF.Min(MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
         {
@@ -149,10 +154,8 @@ public sealed class LarkmoorGame : XnaGame
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         if (size == lastSize) return;
         lastSize = size;
-        CameraAspectComponents.Apply(size.X, size.Y);
         var (x, y, w, h) = CameraAspectComponents.PixelsFor(size.X, size.Y);
         input.Viewport = new Rectangle(x, y, w, h);
-        AleholdCanvasScaler.SetScreenWidth(size.X);
         App.ScreenSize = size;
         App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
         if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };
@@ -204,6 +207,7 @@ public sealed class LarkmoorGame : XnaGame
 
     protected override void UnloadContent()
     {
+        mouseButtons?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

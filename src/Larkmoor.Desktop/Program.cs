@@ -1,3 +1,4 @@
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Automation;
 using Larkmoor.Desktop.Fonts;
@@ -11,11 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--prefs-soak", var database]) return PrefsSoak.Run(database);
+        if (args is ["--install-menu-entry"]) return InstallMenuEntry();
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file]"); return 0; }
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry]"); return 0; }
             else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
         }
 
@@ -33,8 +35,7 @@ public static class Program
         {
             var scenario = scenarioFile == null ? null : Scenario.Parse(File.ReadAllText(scenarioFile), Path.GetDirectoryName(Path.GetFullPath(scenarioFile))!);
             using var services = Services.Create(folders);
-            // Lets an input method draw its own composition window; must be set before SDL starts.
-            Environment.SetEnvironmentVariable("SDL_IME_INTERNAL_EDITING", "1");
+            WindowIdentity.BeforeSdlStarts();
             using var game = new LarkmoorGame(services.Host, StartGame, scenario);
             game.Run();
             return game.ExitCode;
@@ -58,6 +59,23 @@ public static class Program
         }
     }
 
+    /// <summary>Adds the game, as this build, to the desktop's application menu.</summary>
+    private static int InstallMenuEntry()
+    {
+        try
+        {
+            var files = MenuEntry.Install(AppFolders.DataHome(Environment.GetEnvironmentVariable), MenuEntry.ThisBuild(),
+                Path.Combine(AppContext.BaseDirectory, "content", "App"));
+            foreach (var file in files) Console.WriteLine($"wrote {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Larkmoor: cannot add the menu entry ({e.Message}).");
+            return 1;
+        }
+    }
+
     /// <summary>The game itself: its services over the host's, its scenes, and the first scene.</summary>
-    private static void StartGame(Engine.App app, HostServices host) => Bar.GameSetup.Start(app, host.GamePlatform());
+    private static void StartGame(Engine.App app, HostServices host) => GameSetup.Start(app, host.GamePlatform());
 }

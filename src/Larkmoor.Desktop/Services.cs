@@ -1,5 +1,5 @@
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
-using Larkmoor.Bar;
 using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Desktop.Platform;

@@ -20,6 +20,7 @@ public sealed class SoundOutput : IDisposable
     /// <summary>Opens the audio device; call once before the game is created.</summary>
     public static SoundOutput Open()
     {
+        AlsaMessages.Silence();
         try
         {
             SoundEffect.Initialize();

@@ -18,8 +18,11 @@ public sealed class InputMapper(App app, Func<string> clipboard)
     // One notch of a mouse wheel in MonoGame's units.
     private const float WheelNotch = 120;
 
+    private readonly object gate = new();
+    private Queue<InputEvent> pending = new();
+    private Queue<InputEvent> handling = new();
+    private readonly HashSet<Keys> held = new();
     private MouseState lastMouse;
-    private KeyboardState lastKeys;
     private bool pointerDown;
 
     /// <summary>Where the canvas is drawn in the window, in pixels.</summary>
@@ -37,43 +40,74 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         return new Point((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
     }
 
-    /// <summary>Reads the devices once per frame; only while the window has focus.</summary>
-    public void Poll(MouseState mouse, KeyboardState keys, bool active)
+    /// <summary>A press or release from the window; kept until the next frame. Any thread.</summary>
+    public void Enqueue(InputEvent e)
     {
-        if (active)
-        {
-            Mouse(mouse);
-            foreach (var key in keys.GetPressedKeys())
-                if (!lastKeys.IsKeyDown(key)) KeyDown(key, keys);
-            foreach (var key in lastKeys.GetPressedKeys())
-                if (!keys.IsKeyDown(key)) KeyUp(key);
-        }
-        lastMouse = mouse;
-        lastKeys = keys;
+        lock (gate) pending.Enqueue(e);
     }
 
-    private void Mouse(MouseState mouse)
+    /// <summary>
+    /// Once a frame: every press and release since the last frame in the order they came, then the
+    /// drag and the wheel from the mouse's state.
+    /// </summary>
+    public void Poll(MouseState mouse)
     {
+        lock (gate) (pending, handling) = (handling, pending);
+        while (handling.TryDequeue(out var e)) Handle(e);
+
         var position = ToCanvas(mouse.Position);
-        var down = mouse.LeftButton == ButtonState.Pressed;
-        if (down && !pointerDown && Viewport.Contains(mouse.Position)) { pointerDown = true; app.Input.PointerDown(position); }
-        else if (down && pointerDown && mouse.Position != lastMouse.Position) app.Input.PointerMove(position);
-        else if (!down && pointerDown) { pointerDown = false; app.Input.PointerUp(position); }
+        if (pointerDown && mouse.LeftButton == ButtonState.Released)
+        {
+            // The release went to another window (a grab ended): the drag must not stick.
+            pointerDown = false;
+            app.Input.PointerUp(position);
+        }
+        else if (pointerDown && mouse.Position != lastMouse.Position) app.Input.PointerMove(position);
 
         var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
         if (wheel != 0 && Viewport.Contains(mouse.Position)) app.Input.Wheel(position, wheel / WheelNotch);
-        if (mouse.XButton1 == ButtonState.Released && lastMouse.XButton1 == ButtonState.Pressed) app.Input.Back();
+        lastMouse = mouse;
     }
 
-    /// <summary>A key pressed (also what automation presses).</summary>
-    public void KeyDown(Keys key, KeyboardState keys)
+    /// <summary>Keys held when the window lost the keyboard are released from its point of view.</summary>
+    public void FocusLost() => held.Clear();
+
+    private void Handle(InputEvent e)
     {
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        var ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
-        if (key == Keys.F11 || (key == Keys.Enter && alt)) { FullScreenToggled?.Invoke(); return; }
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown when !pointerDown && Viewport.Contains(e.Position):
+                pointerDown = true;
+                app.Input.PointerDown(ToCanvas(e.Position));
+                break;
+            case InputEventKind.PointerUp when pointerDown:
+                pointerDown = false;
+                app.Input.PointerUp(ToCanvas(e.Position));
+                break;
+            case InputEventKind.BackButton:
+                app.Input.Back();
+                break;
+            case InputEventKind.KeyDown:
+                KeyDown(e.Key, repeat: !held.Add(e.Key));
+                break;
+            case InputEventKind.KeyUp:
+                held.Remove(e.Key);
+                if (e.Key == Keys.Escape) app.Input.Back();
+                break;
+        }
+    }
+
+    private bool Held(Keys left, Keys right) => held.Contains(left) || held.Contains(right);
+
+    /// <summary>A key pressed; a held key's repeats only edit text, they never tap or toggle again.</summary>
+    private void KeyDown(Keys key, bool repeat)
+    {
+        var alt = Held(Keys.LeftAlt, Keys.RightAlt);
+        var ctrl = Held(Keys.LeftControl, Keys.RightControl);
+        if (key == Keys.F11 || (key == Keys.Enter && alt)) { if (!repeat) FullScreenToggled?.Invoke(); return; }
         if (app.Input.Focused != null)
         {
-            if (ctrl && key == Keys.V) { Paste(); return; }
+            if (ctrl && key == Keys.V) { if (!repeat) Paste(); return; }
             var edit = key switch
             {
                 Keys.Back => EditKey.Backspace,
@@ -85,16 +119,10 @@ public sealed class InputMapper(App app, Func<string> clipboard)
                 Keys.Enter => EditKey.Enter,
                 _ => (EditKey?)null,
             };
-            if (edit is { } e) app.Input.Key(e);
+            if (edit is { } e && (!repeat || e != EditKey.Enter)) app.Input.Key(e);
             return;
         }
-        if (key is Keys.Space or Keys.Enter) TapAdvanceTarget();
-    }
-
-    /// <summary>A key released: the back key acts on release.</summary>
-    public void KeyUp(Keys key)
-    {
-        if (key == Keys.Escape) app.Input.Back();
+        if (!repeat && key is (Keys.Space or Keys.Enter)) TapAdvanceTarget();
     }
 
     /// <summary>Text from the window's text input: printable characters only; edit keys come as key presses.</summary>

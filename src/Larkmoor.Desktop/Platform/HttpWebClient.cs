@@ -10,12 +10,13 @@ namespace Larkmoor.Desktop.Platform;
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+    public const int MaxRedirects = 10;
 
     private readonly HttpClient http;
 
     public HttpWebClient(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
-        http = handler is null ? new HttpClient(new HttpClientHandler { AllowAutoRedirect = true }) : new HttpClient(handler);
+        http = handler is null ? new HttpClient(new HttpClientHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects }) : new HttpClient(handler);
         http.Timeout = timeout ?? DefaultTimeout;
         http.DefaultRequestHeaders.UserAgent.ParseAdd("Larkmoor/1.0");
     }

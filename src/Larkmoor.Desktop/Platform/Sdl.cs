@@ -16,8 +16,56 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_MinimizeWindow")]
     public static partial void MinimizeWindow(IntPtr window);
 
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static unsafe partial int GetWindowWMInfo(IntPtr window, byte* info);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    private static unsafe partial IntPtr CreateSurfaceFrom(byte* pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static partial void FreeSurface(IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static partial void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowBordersSize")]
+    public static partial int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
+
+    /// <summary>The X display and window id behind an SDL window; null when it is not an X11 window.</summary>
+    public static unsafe (IntPtr Display, nuint Window)? X11Window(IntPtr window)
+    {
+        // SDL_SysWMinfo: SDL_version (major, minor, patch), the subsystem (an int) and then a union
+        // whose X11 member starts with the Display* and the Window. The version asked for is 2.0.0.
+        var info = stackalloc byte[128];
+        new Span<byte>(info, 128).Clear();
+        info[0] = 2;
+        if (GetWindowWMInfo(window, info) == 0) return null;
+        const int X11Subsystem = 2;
+        if (*(int*)(info + 4) != X11Subsystem) return null;
+        return (*(IntPtr*)(info + 8), *(nuint*)(info + 16));
+    }
+
+    /// <summary>Gives the window an icon from RGBA pixels, one byte a channel, row after row.</summary>
+    public static unsafe void SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        const uint Rgba32 = 0x16762004; // SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A on a little-endian machine
+        fixed (byte* pixels = rgba)
+        {
+            var surface = CreateSurfaceFrom(pixels, width, height, 32, width * 4, Rgba32);
+            if (surface == IntPtr.Zero) return;
+            SetWindowIcon(window, surface);
+            FreeSurface(surface);
+        }
+    }
 
     /// <summary>The clipboard's text, "" when it holds none.</summary>
     public static string GetClipboardText()

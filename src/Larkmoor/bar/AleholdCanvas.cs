@@ -3,6 +3,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
@@ -19,17 +20,18 @@ namespace Larkmoor.Bar;
 /// </summary>
 public sealed class AleholdCanvas : Component
 {
-    public const string NotificationMessage = "酒吧內来了新勇者";
+    public const string NotificationMessage = "酒吧内来了新勇者";
     public const string NotificationTitle = "Larkmoor";
     /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
     public const float ReviewOpenTime = 0.2f;
+    /// <summary>Settings key of the address that the review prompt opens.</summary>
+    public const string ReviewUrlKey = GameConsts.GameInfoUrlKey;
 
     public Text TimeText = null!;
     public Node ReviewGO = null!;
     public Image SmokeImage = null!;
     public Text TurnText = null!;
     public Image SNSButtonImage = null!;
-    public VerticalLayoutGroup UILayoutGroup = null!;
     public StoreSO Store = null!;
     public BackKeySO BackStack = null!;
     public IUnixClock Clock = null!;
@@ -114,34 +116,14 @@ public sealed class AleholdCanvas : Component
     private void leave()
     {
         leaving = true;
-        BackStack.Clear();
         Scenes.Open(GameScenes.Loading);
-    }
-
-    /// <summary>
-    /// Leaves room for an advertising banner of <paramref name="bannerHeight"/> pixels at the bottom
-    /// and for the screen's unsafe edges, and tells the quest scene the same bottom room.
-    /// </summary>
-    public void setPadding(float bannerHeight)
-    {
-        var b = Math.Max(bannerHeight, 0);
-        var s = AleholdCanvasScaler.ScaleFactor > 0 ? AleholdCanvasScaler.ScaleFactor : AleholdCanvasScaler.FactorFor(App.ScreenSize.X);
-        var safe = App.SafeArea;                       // pixels, y up: safe.Y is the inset at the bottom edge
-        var topInset = App.ScreenSize.Y - (safe.Y + safe.Height);
-        var padding = UILayoutGroup.Padding;
-        UILayoutGroup.Padding = padding with
-        {
-            Top = (int)MathF.Floor(topInset / s),
-            Bottom = (int)MathF.Floor((safe.Y + b) / s),
-        };
-        SwallowImage.BottomPadding = UILayoutGroup.Padding.Bottom;
     }
 
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
     public void Review()
     {
-        var url = Settings.Service(GameServices.ReviewUrlKey);
-        if (url.Length == 0) Log.Info("review: no review address is set (\"" + GameServices.ReviewUrlKey + "\" in the settings); nothing opens.");
+        var url = GameConsts.GAME_INFO_URL(Settings);
+        if (url.Length == 0) Log.Info("review: no review address is set (\"" + ReviewUrlKey + "\" in the settings); nothing opens.");
         else Urls.Open(url);
         closeReview();
     }

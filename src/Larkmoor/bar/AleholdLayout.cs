@@ -19,7 +19,7 @@ public static class AleholdLayout
     /// <summary>The interface's padding at the screen's edges.</summary>
     public const int Margin = 12;
 
-    public static AleholdCanvas Build(Node root, GameServices services)
+    public static AleholdCanvas Build(Node root, BarServices services)
     {
         var app = root.RequireApp();
         // The screen's own component comes first in the tree, so its first start phase (the hour's
@@ -31,6 +31,8 @@ public static class AleholdLayout
 
         var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web);
 
+        // The open menu page and its dimming lie under the interface, so money and tabs stay in sight.
+        var pages = canvas.AddChild("pages").Fill();
         var ui = canvas.AddChild("ui").Fill();
         var group = ui.AddComponent<VerticalLayoutGroup>();
         group.ChildControlWidth = true;
@@ -51,7 +53,6 @@ public static class AleholdLayout
         sns.KitButton("");
         var snsIcon = sns.Place("icon", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 4), new(64, 64)).AddComponent<Image>();
         snsIcon.RaycastTarget = false;
-        menu.Place("menu", new(1, 0.5f), new(1, 0.5f), new(0, 0), new(200, 104)).KitButton("菜单", 32);
 
         var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), new(640, 0));
         toasts.SetAnchors(new(0, 1), new(1, 1));
@@ -59,6 +60,7 @@ public static class AleholdLayout
 
         // Full-screen pages that the map opens (the material purchase) sit above the interface.
         var overlays = canvas.AddChild("overlays").Fill();
+        MenuLayout.Build(pages, menu, canvas.AddChild("menu-top").Fill(), map, services, audio);
         var panel = PopupPanelLayout.Build(canvas, services, audio);
 
         var review = ReviewLayout.Build(canvas, go);
@@ -81,7 +83,6 @@ public static class AleholdLayout
         go.SmokeImage = smoke;
         go.TurnText = turn;
         go.SNSButtonImage = snsIcon;
-        go.UILayoutGroup = group;
         go.Store = services.Store;
         go.BackStack = services.BackStack;
         go.Clock = services.Clock;

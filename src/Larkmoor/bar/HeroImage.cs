@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Talk;
@@ -62,7 +63,7 @@ public sealed class HeroImage : Component
             smoke.Node.SetActive(true);
             smoke.DOFade(1, 1).SetEase(Ease.Linear).OnComplete(() =>
             {
-                RivalCanvas.HeroID = HeroID;
+                RivalCanvas.SetInputs(HeroID);
                 Scenes.OpenBehind(smoke, GameScenes.Rival);
             });
             return;

@@ -4,6 +4,7 @@ using Larkmoor.Engine.Routines;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.UI;
 
 namespace Larkmoor.Bar;
 

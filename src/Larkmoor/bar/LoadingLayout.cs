@@ -9,7 +9,7 @@ namespace Larkmoor.Bar;
 /// <summary>The loading screen: the game's name on a dark ground and the "Loading" line under it.</summary>
 public static class LoadingLayout
 {
-    public static LoadingCanvas Build(Node root, GameServices services)
+    public static LoadingCanvas Build(Node root, BarServices services)
     {
         var canvas = root.AddChild("canvas").Fill();
         canvas.AddComponent<Image>().Color = KitNodes.Night;

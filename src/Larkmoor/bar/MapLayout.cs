@@ -1,5 +1,6 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.UI;

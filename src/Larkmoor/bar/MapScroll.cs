@@ -2,6 +2,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Routines;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;

@@ -15,7 +15,7 @@ public static class PopupPanelLayout
         Bottom: AleholdLayout.Margin + AleholdLayout.MenuHeight + PopupLayout.Rim + 8,
         TopMargin: AleholdLayout.Margin + AleholdLayout.TopHeight + 8 + (int)PopupLayout.TalkerRise);
 
-    public static PopupPanel Build(Node parent, GameServices services, CommonAudioSource audio)
+    public static PopupPanel Build(Node parent, BarServices services, CommonAudioSource audio)
     {
         var node = parent.AddChild("popup").Fill();
         var button = node.TapArea();
@@ -23,10 +23,8 @@ public static class PopupPanelLayout
 
         var panel = node.AddComponent<PopupPanel>();
         panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
-        panel.Store = services.Store;
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
-        panel.SetHearthInput = Scenes.HearthCanvas.SetResult;
         button.OnClick.Add(panel.OnClick);
         node.SetActive(false);
         return panel;

@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -9,7 +10,7 @@ namespace Larkmoor.Bar;
 /// <summary>The once-only review prompt: a dimmed screen, a page with a star mark, a line of thanks and two buttons.</summary>
 public static class ReviewLayout
 {
-    public const string Title = "喜欢这间酒馆吗？";
+    public const string Title = "喜欢这间酒吧吗？";
     public const string Message = "如果勇者们的故事让你开心，\n请给Larkmoor写一条评价吧！\n你的鼓励是我们最好的下酒菜。";
     public const string ReviewLabel = "去评价";
     public const string LaterLabel = "以后再说";

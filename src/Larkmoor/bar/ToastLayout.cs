@@ -10,7 +10,7 @@ namespace Larkmoor.Bar;
 /// <summary>The album toast: a walnut board with the entry's picture and "获得…", as wide as its text.</summary>
 public static class ToastLayout
 {
-    public static ToastGO Build(Node parent, GameServices services)
+    public static ToastGO Build(Node parent, BarServices services)
     {
         var toast = parent.AddChild("toast");
         toast.SetAnchors(new(1, 1), new(1, 1));

@@ -1,5 +1,6 @@
 using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
+using Larkmoor.UI;
 
 namespace Larkmoor.Bar;
 

@@ -1,5 +1,4 @@
 using Larkmoor.Engine.Platform;
-using Larkmoor.Sns;
 
 namespace Larkmoor.Rules;
 
@@ -94,21 +93,17 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
         Save();
     }
 
-    /// <summary>Names the hero after a social-network user, or with no user drops the namesake but keeps the name.</summary>
-    public void SetHeroTw(int heroID, SNSUser? user)
+    /// <summary>
+    /// Names the hero after a social-network account: its id, its name (null keeps the hero's name)
+    /// and its picture. Id 0 with no picture drops the namesake. The social-network screens call it
+    /// through <c>SetHeroTw</c>, which takes their own account record.
+    /// </summary>
+    public void SetHeroNamesake(int heroID, long twID, string? name, string iconURL)
     {
         var hero = store.Hero[heroID];
-        if (user is not null)
-        {
-            hero.Name = user.Name;
-            hero.TwID = user.ID;
-            hero.IconURL = user.LargeIcon;
-        }
-        else
-        {
-            hero.TwID = 0;
-            hero.IconURL = "";
-        }
+        if (name is not null) hero.Name = name;
+        hero.TwID = twID;
+        hero.IconURL = iconURL;
         Save();
     }
 

@@ -1,5 +1,5 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
@@ -7,6 +7,7 @@ using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
+using Keyword = Larkmoor.Talk.HearthKeyword;
 
 namespace Larkmoor.Scenes;
 
@@ -16,7 +17,7 @@ namespace Larkmoor.Scenes;
 /// for it, lets a hero walk out when the story says so, and ends on the result card. Nothing here
 /// writes to the saved game, so the album can replay a confession as often as it likes.
 /// </summary>
-public sealed partial class HearthCanvas : Component
+public sealed class HearthCanvas : Component
 {
     /// <summary>The confession to tell: whether it was accepted, who confessed and to whom.</summary>
     public static AttackResult Result = Initial;
@@ -45,7 +46,6 @@ public sealed partial class HearthCanvas : Component
     public Template<PopupImage> PopupTemplate = null!;
     /// <summary>Where popups are made: above the curtain, so talk after a "fadeout" shows on the dark screen.</summary>
     public Node PopupParent = null!;
-    public BackKeySO BackStack = null!;
     public ITextResources Texts = null!;
     public Action<string> OpenScene = _ => { };
 
@@ -58,8 +58,6 @@ public sealed partial class HearthCanvas : Component
 
     protected override void Start()
     {
-        // The bar's pages are gone: their closing actions must not run from here.
-        BackStack.Clear();
         var result = Result;
         OffenseHero.HeroID = result.Offense;
         DefenseHero.HeroID = result.Defense;

@@ -40,7 +40,6 @@ public static class HearthLayout
         go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
         go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
 
-        go.BackStack = services.BackStack;
         go.Texts = app.Resources.Texts;
         go.OpenScene = services.OpenScene;
         return go;

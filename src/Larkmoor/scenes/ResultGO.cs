@@ -1,8 +1,8 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Microsoft.Xna.Framework;
 

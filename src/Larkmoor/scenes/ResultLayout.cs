@@ -1,9 +1,9 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
@@ -43,7 +43,7 @@ public static class ResultLayout
         title.Pivot = new Vector2(0.5f, 1);
         title.SizeDelta = new Vector2(-2 * 24 * ribbonTexel, 14 * ribbonTexel);
         title.AnchoredPosition = new Vector2(0, -2 * ribbonTexel);
-        go.TitleText = title.Label(32, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
+        go.TitleText = title.Label(32, KitNodes.ParchmentLight, TextAnchor.MiddleCenter);
 
         var couple = card.Place("couple", new(0.5f, 1), new(0.5f, 1), new(0, -74), new(360, 150));
         go.Chief = figure(couple, store, web, "chief", -70);

@@ -1,5 +1,5 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;

@@ -1,9 +1,9 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Talk;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
@@ -194,7 +194,7 @@ public static class SwallowLayout
         face.OffsetMax = new Vector2(-8);
         talker.IconImage = face.AddComponent<RawImage>();
         talker.IconImage.RaycastTarget = false;
-        talker.InitialText = face.AddChild("initial").Fill().Label(20, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
+        talker.InitialText = face.AddChild("initial").Fill().Label(20, KitNodes.ParchmentLight, TextAnchor.MiddleCenter);
         talker.InitialText.Wrap = false;
         talker.InitialText.RichText = false;
         talker.IconLayoutGO = box;
@@ -206,7 +206,7 @@ public static class SwallowLayout
         fit.ChildControlWidth = true;
         fit.ChildControlHeight = true;
         plate.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        talker.NameText = plate.AddChild("text").Label(22, PopupKit.ParchmentLight, TextAnchor.MiddleLeft);
+        talker.NameText = plate.AddChild("text").Label(22, KitNodes.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
         talker.NameGO = plate;

@@ -23,7 +23,7 @@ public sealed partial class PopupImage : Component
     public const string DungeonHelpText = "可以在商店购买目的地地下城";
     public const string CookHelpText = "可以在商店购买料理食谱";
     public const string NoCookText = "不卖料理";
-    public const string LevelText = "难度:{0}";
+    public const string LevelText = "难度：{0}";
     /// <summary>Seconds of the page slide, the blink and the refusal shake.</summary>
     public const float SlideTime = 0.2f;
     /// <summary>Seconds in which the box grows from nothing to its full size when it opens.</summary>
@@ -49,10 +49,10 @@ public sealed partial class PopupImage : Component
     public Image ArrowImage = null!;
     public TalkerGO Talker = null!;
     public Template<PopupQuestButton> QuestButtonTemplate = null!;
-    public Template<PopupListButton> QuestBuddyButtonTemplate = null!;
+    public Template<PopupQuestBuddyButton> QuestBuddyButtonTemplate = null!;
     public Template<ListItemButton> QuestDungeonButtonTemplate = null!;
     public Template<PopupQuestCookButton> QuestCookButtonTemplate = null!;
-    public Template<PopupListButton> ListBuddyButtonTemplate = null!;
+    public Template<PopupQuestBuddyButton> ListBuddyButtonTemplate = null!;
     public Template<ListItemButton> ListItemButtonTemplate = null!;
     public Template<PopupCookListButton> ListCookButtonTemplate = null!;
     public Template<PopupListHelpGO> ListBackButtonTemplate = null!;
@@ -269,7 +269,9 @@ public sealed partial class PopupImage : Component
         var buddy = result.Buddy;
         if (result.Dungeon == -1) result = result with { Dungeon = 0 };
         var dish = result.Cook >= 0 ? LevelSO.Cook[result.Cook] : Cook.Empty;
+        var episode = Store.Story[new Couple(chief, buddy).IndexIn(Level.HeroNum)];
         var fee = Store.QuestComplete(chief, buddy, LevelSO.Dungeon[result.Dungeon], dish);
+        result = result with { Settled = new SettledQuest(chief, buddy, result.Dungeon, episode, Store.Quest == StoreQuestState.Success) };
         talk.AddLine(string.Format(FeeText, fee), -1, "");
         Audio.PlayMoney();
     }

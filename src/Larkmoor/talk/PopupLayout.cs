@@ -1,8 +1,8 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -42,27 +42,27 @@ public static class PopupLayout
     public static PopupImage Build(Node parent, PopupServices services, PopupDock? dock = null)
     {
         var root = parent.AddChild("popup");
-        if (dock is { } d) root.Place(new Vector2(0.5f, 0), new Vector2(0, d.Bottom), new Vector2(Width, 200));
-        else root.Place(new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(Width, 200));
+        if (dock is { } d) root.Pin(new Vector2(0.5f, 0), new Vector2(0, d.Bottom), new Vector2(Width, 200));
+        else root.Pin(new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(Width, 200));
         var popup = root.AddComponent<PopupImage>();
         popup.Store = services.Store;
         popup.LevelSO = services.Level;
         popup.Audio = services.Audio;
-        popup.ShortColor = PopupKit.Ember;
+        popup.ShortColor = KitNodes.Ember;
 
-        PopupKit.Sliced(root, "frame", "UI/dialog", Rim);
+        root.Sliced("UI/dialog", "frame", Rim);
 
         // The pointer's row that meets the box lies on the rim's outer outline.
         if (dock is null)
         {
-            popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer");
-            popup.ArrowImage.Node.Place(new Vector2(0.5f, 0), new Vector2(0, -Rim + KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage = KitNodes.Picture(root, "arrow", "UI/pointer");
+            popup.ArrowImage.Node.Pin(new Vector2(0.5f, 0), new Vector2(0, -Rim + KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
             popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 1);
         }
         else
         {
-            popup.ArrowImage = PopupKit.Picture(root, "arrow", "UI/pointer_up");
-            popup.ArrowImage.Node.Place(new Vector2(0.5f, 1), new Vector2(0, Rim - KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
+            popup.ArrowImage = KitNodes.Picture(root, "arrow", "UI/pointer_up");
+            popup.ArrowImage.Node.Pin(new Vector2(0.5f, 1), new Vector2(0, Rim - KitNodes.Texel), popup.ArrowImage.Node.SizeDelta);
             popup.ArrowImage.Node.Pivot = new Vector2(0.5f, 0);
         }
 
@@ -71,8 +71,8 @@ public static class PopupLayout
         buildPage1(view, popup);
         buildPage2(view, popup);
 
-        var prompt = PopupKit.Picture(root, "prompt", "UI/prompt");
-        prompt.Node.Place(new Vector2(1, 0), new Vector2(-4, 2), prompt.Node.SizeDelta);
+        var prompt = KitNodes.Picture(root, "prompt", "UI/prompt");
+        prompt.Node.Pin(new Vector2(1, 0), new Vector2(-4, 2), prompt.Node.SizeDelta);
         var bob = prompt.Node.AddComponent<HeroAnimator>();
         var frames = prompt.Node.RequireApp().Resources.Frames("UI/prompt");
         bob.Frames = [frames[0], frames[1], frames[2], frames[1]];
@@ -174,7 +174,7 @@ public static class PopupLayout
     {
         var node = parent.AddChild(name);
         node.SizeDelta = new Vector2(256, 72);
-        var bg = PopupKit.Sliced(node, "bg", "UI/answer");
+        var bg = node.Sliced("UI/answer", "bg");
         bg.RaycastTarget = true; // the button's picture takes its taps
         var label = node.AddChild("text").Label(FontSize, KitNodes.Ink, TextAnchor.MiddleCenter);
         label.Node.Fill();
@@ -188,33 +188,33 @@ public static class PopupLayout
     {
         // The face box and the name plate stand on the top edge of the text area, over the rim, so
         // they never cover the first line of text.
-        var node = root.AddChild("talker").Place(new Vector2(0, 1), new Vector2(-12, 0), new Vector2(Width, TalkerRise));
+        var node = root.AddChild("talker").Pin(new Vector2(0, 1), new Vector2(-12, 0), new Vector2(Width, TalkerRise));
         node.Pivot = Vector2.Zero;
         var talker = node.AddComponent<TalkerGO>();
         talker.Store = services.Store;
         talker.Web = services.Web;
 
-        var box = node.AddChild("icon").Place(Vector2.Zero, Vector2.Zero, new Vector2(TalkerRise));
-        PopupKit.Sliced(box, "bg", "UI/icon_box");
+        var box = node.AddChild("icon").Pin(Vector2.Zero, Vector2.Zero, new Vector2(TalkerRise));
+        box.Sliced("UI/icon_box", "bg");
         var face = box.AddChild("face").Fill();
         face.OffsetMin = new Vector2(10);
         face.OffsetMax = new Vector2(-10);
         talker.IconImage = face.AddComponent<RawImage>();
         talker.IconImage.RaycastTarget = false;
-        talker.InitialText = face.AddChild("initial").Label(44, PopupKit.ParchmentLight, TextAnchor.MiddleCenter);
+        talker.InitialText = face.AddChild("initial").Label(44, KitNodes.ParchmentLight, TextAnchor.MiddleCenter);
         talker.InitialText.Node.Fill();
         talker.InitialText.Wrap = false;
         talker.InitialText.RichText = false;
         talker.IconLayoutGO = box;
 
-        var plate = node.AddChild("name").Place(Vector2.Zero, new Vector2(100, 4), new Vector2(120, 48));
-        PopupKit.Sliced(plate, "bg", "UI/name_plate");
+        var plate = node.AddChild("name").Pin(Vector2.Zero, new Vector2(100, 4), new Vector2(120, 48));
+        plate.Sliced("UI/name_plate", "bg");
         var group = plate.AddComponent<HorizontalLayoutGroup>();
         group.Padding = new Padding(20, 20, 0, 0);
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
         plate.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        talker.NameText = plate.AddChild("text").Label(FontSize, PopupKit.ParchmentLight, TextAnchor.MiddleLeft);
+        talker.NameText = plate.AddChild("text").Label(FontSize, KitNodes.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
         talker.NameGO = plate;

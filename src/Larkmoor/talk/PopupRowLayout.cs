@@ -1,7 +1,7 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.UI;
@@ -33,12 +33,12 @@ public static class PopupRowLayout
     {
         var (root, face) = Row(parent, "slot", RowHeight, emptySlotSprite);
         var slot = root.AddComponent<PopupQuestButton>();
-        slot.BodyText = face.AddChild("text").Label(28, PopupKit.Wood, TextAnchor.MiddleCenter);
+        slot.BodyText = face.AddChild("text").Label(28, KitNodes.Wood, TextAnchor.MiddleCenter);
         slot.BodyText.Node.Fill();
         return slot;
     });
 
-    public static Template<PopupListButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
+    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
         new(parent => BuddyRow(parent, "slot", slotSprite, store, web));
 
     public static Template<ListItemButton> QuestDungeonButton() => new(parent =>
@@ -57,14 +57,14 @@ public static class PopupRowLayout
         slot.NameText.Node.SizeDelta = new Vector2(196, 40);
         slot.MaterialImage = Enumerable.Range(0, MaterialSlots).Select(k =>
         {
-            var image = PopupKit.Picture(face, $"material{k}", null);
-            image.Node.Place(new Vector2(1, 0.5f), new Vector2(-16 - (MaterialSlots - 1 - k) * 68, 2), new Vector2(64));
+            var image = KitNodes.Picture(face, $"material{k}", null);
+            image.Node.Pin(new Vector2(1, 0.5f), new Vector2(-16 - (MaterialSlots - 1 - k) * 68, 2), new Vector2(64));
             return image;
         }).ToArray();
         return slot;
     });
 
-    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
+    public static Template<PopupQuestBuddyButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
         new(parent => BuddyRow(parent, "row", rowSprite, store, web));
 
     public static Template<ListItemButton> ListItemButton() => new(parent =>
@@ -79,16 +79,16 @@ public static class PopupRowLayout
         var row = root.AddComponent<PopupCookListButton>();
         row.CookImage = Icon(face);
         row.NameText = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.UpperLeft);
-        row.NameText.Node.Place(new Vector2(0, 1), new Vector2(96, -12), new Vector2(Width - 96 - 16, 36));
+        row.NameText.Node.Pin(new Vector2(0, 1), new Vector2(96, -12), new Vector2(Width - 96 - 16, 36));
         row.MaterialImage = new Image[MaterialSlots];
         row.NumText = new Text[MaterialSlots];
         for (var k = 0; k < MaterialSlots; k++)
         {
             var x = 96 + k * 136;
-            row.MaterialImage[k] = PopupKit.Picture(face, $"material{k}", null);
-            row.MaterialImage[k].Node.Place(Vector2.Zero, new Vector2(x, 8), new Vector2(48));
+            row.MaterialImage[k] = KitNodes.Picture(face, $"material{k}", null);
+            row.MaterialImage[k].Node.Pin(Vector2.Zero, new Vector2(x, 8), new Vector2(48));
             row.NumText[k] = face.AddChild($"num{k}").Label(26, KitNodes.WoodDark, TextAnchor.MiddleLeft);
-            row.NumText[k].Node.Place(Vector2.Zero, new Vector2(x + 54, 12), new Vector2(78, 40));
+            row.NumText[k].Node.Pin(Vector2.Zero, new Vector2(x + 54, 12), new Vector2(78, 40));
         }
         return row;
     });
@@ -98,10 +98,10 @@ public static class PopupRowLayout
     {
         var (root, face) = Row(parent, "back", BackHeight, rowSprite);
         var row = root.AddComponent<PopupListHelpGO>();
-        row.IconImage = PopupKit.Picture(face, "icon", "UI/back");
-        row.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(24, 2), new Vector2(32));
+        row.IconImage = KitNodes.Picture(face, "icon", "UI/back");
+        row.IconImage.Node.Pin(new Vector2(0, 0.5f), new Vector2(24, 2), new Vector2(32));
         row.MessageText = face.AddChild("text").Label(28, KitNodes.WoodDark, TextAnchor.MiddleLeft, "返回");
-        row.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(72, 2), new Vector2(Width - 96, 40));
+        row.MessageText.Node.Pin(new Vector2(0, 0.5f), new Vector2(72, 2), new Vector2(Width - 96, 40));
         return row;
     });
 
@@ -111,12 +111,12 @@ public static class PopupRowLayout
         var root = parent.AddChild("help");
         root.SizeDelta = new Vector2(Width, HelpHeight);
         var face = root.AddChild(FaceName).Fill();
-        PopupKit.Sliced(face, "bg", "UI/row_help");
+        face.Sliced("UI/row_help", "bg");
         var help = root.AddComponent<PopupListHelpGO>();
-        help.IconImage = PopupKit.Picture(face, "icon", "Icon/shop_item", 1);
-        help.IconImage.Node.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32));
+        help.IconImage = KitNodes.Picture(face, "icon", "Icon/shop_item", 1);
+        help.IconImage.Node.Pin(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(32));
         help.MessageText = face.AddChild("text").Label(24, KitNodes.WoodDark, TextAnchor.MiddleLeft);
-        help.MessageText.Node.Place(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(Width - 84, 36));
+        help.MessageText.Node.Pin(new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(Width - 84, 36));
         return help;
     });
 
@@ -126,19 +126,19 @@ public static class PopupRowLayout
         var root = parent.AddChild(name);
         root.SizeDelta = new Vector2(Width, height);
         var face = root.AddChild(FaceName).Fill();
-        var bg = PopupKit.Sliced(face, "bg", sprite);
+        var bg = face.Sliced(sprite, "bg");
         bg.RaycastTarget = true; // the button's picture takes its taps
         var button = root.AddComponent<Button>();
         button.TargetGraphic = bg;
         return (root, face);
     }
 
-    private static PopupListButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
+    private static PopupQuestBuddyButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
     {
         var (root, face) = Row(parent, name, RowHeight, sprite);
-        var row = root.AddComponent<PopupListButton>();
+        var row = root.AddComponent<PopupQuestBuddyButton>();
         row.Hero = Figure(face, store, web);
-        row.BodyText = Title(face, 96);
+        row.NameText = Title(face, 96);
         row.HeartImage = Hearts(face);
         return row;
     }
@@ -149,7 +149,7 @@ public static class PopupRowLayout
         row.IconImage = Icon(face);
         row.BodyText = Title(face, 96);
         row.DescText = face.AddChild("desc").Label(24, KitNodes.WoodDark, TextAnchor.MiddleRight);
-        row.DescText.Node.Place(new Vector2(1, 0.5f), new Vector2(-20, 2), new Vector2(140, 40));
+        row.DescText.Node.Pin(new Vector2(1, 0.5f), new Vector2(-20, 2), new Vector2(140, 40));
         return row;
     }
 
@@ -163,8 +163,8 @@ public static class PopupRowLayout
 
     private static Image Icon(Node face)
     {
-        var icon = PopupKit.Picture(face, "icon", null);
-        icon.Node.Place(new Vector2(0, 0.5f), new Vector2(16, 2), new Vector2(64));
+        var icon = KitNodes.Picture(face, "icon", null);
+        icon.Node.Pin(new Vector2(0, 0.5f), new Vector2(16, 2), new Vector2(64));
         return icon;
     }
 
@@ -172,7 +172,7 @@ public static class PopupRowLayout
     {
         var text = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
-        text.Node.Place(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
+        text.Node.Pin(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
         return text;
     }
 
@@ -182,9 +182,9 @@ public static class PopupRowLayout
         var hearts = new Image[HeartCount];
         for (var j = 0; j < HeartCount; j++)
         {
-            var place = PopupKit.Picture(face, $"heart{j}", "UI/heart_empty");
-            place.Node.Place(new Vector2(1, 0.5f), new Vector2(-20 - (HeartCount - 1 - j) * 32, 2), place.Node.SizeDelta);
-            hearts[j] = PopupKit.Picture(place.Node, "full", "UI/heart_full");
+            var place = KitNodes.Picture(face, $"heart{j}", "UI/heart_empty");
+            place.Node.Pin(new Vector2(1, 0.5f), new Vector2(-20 - (HeartCount - 1 - j) * 32, 2), place.Node.SizeDelta);
+            hearts[j] = KitNodes.Picture(place.Node, "full", "UI/heart_full");
             hearts[j].Node.Fill();
         }
         return hearts;

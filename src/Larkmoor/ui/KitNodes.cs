@@ -7,8 +7,11 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.UI;
 
-/// <summary>The interface kit's colours and the small node-building steps that the screens' layouts share.</summary>
-internal static class KitNodes
+/// <summary>
+/// The interface kit: its colours, its pictures (shown at <see cref="Texel"/> canvas units per pixel)
+/// and the small node-building steps that the screens' layouts share.
+/// </summary>
+public static class KitNodes
 {
     /// <summary>The kit's pictures are shown at two canvas units per pixel.</summary>
     public const float Texel = 2;
@@ -18,13 +21,26 @@ internal static class KitNodes
     public static readonly Color Parchment = new(0xFF, 0xF8, 0xEA);
     public static readonly Color Gold = new(0xF9, 0xE2, 0x9A);
     public static readonly Color Night = new(0x1E, 0x14, 0x12);
+    public static readonly Color Wood = new(0x9C, 0x6A, 0x3E);
+    public static readonly Color ParchmentLight = new(0xFB, 0xEF, 0xCF);
+    public static readonly Color Ember = new(0xD2, 0x45, 0x2F);
 
-    /// <summary>A node placed by anchors, pivot, position and size.</summary>
+    /// <summary>A new child placed by anchors, pivot, position and size.</summary>
     public static Node Place(this Node parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var node = parent.AddChild(name);
         node.SetAnchors(anchor, anchor);
         node.Pivot = pivot;
+        node.AnchoredPosition = position;
+        node.SizeDelta = size;
+        return node;
+    }
+
+    /// <summary>Pins a node to its parent's corner or edge: anchor and pivot both at <paramref name="anchor"/>.</summary>
+    public static Node Pin(this Node node, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        node.SetAnchors(anchor, anchor);
+        node.Pivot = anchor;
         node.AnchoredPosition = position;
         node.SizeDelta = size;
         return node;
@@ -58,9 +74,29 @@ internal static class KitNodes
         return image;
     }
 
-    /// <summary>A nine-slice kit picture ("UI/panel"…) covering its parent at the kit's two units per pixel.</summary>
-    public static Image Sliced(this Node parent, string path, string name = "frame") =>
-        parent.Skin(parent.RequireApp().Resources.Sprite(path), name: name);
+    /// <summary>
+    /// A nine-slice kit picture ("UI/panel"…) covering its parent at the kit's two units per pixel,
+    /// grown by <paramref name="outset"/> on every side.
+    /// </summary>
+    public static Image Sliced(this Node parent, string path, string name = "frame", float outset = 0)
+    {
+        var image = parent.Skin(parent.RequireApp().Resources.Sprite(path), name: name);
+        image.Node.SizeDelta = new Vector2(outset);
+        return image;
+    }
+
+    /// <summary>A kit or item picture at <paramref name="scale"/> units per pixel, placed by the caller.</summary>
+    public static Image Picture(Node parent, string name, string? path, float scale = Texel)
+    {
+        var image = parent.AddChild(name).AddComponent<Image>();
+        image.RaycastTarget = false;
+        if (path is not null)
+        {
+            image.Sprite = parent.RequireApp().Resources.Sprite(path);
+            image.Node.SizeDelta = new Vector2(image.Sprite.Width, image.Sprite.Height) * scale;
+        }
+        return image;
+    }
 
     /// <summary>A transparent picture that catches taps over the whole node, and the button it makes of it.</summary>
     public static Button TapArea(this Node node)

@@ -18,7 +18,7 @@ public sealed class ScenarioTests
             clock-offset -3600
             screenshot shots/a.png
             expect-text ui/money 1 200 金币
-            expect-shown 酒吧內来了新勇者
+            expect-shown 酒吧内来了新勇者
             expect-hidden swallow/log
             quit
             """, "/base");
@@ -32,7 +32,7 @@ public sealed class ScenarioTests
             new ScenarioStep.ClockOffset(8, -3600),
             new ScenarioStep.Screenshot(9, "/base/shots/a.png"),
             new ScenarioStep.ExpectText(10, "ui/money", "1 200 金币"),
-            new ScenarioStep.ExpectShown(11, "酒吧內来了新勇者"),
+            new ScenarioStep.ExpectShown(11, "酒吧内来了新勇者"),
             new ScenarioStep.ExpectHidden(12, "swallow/log"),
             new ScenarioStep.Quit(13),
         ], steps);

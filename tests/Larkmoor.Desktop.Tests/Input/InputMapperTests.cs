@@ -45,15 +45,67 @@ public sealed class InputMapperTests
         mapper = new InputMapper(host.App, () => clipboard) { Viewport = new Rectangle(0, 0, 640, 1136) };
     }
 
-    private static KeyboardState Keys_(params Keys[] keys) => new(keys);
+    /// <summary>Presses the keys in order and releases them in reverse, all in one frame.</summary>
+    private void Press(params Keys[] keys)
+    {
+        foreach (var key in keys) mapper.Enqueue(InputEvent.Down(key));
+        foreach (var key in keys.Reverse()) mapper.Enqueue(InputEvent.Up(key));
+        mapper.Poll(default);
+    }
+
+    private static InputEvent Pointer(InputEventKind kind, int x, int y) => new(kind, new Point(x, y));
 
     [Theory]
     [InlineData(Keys.Space)]
     [InlineData(Keys.Enter)]
     public void Space_and_enter_tap_the_topmost_dialog_button(Keys key)
     {
-        mapper.KeyDown(key, Keys_(key));
+        Press(key);
         Assert.Equal(["dialog"], taps);
+    }
+
+    public static TheoryData<string, InputEvent[], ButtonState, int> Clicks => new()
+    {
+        { "press and release inside one frame", [Pointer(InputEventKind.PointerDown, 300, 500), Pointer(InputEventKind.PointerUp, 300, 500)], ButtonState.Released, 1 },
+        { "two quick clicks inside one frame", [Pointer(InputEventKind.PointerDown, 300, 500), Pointer(InputEventKind.PointerUp, 300, 500), Pointer(InputEventKind.PointerDown, 310, 500), Pointer(InputEventKind.PointerUp, 310, 500)], ButtonState.Released, 2 },
+        { "a press on the letterbox bar", [Pointer(InputEventKind.PointerDown, 20, 500), Pointer(InputEventKind.PointerUp, 20, 500)], ButtonState.Released, 0 },
+        { "a press still held", [Pointer(InputEventKind.PointerDown, 300, 500)], ButtonState.Pressed, 0 },
+        { "a press whose release went to another window", [Pointer(InputEventKind.PointerDown, 300, 500)], ButtonState.Released, 1 },
+        { "a release without its press", [Pointer(InputEventKind.PointerUp, 300, 500)], ButtonState.Released, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void Every_click_the_window_received_taps_once(string what, InputEvent[] events, ButtonState buttonAfter, int expected)
+    {
+        mapper.Viewport = new Rectangle(100, 0, 640, 1136);
+        foreach (var e in events) mapper.Enqueue(e);
+        mapper.Poll(new MouseState(300, 500, 0, buttonAfter, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released));
+        Assert.True(expected == taps.Count, $"{what}: {taps.Count} taps");
+    }
+
+    [Fact]
+    public void A_held_key_repeats_only_its_editing()
+    {
+        var toggles = 0;
+        mapper.FullScreenToggled += () => toggles++;
+        foreach (var key in new[] { Keys.Space, Keys.F11 })
+        {
+            for (var i = 0; i < 3; i++) mapper.Enqueue(InputEvent.Down(key));
+            mapper.Enqueue(InputEvent.Up(key));
+        }
+        mapper.Poll(default);
+        Assert.Equal(["dialog"], taps);
+        Assert.Equal(1, toggles);
+
+        field.ActivateInputField();
+        mapper.TextTyped('艾');
+        mapper.TextTyped('琳');
+        mapper.TextTyped('娜');
+        for (var i = 0; i < 2; i++) mapper.Enqueue(InputEvent.Down(Keys.Back));
+        mapper.Enqueue(InputEvent.Up(Keys.Back));
+        mapper.Poll(default);
+        Assert.Equal("艾", field.Text);
     }
 
     [Fact]
@@ -63,11 +115,17 @@ public sealed class InputMapperTests
         mapper.TextTyped('艾');
         mapper.TextTyped('琳');
         mapper.TextTyped('\b');
-        mapper.KeyDown(Keys.Space, Keys_(Keys.Space));
+        Press(Keys.Space);
         clipboard = "莉娜\r\n2";
-        mapper.KeyDown(Keys.V, Keys_(Keys.LeftControl, Keys.V));
+        Press(Keys.LeftControl, Keys.V);
         Assert.Equal("艾琳莉娜2", field.Text);
-        mapper.KeyDown(Keys.Back, Keys_(Keys.Back));
+        Press(Keys.Back);
+        Assert.Equal("艾琳莉娜", field.Text);
+        // Control let go while the window was away: V alone pastes nothing.
+        mapper.Enqueue(InputEvent.Down(Keys.LeftControl));
+        mapper.Poll(default);
+        mapper.FocusLost();
+        Press(Keys.V);
         Assert.Equal("艾琳莉娜", field.Text);
         Assert.Empty(taps);
     }
@@ -77,17 +135,19 @@ public sealed class InputMapperTests
     {
         var toggles = 0;
         mapper.FullScreenToggled += () => toggles++;
-        mapper.KeyDown(Keys.F11, Keys_(Keys.F11));
-        mapper.KeyDown(Keys.Enter, Keys_(Keys.LeftAlt, Keys.Enter));
+        Press(Keys.F11);
+        Press(Keys.LeftAlt, Keys.Enter);
         Assert.Equal(2, toggles);
         Assert.Empty(taps);
 
         var backs = 0;
         backKey.Push(() => backs++);
-        mapper.KeyDown(Keys.Escape, Keys_(Keys.Escape));
+        mapper.Enqueue(InputEvent.Down(Keys.Escape));
+        mapper.Poll(default);
         host.Step();
         Assert.Equal(0, backs);
-        mapper.KeyUp(Keys.Escape);
+        mapper.Enqueue(InputEvent.Up(Keys.Escape));
+        mapper.Poll(default);
         host.Step();
         host.Step();
         Assert.Equal(1, backs);

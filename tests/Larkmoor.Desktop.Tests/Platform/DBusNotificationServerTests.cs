@@ -84,11 +84,11 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
 
         using var server = new DBusNotificationServer(address);
         Assert.True(await server.IsPresentAsync());
-        var id = await server.NotifyAsync("Larkmoor", "酒吧內来了新勇者");
+        var id = await server.NotifyAsync("Larkmoor", "酒吧内来了新勇者");
         await server.CloseAsync(id);
 
         Assert.Equal(101u, id);
-        Assert.Equal(["susssasa{sv}i Larkmoor: Larkmoor / 酒吧內来了新勇者", "close 101"], fake.Calls);
+        Assert.Equal(["susssasa{sv}i Larkmoor: Larkmoor / 酒吧内来了新勇者", "close 101"], fake.Calls);
     }
 
     [Fact]

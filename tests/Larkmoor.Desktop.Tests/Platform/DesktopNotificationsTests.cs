@@ -10,6 +10,7 @@ public sealed class DesktopNotificationsTests
         public List<(string Title, string Body, uint Id)> Shown { get; } = new();
         public List<uint> Closed { get; } = new();
         public TaskCompletionSource Delivered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource Withdrawn { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Task<bool> IsPresentAsync() => present ? Task.FromResult(true) : throw new IOException("no session bus");
 
@@ -23,6 +24,7 @@ public sealed class DesktopNotificationsTests
         public Task CloseAsync(uint id)
         {
             lock (Closed) Closed.Add(id);
+            Withdrawn.TrySetResult();
             return Task.CompletedTask;
         }
     }
@@ -37,12 +39,13 @@ public sealed class DesktopNotificationsTests
         await notifications.Ready;
         Assert.True(notifications.Permitted);
 
-        notifications.Schedule(0, "酒吧內来了新勇者", "Larkmoor");
+        notifications.Schedule(0, "酒吧内来了新勇者", "Larkmoor");
         await server.Delivered.Task.WaitAsync(TimeSpan.FromSeconds(5));
-        Assert.Equal([("Larkmoor", "酒吧內来了新勇者", 41u)], server.Shown);
+        Assert.Equal([("Larkmoor", "酒吧内来了新勇者", 41u)], server.Shown);
 
         notifications.CancelAll();
-        await Task.Delay(50);
+        // The close goes out on the bus in the background; a busy machine may take a while to send it.
+        await server.Withdrawn.Task.WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal([41u], server.Closed);
     }
 

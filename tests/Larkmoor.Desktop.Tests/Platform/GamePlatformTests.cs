@@ -1,3 +1,4 @@
+using Larkmoor.Composition;
 using Larkmoor.Desktop.Platform;
 
 namespace Larkmoor.Desktop.Tests.Platform;

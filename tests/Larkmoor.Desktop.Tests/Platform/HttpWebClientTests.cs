@@ -51,3 +51,29 @@ public sealed class HttpWebClientTests
         Assert.Equal("timed out", request.Error);
     }
 }
+
+public sealed class PublisherEndpointTests : IDisposable
+{
+    private readonly FakePublisher publisher = new([0x89, (byte)'P', (byte)'N', (byte)'G']);
+
+    public void Dispose() => publisher.Dispose();
+
+    private static WebGet Fetch(string url)
+    {
+        using var client = new HttpWebClient(TimeSpan.FromSeconds(10));
+        var request = client.Get(url);
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(15)), $"{url} never finished");
+        return request;
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void Redirects_are_followed_ten_times_at_most(int hops, bool arrives)
+    {
+        var request = Fetch($"http://127.0.0.1:{publisher.Port}/hop/{hops}");
+        Assert.Equal(arrives, request.Error.Length == 0);
+        if (arrives) Assert.Contains("layout_normal", System.Text.Encoding.UTF8.GetString(request.Data));
+    }
+}

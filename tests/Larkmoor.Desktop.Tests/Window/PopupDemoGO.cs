@@ -1,6 +1,6 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
 

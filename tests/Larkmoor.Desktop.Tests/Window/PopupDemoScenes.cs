@@ -1,9 +1,9 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.UI;
@@ -64,7 +64,7 @@ public static class PopupDemoScenes
         go.EndText.Node.SizeDelta = new Vector2(-80, 160);
         go.EndText.FontSize = 30;
         go.EndText.Alignment = TextAnchor.MiddleCenter;
-        go.EndText.Color = PopupKit.ParchmentLight;
+        go.EndText.Color = KitNodes.ParchmentLight;
         go.EndText.RaycastTarget = false;
         go.EndText.Node.SetActive(false);
         go.PopupTemplate = PopupLayout.Template(new PopupServices(store, level, audio, null));

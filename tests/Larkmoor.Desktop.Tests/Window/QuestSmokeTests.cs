@@ -46,7 +46,7 @@ public sealed class QuestSmokeTests : IDisposable
             expect-shown 收到介绍费1000G
             key Space
             wait 6.5
-            expect-shown 清晨的酒馆门口
+            expect-shown 清晨的酒吧门口
             tap swallow
             wait 1.2
             screenshot {Shots}/1-walk.png

@@ -82,6 +82,8 @@ public sealed class SceneSmokeTests : IDisposable
         File.WriteAllText(scenario, $"""
             wait 3
             screenshot {Shots}/hearth-{name}-0-bar.png
+            wheel canvas/map/view -10
+            wait 1
             tap canvas/map/view/content/offense/hero
             wait 3.2
             screenshot {Shots}/hearth-{name}-1-room.png

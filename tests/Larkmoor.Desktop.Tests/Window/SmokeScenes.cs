@@ -1,13 +1,14 @@
 using Larkmoor.Engine;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
 /// A small scene for the window smoke test, loaded by the real executable through the scenario's
-/// register step: Chinese text with a colour run, a pixel-art sprite and a button.
+/// register step: Chinese text with a colour run, a pixel-art sprite and a button that Space also taps.
 /// </summary>
 public static class SmokeScenes
 {
@@ -42,5 +43,6 @@ public static class SmokeScenes
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         button.AddComponent<Button>().OnClick.Add(() => label.Content = $"点了{++count}次");
+        button.AddComponent<AdvanceKeyTarget>();
     });
 }

@@ -10,7 +10,8 @@ internal static class VirtualDisplay
     /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
     /// </summary>
-    public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024")
+    public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
@@ -27,8 +28,11 @@ internal static class VirtualDisplay
         foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
+        // The null driver keeps runs quiet on machines with sound; soundDrivers lets OpenAL try the real ones.
+        if (soundDrivers) info.Environment.Remove("ALSOFT_DRIVERS");
+        else info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["LARKMOOR_HOME"] = home;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();

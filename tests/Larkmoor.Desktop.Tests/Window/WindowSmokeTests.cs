@@ -9,11 +9,24 @@ public sealed class WindowSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private (int ExitCode, string Errors) Play(params string[] steps)
+    private (int ExitCode, string Errors) Play(params string[] steps) => Play(soundDrivers: false, steps);
+
+    private (int ExitCode, string Errors) Play(bool soundDrivers, params string[] steps)
     {
         var scenario = Path.Combine(folder, "smoke.scn");
         File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", .. steps]);
-        return VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1));
+        return VirtualDisplay.Play(scenario, Path.Combine(folder, "home"), TimeSpan.FromMinutes(1), soundDrivers: soundDrivers);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_terminal_hears_only_the_game()
+    {
+        // OpenAL tries the machine's real sound drivers here; on this machine none has a device.
+        var (exit, errors) = Play(soundDrivers: true, "open smoke", "wait 0.2", "quit");
+
+        Assert.True(exit == 0, errors);
+        var foreign = errors.Split('\n').Where(line => line.StartsWith("ALSA lib")).ToList();
+        Assert.True(foreign.Count == 0, string.Join("\n", foreign));
     }
 
     [Fact]
@@ -51,6 +64,43 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(bright > 500, $"only {bright} white text pixels");
         Assert.True(gold > 100, $"only {gold} pixels of the golden colour run");
         Assert.True(colours.Count > 40, $"only {colours.Count} colours: the picture is nearly blank");
+    }
+
+    [Fact]
+    public void A_click_and_a_key_tap_shorter_than_a_frame_each_act_once()
+    {
+        // The press and the release reach the window together, as a touchpad's tap-to-click does.
+        var (exit, errors) = Play(
+            "open smoke",
+            "wait 0.3",
+            "system-click panel/button",
+            "wait 0.3",
+            "expect-text panel/button/label 点了1次",
+            "system-key Space",
+            "wait 0.3",
+            "expect-text panel/button/label 点了2次",
+            "quit");
+
+        Assert.True(exit == 0, errors);
+    }
+
+    [Fact]
+    public void The_window_tells_the_desktop_its_class_its_title_and_its_icon()
+    {
+        var properties = Path.Combine(folder, "window.txt");
+        var (exit, errors) = Play("open smoke", "wait 0.2", $"window-properties {properties}", "quit");
+
+        Assert.True(exit == 0, errors);
+        var lines = File.ReadAllLines(properties);
+        Assert.Contains("WM_CLASS(STRING) = \"larkmoor\", \"larkmoor\"", lines);
+        Assert.Contains($"_NET_WM_NAME(UTF8_STRING) = \"{LarkmoorGame.Title}\"", lines);
+        // The old title property too, which older task bars and window lists read.
+        Assert.Contains($"WM_NAME(COMPOUND_TEXT) = \"{LarkmoorGame.Title}\"", lines);
+        var icon = Array.FindIndex(lines, line => line.StartsWith("_NET_WM_ICON(CARDINAL) = \tIcon (128 x 128):"));
+        Assert.True(icon >= 0, string.Join("\n", lines.Where(line => !line.StartsWith('\t'))));
+        // xprop draws the icon's lighter pixels as characters: a tankard, neither empty nor a full square.
+        var drawn = lines.Skip(icon + 1).Take(128).Sum(row => row.Count(c => c is not (' ' or '\t')));
+        Assert.InRange(drawn, 128 * 128 / 3, 128 * 128 * 3 / 4);
     }
 
     [Theory]

@@ -1,9 +1,12 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Testing;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
@@ -14,7 +17,7 @@ internal sealed class BarStage : IDisposable
 
     /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        string? without = null)
+        MenuPages? pages = null, string? without = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -29,9 +32,12 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, prefs: Prefs, notifications: Notifications, settings: settings);
-        Scenes = new GameScenes(Host.App, Services, strict,
-            GameScenes.Builders.Where(b => b.Key != without).ToDictionary(b => b.Key, b => b.Value));
+        Services = GameServices.ForTests(Host.App, strict, prefs: Prefs, notifications: Notifications, settings: settings);
+        var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
+        if (pages is not null)
+            builders[GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages });
+        if (without is not null) builders.Remove(without);
+        SceneTable.Register(Services, builders);
     }
 
     public ManualUnixClock Clock { get; } = new(Start);
@@ -39,7 +45,7 @@ internal sealed class BarStage : IDisposable
     public HeadlessHost Host { get; }
     public RecordingNotifications Notifications { get; }
     public GameServices Services { get; }
-    public GameScenes Scenes { get; }
+    public GameScenes Scenes => Services.Scenes;
     public StoreSO Store => Services.Store;
     public AleholdCanvas Canvas => Host.Get<AleholdCanvas>("canvas");
     public string SceneName => Host.Scene.Name;

@@ -1,5 +1,6 @@
-using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Rules;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 

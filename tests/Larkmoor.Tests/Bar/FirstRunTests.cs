@@ -1,10 +1,12 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Testing;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 
@@ -44,7 +46,6 @@ public sealed class FirstRunTests : IDisposable
         Picker.Reset();
         Weibo.Reset();
         BackKeyListener.Reset();
-        Util.ResetClock();
     }
 
     private (HeadlessHost Host, GameServices Services) start()
@@ -103,11 +104,11 @@ public sealed class FirstRunTests : IDisposable
     {
         var host = new HeadlessHost(unixClock: clock);
         var services = GameServices.ForTests(host.App, prefs: prefs);
-        var builders = new Dictionary<string, Action<Scene, GameServices>>(GameScenes.Builders)
+        SceneTable.Register(services, new Dictionary<string, Action<Scene, GameServices>>(SceneTable.Builders)
         {
             [GameScenes.Tutorial] = (scene, _) => scene.Root.AddChild("tutorial"),
-        };
-        var scenes = new GameScenes(host.App, services, strict: true, builders);
+        });
+        var scenes = services.Scenes;
 
         host.Open(GameScenes.Loading);
         host.Steps(2);

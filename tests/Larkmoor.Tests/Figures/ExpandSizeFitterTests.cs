@@ -1,6 +1,6 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Tests.Rules;
 using Microsoft.Xna.Framework;
 

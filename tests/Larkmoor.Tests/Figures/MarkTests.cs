@@ -1,5 +1,5 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Figures;

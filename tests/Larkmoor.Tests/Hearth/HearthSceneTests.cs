@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.UI;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Tests.Bar;
@@ -130,23 +131,6 @@ public sealed class HearthSceneTests
         stage.Host.Advance(0.2);
         Assert.Equal("alehold", stage.Host.Scene.Name);
     }
-
-    [Fact]
-    public void The_bars_back_key_actions_are_dropped_and_the_back_key_leaves_the_confession_as_it_is()
-    {
-        using var stage = new HearthStage(new AttackResult(true, 0, 1), "c0 < 一\nc1 < 二");
-        var stale = 0;
-        stage.BackStack.Push(() => stale++);
-        stage.Open();
-        stage.LiftCurtain();
-        stage.Host.Advance(0.5);
-        var line = stage.Popup!.Talk.Index;
-
-        Assert.False(stage.BackStack.Invoke());
-        stage.Host.Step();
-        Assert.Equal(0, stale);
-        Assert.Equal((line, "hearth"), (stage.Popup!.Talk.Index, stage.Host.Scene.Name));
-    }
 }
 
 /// <summary>The hearth in the whole game: from a tap on the hearth pair in the bar, or from an album replay, and back.</summary>
@@ -178,11 +162,22 @@ public sealed class HearthFlowTests
     {
         using var stage = new BarStage(r => HearthPair(r, love: 0)).Open();
         stage.FadeIn();
+        var stale = 0;
+        stage.Services.BackStack.Push(() => stale++);    // a page of the bar left open
+        stage.Host.Wheel("canvas/map/view", -10);      // down to the hearth, clear of the menu row
+        stage.Host.Advance(1);
         stage.Host.Tap("canvas/map/view/content/offense/hero");
         Assert.Equal(StoreHeroState.Dead, stage.Store.Hero[2].State);
         stage.Host.Advance(2.05);
         Assert.Equal(GameScenes.Hearth, stage.SceneName);
         Assert.Equal(new AttackResult(false, 2, 3), HearthCanvas.Result);
+
+        // The back key has nothing to close here, and the confession goes on where it was.
+        stage.Host.Advance(1.5);
+        var line = stage.Host.Get<HearthCanvas>("hearth").Popup!.Talk.Index;
+        Assert.False(stage.Services.BackStack.Invoke());
+        stage.Host.Step();
+        Assert.Equal((0, line), (stale, stage.Host.Get<HearthCanvas>("hearth").Popup!.Talk.Index));
 
         PlayToCard(stage);
         var hearth = stage.Host.Get<HearthCanvas>("hearth");

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
@@ -33,8 +34,7 @@ internal sealed class MapFixture
         r.Tutorial = 2;
         foreach (var hero in r.Hero) hero.State = StoreHeroState.Absent;
         r.HeroQuest = -1;
-        Scenes = new GameScenes(Host.App, GameServices.ForTests(Host.App), strict: false,
-            builders: new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>());
+        Scenes = new GameScenes(Host.App, new BackKeySO(), strict: false);
         Host.Register("alehold", scene =>
         {
             var audio = scene.Root.AddComponent<CommonAudioSource>();

@@ -3,6 +3,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Map;

@@ -1,5 +1,7 @@
 using Larkmoor.Rules;
+using Larkmoor.Talk;
 using Larkmoor.Tests.Rules;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Popup;
 
@@ -75,7 +77,10 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal(Level.QuestFee, fee);
         Assert.Equal(1, f.Record.Story[new Couple(0, 3).IndexIn(Level.HeroNum)]);
         Assert.Equal(5 * new Couple(0, 3).IndexIn(Level.HeroNum), AlbumToast.Memory);
-        Assert.Equal(PopupImageResult(false, 1, 3, 0, -1), f.Popup.Current);
+        Assert.Equal(PopupImageResult(false, 1, 3, 0, -1) with
+        {
+            Settled = new SettledQuest(0, 3, 0, 0, f.Record.Quest == StoreQuestState.Success),
+        }, f.Popup.Current);
         Assert.False(f.Shown("view/page1/quest"));
 
         f.TypeOut();
@@ -177,7 +182,7 @@ public sealed class PopupQuestTests : IDisposable
         f.Choose(PopupFixture.List + "dungeon3");
         Assert.Equal(3, f.Popup.Current.Dungeon);
         Assert.Equal(f.Tables.Dungeon[3].Name, f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/name"));
-        Assert.Equal("难度:4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
+        Assert.Equal("难度：4", f.Host.Text($"popup/{PopupFixture.Slots}dungeon/face/desc"));
         Assert.Equal("Icon/dungeon_3", f.Host.Get<Larkmoor.Engine.Widgets.Image>($"popup/{PopupFixture.Slots}dungeon/face/icon").Sprite!.Path);
     }
 
@@ -192,7 +197,7 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal(["help", "cook0", "back"], f.Rows());
         var num = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}cook0/face/num0");
         Assert.Equal($"{count}/{count - 1}", num.PlainText);
-        Assert.Equal(Larkmoor.Talk.PopupKit.Ember, num.Color);
+        Assert.Equal(Larkmoor.UI.KitNodes.Ember, num.Color);
         var rest = num.Node.AnchoredPosition;
         f.Played.Clear();
 
@@ -244,7 +249,10 @@ public sealed class PopupQuestTests : IDisposable
         f.Tap("view/page1/answers/answer2");
         Assert.Equal(Level.QuestFee + bread.Fee, f.Record.Money - money);
         Assert.All(bread.MaterialNum(), need => Assert.Equal(0, f.Record.Material[need.ID]));
-        Assert.Equal(PopupImageResult(false, 1, 1, 0, 0), f.Popup.Current);
+        Assert.Equal(PopupImageResult(false, 1, 1, 0, 0) with
+        {
+            Settled = new SettledQuest(0, 1, 0, 0, f.Record.Quest == StoreQuestState.Success),
+        }, f.Popup.Current);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Figures;
 using Larkmoor.Tests.Rules;

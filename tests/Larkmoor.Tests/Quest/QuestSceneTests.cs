@@ -1,8 +1,9 @@
 using Larkmoor.Scenes;
+using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Quest;
 
-[Collection(QuestStage.Statics)]
+[Collection(ProcessWideState.Name)]
 public sealed class QuestSceneTests
 {
     private const string TwoLines = "c0 < 出发\nc1 < 好的";

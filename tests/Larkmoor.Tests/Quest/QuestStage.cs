@@ -13,9 +13,6 @@ namespace Larkmoor.Tests.Quest;
 /// </summary>
 internal sealed class QuestStage : IDisposable
 {
-    /// <summary>The scene's hand-over fields are process-wide: tests that set them run one at a time.</summary>
-    public const string Statics = "SwallowImage statics";
-
     public const string Chief = "阿烈";
     public const string Buddy = "星澜";
 
@@ -24,10 +21,7 @@ internal sealed class QuestStage : IDisposable
     public QuestStage(string story, int chief = 0, int buddy = 1, int episode = 0, bool success = true)
     {
         SwallowImage.ResetStatics();
-        SwallowImage.ChiefID = chief;
-        SwallowImage.BuddyID = buddy;
-        SwallowImage.Story = episode;
-        SwallowImage.Success = success;
+        SwallowImage.SetInputs(new SettledQuest(chief, buddy, 0, episode, success));
         texts.Texts[QuestStory.PathOf(chief, buddy, episode)] = story;
 
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
@@ -83,6 +77,3 @@ internal sealed class QuestStage : IDisposable
         Host.Step();
     }
 }
-
-[CollectionDefinition(QuestStage.Statics, DisableParallelization = true)]
-public sealed class SwallowImageStatics;

@@ -103,6 +103,9 @@ public sealed class InterfaceKit : IArtSet
             _ => Parchment.Mid,
         });
 
+    /// <summary>An unpressed kit button in another colour.</summary>
+    internal static PixelCanvas RaisedButton(Ramp face) => Button(face, pressed: false);
+
     /// <summary>A raised button: face, a darker lip underneath; pressed, the face sinks onto the lip.</summary>
     private static PixelCanvas Button(Ramp face, bool pressed)
     {
@@ -134,7 +137,7 @@ public sealed class InterfaceKit : IArtSet
             }
         return c;
 
-        static uint Brown(Ramp face) => face == Parchment ? Wood.Mid : Gold.Dark;
+        static uint Brown(Ramp face) => face == Parchment ? Wood.Mid : face == Gold ? Gold.Dark : face.Dark;
     }
 
     /// <summary>A filled quest slot: a parchment card lifted off the page by a soft drop.</summary>

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Desktop.Automation;
+
+/// <summary>
+/// Presses and releases through the X server's test extension, as a touchpad or keyboard would:
+/// the press and its release leave together, so the window receives both inside one frame.
+/// </summary>
+internal static partial class XTestInput
+{
+    private const string X11 = "libX11.so.6";
+    private const string Xtst = "libXtst.so.6";
+
+    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr OpenDisplay(string? name);
+
+    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, EntryPoint = "XFlush")]
+    private static partial int Flush(IntPtr display);
+
+    [LibraryImport(X11, EntryPoint = "XStringToKeysym", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint StringToKeysym(string name);
+
+    [LibraryImport(X11, EntryPoint = "XKeysymToKeycode")]
+    private static partial byte KeysymToKeycode(IntPtr display, nuint keysym);
+
+    [LibraryImport(Xtst, EntryPoint = "XTestFakeMotionEvent")]
+    private static partial int FakeMotion(IntPtr display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport(Xtst, EntryPoint = "XTestFakeButtonEvent")]
+    private static partial int FakeButton(IntPtr display, uint button, int press, nuint delay);
+
+    [LibraryImport(Xtst, EntryPoint = "XTestFakeKeyEvent")]
+    private static partial int FakeKey(IntPtr display, uint keycode, int press, nuint delay);
+
+    /// <summary>Moves the pointer to a point of the screen and clicks the left button there.</summary>
+    public static void Click(Point screen) => WithDisplay(display =>
+    {
+        FakeMotion(display, -1, screen.X, screen.Y, 0);
+        FakeButton(display, 1, 1, 0);
+        FakeButton(display, 1, 0, 0);
+    });
+
+    /// <summary>Taps a key named as the window library names it (Space, Enter, F11, Escape, A).</summary>
+    public static void Tap(string key) => WithDisplay(display =>
+    {
+        var keysym = StringToKeysym(key switch { "Space" => "space", "Enter" => "Return", _ => key });
+        var keycode = keysym == 0 ? (byte)0 : KeysymToKeycode(display, keysym);
+        if (keycode == 0) throw new ScenarioException($"the display has no key \"{key}\"");
+        FakeKey(display, keycode, 1, 0);
+        FakeKey(display, keycode, 0, 0);
+    });
+
+    private static void WithDisplay(Action<IntPtr> send)
+    {
+        IntPtr display;
+        try { display = OpenDisplay(null); }
+        catch (DllNotFoundException e) { throw new ScenarioException($"cannot reach the X server: {e.Message}"); }
+        if (display == IntPtr.Zero) throw new ScenarioException("cannot open the X display");
+        try
+        {
+            send(display);
+            Flush(display);
+        }
+        finally
+        {
+            CloseDisplay(display);
+        }
+    }
+}

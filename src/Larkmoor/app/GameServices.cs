@@ -1,0 +1,67 @@
+using Larkmoor.Bar;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Scenes;
+using Larkmoor.UI;
+
+namespace Larkmoor.Composition;
+
+/// <summary>
+/// Every service of the game, built once and whole: the game state, the tables, the back-key stack,
+/// the clocks, the outside services and the scene registry. Each screen is handed only what it needs
+/// (<see cref="ForBar"/>, <see cref="ForQuest"/>) when its scene is built; nothing is fetched from a
+/// global, so a test builds its own bundle with fakes.
+/// </summary>
+public sealed class GameServices
+{
+    public required StoreSO Store { get; init; }
+    public required LevelSO LevelSO { get; init; }
+    public required BackKeySO BackStack { get; init; }
+    public required IPreferenceStore Prefs { get; init; }
+    public required IUnixClock Clock { get; init; }
+    /// <summary>The one random source of the rules and the screens.</summary>
+    public required Func<int, int> Rand { get; init; }
+    public required ILocalNotifications Notifications { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required GameSettings Settings { get; init; }
+    /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
+    public IWebClient? Web { get; init; }
+    public required GameScenes Scenes { get; init; }
+
+    /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
+    public BarServices ForBar() => new()
+    {
+        Store = Store,
+        LevelSO = LevelSO,
+        BackStack = BackStack,
+        Clock = Clock,
+        Rand = Rand,
+        Notifications = Notifications,
+        Urls = Urls,
+        Settings = Settings,
+        Web = Web,
+        Scenes = Scenes,
+        // The graph, album and settings screens add their page templates here.
+        MenuPages = MenuPages.None,
+    };
+
+    public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
+
+    public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
+        ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, GameScenes scenes,
+        IWebClient? web = null) => new()
+    {
+        Store = new StoreSO(prefs, clock, rand),
+        LevelSO = new LevelSO(texts),
+        BackStack = backStack,
+        Prefs = prefs,
+        Clock = clock,
+        Rand = rand,
+        Notifications = notifications,
+        Urls = urls,
+        Settings = settings,
+        Web = web,
+        Scenes = scenes,
+    };
+}

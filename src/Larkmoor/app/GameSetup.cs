@@ -1,0 +1,92 @@
+using Larkmoor.Engine;
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+using Larkmoor.UI;
+
+namespace Larkmoor.Composition;
+
+/// <summary>The outside services a host hands to the game.</summary>
+public sealed record GamePlatform(
+    IPreferenceStore Prefs,
+    IUnixClock Clock,
+    ILocalNotifications Notifications,
+    IUrlOpener Urls,
+    GameSettings Settings,
+    BackKeySO BackKey,
+    IAppWindow Window,
+    IWebClient? Web = null,
+    string DataFolder = "",
+    string Locale = "C",
+    Func<string, bool>? NetworkReachable = null);
+
+/// <summary>
+/// The composition root: starts the game in a running engine. It builds every service and the scene
+/// registry, registers each scene's builder, sets up the back key and opens "loading".
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>
+    /// The pictures that the bar draws as it opens: every grade's background, the kit, the heroes'
+    /// and the guests' sheets and the marks. A host may decode them ahead, while its window opens.
+    /// </summary>
+    public static IReadOnlyList<string> FirstPictures { get; } =
+    [
+        .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/emo",
+        .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
+        .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
+    ];
+
+    /// <summary>
+    /// The texts that the loading screen and the bar draw on their first frames, with their font
+    /// sizes, so that a host can have their glyphs ready before the first visit.
+    /// </summary>
+    public static IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; } =
+    [
+        ("Larkmoor", 64), ("Loading...", 32),
+        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
+    ];
+
+    /// <summary>
+    /// Reads a new game's record once, off the game's thread, so that the first real read (the save,
+    /// as loading opens) does not also pay for setting up the JSON reader: that costs some 40 ms.
+    /// </summary>
+    public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
+
+    public static GameServices Start(App app, GamePlatform platform)
+    {
+        Weibo.Prefs = platform.Prefs;
+        XPrefs.Folder = platform.DataFolder;
+        var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
+        SceneTable.Register(services);
+
+        var listener = app.Scenes.PersistentRoot.AddChild("back-key");
+        app.Build(() =>
+        {
+            var component = listener.AddComponent<BackKeyListener>();
+            component.Stack = platform.BackKey;
+            component.Window = platform.Window;
+        });
+        StartPublisher(app, platform);
+        services.Scenes.Open(GameScenes.Loading);
+        return services;
+    }
+
+    /// <summary>The publisher's start-up lives beside the scenes for the whole run, above them on the screen.</summary>
+    private static void StartPublisher(App app, GamePlatform platform)
+    {
+        var node = app.Scenes.PersistentRoot.AddChild("publisher").Fill();
+        app.Build(() =>
+        {
+            var rec = node.AddComponent<VelmoraRec>();
+            rec.Services = new PublisherServices(platform.Web, platform.Urls, platform.Settings, platform.Locale,
+                platform.NetworkReachable ?? (_ => true));
+            rec.PanelTemplate = SimpleWebviewLayout.Template(platform.Urls);
+        });
+    }
+}

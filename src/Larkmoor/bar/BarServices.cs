@@ -1,0 +1,28 @@
+using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.UI;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// What the loading screen and the bar are handed when their scene is built: the game state and the
+/// tables, the back-key stack, the clock and the random source, the outside services the bar calls,
+/// and the scene registry that it opens the next scene through.
+/// </summary>
+public sealed record BarServices
+{
+    public required StoreSO Store { get; init; }
+    public required LevelSO LevelSO { get; init; }
+    public required BackKeySO BackStack { get; init; }
+    public required IUnixClock Clock { get; init; }
+    public required Func<int, int> Rand { get; init; }
+    public required ILocalNotifications Notifications { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required GameSettings Settings { get; init; }
+    /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
+    public IWebClient? Web { get; init; }
+    public required GameScenes Scenes { get; init; }
+    /// <summary>The pages of the menu's graph, album and settings tabs.</summary>
+    public MenuPages MenuPages { get; init; } = MenuPages.None;
+}

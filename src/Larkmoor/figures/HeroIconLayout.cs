@@ -1,0 +1,56 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Widgets;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Figures;
+
+/// <summary>
+/// Builds a hero figure: back layer, the face picture clipped to the face, front layer on top.
+/// Figure sheets are 32 x 40 texels with the standing face centred 18 texels from the top.
+/// </summary>
+public static class HeroIconLayout
+{
+    public const int FrameWidth = 32;
+    public const int FrameHeight = 40;
+    private const float faceFromTop = 18;
+    // The face window is a circle of radius 6; a square of 10 keeps its corners on the face.
+    private const float faceSide = 10;
+
+    /// <summary>
+    /// A figure <paramref name="texel"/> canvas units per texel (2 in the bar), pivot at its feet.
+    /// The owner sets <see cref="HeroIcon.HeroID"/> (and <see cref="HeroIcon.RivalID"/> first for a rival).
+    /// </summary>
+    public static HeroIcon Build(Node parent, StoreSO store, IWebClient? web, float texel = 2, string name = "hero")
+    {
+        var root = parent.AddChild(name);
+        root.Pivot = new Vector2(0.5f, 0);
+        root.SizeDelta = new Vector2(FrameWidth, FrameHeight) * texel;
+
+        var back = root.AddChild("back").Fill().AddComponent<Image>();
+        back.RaycastTarget = false;
+
+        var maskNode = root.AddChild("mask");
+        maskNode.SizeDelta = new Vector2(faceSide * texel);
+        maskNode.AnchoredPosition = new Vector2(0, (FrameHeight / 2f - faceFromTop) * texel);
+        var mask = maskNode.AddComponent<RectMask>();
+        var icon = maskNode.AddChild("icon").Fill().AddComponent<RawImage>();
+        icon.RaycastTarget = false;
+        icon.Node.SetActive(false);
+
+        var front = root.AddChild("front").Fill().AddComponent<Image>();
+        front.RaycastTarget = false;
+        front.Node.SetActive(false);
+
+        var hero = root.AddComponent<HeroIcon>();
+        hero.BackImage = back;
+        hero.FrontImage = front;
+        hero.MaskImage = mask;
+        hero.IconImage = icon;
+        hero.Store = store;
+        hero.Web = web;
+        hero.MaskBob = texel;
+        return hero;
+    }
+}
