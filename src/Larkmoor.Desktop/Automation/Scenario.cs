@@ -45,7 +45,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// resize 1000 700
 /// screenshot shots/title.png
 /// dump shots/tree.txt
-/// window-properties shots/window.txt
+/// window-properties shots/window.txt  (xprop, then "geometry left top width height")
 /// expect-text panel/title 酒吧 Larkmoor
 /// expect-shown 敬请期待
 /// expect-hidden panel/dialog

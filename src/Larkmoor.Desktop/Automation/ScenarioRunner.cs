@@ -206,7 +206,10 @@ public sealed class ScenarioRunner
         var text = xprop.StandardOutput.ReadToEnd();
         if (!xprop.WaitForExit(TimeSpan.FromSeconds(30)) || xprop.ExitCode != 0)
             throw new ScenarioException($"xprop failed: {xprop.StandardError.ReadToEnd()}");
-        return text;
+        var (width, height) = Platform.Sdl.RealWindowSize(windowHandle());
+        var place = Platform.Sdl.RealWindowPlace(windowHandle());
+        // The drawing area on the screen, as the X server has it: left, top, width, height.
+        return text + $"geometry {place?.X} {place?.Y} {width} {height}\n";
     }
 
     private static string? TextOf(Node node) =>

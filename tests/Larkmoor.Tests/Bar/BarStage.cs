@@ -17,7 +17,7 @@ internal sealed class BarStage : IDisposable
 
     /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null, string? without = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -32,7 +32,7 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, strict, prefs: Prefs, notifications: Notifications, settings: settings);
+        Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
         var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
         if (pages is not null)
             builders[GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages });
