@@ -36,6 +36,7 @@ public sealed class LarkmoorGame : XnaGame
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
+    private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
     private volatile bool pictureLost;
     private bool outOfSight;
@@ -111,6 +112,7 @@ public sealed class LarkmoorGame : XnaGame
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        imeSpot = new ImeSpot(App, input);
         Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
         Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
         windowEvents = WindowEventWatch.Start(input.Enqueue, () => pictureLost = true);
@@ -142,6 +144,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        imeSpot?.Update();
         if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);
     }

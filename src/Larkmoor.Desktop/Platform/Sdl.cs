@@ -62,6 +62,16 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
 
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect(int x, int y, int w, int h)
+    {
+        public int X = x, Y = y, W = w, H = h;
+    }
+
+    /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]
+    public static partial void SetTextInputRect(ref Rect rect);
+
     /// <summary>The X display and window id behind an SDL window; null when it is not an X11 window.</summary>
     public static unsafe (IntPtr Display, nuint Window)? X11Window(IntPtr window)
     {

@@ -21,7 +21,9 @@ public sealed record GamePlatform(
     IWebClient? Web = null,
     string DataFolder = "",
     string Locale = "C",
-    Func<string, bool>? NetworkReachable = null);
+    Func<string, bool>? NetworkReachable = null,
+    IRestTransport? Rest = null,
+    ISecretStore? Secrets = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -57,13 +59,30 @@ public static class GameSetup
     /// </summary>
     public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
 
+    /// <summary>
+    /// Brings up Twitter: the application's keys and the kept session go to the REST client, and the
+    /// picker ranks through it. Without a network the picker stays the offline one.
+    /// </summary>
+    public static void StartTwitter(GamePlatform platform)
+    {
+        Twitter.Reset();
+        if (platform.Rest is null) return;
+        var rest = new TwitterRest(platform.Rest, platform.Clock);
+        var login = new TwitterLogin(rest, platform.Secrets ?? new MemorySecretStore(), platform.Urls);
+        login.Init(platform.Settings);
+        Twitter.Login = login;
+        Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
+    }
+
     public static GameServices Start(App app, GamePlatform platform)
     {
         Weibo.Prefs = platform.Prefs;
         XPrefs.Folder = platform.DataFolder;
+        if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
+        ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
