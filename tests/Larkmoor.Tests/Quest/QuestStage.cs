@@ -78,10 +78,4 @@ internal sealed class QuestStage : IDisposable
         Services.BackStack.Invoke();
         Host.Step();
     }
-
-    /// <summary>The test's stories first, then the shipped texts.</summary>
-    private sealed class LayeredTexts(ITextResources first, ITextResources then) : ITextResources
-    {
-        public string? Find(string path) => first.Find(path) ?? then.Find(path);
-    }
 }
