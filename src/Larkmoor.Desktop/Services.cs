@@ -31,6 +31,7 @@ public sealed class Services : IDisposable
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
         _ = Task.Run(GameSetup.WarmUp);
 
+        var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();
@@ -47,10 +48,12 @@ public sealed class Services : IDisposable
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
             Web = web,
+            KeyringLookup = keyring,
         };
         created = host;
         var services = new Services(host);
         services.owned.AddRange([notifications, server, sound, web]);
+        services.owned.Add(host);
         return services;
     }
 

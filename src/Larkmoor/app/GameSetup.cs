@@ -16,7 +16,9 @@ public sealed record GamePlatform(
     GameSettings Settings,
     BackKeySO BackKey,
     IAppWindow Window,
-    IWebClient? Web = null);
+    IWebClient? Web = null,
+    ISecretStore? Secrets = null,
+    IWeibo? Weibo = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -55,7 +57,9 @@ public static class GameSetup
     public static GameServices Start(App app, GamePlatform platform)
     {
         Util.Clock = platform.Clock;
-        Weibo.Prefs = platform.Prefs;
+        var secrets = platform.Secrets ?? new MemorySecretStore();
+        if (platform.Weibo is { } weibo) Weibo.Start(app.Scenes.PersistentRoot, weibo, secrets);
+        else Weibo.Secrets = secrets;
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
         SceneTable.Register(services);

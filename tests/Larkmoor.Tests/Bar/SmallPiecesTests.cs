@@ -16,7 +16,7 @@ public sealed class SmallPiecesTests
     public void Loading_counts_its_dots_while_the_picker_works_then_opens_the_bar()
     {
         using var stage = new BarStage(r => r.Hero[0].TwID = 77);
-        stage.Prefs.SetString(Weibo.storeKey, "token");
+        stage.Secrets.Set(Weibo.storeKey, "token");
         var network = new ScriptedPicker();
         Picker.Impl = network;
         stage.Open(GameScenes.Loading);
