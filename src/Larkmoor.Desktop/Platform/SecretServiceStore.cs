@@ -198,10 +198,17 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
 
     private MessageBuffer searchItems(string key)
     {
-        using var writer = bus.GetMessageWriter();
-        writer.WriteMethodCallHeader(Service, ServicePath, ServiceInterface, "SearchItems", "a{ss}");
-        writeAttributes(writer, key);
-        return writer.CreateMessage();
+        var writer = bus.GetMessageWriter();
+        try
+        {
+            writer.WriteMethodCallHeader(Service, ServicePath, ServiceInterface, "SearchItems", "a{ss}");
+            writeAttributes(ref writer, key);
+            return writer.CreateMessage();
+        }
+        finally
+        {
+            writer.Dispose();
+        }
     }
 
     private MessageBuffer unlockMessage(string[] items)
@@ -222,36 +229,46 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
 
     private MessageBuffer createItem(string key, string secret)
     {
-        using var writer = bus.GetMessageWriter();
-        writer.WriteMethodCallHeader(Service, collection, CollectionInterface, "CreateItem", "a{sv}(oayays)b");
-        var properties = writer.WriteDictionaryStart();
-        writer.WriteDictionaryEntryStart();
-        writer.WriteString("org.freedesktop.Secret.Item.Label");
-        writer.WriteVariantString($"Larkmoor: {key}");
-        writer.WriteDictionaryEntryStart();
-        writer.WriteString("org.freedesktop.Secret.Item.Attributes");
-        writer.WriteSignature("a{ss}");
-        writeAttributes(writer, key);
-        writer.WriteDictionaryEnd(properties);
-        writer.WriteStructureStart();
-        writer.WriteObjectPath(session);
-        writer.WriteArray(Array.Empty<byte>());
-        writer.WriteArray(Encoding.UTF8.GetBytes(secret));
-        writer.WriteString("text/plain; charset=utf8");
-        writer.WriteBool(true);
-        return writer.CreateMessage();
+        var writer = bus.GetMessageWriter();
+        try
+        {
+            writer.WriteMethodCallHeader(Service, collection, CollectionInterface, "CreateItem", "a{sv}(oayays)b");
+            var properties = writer.WriteDictionaryStart();
+            writer.WriteDictionaryEntryStart();
+            writer.WriteString("org.freedesktop.Secret.Item.Label");
+            writer.WriteVariantString($"Larkmoor: {key}");
+            writer.WriteDictionaryEntryStart();
+            writer.WriteString("org.freedesktop.Secret.Item.Attributes");
+            writer.WriteSignature("a{ss}");
+            writeAttributes(ref writer, key);
+            writer.WriteDictionaryEnd(properties);
+            writer.WriteStructureStart();
+            writer.WriteObjectPath(session);
+            writer.WriteArray(Array.Empty<byte>());
+            writer.WriteArray(Encoding.UTF8.GetBytes(secret));
+            writer.WriteString("text/plain; charset=utf8");
+            writer.WriteBool(true);
+            return writer.CreateMessage();
+        }
+        finally
+        {
+            writer.Dispose();
+        }
     }
 
-    private static void writeAttributes(MessageWriter writer, string key)
+    private static Dictionary<string, string> attributes(string key) => new() { ["application"] = Application, ["key"] = key };
+
+    // A ref: the writer is a struct that keeps its own place in the message.
+    private static void writeAttributes(ref MessageWriter writer, string key)
     {
-        var attributes = writer.WriteDictionaryStart();
-        writer.WriteDictionaryEntryStart();
-        writer.WriteString("application");
-        writer.WriteString(Application);
-        writer.WriteDictionaryEntryStart();
-        writer.WriteString("key");
-        writer.WriteString(key);
-        writer.WriteDictionaryEnd(attributes);
+        var start = writer.WriteDictionaryStart();
+        foreach (var (name, value) in attributes(key))
+        {
+            writer.WriteDictionaryEntryStart();
+            writer.WriteString(name);
+            writer.WriteString(value);
+        }
+        writer.WriteDictionaryEnd(start);
     }
 
     private MessageBuffer call(string path, string iface, string member, string? signature)
