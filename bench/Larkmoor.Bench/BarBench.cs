@@ -6,6 +6,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Rendering;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
+using Larkmoor.Testing;
 using Larkmoor.UI;
 
 namespace Larkmoor.Bench;

@@ -5,6 +5,7 @@ using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Desktop.Sns;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.UI;
 
@@ -35,6 +36,8 @@ public sealed class HostServices : IDisposable
     public required ILocalNotifications Notifications { get; init; }
     /// <summary>Fetches namesakes' face pictures for the figures and the speaker boxes.</summary>
     public required IWebClient Web { get; init; }
+    /// <summary>Signed requests to the social networks' web APIs.</summary>
+    public required IRestTransport Rest { get; init; }
     public BackKeySO BackKey { get; } = new();
 
     /// <summary>The desktop's keyring, looked for in the background while the window comes up; null when none answers.</summary>
@@ -64,7 +67,9 @@ public sealed class HostServices : IDisposable
 
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
-        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web, Secrets, Weibo);
+        new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Window, Web,
+            DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach,
+            Rest: Rest, Secrets: Secrets, Weibo: Weibo);
 
     public void Dispose()
     {

@@ -30,9 +30,12 @@ public sealed class LarkmoorGame : XnaGame
     private readonly IReadOnlyList<ScenarioStep>? scenario;
     private WindowPlacement windowed;
     private Point lastSize;
+    private int followUntil;
+    private readonly WindowPlaceKeeper place = new();
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
+    private ImeSpot? imeSpot;
     private MouseButtonWatch? mouseButtons;
     private ScenarioRunner? runner;
 
@@ -79,7 +82,11 @@ public sealed class LarkmoorGame : XnaGame
             graphics.SynchronizeWithVerticalRetrace = false;
         }
         graphics.ApplyChanges();
-        if (placement.X >= 0 && placement.Y >= 0) Window.Position = new Point(placement.X, placement.Y);
+        if (placement.X >= 0 && placement.Y >= 0)
+        {
+            Window.Position = new Point(placement.X, placement.Y);
+            place.Want(Window.Position);
+        }
         windowed = placement with { FullScreen = false };
         if (placement.FullScreen && scenario == null) ToggleFullScreen();
 
@@ -96,10 +103,12 @@ public sealed class LarkmoorGame : XnaGame
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Window = new SdlAppWindow(Window);
+        WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        imeSpot = new ImeSpot(App, input);
         Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
         Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
         mouseButtons = MouseButtonWatch.Start(input.Enqueue);
@@ -110,7 +119,7 @@ public sealed class LarkmoorGame : XnaGame
         if (scenario != null)
         {
             runner = new ScenarioRunner(scenario, App, input, services.Clock, buildScenes, services,
-                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position);
+                (width, height) => Sdl.SetWindowSize(Window.Handle, width, height), () => Window.Position, () => Window.Handle);
             App.OnError = runner.Fail;
         }
         else
@@ -130,6 +139,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        imeSpot?.Update();
         base.Update(gameTime);
     }
 
@@ -150,20 +160,38 @@ public sealed class LarkmoorGame : XnaGame
     private void UpdateScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        FollowWindowSize(pp);
+        place.Frame(Window);
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         if (size == lastSize) return;
         lastSize = size;
-        CameraAspectComponents.Apply(size.X, size.Y);
         var (x, y, w, h) = CameraAspectComponents.PixelsFor(size.X, size.Y);
         input.Viewport = new Rectangle(x, y, w, h);
-        AleholdCanvasScaler.SetScreenWidth(size.X);
         App.ScreenSize = size;
         App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
         if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };
     }
 
+    /// <summary>
+    /// The back buffer takes the size the window really has. Full screen asks the window manager to
+    /// grow the window; with none (or one that refuses) the window keeps its size, and a back buffer
+    /// of the desktop's size would draw the view far too large inside it.
+    /// </summary>
+    private void FollowWindowSize(PresentationParameters pp)
+    {
+        if (followUntil <= 0) return;
+        followUntil--;
+        var (width, height) = Sdl.RealWindowSize(Window.Handle);
+        if (width <= 0 || height <= 0 || (width == pp.BackBufferWidth && height == pp.BackBufferHeight)) return;
+        pp.BackBufferWidth = width;
+        pp.BackBufferHeight = height;
+        GraphicsDevice.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, width, height);
+    }
+
     private void ToggleFullScreen()
     {
+        // The window manager answers a few frames later, if at all.
+        followUntil = 120;
         if (!graphics.IsFullScreen) RememberWindow();
         graphics.IsFullScreen = !graphics.IsFullScreen;
         if (!graphics.IsFullScreen)
@@ -178,7 +206,11 @@ public sealed class LarkmoorGame : XnaGame
             graphics.PreferredBackBufferHeight = display.Height;
         }
         graphics.ApplyChanges();
-        if (!graphics.IsFullScreen && windowed.X >= 0) Window.Position = new Point(windowed.X, windowed.Y);
+        if (!graphics.IsFullScreen && windowed.X >= 0)
+        {
+            Window.Position = new Point(windowed.X, windowed.Y);
+            place.Want(Window.Position);
+        }
     }
 
     private void RememberWindow()

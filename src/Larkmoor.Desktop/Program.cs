@@ -12,11 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--prefs-soak", var database]) return PrefsSoak.Run(database);
+        if (args is ["--install-menu-entry"]) return InstallMenuEntry();
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file]"); return 0; }
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry]"); return 0; }
             else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
         }
 
@@ -26,6 +27,14 @@ public static class Program
         {
             Console.Error.WriteLine($"Larkmoor: cannot create its folders ({e.Message}).");
         }
+        // Before the log or the save is touched: a second copy must leave the first one's files alone.
+        if (!InstanceLock.TryTake(folders.Data, out var instance))
+        {
+            using var desktop = new DBusNotificationServer();
+            InstanceLock.ReportRunning(folders.Data, desktop);
+            return 0;
+        }
+        using var running = instance;
         using var log = new FileLog(folders.LogFile) { Echo = scenarioFile != null };
         Log.Sink = log.Write;
         Log.Info($"Larkmoor starting; data {folders.Data}, settings {folders.SettingsFile}");
@@ -34,8 +43,7 @@ public static class Program
         {
             var scenario = scenarioFile == null ? null : Scenario.Parse(File.ReadAllText(scenarioFile), Path.GetDirectoryName(Path.GetFullPath(scenarioFile))!);
             using var services = Services.Create(folders);
-            // Lets an input method draw its own composition window; must be set before SDL starts.
-            Environment.SetEnvironmentVariable("SDL_IME_INTERNAL_EDITING", "1");
+            WindowIdentity.BeforeSdlStarts();
             using var game = new LarkmoorGame(services.Host, StartGame, scenario);
             game.Run();
             return game.ExitCode;
@@ -55,6 +63,23 @@ public static class Program
         {
             Log.Error($"Larkmoor stopped: {e}");
             Console.Error.WriteLine($"Larkmoor stopped unexpectedly: {e.Message} (details in {folders.LogFile})");
+            return 1;
+        }
+    }
+
+    /// <summary>Adds the game, as this build, to the desktop's application menu.</summary>
+    private static int InstallMenuEntry()
+    {
+        try
+        {
+            var files = MenuEntry.Install(AppFolders.DataHome(Environment.GetEnvironmentVariable), MenuEntry.ThisBuild(),
+                Path.Combine(AppContext.BaseDirectory, "content", "App"));
+            foreach (var file in files) Console.WriteLine($"wrote {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Larkmoor: cannot add the menu entry ({e.Message}).");
             return 1;
         }
     }

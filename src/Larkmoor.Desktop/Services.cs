@@ -4,6 +4,7 @@ using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
 
 namespace Larkmoor.Desktop;
 
@@ -35,6 +36,7 @@ public sealed class Services : IDisposable
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();
+        var rest = new HttpRestTransport();
         var host = new HostServices
         {
             Folders = folders,
@@ -48,11 +50,12 @@ public sealed class Services : IDisposable
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
             Web = web,
+            Rest = rest,
             KeyringLookup = keyring,
         };
         created = host;
         var services = new Services(host);
-        services.owned.AddRange([notifications, server, sound, web]);
+        services.owned.AddRange([notifications, server, sound, web, rest]);
         services.owned.Add(host);
         return services;
     }

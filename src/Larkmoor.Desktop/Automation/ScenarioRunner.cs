@@ -24,14 +24,16 @@ public sealed class ScenarioRunner
     private readonly HostServices services;
     private readonly Action<int, int> resize;
     private readonly Func<Microsoft.Xna.Framework.Point> windowOrigin;
+    private readonly Func<IntPtr> windowHandle;
     private int next;
     private double waiting;
     private bool scenesBuilt;
     private ScenarioStep.Screenshot? screenshot;
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
-        Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin)
+        Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin, Func<IntPtr> windowHandle)
     {
+        this.windowHandle = windowHandle;
         this.resize = resize;
         this.windowOrigin = windowOrigin;
         this.steps = steps;
@@ -113,6 +115,9 @@ public sealed class ScenarioRunner
                 app.Input.PointerDown(centre);
                 app.Input.PointerUp(centre);
                 break;
+            case ScenarioStep.Wheel w:
+                app.Input.Wheel(Shown(w.Path).WorldRect.Center, (float)w.Notches);
+                break;
             case ScenarioStep.Key k:
                 if (!Enum.TryParse<Keys>(k.Name, ignoreCase: true, out var key)) throw new ScenarioException($"unknown key \"{k.Name}\"");
                 input.Enqueue(InputEvent.Down(key));
@@ -135,6 +140,9 @@ public sealed class ScenarioRunner
                 break;
             case ScenarioStep.Dump d:
                 Write(d.File, TreeDump.Dump(app.Root));
+                break;
+            case ScenarioStep.WindowProperties w:
+                Write(w.File, WindowProperties());
                 break;
             case ScenarioStep.ExpectText e:
                 var actual = TextOf(Shown(e.Path)) ?? throw new ScenarioException($"\"{e.Path}\" shows no text");
@@ -185,6 +193,23 @@ public sealed class ScenarioRunner
         var node = app.Find(path) ?? throw new ScenarioException($"no node at \"{path}\"\n{TreeDump.Dump(app.Root)}");
         if (!node.ActiveInHierarchy) throw new ScenarioException($"\"{path}\" is not shown");
         return node;
+    }
+
+    /// <summary>What the X server holds on the window, as xprop prints it (its texts decoded as UTF-8).</summary>
+    private string WindowProperties()
+    {
+        var x11 = Platform.Sdl.X11Window(windowHandle()) ?? throw new ScenarioException("the window is not an X11 window");
+        var info = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-id", x11.Window.ToString() }) info.ArgumentList.Add(arg);
+        info.Environment["LC_ALL"] = "C.UTF-8";
+        using var xprop = System.Diagnostics.Process.Start(info) ?? throw new ScenarioException("cannot start xprop");
+        var text = xprop.StandardOutput.ReadToEnd();
+        if (!xprop.WaitForExit(TimeSpan.FromSeconds(30)) || xprop.ExitCode != 0)
+            throw new ScenarioException($"xprop failed: {xprop.StandardError.ReadToEnd()}");
+        var (width, height) = Platform.Sdl.RealWindowSize(windowHandle());
+        var place = Platform.Sdl.RealWindowPlace(windowHandle());
+        // The drawing area on the screen, as the X server has it: left, top, width, height.
+        return text + $"geometry {place?.X} {place?.Y} {width} {height}\n";
     }
 
     private static string? TextOf(Node node) =>

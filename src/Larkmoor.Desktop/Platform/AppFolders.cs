@@ -26,13 +26,18 @@ public sealed record AppFolders(string Data, string Config, string State)
             var root = Path.GetFullPath(home);
             return new AppFolders(root, root, root);
         }
-        var userHome = env("HOME");
-        if (string.IsNullOrEmpty(userHome)) userHome = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var userHome = UserHome(env);
         return new AppFolders(
-            Path.Combine(BaseDir(env("XDG_DATA_HOME"), userHome, ".local/share"), AppName),
+            Path.Combine(DataHome(env), AppName),
             Path.Combine(BaseDir(env("XDG_CONFIG_HOME"), userHome, ".config"), AppName),
             Path.Combine(BaseDir(env("XDG_STATE_HOME"), userHome, ".local/state"), AppName));
     }
+
+    /// <summary>The user's data folder itself (applications/ and icons/ of the desktop live there too).</summary>
+    public static string DataHome(Func<string, string?> env) => BaseDir(env("XDG_DATA_HOME"), UserHome(env), ".local/share");
+
+    private static string UserHome(Func<string, string?> env) =>
+        env("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
     // The base directory rules ignore relative values as if they were unset.
     private static string BaseDir(string? value, string userHome, string fallback) =>

@@ -26,10 +26,10 @@ public sealed class EncryptedSecretStore : ISecretStore
         key = loadKey(keyFile);
     }
 
-    public string Get(string name)
+    public string? Get(string name)
     {
         var stored = prefs.GetString(name, "");
-        if (stored.Length == 0 || key is null) return "";
+        if (stored.Length == 0 || key is null) return null;
         try
         {
             if (!stored.StartsWith(Prefix, StringComparison.Ordinal)) throw new FormatException("no version mark");
@@ -46,7 +46,7 @@ public sealed class EncryptedSecretStore : ISecretStore
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
             Log.Warn($"secrets: the value under \"{name}\" does not open with this machine's key ({e.GetType().Name}); treated as none");
-            return "";
+            return null;
         }
     }
 

@@ -22,8 +22,97 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static unsafe partial int GetWindowWMInfo(IntPtr window, byte* info);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    private static unsafe partial IntPtr CreateSurfaceFrom(byte* pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static partial void FreeSurface(IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static partial void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowBordersSize")]
+    public static partial int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    private static partial void GetWindowSize(IntPtr window, out int width, out int height);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XTranslateCoordinates")]
+    private static partial int TranslateCoordinates(IntPtr display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XDefaultRootWindow")]
+    private static partial nuint DefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XGetWindowAttributes")]
+    private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect(int x, int y, int w, int h)
+    {
+        public int X = x, Y = y, W = w, H = h;
+    }
+
+    /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]
+    public static partial void SetTextInputRect(ref Rect rect);
+
+    /// <summary>The X display and window id behind an SDL window; null when it is not an X11 window.</summary>
+    public static unsafe (IntPtr Display, nuint Window)? X11Window(IntPtr window)
+    {
+        // SDL_SysWMinfo: SDL_version (major, minor, patch), the subsystem (an int) and then a union
+        // whose X11 member starts with the Display* and the Window. The version asked for is 2.0.0.
+        var info = stackalloc byte[128];
+        new Span<byte>(info, 128).Clear();
+        info[0] = 2;
+        if (GetWindowWMInfo(window, info) == 0) return null;
+        const int X11Subsystem = 2;
+        if (*(int*)(info + 4) != X11Subsystem) return null;
+        return (*(IntPtr*)(info + 8), *(nuint*)(info + 16));
+    }
+
+    /// <summary>
+    /// The size the window has on the screen. In full screen SDL reports the size it asked the
+    /// window manager for, so on X the server is asked instead.
+    /// </summary>
+    public static unsafe (int Width, int Height) RealWindowSize(IntPtr window)
+    {
+        if (X11Window(window) is { } x11)
+        {
+            // XWindowAttributes begins with int x, y, width, height; the rest is not needed.
+            var attributes = stackalloc byte[256];
+            if (GetWindowAttributes(x11.Display, x11.Window, attributes) != 0)
+                return (*(int*)(attributes + 8), *(int*)(attributes + 12));
+        }
+        GetWindowSize(window, out var width, out var height);
+        return (width, height);
+    }
+
+    /// <summary>Where the window's drawing area starts on the screen, as the X server has it; null off X.</summary>
+    public static (int X, int Y)? RealWindowPlace(IntPtr window)
+    {
+        if (X11Window(window) is not { } x11) return null;
+        var root = DefaultRootWindow(x11.Display);
+        return TranslateCoordinates(x11.Display, x11.Window, root, 0, 0, out var x, out var y, out _) != 0 ? (x, y) : null;
+    }
+
+    /// <summary>Gives the window an icon from RGBA pixels, one byte a channel, row after row.</summary>
+    public static unsafe void SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        const uint Rgba32 = 0x16762004; // SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A on a little-endian machine
+        fixed (byte* pixels = rgba)
+        {
+            var surface = CreateSurfaceFrom(pixels, width, height, 32, width * 4, Rgba32);
+            if (surface == IntPtr.Zero) return;
+            SetWindowIcon(window, surface);
+            FreeSurface(surface);
+        }
+    }
 
     /// <summary>The clipboard's text, "" when it holds none.</summary>
     public static string GetClipboardText()

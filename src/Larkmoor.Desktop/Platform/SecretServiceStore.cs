@@ -67,11 +67,11 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
         }
     }
 
-    public string Get(string key)
+    public string? Get(string key)
     {
         lock (gate)
         {
-            if (known.TryGetValue(key, out var cached)) return cached;
+            if (known.TryGetValue(key, out var cached)) return cached.Length > 0 ? cached : null;
             var secret = "";
             try
             {
@@ -82,10 +82,10 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
             catch (Exception e) when (busFailure(e))
             {
                 Log.Warn($"secrets: could not read \"{key}\" from the Secret Service ({e.GetType().Name})");
-                return "";
+                return null;
             }
             known[key] = secret;
-            return secret;
+            return secret.Length > 0 ? secret : null;
         }
     }
 

@@ -6,12 +6,9 @@ namespace Larkmoor.Engine.Platform;
 /// </summary>
 public static class GameRandom
 {
-    private static System.Random generator = new();
+    private static readonly System.Random generator = new();
 
     public static int Rand(int n) => n <= 0 ? 0 : generator.Next(n);
 
     public static Func<int, int> Source => Rand;
-
-    /// <summary>For tests and benchmarks that want a repeatable run.</summary>
-    public static void Reseed(int seed) => generator = new System.Random(seed);
 }

@@ -11,7 +11,7 @@ namespace Larkmoor.Composition;
 /// Every service of the game, built once and whole: the game state, the tables, the back-key stack,
 /// the clocks, the outside services and the scene registry. Each screen is handed only what it needs
 /// (<see cref="ForBar"/>, <see cref="ForQuest"/>) when its scene is built; nothing is fetched from a
-/// global, so a test builds its own bundle with fakes (<see cref="ForTests"/>).
+/// global, so a test builds its own bundle with fakes.
 /// </summary>
 public sealed class GameServices
 {
@@ -42,20 +42,11 @@ public sealed class GameServices
         Settings = Settings,
         Web = Web,
         Scenes = Scenes,
+        // The graph, album and settings screens add their page templates here.
+        MenuPages = MenuPages.None,
     };
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
-
-    /// <summary>
-    /// A bundle for headless tests: the app's clock, an in-memory store, a random source that always
-    /// draws the lowest value unless one is given, notifications and addresses that are only recorded,
-    /// and a scene registry with no scenes yet (<see cref="SceneTable.Register"/> adds the game's).
-    /// </summary>
-    public static GameServices ForTests(Engine.App app, bool strict = true, Func<int, int>? rand = null, IPreferenceStore? prefs = null,
-        ILocalNotifications? notifications = null, GameSettings? settings = null) =>
-        Create(prefs ?? new MemoryPreferenceStore(), app.UnixClock, rand ?? (_ => 0), app.Resources.Texts,
-            notifications ?? new RecordingNotifications(), new RecordingUrlOpener(), settings ?? new GameSettings(), new BackKeySO(),
-            new GameScenes(app, strict));
 
     public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
         ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, GameScenes scenes,

@@ -1,5 +1,7 @@
 using Larkmoor.Engine;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -17,6 +19,10 @@ public sealed record GamePlatform(
     BackKeySO BackKey,
     IAppWindow Window,
     IWebClient? Web = null,
+    string DataFolder = "",
+    string Locale = "C",
+    Func<string, bool>? NetworkReachable = null,
+    IRestTransport? Rest = null,
     ISecretStore? Secrets = null,
     IWeibo? Weibo = null);
 
@@ -33,7 +39,7 @@ public static class GameSetup
     public static IReadOnlyList<string> FirstPictures { get; } =
     [
         .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
-        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/emo",
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
     ];
@@ -45,7 +51,7 @@ public static class GameSetup
     public static IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; } =
     [
         ("Larkmoor", 64), ("Loading...", 32),
-        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), ("菜单", 32),
+        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
     ];
 
     /// <summary>
@@ -54,15 +60,39 @@ public static class GameSetup
     /// </summary>
     public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
 
+    /// <summary>
+    /// Brings up Twitter: the application's keys and the kept session go to the REST client, and the
+    /// picker ranks through it. Without a network the picker stays the offline one.
+    /// </summary>
+    public static void StartTwitter(GamePlatform platform)
+    {
+        Twitter.Reset();
+        if (platform.Rest is null) return;
+        var rest = new TwitterRest(platform.Rest, platform.Clock);
+        var login = new TwitterLogin(rest, platform.Secrets ?? new MemorySecretStore(), platform.Urls);
+        login.Init(platform.Settings);
+        Twitter.Login = login;
+        Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
+    }
+
+    /// <summary>Brings up Weibo: its receiver lives beside the scenes, the bridge answers to it, and the picker lists through it.</summary>
+    public static void StartWeibo(App app, GamePlatform platform)
+    {
+        var secrets = platform.Secrets ?? new MemorySecretStore();
+        if (platform.Weibo is { } bridge) Weibo.Start(app.Scenes.PersistentRoot, bridge, secrets);
+        else Weibo.Secrets = secrets;
+        Picker.Impl = new WeiboPickerImpl();
+    }
+
     public static GameServices Start(App app, GamePlatform platform)
     {
-        Util.Clock = platform.Clock;
-        var secrets = platform.Secrets ?? new MemorySecretStore();
-        if (platform.Weibo is { } weibo) Weibo.Start(app.Scenes.PersistentRoot, weibo, secrets);
-        else Weibo.Secrets = secrets;
+        XPrefs.Folder = platform.DataFolder;
+        if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
+        else StartWeibo(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, strict: false), platform.Web);
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
+        ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
@@ -71,7 +101,21 @@ public static class GameSetup
             component.Stack = platform.BackKey;
             component.Window = platform.Window;
         });
+        StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);
         return services;
+    }
+
+    /// <summary>The publisher's start-up lives beside the scenes for the whole run, above them on the screen.</summary>
+    private static void StartPublisher(App app, GamePlatform platform)
+    {
+        var node = app.Scenes.PersistentRoot.AddChild("publisher").Fill();
+        app.Build(() =>
+        {
+            var rec = node.AddComponent<VelmoraRec>();
+            rec.Services = new PublisherServices(platform.Web, platform.Urls, platform.Settings, platform.Locale,
+                platform.NetworkReachable ?? (_ => true));
+            rec.PanelTemplate = SimpleWebviewLayout.Template(platform.Urls);
+        });
     }
 }

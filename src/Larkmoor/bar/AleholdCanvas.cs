@@ -3,6 +3,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
@@ -24,14 +25,16 @@ public sealed class AleholdCanvas : Component
     /// <summary>Seconds in which the review prompt's page grows from nothing as it opens; the dimmed screen shows at once.</summary>
     public const float ReviewOpenTime = 0.2f;
     /// <summary>Settings key of the address that the review prompt opens.</summary>
-    public const string ReviewUrlKey = "review_url";
+    public const string ReviewUrlKey = GameConsts.GameInfoUrlKey;
 
     public Text TimeText = null!;
     public Node ReviewGO = null!;
     public Image SmokeImage = null!;
     public Text TurnText = null!;
     public Image SNSButtonImage = null!;
-    public VerticalLayoutGroup UILayoutGroup = null!;
+    /// <summary>The posts about the game, shown and hidden by the social-network button.</summary>
+    public TimelineGO Timeline = null!;
+    public CommonAudioSource Audio = null!;
     public StoreSO Store = null!;
     public BackKeySO BackStack = null!;
     public IUnixClock Clock = null!;
@@ -44,6 +47,7 @@ public sealed class AleholdCanvas : Component
 
     private bool leaving;
     private bool reviewOpen;
+    private bool timelineOpen;
     /// <summary>The seconds the countdown shows; it is written again only when they change.</summary>
     private long shownLeft = -1;
 
@@ -116,33 +120,36 @@ public sealed class AleholdCanvas : Component
     private void leave()
     {
         leaving = true;
-        BackStack.Clear();
         Scenes.Open(GameScenes.Loading);
     }
 
-    /// <summary>
-    /// Leaves room for an advertising banner of <paramref name="bannerHeight"/> pixels at the bottom
-    /// and for the screen's unsafe edges, and tells the quest scene the same bottom room.
-    /// </summary>
-    public void setPadding(float bannerHeight)
+    /// <summary>The social-network button: opens the timeline, or closes it when it is open.</summary>
+    public void OnSNSClick()
     {
-        var b = Math.Max(bannerHeight, 0);
-        var s = AleholdCanvasScaler.ScaleFactor > 0 ? AleholdCanvasScaler.ScaleFactor : AleholdCanvasScaler.FactorFor(App.ScreenSize.X);
-        var safe = App.SafeArea;                       // pixels, y up: safe.Y is the inset at the bottom edge
-        var topInset = App.ScreenSize.Y - (safe.Y + safe.Height);
-        var padding = UILayoutGroup.Padding;
-        UILayoutGroup.Padding = padding with
+        if (timelineOpen)
         {
-            Top = (int)MathF.Floor(topInset / s),
-            Bottom = (int)MathF.Floor((safe.Y + b) / s),
-        };
-        SwallowImage.BottomPadding = UILayoutGroup.Padding.Bottom;
+            closeTimeline();
+            return;
+        }
+        timelineOpen = true;
+        Timeline.Node.SetActive(true);
+        Audio.PlayOK();
+        BackStack.Push(closeTimeline);
+    }
+
+    private void closeTimeline()
+    {
+        if (!timelineOpen) return;
+        timelineOpen = false;
+        Timeline.Node.SetActive(false);
+        Audio.PlayNG();
+        BackStack.Pop();
     }
 
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>
     public void Review()
     {
-        var url = Settings.Service(ReviewUrlKey);
+        var url = GameConsts.GAME_INFO_URL(Settings);
         if (url.Length == 0) Log.Info("review: no review address is set (\"" + ReviewUrlKey + "\" in the settings); nothing opens.");
         else Urls.Open(url);
         closeReview();

@@ -1,6 +1,8 @@
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.UI;
 
 namespace Larkmoor.Bar;
@@ -10,7 +12,7 @@ namespace Larkmoor.Bar;
 /// tables, the back-key stack, the clock and the random source, the outside services the bar calls,
 /// and the scene registry that it opens the next scene through.
 /// </summary>
-public sealed class BarServices
+public sealed record BarServices
 {
     public required StoreSO Store { get; init; }
     public required LevelSO LevelSO { get; init; }
@@ -23,4 +25,8 @@ public sealed class BarServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>The pages of the menu's graph, album and settings tabs.</summary>
+    public MenuPages MenuPages { get; init; } = MenuPages.None;
+    /// <summary>The friend pick screen that the new-hero card opens; without one its social-network button beeps.</summary>
+    public Template<IPickScreen>? PickTemplate { get; init; }
 }

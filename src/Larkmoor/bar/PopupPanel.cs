@@ -19,13 +19,10 @@ public sealed class PopupPanel : Component, IPopupHost
 {
     public Image SmokeImage = null!;
     public Template<PopupImage> PopupTemplate = null!;
-    public StoreSO Store = null!;
     public CommonAudioSource Audio { get; set; } = null!;
     public GameScenes Scenes = null!;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
     public Action<PopupImage.Result>? DoneCallback { get; set; }
-    /// <summary>Gives the hearth scene the confession's outcome (the hearth scene sets it once it exists).</summary>
-    public Action<AttackResult> SetHearthInput = _ => { };
 
     private PopupImage? popup;
     private readonly Queue<IReadOnlyList<string>> scripts = new();
@@ -67,16 +64,10 @@ public sealed class PopupPanel : Component, IPopupHost
         popup.Node.Destroy();
         popup = null;
 
-        if (result.Answer == 1 && result.Dungeon != -1)
+        if (result.Settled is { } quest)
         {
             // The popup has settled the quest already; the quest scene only tells it.
-            var chief = Store.HeroQuest;
-            var pair = new Couple(chief, result.Buddy).IndexIn(Level.HeroNum);
-            SwallowImage.ChiefID = chief;
-            SwallowImage.BuddyID = result.Buddy;
-            SwallowImage.DungeonID = result.Dungeon;
-            SwallowImage.Story = Store.Story[pair] - 1;
-            SwallowImage.Success = Store.Quest == StoreQuestState.Success;
+            SwallowImage.SetInputs(quest);
             StartRoutine(handOver(GameScenes.Quest, Ease.Linear));
         }
         else if (scripts.Count > 1)
@@ -98,7 +89,7 @@ public sealed class PopupPanel : Component, IPopupHost
     public void Attack(AttackResult result)
     {
         Node.SetActive(true);
-        SetHearthInput(result);
+        HearthCanvas.SetResult(result);
         StartRoutine(handOver(GameScenes.Hearth, null));
     }
 

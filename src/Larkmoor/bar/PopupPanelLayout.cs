@@ -23,7 +23,6 @@ public static class PopupPanelLayout
 
         var panel = node.AddComponent<PopupPanel>();
         panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
-        panel.Store = services.Store;
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
         button.OnClick.Add(panel.OnClick);

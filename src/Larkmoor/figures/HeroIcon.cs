@@ -162,21 +162,13 @@ public sealed class HeroIcon : Component
             pendingIcon = url;
             return;
         }
-        loading = StartRoutine(load(url));
+        loading = StartRoutine(FacePicture.Load(App.Resources, Web, url, showFace));
     }
 
-    private IEnumerator load(string url)
+    private void showFace(Picture picture)
     {
-        if (!IconCache.ContainsKey(url))
-        {
-            if (Web is null || url.Length == 0) yield break;
-            var request = Web.Get(url);
-            yield return new WaitUntil(() => request.IsDone);
-            if (FacePicture.Decode(App.Resources, request) is not { } picture) yield break;
-            IconCache[url] = picture;
-        }
         IconImage.Node.SetActive(true);
-        IconImage.Texture = IconCache[url];
+        IconImage.Texture = picture;
         FrontImage.Node.SetActive(true);
         loading = null;
     }

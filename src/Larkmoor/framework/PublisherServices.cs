@@ -1,12 +1,14 @@
-using Larkmoor.Engine.Nodes;
 using Larkmoor.Platform;
 
 namespace Larkmoor.Framework;
 
-/// <summary>What the publisher's start-up needs from outside: the web, the browser, the settings and the desktop's language.</summary>
+/// <summary>
+/// What the publisher's start-up needs from outside: the web, the browser, the settings, the desktop's
+/// language, and whether an address can be reached now (false without a network).
+/// </summary>
 public sealed record PublisherServices(
     IWebClient? Web,
     IUrlOpener Urls,
     GameSettings Settings,
     string Locale,
-    Func<bool> NetworkReachable);
+    Func<string, bool> NetworkReachable);

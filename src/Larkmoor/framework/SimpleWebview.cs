@@ -5,6 +5,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Routines;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 
 namespace Larkmoor.Framework;
@@ -32,7 +33,7 @@ public sealed class SimpleWebview : Component
     public Template<GViewButton> ItemTemplate = null!;
 
     public IWebClient? Web;
-    public Func<bool> NetworkReachable = () => true;
+    public Func<string, bool> NetworkReachable = _ => true;
 
     public bool isClickable;
     public string Url = "";
@@ -54,7 +55,7 @@ public sealed class SimpleWebview : Component
         foreach (var item in items) item.Node.Destroy();
         items.Clear();
 
-        if (Web == null || !NetworkReachable())
+        if (Web == null || !NetworkReachable(url))
         {
             Log.Info("Application NetworkReachability.NotReachable " + url + " skip loading");
             closeNow();
@@ -115,7 +116,7 @@ public sealed class SimpleWebview : Component
     {
         var request = Web!.Get(address);
         yield return new WaitUntil(() => request.IsDone);
-        var picture = decode(request);
+        var picture = FacePicture.Decode(App.Resources, request, "more-games picture");
         if (picture == null)
         {
             items.Remove(item);
@@ -124,20 +125,5 @@ public sealed class SimpleWebview : Component
         }
         item.Picture.Texture = picture;
         item.Node.SetActive(true);
-    }
-
-    private Engine.Resources.Picture? decode(WebGet request)
-    {
-        if (request.Error.Length > 0)
-        {
-            Log.Info($"more games: the picture {request.Url} was not downloaded: {request.Error}");
-            return null;
-        }
-        try { return App.Resources.Decode(request.Data, request.Url); }
-        catch (InvalidDataException e)
-        {
-            Log.Info($"more games: {request.Url} is not a picture: {e.Message}");
-            return null;
-        }
     }
 }

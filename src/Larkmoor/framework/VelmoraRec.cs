@@ -39,6 +39,7 @@ public sealed class VelmoraRec : Component
 
     private void initialise()
     {
+        Node.AddComponent<XPrefsAppListener>();
         app_start_times = XPrefs.GetInt(StartTimesKey) + 1;
         if (app_start_times <= MaxStoredStarts) XPrefs.SetInt(StartTimesKey, app_start_times);
         rate_times = XPrefs.GetInt(RateTimesKey);

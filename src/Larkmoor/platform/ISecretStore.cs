@@ -1,32 +1,32 @@
 namespace Larkmoor.Platform;
 
 /// <summary>
-/// Where the game keeps secrets such as a social network's access token: never in the clear and never
-/// in the log. Every call answers at once on the caller's thread; a store that cannot be reached
-/// answers "" and keeps nothing, with a line in the log.
+/// Where the player's access tokens are kept: never in the clear and never in a log. The desktop
+/// keeps them in the desktop's secret service, or sealed in the preference store where it has none.
+/// Every call answers at once on the caller's thread.
 /// </summary>
 public interface ISecretStore
 {
-    /// <summary>The secret kept under <paramref name="key"/>, or "" when there is none.</summary>
-    string Get(string key);
+    /// <summary>The secret under <paramref name="key"/>, or null when none is kept (or it cannot be read).</summary>
+    string? Get(string key);
 
-    /// <summary>Keeps <paramref name="secret"/> under <paramref name="key"/>, replacing any; false when it could not be kept.</summary>
-    bool Set(string key, string secret);
+    /// <summary>Keeps <paramref name="value"/> under <paramref name="key"/>, replacing any; false (and a log line) when it could not be kept.</summary>
+    bool Set(string key, string value);
 
     /// <summary>Forgets the secret under <paramref name="key"/>; nothing happens when there is none.</summary>
     void Delete(string key);
 }
 
-/// <summary>Secrets that live only in memory: tests and headless runs.</summary>
+/// <summary>Secrets kept for this run only: tests, and a desktop where no store can be opened.</summary>
 public sealed class MemorySecretStore : ISecretStore
 {
     private readonly Dictionary<string, string> secrets = new();
 
-    public string Get(string key) => secrets.TryGetValue(key, out var secret) ? secret : "";
+    public string? Get(string key) => secrets.GetValueOrDefault(key);
 
-    public bool Set(string key, string secret)
+    public bool Set(string key, string value)
     {
-        secrets[key] = secret;
+        secrets[key] = value;
         return true;
     }
 

@@ -1,5 +1,3 @@
-using Larkmoor.Engine.Platform;
-
 namespace Larkmoor.Rules;
 
 public static class Util
@@ -21,18 +19,4 @@ public static class Util
     /// <summary>A new list of the same elements in the order of <see cref="RandList"/>; the source is not changed.</summary>
     public static List<T> Shuffle<T>(IReadOnlyList<T> source, Func<int, int> rand) =>
         RandList(source.Count, rand).Select(i => source[i]).ToList();
-
-    private static IUnixClock clock = new SystemUnixClock();
-
-    /// <summary>The clock behind <see cref="Now"/>; the host sets it at start-up, tests set a manual one.</summary>
-    public static IUnixClock Clock
-    {
-        get => clock;
-        set => clock = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    public static void ResetClock() => clock = new SystemUnixClock();
-
-    /// <summary>Whole Unix seconds (UTC).</summary>
-    public static long Now => clock.Now;
 }

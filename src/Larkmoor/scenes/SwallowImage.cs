@@ -27,17 +27,15 @@ public sealed partial class SwallowImage : Component
     public static int DungeonID = 0;
     public static int Story = 0;
     public static bool Success = false;
-    /// <summary>Extra room under the last log row, the same as the bar leaves.</summary>
-    public static int BottomPadding = 0;
 
     /// <summary>The hand-over of a quest settled in the bar: the couple, the dungeon, the episode just played and its outcome.</summary>
-    public static void SetInputs(int chief, int buddy, int dungeon, int story, bool success)
+    public static void SetInputs(SettledQuest quest)
     {
-        ChiefID = chief;
-        BuddyID = buddy;
-        DungeonID = dungeon;
-        Story = story;
-        Success = success;
+        ChiefID = quest.Chief;
+        BuddyID = quest.Buddy;
+        DungeonID = quest.Dungeon;
+        Story = quest.Story;
+        Success = quest.Success;
     }
 
     public static void ResetStatics()
@@ -47,7 +45,6 @@ public sealed partial class SwallowImage : Component
         DungeonID = 0;
         Story = 0;
         Success = false;
-        BottomPadding = 0;
     }
 
     /// <summary>Scale of the close-up.</summary>
@@ -81,6 +78,7 @@ public sealed partial class SwallowImage : Component
     public Node PopupParent = null!;
     public Image Curtain = null!;
     public StoreSO Store = null!;
+    public LevelSO LevelSO = null!;
     public BackKeySO BackStack = null!;
     public CommonAudioSource Audio = null!;
     public ITextResources Texts = null!;
@@ -136,7 +134,6 @@ public sealed partial class SwallowImage : Component
             figure.LocalPosition += new Vector2(0, (H + h) / 2);
 
         MenuGO.SetActive(false);
-        LogContent.Padding = LogContent.Padding with { Bottom = LogContent.Padding.Bottom + BottomPadding };
 
         Sequence().Append(Curtain.DOFade(0, 1).SetEase(Ease.Linear)).AppendInterval(1).AppendCallback(() =>
         {
@@ -151,7 +148,9 @@ public sealed partial class SwallowImage : Component
 
     private void loadStory()
     {
-        var story = QuestStory.Load(Texts, ChiefID, BuddyID, Story, Success);
+        var dungeons = LevelSO.Dungeon;
+        var creature = DungeonID >= 0 && DungeonID < dungeons.Count ? dungeons[DungeonID].Creature : Dungeon.AnyCreature;
+        var story = QuestStory.Load(Texts, ChiefID, BuddyID, Story, Success, creature);
         foreach (var problem in story.Problems) Log.Warn($"quest story: {problem}");
         script = story.Sections;
         hasFadeIn = story.HasFadeIn;

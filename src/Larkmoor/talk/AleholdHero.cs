@@ -71,6 +71,16 @@ public sealed class AleholdHero
     /// <summary>One advice script, whole: its question, answers and branches.</summary>
     public string[] Advice() => Draw(advice);
 
-    private string[] Draw(List<string[]> scripts) =>
-        scripts.Count == 0 ? [HeroChatter.SpeakerRow(heroID, SectionCutter.Silence)] : [.. scripts[rand(scripts.Count)]];
+    // A script that names a hero who has not come yet, has no name yet or has left for good would
+    // show an empty name or talk of someone the player never met, so the draw passes it over.
+    private string[] Draw(List<string[]> scripts)
+    {
+        var sayable = scripts.Where(NamesOnlyPresentHeroes).ToList();
+        return sayable.Count == 0 ? [HeroChatter.SpeakerRow(heroID, SectionCutter.Silence)] : [.. sayable[rand(sayable.Count)]];
+    }
+
+    private bool NamesOnlyPresentHeroes(string[] script) =>
+        script.All(row => Talk.NamedHeroes(row, store.Hero.Count).All(Present));
+
+    private bool Present(int hero) => store.Hero[hero].Exist() && store.Hero[hero].Name.Length > 0;
 }

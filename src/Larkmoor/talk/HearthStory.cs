@@ -1,5 +1,5 @@
 using Larkmoor.Engine.Platform;
-using K = Larkmoor.Scenes.HearthCanvas.Keyword;
+using K = Larkmoor.Talk.HearthKeyword;
 
 namespace Larkmoor.Talk;
 

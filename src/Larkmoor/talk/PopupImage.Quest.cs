@@ -226,10 +226,10 @@ public sealed partial class PopupImage
     }
 
     /// <summary>Fills a buddy row: the figure, the name and the story hearts of the pair with the quest's hero.</summary>
-    private void showBuddy(PopupListButton row, int hero)
+    private void showBuddy(PopupQuestBuddyButton row, int hero)
     {
         row.Hero.HeroID = hero;
-        row.BodyText.Content = Store.HeroName(hero);
+        row.NameText.Content = Store.HeroName(hero);
         var earned = story(hero, Store.HeroQuest);
         for (var j = 0; j < row.HeartImage.Length; j++) row.HeartImage[j].Node.SetActive(j < earned);
     }

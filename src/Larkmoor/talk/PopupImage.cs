@@ -49,10 +49,10 @@ public sealed partial class PopupImage : Component
     public Image ArrowImage = null!;
     public TalkerGO Talker = null!;
     public Template<PopupQuestButton> QuestButtonTemplate = null!;
-    public Template<PopupListButton> QuestBuddyButtonTemplate = null!;
+    public Template<PopupQuestBuddyButton> QuestBuddyButtonTemplate = null!;
     public Template<ListItemButton> QuestDungeonButtonTemplate = null!;
     public Template<PopupQuestCookButton> QuestCookButtonTemplate = null!;
-    public Template<PopupListButton> ListBuddyButtonTemplate = null!;
+    public Template<PopupQuestBuddyButton> ListBuddyButtonTemplate = null!;
     public Template<ListItemButton> ListItemButtonTemplate = null!;
     public Template<PopupCookListButton> ListCookButtonTemplate = null!;
     public Template<PopupListHelpGO> ListBackButtonTemplate = null!;
@@ -269,7 +269,9 @@ public sealed partial class PopupImage : Component
         var buddy = result.Buddy;
         if (result.Dungeon == -1) result = result with { Dungeon = 0 };
         var dish = result.Cook >= 0 ? LevelSO.Cook[result.Cook] : Cook.Empty;
+        var episode = Store.Story[new Couple(chief, buddy).IndexIn(Level.HeroNum)];
         var fee = Store.QuestComplete(chief, buddy, LevelSO.Dungeon[result.Dungeon], dish);
+        result = result with { Settled = new SettledQuest(chief, buddy, result.Dungeon, episode, Store.Quest == StoreQuestState.Success) };
         talk.AddLine(string.Format(FeeText, fee), -1, "");
         Audio.PlayMoney();
     }

@@ -38,7 +38,7 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupListButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
+    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
         new(parent => BuddyRow(parent, "slot", slotSprite, store, web));
 
     public static Template<ListItemButton> QuestDungeonButton() => new(parent =>
@@ -64,7 +64,7 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupListButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
+    public static Template<PopupQuestBuddyButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
         new(parent => BuddyRow(parent, "row", rowSprite, store, web));
 
     public static Template<ListItemButton> ListItemButton() => new(parent =>
@@ -133,12 +133,12 @@ public static class PopupRowLayout
         return (root, face);
     }
 
-    private static PopupListButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
+    private static PopupQuestBuddyButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
     {
         var (root, face) = Row(parent, name, RowHeight, sprite);
-        var row = root.AddComponent<PopupListButton>();
+        var row = root.AddComponent<PopupQuestBuddyButton>();
         row.Hero = Figure(face, store, web);
-        row.BodyText = Title(face, 96);
+        row.NameText = Title(face, 96);
         row.HeartImage = Hearts(face);
         return row;
     }

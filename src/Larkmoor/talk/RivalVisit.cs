@@ -1,5 +1,5 @@
 using Larkmoor.Engine.Platform;
-using K = Larkmoor.Scenes.RivalCanvas.Keyword;
+using K = Larkmoor.Talk.RivalKeyword;
 
 namespace Larkmoor.Talk;
 

@@ -124,6 +124,26 @@ public sealed class Talk
         return result.ToString();
     }
 
+    /// <summary>The heroes whose names <see cref="Substitute"/> puts into the text, among heroCount heroes.</summary>
+    public static IEnumerable<int> NamedHeroes(string text, int heroCount)
+    {
+        if (!text.Contains('@')) yield break;
+        var indices = Enumerable.Range(0, heroCount).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+        var noRivals = new Dictionary<string, string>();
+        var at = 0;
+        while (at < text.Length)
+        {
+            var index = NameAt(text, at, indices, noRivals, out var length);
+            if (index is null)
+            {
+                at++;
+                continue;
+            }
+            yield return int.Parse(index, CultureInfo.InvariantCulture);
+            at += length;
+        }
+    }
+
     private static string? NameAt(string text, int at, IReadOnlyList<string> heroName, IReadOnlyDictionary<string, string> rivalName, out int length)
     {
         length = 0;

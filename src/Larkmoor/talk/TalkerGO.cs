@@ -115,22 +115,12 @@ public sealed class TalkerGO : Component
             iconURL = url;
             return;
         }
-        loading = StartRoutine(load(url));
-    }
-
-    private IEnumerator load(string url)
-    {
-        if (!HeroIcon.IconCache.ContainsKey(url))
+        loading = StartRoutine(FacePicture.Load(App.Resources, Web, url, picture =>
         {
-            if (Web is null || url.Length == 0) yield break;
-            var request = Web.Get(url);
-            yield return new WaitUntil(() => request.IsDone);
-            if (FacePicture.Decode(App.Resources, request) is not { } picture) yield break;
-            HeroIcon.IconCache[url] = picture;
-        }
-        IconImage.Color = Color.White;
-        IconImage.Texture = HeroIcon.IconCache[url];
-        InitialText.Content = "";
-        loading = null;
+            IconImage.Color = Color.White;
+            IconImage.Texture = picture;
+            InitialText.Content = "";
+            loading = null;
+        }));
     }
 }

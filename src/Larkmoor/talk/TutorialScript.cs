@@ -1,5 +1,5 @@
 using Larkmoor.Engine.Platform;
-using K = Larkmoor.Scenes.TutorialCanvas.Keyword;
+using K = Larkmoor.Talk.TutorialKeyword;
 
 namespace Larkmoor.Talk;
 

@@ -1,5 +1,3 @@
-using Larkmoor.Engine.Nodes;
-
 namespace Larkmoor.UI;
 
 /// <summary>A camera viewport in fractions of the screen, origin at the top left.</summary>
@@ -10,25 +8,13 @@ public readonly record struct Viewport(float X, float Y, float Width, float Heig
 
 /// <summary>
 /// Letterboxes the camera to the 640 x 1136 design: bars left and right on relatively wider
-/// screens, top and bottom on taller ones. On a phone this runs once per scene; the desktop host
-/// runs it again whenever the window's size changes.
+/// screens, top and bottom on taller ones. The desktop host asks again whenever the window's size
+/// changes, and draws and reads input inside the pixels it gets back.
 /// </summary>
-public sealed class CameraAspectComponents : Component
+public static class CameraAspectComponents
 {
     public const int _sizeW = 640;
     public const int _sizeH = 1136;
-
-    /// <summary>The viewport the renderer draws the scene into.</summary>
-    public static Viewport Current { get; private set; } = Viewport.Full;
-
-    /// <summary>Computes the viewport for the screen as it is now; the host calls it again on every resize.</summary>
-    public static Viewport Apply(int screenWidth, int screenHeight) => Current = ViewportFor(screenWidth, screenHeight);
-
-    protected override void Start()
-    {
-        Apply(App.ScreenSize.X, App.ScreenSize.Y);
-        Destroy();
-    }
 
     public static Viewport ViewportFor(int screenWidth, int screenHeight)
     {

@@ -22,10 +22,12 @@ public sealed class GameScenes
     public const string Movie = "movie";
 
     private readonly App app;
+    private readonly BackKeySO backStack;
 
-    public GameScenes(App app, bool strict)
+    public GameScenes(App app, BackKeySO backStack, bool strict)
     {
         this.app = app;
+        this.backStack = backStack;
         Strict = strict;
     }
 
@@ -39,7 +41,10 @@ public sealed class GameScenes
     /// <summary>Serves <paramref name="name"/> with <paramref name="build"/>, which fills the fresh scene each time it opens.</summary>
     public void Register(string name, Action<Scene> build) => app.Scenes.Register(name, build);
 
-    /// <summary>Opens the scene at the end of this frame; false (logged) when this build has no such scene.</summary>
+    /// <summary>
+    /// Opens the scene at the end of this frame; false (logged) when this build has no such scene.
+    /// The back-key stack is cleared first: its actions close pages of the scene being left.
+    /// </summary>
     public bool Open(string name)
     {
         if (!app.Scenes.Has(name))
@@ -49,6 +54,7 @@ public sealed class GameScenes
             return false;
         }
         Opened.Add(name);
+        backStack.Clear();
         app.Scenes.Open(name);
         return true;
     }

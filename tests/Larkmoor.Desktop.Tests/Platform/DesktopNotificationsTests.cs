@@ -10,6 +10,7 @@ public sealed class DesktopNotificationsTests
         public List<(string Title, string Body, uint Id)> Shown { get; } = new();
         public List<uint> Closed { get; } = new();
         public TaskCompletionSource Delivered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource Withdrawn { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Task<bool> IsPresentAsync() => present ? Task.FromResult(true) : throw new IOException("no session bus");
 
@@ -23,6 +24,7 @@ public sealed class DesktopNotificationsTests
         public Task CloseAsync(uint id)
         {
             lock (Closed) Closed.Add(id);
+            Withdrawn.TrySetResult();
             return Task.CompletedTask;
         }
     }
@@ -42,7 +44,8 @@ public sealed class DesktopNotificationsTests
         Assert.Equal([("Larkmoor", "酒吧内来了新勇者", 41u)], server.Shown);
 
         notifications.CancelAll();
-        await Task.Delay(50);
+        // The close goes out on the bus in the background; a busy machine may take a while to send it.
+        await server.Withdrawn.Task.WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal([41u], server.Closed);
     }
 

@@ -27,11 +27,11 @@ public sealed class EncryptedSecretStoreTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
         Assert.Equal(32, File.ReadAllBytes(KeyFile).Length);
         Assert.Equal("2.00秘密", new EncryptedSecretStore(prefs, KeyFile).Get("token"));
-        Assert.Equal("", new EncryptedSecretStore(prefs, Path.Combine(folder, "other.key")).Get("token"));
+        Assert.Null(new EncryptedSecretStore(prefs, Path.Combine(folder, "other.key")).Get("token"));
 
         store.Delete("token");
         Assert.False(prefs.Saved.ContainsKey("token"));
-        Assert.Equal("", store.Get("token"));
+        Assert.Null(store.Get("token"));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class EncryptedSecretStoreTests : IDisposable
             _ => ("token", "2.00secret"),
         };
         prefs.SetString(key, value);
-        Assert.Equal("", store.Get(key));
+        Assert.Null(store.Get(key));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class EncryptedSecretStoreTests : IDisposable
 
         File.WriteAllText(KeyFile, "short");
         var fresh = new EncryptedSecretStore(prefs, KeyFile);
-        Assert.Equal("", fresh.Get("token"));
+        Assert.Null(fresh.Get("token"));
         Assert.Equal("short", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "secret.key.bad-*"))));
         Assert.True(fresh.Set("token", "again"));
         Assert.Equal("again", new EncryptedSecretStore(prefs, KeyFile).Get("token"));
@@ -124,7 +124,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
             using var later = SecretServiceStore.TryOpen(address)!;
             Assert.Equal("2.00second", later.Get("alehold_weibo_access_token"));
             later.Delete("alehold_weibo_access_token");
-            Assert.Equal("", later.Get("alehold_weibo_access_token"));
+            Assert.Null(later.Get("alehold_weibo_access_token"));
             Assert.Equal("x", later.Get("other"));
             Assert.Single(keyring.Items);
         }
@@ -138,7 +138,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         {
             using var store = SecretServiceStore.TryOpen(address)!;
             Assert.False(store.Set("token", "2.00x"));
-            Assert.Equal("", store.Get("token"));
+            Assert.Null(store.Get("token"));
         }
     }
 

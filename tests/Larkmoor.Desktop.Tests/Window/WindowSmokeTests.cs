@@ -84,6 +84,25 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(exit == 0, errors);
     }
 
+    [Fact]
+    public void The_window_tells_the_desktop_its_class_its_title_and_its_icon()
+    {
+        var properties = Path.Combine(folder, "window.txt");
+        var (exit, errors) = Play("open smoke", "wait 0.2", $"window-properties {properties}", "quit");
+
+        Assert.True(exit == 0, errors);
+        var lines = File.ReadAllLines(properties);
+        Assert.Contains("WM_CLASS(STRING) = \"larkmoor\", \"larkmoor\"", lines);
+        Assert.Contains($"_NET_WM_NAME(UTF8_STRING) = \"{LarkmoorGame.Title}\"", lines);
+        // The old title property too, which older task bars and window lists read.
+        Assert.Contains($"WM_NAME(COMPOUND_TEXT) = \"{LarkmoorGame.Title}\"", lines);
+        var icon = Array.FindIndex(lines, line => line.StartsWith("_NET_WM_ICON(CARDINAL) = \tIcon (128 x 128):"));
+        Assert.True(icon >= 0, string.Join("\n", lines.Where(line => !line.StartsWith('\t'))));
+        // xprop draws the icon's lighter pixels as characters: a tankard, neither empty nor a full square.
+        var drawn = lines.Skip(icon + 1).Take(128).Sum(row => row.Count(c => c is not (' ' or '\t')));
+        Assert.InRange(drawn, 128 * 128 / 3, 128 * 128 * 3 / 4);
+    }
+
     [Theory]
     [InlineData("expect-text panel/button/label 点了9次", "shows \"点我\", not \"点了9次\"")]
     [InlineData("tap panel/nowhere", "no node at \"panel/nowhere\"")]

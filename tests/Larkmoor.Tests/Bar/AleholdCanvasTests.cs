@@ -2,6 +2,7 @@ using Larkmoor.Bar;
 using Larkmoor.Composition;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
+using Larkmoor.Testing;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
@@ -202,27 +203,5 @@ public sealed class AleholdCanvasTests
         Assert.Empty(stage.Notifications.Scheduled);
         Assert.Equal(0, stage.Notifications.CancelCount);
         Assert.Empty(stage.Scenes.Opened);
-    }
-
-    [Theory]
-    // screen height, safe area (x, y, w, h; pixels, y up), banner → top, bottom padding
-    [InlineData(1136, 0, 0, 640, 1136, 0f, 0, 0)]
-    [InlineData(1136, 0, 0, 640, 1136, 100f, 0, 200)]
-    [InlineData(1136, 0, 34, 640, 1042, 50f, 120, 168)]
-    [InlineData(1136, 0, 0, 640, 1136, -30f, 0, 0)]
-    public void Padding_leaves_room_for_the_unsafe_edges_and_the_banner(int height, int x, int y, int w, int h, float banner, int top, int bottom)
-    {
-        using var stage = new BarStage().Open();
-        Larkmoor.UI.AleholdCanvasScaler.Reset();
-        Larkmoor.UI.AleholdCanvasScaler.SetScreenWidth(640);               // scale factor 0.5
-        stage.Host.App.ScreenSize = new Point(640, height);
-        stage.Host.App.SafeArea = new Rectangle(x, y, w, h);
-
-        stage.Canvas.setPadding(banner);
-
-        var padding = stage.Canvas.UILayoutGroup.Padding;
-        Assert.Equal((12, 12, top, bottom), (padding.Left, padding.Right, padding.Top, padding.Bottom));
-        Assert.Equal(bottom, Larkmoor.Scenes.SwallowImage.BottomPadding);
-        Larkmoor.UI.AleholdCanvasScaler.Reset();
     }
 }

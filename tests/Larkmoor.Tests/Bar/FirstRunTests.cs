@@ -6,6 +6,7 @@ using Larkmoor.Engine.Scenes;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Testing;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 
@@ -45,7 +46,6 @@ public sealed class FirstRunTests : IDisposable
         Picker.Reset();
         Weibo.Reset();
         BackKeyListener.Reset();
-        Util.ResetClock();
     }
 
     private (HeadlessHost Host, GameServices Services) start()

@@ -2,6 +2,7 @@ using Larkmoor.Bar;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
 using Larkmoor.Rules;
+using Larkmoor.Scenes;
 using Larkmoor.Talk;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
@@ -134,14 +135,49 @@ public sealed class PopupPanelTests
         Assert.Equal(questBefore, (stage.Store.Quest, stage.Store.Money));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_confirmed_quest_hands_the_quest_scene_the_episode_it_settled(int episode)
+    {
+        var pair = new Couple(0, 3).IndexIn(Level.HeroNum);
+        using var stage = new BarStage(r =>
+        {
+            foreach (var hero in r.Hero) hero.State = StoreHeroState.Attend;
+            r.HeroQuest = 0;
+            r.Story[pair] = episode;
+        }).Open();
+        var panel = Panel(stage);
+        stage.Host.Register(GameScenes.Quest, _ => { });
+        SwallowImage.ResetStatics();
+        const string popup = "canvas/popup/popup/";
+        const string slots = popup + "view/page1/quest/content/";
+
+        panel.ShowPopup(["c0 < 要不要一起去冒险？", "quest", "branch0", "c0 < 那我再等等。", "branch1", "c0 < 出发吧！"]);
+        stage.Host.Advance(10);
+        stage.Host.Tap(slots + "buddy");
+        stage.Host.Advance(0.3);
+        stage.Host.Tap(popup + "view/page2/list/content/buddy3");
+        stage.Host.Advance(0.3);
+        stage.Host.Tap(popup + "view/page1/answers/answer2");
+        TapThrough(stage, panel);
+        Assert.Empty(stage.Scenes.Opened);
+        stage.Host.Advance(2.05);
+
+        Assert.Equal([GameScenes.Quest], stage.Scenes.Opened);
+        Assert.Equal(episode + 1, stage.Store.Story[pair]);
+        var success = stage.Store.Quest == StoreQuestState.Success;
+        Assert.Equal((0, 3, 0, episode, success),
+            (SwallowImage.ChiefID, SwallowImage.BuddyID, SwallowImage.DungeonID, SwallowImage.Story, SwallowImage.Success));
+        SwallowImage.ResetStatics();
+    }
+
     [Fact]
     public void A_confession_hands_its_outcome_to_the_hearth_behind_a_two_second_fade()
     {
         using var stage = new BarStage().Open();
         var panel = Panel(stage);
-        stage.Host.Register(GameScenes.Hearth, _ => { });
-        AttackResult? handed = null;
-        panel.SetHearthInput = r => handed = r;
+        HearthCanvas.ResetStatics();
 
         panel.Attack(new AttackResult(true, 2, 3));
         stage.Host.Advance(1.0);
@@ -149,14 +185,15 @@ public sealed class PopupPanelTests
         Assert.Empty(stage.Scenes.Opened);
         stage.Host.Advance(1.05);
 
-        Assert.Equal(new AttackResult(true, 2, 3), handed);
+        Assert.Equal(new AttackResult(true, 2, 3), HearthCanvas.Result);
         Assert.Equal([GameScenes.Hearth], stage.Scenes.Opened);
+        HearthCanvas.ResetStatics();
     }
 
     [Fact]
     public void A_hand_over_to_a_scene_this_build_lacks_fails_loudly_in_a_test()
     {
-        using var stage = new BarStage().Open();
+        using var stage = new BarStage(without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
 
         panel.Attack(new AttackResult(false, 2, 3));
@@ -168,7 +205,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
     {
-        using var stage = new BarStage(strict: false).Open();
+        using var stage = new BarStage(strict: false, without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
         var logged = new List<string>();
         var sink = Log.Sink;

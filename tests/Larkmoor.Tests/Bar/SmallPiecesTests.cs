@@ -57,6 +57,25 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
+    public void Leaving_a_scene_clears_the_back_key_stack_and_staying_on_it_keeps_the_stack()
+    {
+        using var stage = new BarStage(strict: false).Open();
+        stage.FadeIn();
+        var ran = 0;
+        stage.Services.BackStack.Push(() => ran++);
+
+        Assert.False(stage.Scenes.Open(GameScenes.Movie));
+        Assert.Equal(1, stage.Services.BackStack.Count);
+
+        stage.Host.Register(GameScenes.Rival, _ => { });
+        Assert.True(stage.Scenes.Open(GameScenes.Rival));
+        stage.Host.Step();
+        Assert.Equal(GameScenes.Rival, stage.SceneName);
+        Assert.True(stage.Services.BackStack.Empty);
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
     public void Outside_tests_an_unknown_scene_is_logged_and_the_screen_stays()
     {
         using var stage = new BarStage().Open();
@@ -65,7 +84,7 @@ public sealed class SmallPiecesTests
         Log.Sink = (_, m) => logged.Add(m);
         try
         {
-            var scenes = new GameScenes(stage.Host.App, strict: false);
+            var scenes = new GameScenes(stage.Host.App, stage.Services.BackStack, strict: false);
             Assert.False(scenes.Open(GameScenes.Movie));
             stage.Host.Step();
         }

@@ -27,7 +27,7 @@ internal sealed class FigureFixture : IDisposable
         Sheet("Rival/0a", 12);
         Sheet("Rival/0a_", 12);
         Sheet("Icon/emo", 42);
-        HeroIcon.IconCache.Clear();
+        FacePicture.Reset();
         Picker.Reset();
         Host = new HeadlessHost(Root, new MemoryTextResources());
         Host.Register("test", _ => { });
@@ -57,7 +57,7 @@ internal sealed class FigureFixture : IDisposable
 
     public void Dispose()
     {
-        HeroIcon.IconCache.Clear();
+        FacePicture.Reset();
         Picker.Reset();
         Directory.Delete(Root, recursive: true);
     }

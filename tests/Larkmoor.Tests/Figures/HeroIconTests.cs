@@ -1,3 +1,4 @@
+using Larkmoor.Engine.Platform;
 using Larkmoor.Figures;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
@@ -65,6 +66,49 @@ public sealed class HeroIconTests : IDisposable
 
         hero.HeroID = 0;
         Assert.Equal(2, f.Web.Requests.Count);
+    }
+
+    [Fact]
+    public void Figures_that_ask_for_a_face_on_its_way_share_its_one_download()
+    {
+        f.Name(0, 42, Face);
+        var first = f.Figure(0);
+        var second = f.Figure(0);
+        Assert.Single(f.Web.Requests);
+
+        f.Web.Open(Face).Succeed(ScriptedWebClient.Png(64, 64));
+        f.Host.Step();
+
+        Assert.True(FaceShown(first));
+        Assert.True(FaceShown(second));
+        Assert.Same(first.IconImage.Texture, second.IconImage.Texture);
+    }
+
+    [Fact]
+    public void A_shared_download_that_fails_is_logged_once_and_the_next_ask_downloads_again()
+    {
+        var logged = new List<string>();
+        var before = Log.Sink;
+        Log.Sink = (_, message) => logged.Add(message);
+        try
+        {
+            f.Name(0, 42, Face);
+            var first = f.Figure(0);
+            var second = f.Figure(0);
+            f.Web.Open(Face).Fail("timed out");
+            f.Host.Steps(2);
+
+            Assert.False(FaceShown(first));
+            Assert.False(FaceShown(second));
+            Assert.Single(logged, m => m.Contains(Face));
+
+            first.HeroID = 0;
+            Assert.Equal(2, f.Web.Requests.Count);
+            f.Web.Open(Face).Succeed(ScriptedWebClient.Png(64, 64));
+            f.Host.Step();
+            Assert.True(FaceShown(first));
+        }
+        finally { Log.Sink = before; }
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class MoreGamesTests : IDisposable
         {
             var node = host.Scenes.PersistentRoot.AddChild("publisher");
             go = node.AddComponent<VelmoraRec>();
-            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", () => reachable);
+            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", _ => reachable);
             go.PanelTemplate = SimpleWebviewLayout.Template(urls);
         });
         host.Step();

@@ -34,7 +34,7 @@ internal sealed class MapFixture
         r.Tutorial = 2;
         foreach (var hero in r.Hero) hero.State = StoreHeroState.Absent;
         r.HeroQuest = -1;
-        Scenes = new GameScenes(Host.App, strict: false);
+        Scenes = new GameScenes(Host.App, new BackKeySO(), strict: false);
         Host.Register("alehold", scene =>
         {
             var audio = scene.Root.AddComponent<CommonAudioSource>();

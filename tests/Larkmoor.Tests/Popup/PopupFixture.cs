@@ -25,7 +25,7 @@ internal sealed class PopupFixture : IDisposable
 
     public PopupFixture()
     {
-        HeroIcon.IconCache.Clear();
+        FacePicture.Reset();
         AlbumToast.Reset();
         for (var i = 0; i < Larkmoor.Rules.Level.HeroNum; i++)
         {
@@ -82,7 +82,7 @@ internal sealed class PopupFixture : IDisposable
 
     public void Dispose()
     {
-        HeroIcon.IconCache.Clear();
+        FacePicture.Reset();
         AlbumToast.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Larkmoor.Rules;
+using Larkmoor.Talk;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 
@@ -76,7 +77,10 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal(Level.QuestFee, fee);
         Assert.Equal(1, f.Record.Story[new Couple(0, 3).IndexIn(Level.HeroNum)]);
         Assert.Equal(5 * new Couple(0, 3).IndexIn(Level.HeroNum), AlbumToast.Memory);
-        Assert.Equal(PopupImageResult(false, 1, 3, 0, -1), f.Popup.Current);
+        Assert.Equal(PopupImageResult(false, 1, 3, 0, -1) with
+        {
+            Settled = new SettledQuest(0, 3, 0, 0, f.Record.Quest == StoreQuestState.Success),
+        }, f.Popup.Current);
         Assert.False(f.Shown("view/page1/quest"));
 
         f.TypeOut();
@@ -245,7 +249,10 @@ public sealed class PopupQuestTests : IDisposable
         f.Tap("view/page1/answers/answer2");
         Assert.Equal(Level.QuestFee + bread.Fee, f.Record.Money - money);
         Assert.All(bread.MaterialNum(), need => Assert.Equal(0, f.Record.Material[need.ID]));
-        Assert.Equal(PopupImageResult(false, 1, 1, 0, 0), f.Popup.Current);
+        Assert.Equal(PopupImageResult(false, 1, 1, 0, 0) with
+        {
+            Settled = new SettledQuest(0, 1, 0, 0, f.Record.Quest == StoreQuestState.Success),
+        }, f.Popup.Current);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using Larkmoor.Scenes;
+using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Quest;
 
-[Collection(QuestStage.Statics)]
+[Collection(ProcessWideState.Name)]
 public sealed class ResultCardTests
 {
     private static readonly string Chief = Larkmoor.Talk.Talk.ColorName(QuestStage.Chief);

@@ -60,9 +60,6 @@ public class LevelTests
         Assert.Equal(new ShopItem("", "搬家", "可以使酒吧的人际关系恢复原状", 0), ShopItem.Alehold[5]);
     }
 
-    [Fact]
-    public void Namesakes_come_from_weibo() => Assert.Equal(SNS.Weibo, Config.Sns);
-
     [Theory]
     [InlineData(new[] { 3, 3, 5 }, "3x2 5x1")]
     [InlineData(new[] { 7 }, "7x1")]

@@ -74,7 +74,7 @@ public sealed class WeiboClientTests : IDisposable
 
         Assert.Empty(Assert.Single(answers));
         Assert.Equal(!loggedOut, Weibo.HasSession);
-        Assert.Equal(loggedOut ? "" : "tok", secrets.Get(Weibo.storeKey));
+        Assert.Equal(loggedOut ? null : "tok", secrets.Get(Weibo.storeKey));
         Assert.Equal(loggedOut, Weibo.Session != session);
     }
 

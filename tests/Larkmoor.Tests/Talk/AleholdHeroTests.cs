@@ -123,4 +123,72 @@ public class AleholdHeroTests
             Assert.Contains(says, problem.Message);
         }
     }
+
+    private const string naming = """
+        tweet
+        推一
+        @c4在吗
+        @c0和@c4
+        advice
+        问一
+        advice
+        问@c4
+        fork
+        好
+        不要
+        branch0
+        甲
+        branch1
+        告诉@c0
+        """;
+
+    private static StoreSO Cast(StoreHeroState state4, string name4)
+    {
+        var store = Store();
+        foreach (var hero in store.Record.Hero) (hero.State, hero.Name) = (StoreHeroState.Lock, "");
+        (store.Record.Hero[Hero].State, store.Record.Hero[Hero].Name) = (StoreHeroState.Attend, "铁须");
+        (store.Record.Hero[0].State, store.Record.Hero[0].Name) = (StoreHeroState.Absent, "阿烈");
+        (store.Record.Hero[4].State, store.Record.Hero[4].Name) = (state4, name4);
+        return store;
+    }
+
+    // Every script the hero can say, found by scripting the draw through each index it offers.
+    private static List<string> Sayable(StoreSO store, Func<AleholdHero, string[]> say)
+    {
+        var said = new List<string>();
+        var offered = int.MaxValue;
+        for (var k = 0; k < offered; k++)
+        {
+            var drawn = k;
+            var hero = Make(store, naming, n => { offered = n; return drawn; });
+            said.Add(string.Join("|", say(hero)));
+            if (offered == int.MaxValue) break;  // nothing to draw from: the hero stays silent
+        }
+        return said;
+    }
+
+    [Theory]
+    [InlineData(StoreHeroState.Attend, "晨露", "c2 < 推一;c2 < @c4在吗;c2 < @c0和@c4", 2)]
+    [InlineData(StoreHeroState.Absent, "晨露", "c2 < 推一;c2 < @c4在吗;c2 < @c0和@c4", 2)]
+    [InlineData(StoreHeroState.Lock, "", "c2 < 推一", 1)]
+    [InlineData(StoreHeroState.Attend, "", "c2 < 推一", 1)]
+    [InlineData(StoreHeroState.Dead, "晨露", "c2 < 推一", 1)]
+    public void A_script_naming_a_hero_not_in_the_bar_or_not_named_yet_is_never_drawn(StoreHeroState state4, string name4, string chatter, int advice)
+    {
+        var store = Cast(state4, name4);
+        Assert.Equal(chatter.Split(';'), Sayable(store, hero => hero.Script()));
+        var advised = Sayable(store, hero => hero.Advice());
+        Assert.Equal(advice, advised.Count);
+        Assert.Equal("c2 < 问一", advised[0]);
+    }
+
+    [Fact]
+    public void A_hero_whose_every_script_names_someone_missing_stays_silent()
+    {
+        var store = Cast(StoreHeroState.Lock, "");
+        store.Record.Hero[0].State = StoreHeroState.Dead;
+        var hero = new AleholdHero(Hero, store, Chatter("tweet\n@c4在吗\n@c0和@c4\nadvice\n告诉@c0"), _ => throw new InvalidOperationException("nothing to draw from"));
+        Assert.Equal(["c2 < ……"], hero.Script());
+        Assert.Equal(["c2 < ……"], hero.Advice());
+    }
 }

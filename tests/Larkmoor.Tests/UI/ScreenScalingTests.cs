@@ -5,43 +5,6 @@ namespace Larkmoor.Tests.UI;
 public sealed class ScreenScalingTests
 {
     [Theory]
-    [InlineData(480, 0.25f)]
-    [InlineData(512, 0.25f)]
-    [InlineData(513, 0.5f)]
-    [InlineData(640, 0.5f)]
-    [InlineData(720, 0.5f)]
-    [InlineData(1025, 0.5f)]
-    [InlineData(1026, 0.75f)]
-    [InlineData(1080, 0.75f)]
-    [InlineData(1440, 0.75f)]
-    [InlineData(1538, 0.75f)]
-    [InlineData(1539, 1.0f)]
-    [InlineData(2160, 1.25f)]
-    [InlineData(1, 0.25f)]
-    [InlineData(0, 0.25f)]
-    public void Scale_factor_grows_a_quarter_per_512_pixels_of_width(int width, float factor)
-    {
-        Assert.Equal(factor, AleholdCanvasScaler.FactorFor(width));
-    }
-
-    [Fact]
-    public void The_factor_follows_the_reported_width_and_announces_only_changes()
-    {
-        AleholdCanvasScaler.Reset();
-        Assert.Equal(0f, AleholdCanvasScaler.ScaleFactor);
-        var seen = new List<float>();
-        AleholdCanvasScaler.Changed += seen.Add;
-
-        AleholdCanvasScaler.SetScreenWidth(640);
-        AleholdCanvasScaler.SetScreenWidth(700);
-        AleholdCanvasScaler.SetScreenWidth(1080);
-
-        Assert.Equal(0.75f, AleholdCanvasScaler.ScaleFactor);
-        Assert.Equal([0.5f, 0.75f], seen);
-        AleholdCanvasScaler.Reset();
-    }
-
-    [Theory]
     // screen          x     y     width height
     [InlineData(1080, 1920, 0f, 0f, 1f, 1f)]          // A 1.7778 rounds to the full screen
     [InlineData(1536, 2048, 0.12f, 0f, 0.75f, 1f)]    // relatively wider: bars left and right

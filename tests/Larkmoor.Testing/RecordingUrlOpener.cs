@@ -1,8 +1,8 @@
 using Larkmoor.Platform;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.Testing;
 
-/// <summary>Addresses asked to open, kept instead of opened: tests and headless runs.</summary>
+/// <summary>Addresses asked to open, kept instead of opened.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];

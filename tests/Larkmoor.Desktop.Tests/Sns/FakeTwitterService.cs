@@ -1,0 +1,91 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Larkmoor.Tests.Sns;
+
+namespace Larkmoor.Desktop.Tests.Sns;
+
+/// <summary>
+/// A <see cref="TwitterGraph"/> served over HTTP on the loopback interface, for the real transport
+/// and the real executable. It can also answer slowly (<see cref="Delay"/>) and pad its answers to
+/// a huge size (<see cref="PadTo"/>).
+/// </summary>
+internal sealed class FakeTwitterService : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task serving;
+
+    public FakeTwitterService(TwitterGraph? graph = null)
+    {
+        Graph = graph ?? new TwitterGraph();
+        // A free port, then a listener on it; the moment between is too short to lose it in practice.
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Address = $"http://127.0.0.1:{port}/";
+        listener.Prefixes.Add(Address);
+        listener.Start();
+        serving = Task.Run(serve);
+    }
+
+    public TwitterGraph Graph { get; }
+    public string Address { get; }
+    public TimeSpan Delay { get; set; }
+    /// <summary>When above zero, every answer is padded with spaces to this many bytes.</summary>
+    public int PadTo { get; set; }
+
+    private async Task serve()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception) when (stopping.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (HttpListenerException)
+            {
+                return;
+            }
+            _ = Task.Run(() => answer(context));
+        }
+    }
+
+    private async Task answer(HttpListenerContext context)
+    {
+        try
+        {
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            var form = await reader.ReadToEndAsync().ConfigureAwait(false);
+            var url = context.Request.Url!.GetLeftPart(UriPartial.Path) + context.Request.Url.Query;
+            var (status, body) = Graph.Handle(context.Request.HttpMethod, url, context.Request.Headers["Authorization"], form);
+            if (Delay > TimeSpan.Zero) await Task.Delay(Delay, stopping.Token).ConfigureAwait(false);
+            var bytes = Encoding.UTF8.GetBytes(PadTo > 0 ? body.PadRight(PadTo) : body);
+            context.Response.StatusCode = status;
+            context.Response.ContentType = body.StartsWith("oauth_") ? "text/plain" : "application/json; charset=utf-8";
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes, stopping.Token).ConfigureAwait(false);
+            context.Response.Close();
+        }
+        catch (Exception) when (stopping.IsCancellationRequested)
+        {
+        }
+        catch (HttpListenerException)
+        {
+            // The client gave up (a time-out test): nothing to answer.
+        }
+    }
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        listener.Close();
+        serving.Wait(TimeSpan.FromSeconds(5));
+    }
+}
