@@ -100,6 +100,7 @@ public static class GameSetup
             var component = listener.AddComponent<BackKeyListener>();
             component.Stack = platform.BackKey;
             component.Window = platform.Window;
+            SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);
