@@ -16,7 +16,7 @@ internal sealed class BarStage : IDisposable
     public const long Start = 1_700_000_000;
 
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null, Func<int, int>? rand = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, IPostService? posts = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -32,9 +32,17 @@ internal sealed class BarStage : IDisposable
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
-        SceneTable.Register(Services, pages is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
+        SceneTable.Register(Services, pages is null && posts is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
         {
-            [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages }),
+            [GameScenes.Alehold] = (scene, services) =>
+            {
+                var bar = services.ForBar();
+                AleholdLayout.Build(scene.Root, bar with
+                {
+                    MenuPages = pages ?? bar.MenuPages,
+                    Additions = posts is null ? bar.Additions : [parts => Larkmoor.Social.CatLayout.Build(parts, services.ForCats() with { Posts = posts })],
+                });
+            },
         });
     }
 
