@@ -115,6 +115,9 @@ public sealed class ScenarioRunner
                 app.Input.PointerDown(centre);
                 app.Input.PointerUp(centre);
                 break;
+            case ScenarioStep.Wheel w:
+                app.Input.Wheel(Shown(w.Path).WorldRect.Center, (float)w.Notches);
+                break;
             case ScenarioStep.Key k:
                 if (!Enum.TryParse<Keys>(k.Name, ignoreCase: true, out var key)) throw new ScenarioException($"unknown key \"{k.Name}\"");
                 input.Enqueue(InputEvent.Down(key));

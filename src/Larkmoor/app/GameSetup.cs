@@ -82,6 +82,7 @@ public static class GameSetup
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
+        ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>

@@ -29,7 +29,8 @@ public static class AleholdLayout
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
-        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web);
+        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web,
+            BuyLayout.Template(services.Store, services.LevelSO, services.BackStack));
 
         // The open menu page and its dimming lie under the interface, so money and tabs stay in sight.
         var pages = canvas.AddChild("pages").Fill();

@@ -15,8 +15,9 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
+    /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null, Func<int, int>? rand = null, IPostService? posts = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null, IPostService? posts = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -32,9 +33,9 @@ internal sealed class BarStage : IDisposable
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
-        SceneTable.Register(Services, pages is null && posts is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
-        {
-            [GameScenes.Alehold] = (scene, services) =>
+        var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
+        if (pages is not null || posts is not null)
+            builders[GameScenes.Alehold] = (scene, services) =>
             {
                 var bar = services.ForBar();
                 AleholdLayout.Build(scene.Root, bar with
@@ -42,8 +43,9 @@ internal sealed class BarStage : IDisposable
                     MenuPages = pages ?? bar.MenuPages,
                     Additions = posts is null ? bar.Additions : [parts => Larkmoor.Social.CatLayout.Build(parts, services.ForCats() with { Posts = posts })],
                 });
-            },
-        });
+            };
+        if (without is not null) builders.Remove(without);
+        SceneTable.Register(Services, builders);
     }
 
     public ManualUnixClock Clock { get; } = new(Start);
