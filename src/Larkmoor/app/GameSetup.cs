@@ -41,6 +41,7 @@ public static class GameSetup
         "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
+        "Cat/black", "Cat/white",
     ];
 
     /// <summary>
