@@ -50,8 +50,7 @@ public sealed class Services : IDisposable
             Notifications = notifications,
             Web = web,
             Rest = rest,
-            // Kept for the run only until the desktop's secret store is in: never in the clear.
-            Secrets = new MemorySecretStore(),
+            Secrets = new EncryptedSecretStore(() => created!.Preferences, folders.SecretKeyFile),
         };
         created = host;
         var services = new Services(host);

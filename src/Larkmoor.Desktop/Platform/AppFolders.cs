@@ -11,6 +11,8 @@ public sealed record AppFolders(string Data, string Config, string State)
 
     public string PreferenceFile => Path.Combine(Data, SqlitePreferenceStore.FileName);
     public string SettingsFile => Path.Combine(Config, "settings.json");
+    /// <summary>The key that seals the players' access tokens in the preference store; readable by the player alone.</summary>
+    public string SecretKeyFile => Path.Combine(Data, "secret.key");
     public string LogFile => Path.Combine(State, "larkmoor.log");
     public string WindowFile => Path.Combine(State, "window.json");
 
