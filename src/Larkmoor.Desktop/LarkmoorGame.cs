@@ -23,6 +23,7 @@ public sealed class LarkmoorGame : XnaGame
 {
     public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
+    private const float OutOfSightFrameDelta = 0.25f;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostServices services;
@@ -36,7 +37,10 @@ public sealed class LarkmoorGame : XnaGame
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
     private ImeSpot? imeSpot;
-    private MouseButtonWatch? mouseButtons;
+    private WindowEventWatch? windowEvents;
+    private volatile bool pictureLost;
+    private bool outOfSight;
+    private bool drawPending;
     private ScenarioRunner? runner;
 
     public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
@@ -111,7 +115,7 @@ public sealed class LarkmoorGame : XnaGame
         imeSpot = new ImeSpot(App, input);
         Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
         Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
-        mouseButtons = MouseButtonWatch.Start(input.Enqueue);
+        windowEvents = WindowEventWatch.Start(input.Enqueue, () => pictureLost = true);
         UpdateScreen();
         // The first frame would compile the sprite shader and rasterise these glyphs anyway; done
         // here, the first switch from "loading" to the bar does not wait for them.
@@ -132,7 +136,8 @@ public sealed class LarkmoorGame : XnaGame
     {
         UpdateScreen();
         input.Poll(Mouse.GetState());
-        var delta = MathF.Min(MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
+        PaceForSight();
+        var delta = MathF.Min(outOfSight ? OutOfSightFrameDelta : MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
         {
             runner.Update(delta);
@@ -140,11 +145,44 @@ public sealed class LarkmoorGame : XnaGame
         }
         App.Frame(delta);
         imeSpot?.Update();
+        if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Draw only what would look different: an unchanged frame is not drawn again (the window keeps
+    /// showing the last one), and nothing is drawn while the window is out of sight.
+    /// </summary>
+    private bool WantsFrame()
+    {
+        if (outOfSight) { renderer.Invalidate(); return false; }
+        if (pictureLost || Uncapped || runner?.WantsScreenshot == true)
+        {
+            pictureLost = false;
+            renderer.Invalidate();
+        }
+        // With several updates in one tick, a change seen by an earlier one must still be drawn.
+        drawPending |= renderer.Look(App, input.Viewport, services.SaveProblem);
+        return drawPending;
+    }
+
+    /// <summary>
+    /// Out of sight, the game ticks a few times a second instead of sixty (time still runs: routines
+    /// and tweens take longer steps); back in sight it keeps the regular step again.
+    /// </summary>
+    private void PaceForSight()
+    {
+        var now = Sdl.IsOutOfSight(Window.Handle);
+        if (now == outOfSight) return;
+        outOfSight = now;
+        IsFixedTimeStep = !now && !Uncapped;
+        InactiveSleepTime = TimeSpan.FromMilliseconds(now ? 200 : 20);
+        if (!now) pictureLost = true;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        drawPending = false;
         renderer.Draw(App, input.Viewport, services.SaveProblem);
         if (runner?.WantsScreenshot == true) runner.TakeScreenshot(CaptureBackBuffer());
         base.Draw(gameTime);
@@ -240,7 +278,7 @@ public sealed class LarkmoorGame : XnaGame
 
     protected override void UnloadContent()
     {
-        mouseButtons?.Dispose();
+        windowEvents?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

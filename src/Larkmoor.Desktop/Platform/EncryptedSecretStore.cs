@@ -6,89 +6,107 @@ using Larkmoor.Platform;
 namespace Larkmoor.Desktop.Platform;
 
 /// <summary>
-/// Secrets kept in the preference store, each sealed with AES-GCM under a key of its own file that
-/// only the player may read (mode 0600). A sealed value is bound to its name, so one cannot be moved
-/// under another; a value that does not open (another key, a damaged database) reads as none.
+/// Secrets kept in the preference store, sealed with AES-GCM under a 256-bit key in a file that only
+/// the player may read (mode 0600). A value is "v1:" and the base64 of nonce, cipher text and tag;
+/// the key name is bound in as associated data, so a value moved to another key does not open.
 /// </summary>
-public sealed class EncryptedSecretStore(Func<IPreferenceStore> prefs, string keyFile) : ISecretStore
+public sealed class EncryptedSecretStore : ISecretStore
 {
-    public const string Prefix = "secret.";
-    private const string Version = "v1:";
-    private const int NonceSize = 12;
-    private const int TagSize = 16;
+    private const string Prefix = "v1:";
+    private const int NonceBytes = 12;
+    private const int TagBytes = 16;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private byte[]? key;
+    private readonly IPreferenceStore prefs;
+    private readonly byte[]? key;
+
+    public EncryptedSecretStore(IPreferenceStore prefs, string keyFile)
+    {
+        this.prefs = prefs;
+        key = loadKey(keyFile);
+    }
 
     public string? Get(string name)
     {
-        var sealedText = prefs().GetString(Prefix + name, "");
-        if (!sealedText.StartsWith(Version, StringComparison.Ordinal)) return null;
+        var stored = prefs.GetString(name, "");
+        if (stored.Length == 0 || key is null) return null;
         try
         {
-            var data = Convert.FromBase64String(sealedText[Version.Length..]);
-            if (data.Length < NonceSize + TagSize) return null;
-            var plain = new byte[data.Length - NonceSize - TagSize];
-            using var aes = new AesGcm(Key(), TagSize);
-            aes.Decrypt(data.AsSpan(0, NonceSize), data.AsSpan(NonceSize + TagSize), data.AsSpan(NonceSize, TagSize), plain, Encoding.UTF8.GetBytes(name));
+            if (!stored.StartsWith(Prefix, StringComparison.Ordinal)) throw new FormatException("no version mark");
+            var sealedBytes = Convert.FromBase64String(stored[Prefix.Length..]);
+            if (sealedBytes.Length < NonceBytes + TagBytes) throw new FormatException("too short");
+            var nonce = sealedBytes.AsSpan(0, NonceBytes);
+            var tag = sealedBytes.AsSpan(sealedBytes.Length - TagBytes);
+            var cipher = sealedBytes.AsSpan(NonceBytes, sealedBytes.Length - NonceBytes - TagBytes);
+            var plain = new byte[cipher.Length];
+            using var aes = new AesGcm(key, TagBytes);
+            aes.Decrypt(nonce, cipher, tag, plain, Encoding.UTF8.GetBytes(name));
             return Encoding.UTF8.GetString(plain);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or CryptographicException)
         {
-            Log.Warn($"secrets: \"{name}\" cannot be opened ({e.GetType().Name}); it reads as none.");
+            Log.Warn($"secrets: the value under \"{name}\" does not open with this machine's key ({e.GetType().Name}); treated as none");
             return null;
         }
     }
 
-    public void Set(string name, string value)
+    public bool Set(string name, string secret)
     {
-        try
-        {
-            var plain = Encoding.UTF8.GetBytes(value);
-            var data = new byte[NonceSize + TagSize + plain.Length];
-            RandomNumberGenerator.Fill(data.AsSpan(0, NonceSize));
-            using var aes = new AesGcm(Key(), TagSize);
-            aes.Encrypt(data.AsSpan(0, NonceSize), plain, data.AsSpan(NonceSize + TagSize), data.AsSpan(NonceSize, TagSize), Encoding.UTF8.GetBytes(name));
-            var store = prefs();
-            store.SetString(Prefix + name, Version + Convert.ToBase64String(data));
-            store.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            // Not kept, never kept in the clear: the player logs in again next time.
-            Log.Warn($"secrets: \"{name}\" could not be kept ({e.GetType().Name}).");
-        }
+        if (key is null) return false;
+        var plain = Encoding.UTF8.GetBytes(secret);
+        var sealedBytes = new byte[NonceBytes + plain.Length + TagBytes];
+        var nonce = sealedBytes.AsSpan(0, NonceBytes);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(key, TagBytes))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes, plain.Length), sealedBytes.AsSpan(NonceBytes + plain.Length), Encoding.UTF8.GetBytes(name));
+        prefs.SetString(name, Prefix + Convert.ToBase64String(sealedBytes));
+        prefs.Save();
+        return true;
     }
 
     public void Delete(string name)
     {
-        var store = prefs();
-        store.DeleteKey(Prefix + name);
-        store.Save();
+        if (!prefs.HasKey(name)) return;
+        prefs.DeleteKey(name);
+        prefs.Save();
     }
 
-    /// <summary>The key from its file, made on first use; a file that others may read is closed to them first.</summary>
-    private byte[] Key()
+    // A key file that is not exactly a key is put aside (never overwritten) and a new key made: the
+    // secrets sealed with the old one are lost, which only means logging in again.
+    private static byte[]? loadKey(string path)
     {
-        if (key is not null) return key;
-        if (File.Exists(keyFile))
+        if (OperatingSystem.IsWindows()) return null;   // file modes are the guard here; this host is for Linux
+        try
         {
-            if ((File.GetUnixFileMode(keyFile) & ~OwnerOnly) != 0)
+            if (File.Exists(path))
             {
-                Log.Warn($"secrets: {keyFile} could be read by others; it is now the player's alone.");
-                File.SetUnixFileMode(keyFile, OwnerOnly);
+                if ((File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
+                {
+                    Log.Warn($"secrets: {path} could be read by others; made readable by the player only");
+                    File.SetUnixFileMode(path, OwnerOnly);
+                }
+                var existing = File.ReadAllBytes(path);
+                if (existing.Length == 32) return existing;
+                var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+                Log.Warn($"secrets: {path} is not a key; kept as {aside}, a new key is made");
+                File.Move(path, aside);
             }
-            var read = File.ReadAllBytes(keyFile);
-            if (read.Length == 32) return key = read;
-            Log.Warn($"secrets: {keyFile} is not a key; a new one is made and what it sealed is lost.");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var fresh = RandomNumberGenerator.GetBytes(32);
+            var temp = path + ".tmp";
+            using (var file = new FileStream(temp, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
+            {
+                file.Write(fresh);
+                file.Flush(flushToDisk: true);
+            }
+            File.SetUnixFileMode(temp, OwnerOnly);
+            File.Move(temp, path);
+            return fresh;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(keyFile)!);
-        var made = RandomNumberGenerator.GetBytes(32);
-        var temp = keyFile + ".tmp";
-        using (var file = new FileStream(temp, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
-            file.Write(made);
-        File.SetUnixFileMode(temp, OwnerOnly);
-        File.Move(temp, keyFile, overwrite: true);
-        return key = made;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"secrets: no usable key file at {path} ({e.Message}); secrets are not kept");
+            return null;
+        }
     }
 }

@@ -37,6 +37,16 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowBordersSize")]
     public static partial int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    private static partial uint GetWindowFlags(IntPtr window);
+
+    /// <summary>Minimised or hidden: nobody sees what it would draw.</summary>
+    public static bool IsOutOfSight(IntPtr window)
+    {
+        const uint Hidden = 0x8, Minimized = 0x40;
+        return (GetWindowFlags(window) & (Hidden | Minimized)) != 0;
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     private static partial void GetWindowSize(IntPtr window, out int width, out int height);
 

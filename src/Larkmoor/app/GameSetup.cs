@@ -23,7 +23,8 @@ public sealed record GamePlatform(
     string Locale = "C",
     Func<string, bool>? NetworkReachable = null,
     IRestTransport? Rest = null,
-    ISecretStore? Secrets = null);
+    ISecretStore? Secrets = null,
+    IWeibo? Weibo = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -74,11 +75,20 @@ public static class GameSetup
         Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
     }
 
+    /// <summary>Brings up Weibo: its receiver lives beside the scenes, the bridge answers to it, and the picker lists through it.</summary>
+    public static void StartWeibo(App app, GamePlatform platform)
+    {
+        var secrets = platform.Secrets ?? new MemorySecretStore();
+        if (platform.Weibo is { } bridge) Weibo.Start(app.Scenes.PersistentRoot, bridge, secrets);
+        else Weibo.Secrets = secrets;
+        Picker.Impl = new WeiboPickerImpl();
+    }
+
     public static GameServices Start(App app, GamePlatform platform)
     {
-        Weibo.Prefs = platform.Prefs;
         XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
+        else StartWeibo(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
@@ -90,6 +100,7 @@ public static class GameSetup
             var component = listener.AddComponent<BackKeyListener>();
             component.Stack = platform.BackKey;
             component.Window = platform.Window;
+            SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);

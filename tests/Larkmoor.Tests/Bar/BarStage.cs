@@ -21,7 +21,7 @@ internal sealed class BarStage : IDisposable
     {
         AlbumToast.Reset();
         Picker.Reset();
-        Weibo.Prefs = Prefs;
+        Weibo.Secrets = Secrets;
         Host = new HeadlessHost(unixClock: Clock);
         Notifications = new RecordingNotifications(permitted);
         var record = Larkmoor.Rules.Store.New();
@@ -42,6 +42,7 @@ internal sealed class BarStage : IDisposable
 
     public ManualUnixClock Clock { get; } = new(Start);
     public MemoryPreferenceStore Prefs { get; } = new();
+    public MemorySecretStore Secrets { get; } = new();
     public HeadlessHost Host { get; }
     public RecordingNotifications Notifications { get; }
     public GameServices Services { get; }
