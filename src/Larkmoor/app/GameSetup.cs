@@ -17,7 +17,6 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     GameSettings Settings,
     BackKeySO BackKey,
-    IAppWindow Window,
     IWebClient? Web = null,
     string DataFolder = "",
     string Locale = "C",
@@ -68,9 +67,7 @@ public static class GameSetup
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
         {
-            var component = listener.AddComponent<BackKeyListener>();
-            component.Stack = platform.BackKey;
-            component.Window = platform.Window;
+            listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);
