@@ -35,6 +35,10 @@ public sealed class HostServices
     public required ILocalNotifications Notifications { get; init; }
     /// <summary>Fetches namesakes' face pictures for the figures and the speaker boxes.</summary>
     public required IWebClient Web { get; init; }
+    /// <summary>Signed requests to the social networks' web APIs.</summary>
+    public required IRestTransport Rest { get; init; }
+    /// <summary>Where the players' access tokens are kept.</summary>
+    public required ISecretStore Secrets { get; init; }
     public BackKeySO BackKey { get; } = new();
 
     private string? saveProblem;
@@ -49,5 +53,6 @@ public sealed class HostServices
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
         new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Web,
-            DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach);
+            DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach,
+            Rest: Rest, Secrets: Secrets);
 }

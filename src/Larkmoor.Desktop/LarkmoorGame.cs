@@ -23,6 +23,7 @@ public sealed class LarkmoorGame : XnaGame
 {
     public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
+    private const float OutOfSightFrameDelta = 0.25f;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostServices services;
@@ -30,10 +31,16 @@ public sealed class LarkmoorGame : XnaGame
     private readonly IReadOnlyList<ScenarioStep>? scenario;
     private WindowPlacement windowed;
     private Point lastSize;
+    private int followUntil;
+    private readonly WindowPlaceKeeper place = new();
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
     private InputMapper input = null!;
-    private MouseButtonWatch? mouseButtons;
+    private ImeSpot? imeSpot;
+    private WindowEventWatch? windowEvents;
+    private volatile bool pictureLost;
+    private bool outOfSight;
+    private bool drawPending;
     private ScenarioRunner? runner;
 
     public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
@@ -79,7 +86,11 @@ public sealed class LarkmoorGame : XnaGame
             graphics.SynchronizeWithVerticalRetrace = false;
         }
         graphics.ApplyChanges();
-        if (placement.X >= 0 && placement.Y >= 0) Window.Position = new Point(placement.X, placement.Y);
+        if (placement.X >= 0 && placement.Y >= 0)
+        {
+            Window.Position = new Point(placement.X, placement.Y);
+            place.Want(Window.Position);
+        }
         windowed = placement with { FullScreen = false };
         if (placement.FullScreen && scenario == null) ToggleFullScreen();
 
@@ -100,9 +111,10 @@ public sealed class LarkmoorGame : XnaGame
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
+        imeSpot = new ImeSpot(App, input);
         Window.KeyDown += (_, e) => input.Enqueue(InputEvent.Down(e.Key));
         Window.KeyUp += (_, e) => input.Enqueue(InputEvent.Up(e.Key));
-        mouseButtons = MouseButtonWatch.Start(input.Enqueue);
+        windowEvents = WindowEventWatch.Start(input.Enqueue, () => pictureLost = true);
         UpdateScreen();
         // The first frame would compile the sprite shader and rasterise these glyphs anyway; done
         // here, the first switch from "loading" to the bar does not wait for them.
@@ -123,18 +135,53 @@ public sealed class LarkmoorGame : XnaGame
     {
         UpdateScreen();
         input.Poll(Mouse.GetState());
-        var delta = MathF.Min(MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
+        PaceForSight();
+        var delta = MathF.Min(outOfSight ? OutOfSightFrameDelta : MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
         {
             runner.Update(delta);
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        imeSpot?.Update();
+        if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Draw only what would look different: an unchanged frame is not drawn again (the window keeps
+    /// showing the last one), and nothing is drawn while the window is out of sight.
+    /// </summary>
+    private bool WantsFrame()
+    {
+        if (outOfSight) { renderer.Invalidate(); return false; }
+        if (pictureLost || Uncapped || runner?.WantsScreenshot == true)
+        {
+            pictureLost = false;
+            renderer.Invalidate();
+        }
+        // With several updates in one tick, a change seen by an earlier one must still be drawn.
+        drawPending |= renderer.Look(App, input.Viewport, services.SaveProblem);
+        return drawPending;
+    }
+
+    /// <summary>
+    /// Out of sight, the game ticks a few times a second instead of sixty (time still runs: routines
+    /// and tweens take longer steps); back in sight it keeps the regular step again.
+    /// </summary>
+    private void PaceForSight()
+    {
+        var now = Sdl.IsOutOfSight(Window.Handle);
+        if (now == outOfSight) return;
+        outOfSight = now;
+        IsFixedTimeStep = !now && !Uncapped;
+        InactiveSleepTime = TimeSpan.FromMilliseconds(now ? 200 : 20);
+        if (!now) pictureLost = true;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        drawPending = false;
         renderer.Draw(App, input.Viewport, services.SaveProblem);
         if (runner?.WantsScreenshot == true) runner.TakeScreenshot(CaptureBackBuffer());
         base.Draw(gameTime);
@@ -150,6 +197,8 @@ public sealed class LarkmoorGame : XnaGame
     private void UpdateScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        FollowWindowSize(pp);
+        place.Frame(Window);
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         if (size == lastSize) return;
         lastSize = size;
@@ -160,8 +209,26 @@ public sealed class LarkmoorGame : XnaGame
         if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };
     }
 
+    /// <summary>
+    /// The back buffer takes the size the window really has. Full screen asks the window manager to
+    /// grow the window; with none (or one that refuses) the window keeps its size, and a back buffer
+    /// of the desktop's size would draw the view far too large inside it.
+    /// </summary>
+    private void FollowWindowSize(PresentationParameters pp)
+    {
+        if (followUntil <= 0) return;
+        followUntil--;
+        var (width, height) = Sdl.RealWindowSize(Window.Handle);
+        if (width <= 0 || height <= 0 || (width == pp.BackBufferWidth && height == pp.BackBufferHeight)) return;
+        pp.BackBufferWidth = width;
+        pp.BackBufferHeight = height;
+        GraphicsDevice.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, width, height);
+    }
+
     private void ToggleFullScreen()
     {
+        // The window manager answers a few frames later, if at all.
+        followUntil = 120;
         if (!graphics.IsFullScreen) RememberWindow();
         graphics.IsFullScreen = !graphics.IsFullScreen;
         if (!graphics.IsFullScreen)
@@ -176,7 +243,11 @@ public sealed class LarkmoorGame : XnaGame
             graphics.PreferredBackBufferHeight = display.Height;
         }
         graphics.ApplyChanges();
-        if (!graphics.IsFullScreen && windowed.X >= 0) Window.Position = new Point(windowed.X, windowed.Y);
+        if (!graphics.IsFullScreen && windowed.X >= 0)
+        {
+            Window.Position = new Point(windowed.X, windowed.Y);
+            place.Want(Window.Position);
+        }
     }
 
     private void RememberWindow()
@@ -206,7 +277,7 @@ public sealed class LarkmoorGame : XnaGame
 
     protected override void UnloadContent()
     {
-        mouseButtons?.Dispose();
+        windowEvents?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

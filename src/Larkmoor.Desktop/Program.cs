@@ -27,6 +27,14 @@ public static class Program
         {
             Console.Error.WriteLine($"Larkmoor: cannot create its folders ({e.Message}).");
         }
+        // Before the log or the save is touched: a second copy must leave the first one's files alone.
+        if (!InstanceLock.TryTake(folders.Data, out var instance))
+        {
+            using var desktop = new DBusNotificationServer();
+            InstanceLock.ReportRunning(folders.Data, desktop);
+            return 0;
+        }
+        using var running = instance;
         using var log = new FileLog(folders.LogFile) { Echo = scenarioFile != null };
         Log.Sink = log.Write;
         Log.Info($"Larkmoor starting; data {folders.Data}, settings {folders.SettingsFile}");

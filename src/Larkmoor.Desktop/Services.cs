@@ -4,6 +4,7 @@ using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Graphics;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
 
 namespace Larkmoor.Desktop;
 
@@ -34,6 +35,7 @@ public sealed class Services : IDisposable
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();
+        var rest = new HttpRestTransport();
         var host = new HostServices
         {
             Folders = folders,
@@ -47,10 +49,13 @@ public sealed class Services : IDisposable
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
             Web = web,
+            Rest = rest,
+            // Kept for the run only until the desktop's secret store is in: never in the clear.
+            Secrets = new MemorySecretStore(),
         };
         created = host;
         var services = new Services(host);
-        services.owned.AddRange([notifications, server, sound, web]);
+        services.owned.AddRange([notifications, server, sound, web, rest]);
         return services;
     }
 

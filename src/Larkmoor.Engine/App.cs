@@ -88,9 +88,12 @@ public sealed class App
     /// <summary>The work at the end of a frame, also run after input between frames: scene change, destruction, layout.</summary>
     public void EndFrame()
     {
-        Scenes.ApplyPending();
+        // A scene's builder is game code too: one that throws leaves a half-built scene, not a dead host.
+        try { Scenes.ApplyPending(); }
+        catch (Exception e) { OnError(e); }
         FlushDestroyed();
-        LayoutPass.Run(Root);
+        try { LayoutPass.Run(Root); }
+        catch (Exception e) { OnError(e); }
     }
 
     public void SetFocus(bool focused)

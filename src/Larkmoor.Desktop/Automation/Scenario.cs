@@ -12,6 +12,8 @@ public abstract record ScenarioStep(int Line)
     public sealed record WaitUntil(int Line, string Target, double Timeout) : ScenarioStep(Line);
     public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
     public sealed record Key(int Line, string Name) : ScenarioStep(Line);
+    /// <summary>Turns the mouse wheel over a node by some notches; fewer than zero scrolls the list on, towards its end.</summary>
+    public sealed record Wheel(int Line, string Path, double Notches) : ScenarioStep(Line);
     public sealed record SystemClick(int Line, string Path) : ScenarioStep(Line);
     public sealed record SystemKey(int Line, string Name) : ScenarioStep(Line);
     public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
@@ -39,6 +41,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait-until 欢迎光临 10
 /// tap panel/start
 /// key Escape
+/// wheel map/view -3
 /// system-click panel/start
 /// system-key Space
 /// type 艾琳
@@ -46,7 +49,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// resize 1000 700
 /// screenshot shots/title.png
 /// dump shots/tree.txt
-/// window-properties shots/window.txt
+/// window-properties shots/window.txt  (xprop, then "geometry left top width height")
 /// expect-text panel/title 酒吧 Larkmoor
 /// expect-shown 敬请期待
 /// expect-hidden panel/dialog
@@ -85,6 +88,7 @@ public static class Scenario
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
                 "expect-hidden" => new ScenarioStep.ExpectHidden(n, Need(rest, n, "a node path")),
+                "wheel" => Two(rest, n, (p, d) => new ScenarioStep.Wheel(n, p, Number(d, n))),
                 "resize" => Two(rest, n, (w, h) => new ScenarioStep.Resize(n, (int)Number(w, n), (int)Number(h, n))),
                 "quit" => new ScenarioStep.Quit(n),
                 _ => throw new ScenarioException($"line {n}: unknown step \"{verb}\""),

@@ -135,6 +135,9 @@ public sealed class ScenarioRunner
                 app.Input.PointerDown(centre);
                 app.Input.PointerUp(centre);
                 break;
+            case ScenarioStep.Wheel w:
+                app.Input.Wheel(Shown(w.Path).WorldRect.Center, (float)w.Notches);
+                break;
             case ScenarioStep.Key k:
                 if (!Enum.TryParse<Keys>(k.Name, ignoreCase: true, out var key)) throw new ScenarioException($"unknown key \"{k.Name}\"");
                 input.Enqueue(InputEvent.Down(key));
@@ -223,7 +226,10 @@ public sealed class ScenarioRunner
         var text = xprop.StandardOutput.ReadToEnd();
         if (!xprop.WaitForExit(TimeSpan.FromSeconds(30)) || xprop.ExitCode != 0)
             throw new ScenarioException($"xprop failed: {xprop.StandardError.ReadToEnd()}");
-        return text;
+        var (width, height) = Platform.Sdl.RealWindowSize(windowHandle());
+        var place = Platform.Sdl.RealWindowPlace(windowHandle());
+        // The drawing area on the screen, as the X server has it: left, top, width, height.
+        return text + $"geometry {place?.X} {place?.Y} {width} {height}\n";
     }
 
     /// <summary>A node at <paramref name="target"/> is shown, or a shown text contains it.</summary>

@@ -34,8 +34,8 @@ public static class FontDiscovery
     private static FontFace? FromSetting(string file, string name)
     {
         if (string.IsNullOrWhiteSpace(file)) return null;
-        if (File.Exists(file)) return new FontFace(file, 0);
-        Log.Warn($"The font file \"{file}\" named as {name} in settings.json does not exist; using the system's font.");
+        if (FontCheck.Problem(file) is not { } problem) return new FontFace(file, 0);
+        Log.Warn($"The font file \"{file}\" named as {name} in settings.json cannot be used ({problem}); using the system's font.");
         return null;
     }
 
@@ -52,7 +52,10 @@ public static class FontDiscovery
         if (parts.Length < 3 || parts[0].Length == 0 || !File.Exists(parts[0])) return null;
         // fontconfig answers with its best font even when none covers the language: check it does.
         if (!parts.Skip(2).Any(lang => lang.Equals(requireLang, StringComparison.OrdinalIgnoreCase))) return null;
-        return new FontFace(parts[0], int.TryParse(parts[1], out var index) ? index : 0);
+        var face = new FontFace(parts[0], int.TryParse(parts[1], out var index) ? index : 0);
+        if (FontCheck.Problem(face.File, face.Index) is not { } problem) return face;
+        Log.Warn($"The system's font \"{face.File}\" cannot be used ({problem}).");
+        return null;
     }
 
     private static string? RunFcMatch(string[] args)

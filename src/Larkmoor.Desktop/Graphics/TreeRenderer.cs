@@ -25,6 +25,7 @@ public sealed class TreeRenderer : IDisposable
     private readonly FontSystem fonts;
     private readonly Texture2D white;
     private readonly List<DrawItem> items = new();
+    private readonly FrameMemory memory = new();
     private readonly List<float> runWidths = new();
     // Measuring a run walks its glyphs; the same runs come back every frame.
     private readonly Dictionary<(string Text, int Size), float> widths = new();
@@ -38,13 +39,25 @@ public sealed class TreeRenderer : IDisposable
         white.SetData([Color.White]);
     }
 
-    /// <summary>Draws the tree into <paramref name="viewport"/> (pixels of the back buffer).</summary>
+    /// <summary>
+    /// Lists what the tree shows now and says whether it differs from the last frame looked at;
+    /// <see cref="Draw"/> then draws this list.
+    /// </summary>
+    public bool Look(App app, Rectangle viewport, string? banner)
+    {
+        items.Clear();
+        DrawList.Build(app.Root, items);
+        return memory.Differs(items, viewport, banner);
+    }
+
+    /// <summary>The next look reports a change whatever the tree shows.</summary>
+    public void Invalidate() => memory.Forget();
+
+    /// <summary>Draws the tree as last looked at into <paramref name="viewport"/> (pixels of the back buffer).</summary>
     public void Draw(App app, Rectangle viewport, string? banner = null)
     {
         // The viewport is cleared to black, the bars beside it painted: no full-screen quad on a software renderer.
         device.Clear(Color.Black);
-        items.Clear();
-        DrawList.Build(app.Root, items);
         var map = new CanvasMap(new CanvasViewport(app.CanvasSize, new Point(viewport.Width, viewport.Height)), viewport.Location);
 
         Rect? clip = null;

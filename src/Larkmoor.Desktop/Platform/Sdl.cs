@@ -34,8 +34,40 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowBordersSize")]
     public static partial int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    private static partial uint GetWindowFlags(IntPtr window);
+
+    /// <summary>Minimised or hidden: nobody sees what it would draw.</summary>
+    public static bool IsOutOfSight(IntPtr window)
+    {
+        const uint Hidden = 0x8, Minimized = 0x40;
+        return (GetWindowFlags(window) & (Hidden | Minimized)) != 0;
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    private static partial void GetWindowSize(IntPtr window, out int width, out int height);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XTranslateCoordinates")]
+    private static partial int TranslateCoordinates(IntPtr display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XDefaultRootWindow")]
+    private static partial nuint DefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XGetWindowAttributes")]
+    private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rect(int x, int y, int w, int h)
+    {
+        public int X = x, Y = y, W = w, H = h;
+    }
+
+    /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]
+    public static partial void SetTextInputRect(ref Rect rect);
 
     /// <summary>The X display and window id behind an SDL window; null when it is not an X11 window.</summary>
     public static unsafe (IntPtr Display, nuint Window)? X11Window(IntPtr window)
@@ -49,6 +81,31 @@ internal static partial class Sdl
         const int X11Subsystem = 2;
         if (*(int*)(info + 4) != X11Subsystem) return null;
         return (*(IntPtr*)(info + 8), *(nuint*)(info + 16));
+    }
+
+    /// <summary>
+    /// The size the window has on the screen. In full screen SDL reports the size it asked the
+    /// window manager for, so on X the server is asked instead.
+    /// </summary>
+    public static unsafe (int Width, int Height) RealWindowSize(IntPtr window)
+    {
+        if (X11Window(window) is { } x11)
+        {
+            // XWindowAttributes begins with int x, y, width, height; the rest is not needed.
+            var attributes = stackalloc byte[256];
+            if (GetWindowAttributes(x11.Display, x11.Window, attributes) != 0)
+                return (*(int*)(attributes + 8), *(int*)(attributes + 12));
+        }
+        GetWindowSize(window, out var width, out var height);
+        return (width, height);
+    }
+
+    /// <summary>Where the window's drawing area starts on the screen, as the X server has it; null off X.</summary>
+    public static (int X, int Y)? RealWindowPlace(IntPtr window)
+    {
+        if (X11Window(window) is not { } x11) return null;
+        var root = DefaultRootWindow(x11.Display);
+        return TranslateCoordinates(x11.Display, x11.Window, root, 0, 0, out var x, out var y, out _) != 0 ? (x, y) : null;
     }
 
     /// <summary>Gives the window an icon from RGBA pixels, one byte a channel, row after row.</summary>

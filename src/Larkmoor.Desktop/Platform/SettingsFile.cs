@@ -39,6 +39,7 @@ public sealed class SettingsFile : ISettings
             settings.Services ??= new();
             settings.LatinFont ??= "";
             settings.CjkFont ??= "";
+            settings.Sns ??= "Weibo";
             return new SettingsFile(path, settings, writable: true);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

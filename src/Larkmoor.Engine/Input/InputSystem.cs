@@ -9,7 +9,8 @@ public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
 
 /// <summary>
 /// Turns the host's pointer, wheel, key and text events (canvas units, y up) into events on nodes.
-/// Events are handled at once, between frames; the back key is seen during the next frame.
+/// Events are handled at once, between frames; the back key is seen during the next frame. A handler
+/// that throws goes to <see cref="App.OnError"/>, like a component's frame code: it never reaches the host.
 /// </summary>
 public sealed class InputSystem(App app)
 {
@@ -45,8 +46,11 @@ public sealed class InputSystem(App app)
         pressHit = pointer.Hit = HitTest(position);
         pressClick = HitTester.Handler<IPointerClickHandler>(pressHit);
         var field = HitTester.Handler<InputField>(pressHit);
-        if (field != Focused) Focus(field);
-        HitTester.Handler<IPointerDownHandler>(pressHit)?.OnPointerDown(pointer);
+        app.Guard(() =>
+        {
+            if (field != Focused) Focus(field);
+            HitTester.Handler<IPointerDownHandler>(pressHit)?.OnPointerDown(pointer);
+        });
         app.EndFrame();
     }
 
@@ -55,14 +59,18 @@ public sealed class InputSystem(App app)
         if (!pressed) return;
         pointer.Delta = position - pointer.Position;
         pointer.Position = position;
-        if (!dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
+        var begins = !dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold;
+        if (begins)
         {
             dragging = true;
             pressClick = null;
             dragHandler = HitTester.Handler<IDragHandler>(pressHit);
-            HitTester.Handler<IBeginDragHandler>(pressHit)?.OnBeginDrag(pointer);
         }
-        if (dragging) dragHandler?.OnDrag(pointer);
+        app.Guard(() =>
+        {
+            if (begins) HitTester.Handler<IBeginDragHandler>(pressHit)?.OnBeginDrag(pointer);
+            if (dragging) dragHandler?.OnDrag(pointer);
+        });
         app.EndFrame();
     }
 
@@ -73,13 +81,18 @@ public sealed class InputSystem(App app)
         pressed = false;
         pointer.Position = position;
         pointer.Hit = HitTest(position);
-        HitTester.Handler<IPointerUpHandler>(pressHit)?.OnPointerUp(pointer);
-        if (dragging) HitTester.Handler<IEndDragHandler>(pressHit)?.OnEndDrag(pointer);
-        else if (pressClick is not null && HitTester.Handler<IPointerClickHandler>(pointer.Hit) == pressClick)
-            pressClick.OnPointerClick(pointer);
+        var (hit, click, dragged) = (pressHit, pressClick, dragging);
+        // The press is over before any handler runs, so one that throws leaves no press behind.
         dragging = false;
         pressClick = null;
         pressHit = null;
+        app.Guard(() =>
+        {
+            HitTester.Handler<IPointerUpHandler>(hit)?.OnPointerUp(pointer);
+            if (dragged) HitTester.Handler<IEndDragHandler>(hit)?.OnEndDrag(pointer);
+            else if (click is not null && HitTester.Handler<IPointerClickHandler>(pointer.Hit) == click)
+                click.OnPointerClick(pointer);
+        });
         app.EndFrame();
     }
 
@@ -89,7 +102,7 @@ public sealed class InputSystem(App app)
         pointer.Position = position;
         pointer.Wheel = delta;
         pointer.Hit = HitTest(position);
-        HitTester.Handler<IScrollHandler>(pointer.Hit)?.OnScroll(pointer);
+        app.Guard(() => HitTester.Handler<IScrollHandler>(pointer.Hit)?.OnScroll(pointer));
         app.EndFrame();
     }
 
@@ -98,13 +111,13 @@ public sealed class InputSystem(App app)
 
     public void TypeText(string text)
     {
-        Focused?.Insert(text);
+        app.Guard(() => Focused?.Insert(text));
         app.EndFrame();
     }
 
     public void Key(EditKey key)
     {
-        Focused?.Edit(key);
+        app.Guard(() => Focused?.Edit(key));
         app.EndFrame();
     }
 

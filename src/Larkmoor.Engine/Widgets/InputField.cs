@@ -27,6 +27,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public Signal<string> OnValueChanged { get; } = new();
     public Signal<string> OnEndEdit { get; } = new();
+    /// <summary>Enter in the focused field: the text is handed in, then the field lets go of the keyboard.</summary>
+    public Signal<string> OnSubmit { get; } = new();
 
     public string Text
     {
@@ -116,7 +118,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 break;
             case EditKey.Home: CaretPosition = 0; break;
             case EditKey.End: CaretPosition = text.Length; break;
-            case EditKey.Enter: DeactivateInputField(); return;
+            case EditKey.Enter:
+                OnSubmit.Invoke(text);
+                DeactivateInputField();
+                return;
         }
         focusedAt = App.Clock.Time;
         Show();

@@ -20,7 +20,9 @@ public sealed record GamePlatform(
     IWebClient? Web = null,
     string DataFolder = "",
     string Locale = "C",
-    Func<string, bool>? NetworkReachable = null);
+    Func<string, bool>? NetworkReachable = null,
+    IRestTransport? Rest = null,
+    ISecretStore? Secrets = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -35,7 +37,7 @@ public static class GameSetup
     public static IReadOnlyList<string> FirstPictures { get; } =
     [
         .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
-        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/emo",
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
     ];
@@ -56,18 +58,36 @@ public static class GameSetup
     /// </summary>
     public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
 
+    /// <summary>
+    /// Brings up Twitter: the application's keys and the kept session go to the REST client, and the
+    /// picker ranks through it. Without a network the picker stays the offline one.
+    /// </summary>
+    public static void StartTwitter(GamePlatform platform)
+    {
+        Twitter.Reset();
+        if (platform.Rest is null) return;
+        var rest = new TwitterRest(platform.Rest, platform.Clock);
+        var login = new TwitterLogin(rest, platform.Secrets ?? new MemorySecretStore(), platform.Urls);
+        login.Init(platform.Settings);
+        Twitter.Login = login;
+        Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
+    }
+
     public static GameServices Start(App app, GamePlatform platform)
     {
         Weibo.Prefs = platform.Prefs;
         XPrefs.Folder = platform.DataFolder;
+        if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);
+        ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
         {
             listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
+            SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);

@@ -14,6 +14,7 @@ public static class SceneTable
             [GameScenes.Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services.ForBar()),
             [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar()),
             [GameScenes.Quest] = (scene, services) => SwallowLayout.Build(scene.Root, services.ForQuest()),
+            [GameScenes.Hearth] = (scene, services) => HearthLayout.Build(scene.Root, services.ForQuest()),
         };
 
     /// <summary>Registers <paramref name="builders"/> (the game's own by default) with the services' scene registry.</summary>

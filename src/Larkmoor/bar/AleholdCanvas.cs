@@ -32,6 +32,9 @@ public sealed class AleholdCanvas : Component
     public Image SmokeImage = null!;
     public Text TurnText = null!;
     public Image SNSButtonImage = null!;
+    /// <summary>The posts about the game, shown and hidden by the social-network button.</summary>
+    public TimelineGO Timeline = null!;
+    public CommonAudioSource Audio = null!;
     public StoreSO Store = null!;
     public BackKeySO BackStack = null!;
     public IUnixClock Clock = null!;
@@ -44,6 +47,7 @@ public sealed class AleholdCanvas : Component
 
     private bool leaving;
     private bool reviewOpen;
+    private bool timelineOpen;
     /// <summary>The seconds the countdown shows; it is written again only when they change.</summary>
     private long shownLeft = -1;
 
@@ -117,6 +121,29 @@ public sealed class AleholdCanvas : Component
     {
         leaving = true;
         Scenes.Open(GameScenes.Loading);
+    }
+
+    /// <summary>The social-network button: opens the timeline, or closes it when it is open.</summary>
+    public void OnSNSClick()
+    {
+        if (timelineOpen)
+        {
+            closeTimeline();
+            return;
+        }
+        timelineOpen = true;
+        Timeline.Node.SetActive(true);
+        Audio.PlayOK();
+        BackStack.Push(closeTimeline);
+    }
+
+    private void closeTimeline()
+    {
+        if (!timelineOpen) return;
+        timelineOpen = false;
+        Timeline.Node.SetActive(false);
+        Audio.PlayNG();
+        BackStack.Pop();
     }
 
     /// <summary>Opens the game's page from the settings; the prompt closes either way.</summary>

@@ -29,7 +29,8 @@ public static class AleholdLayout
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
-        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web);
+        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web,
+            BuyLayout.Template(services.Store, services.LevelSO, services.BackStack));
 
         // The open menu page and its dimming lie under the interface, so money and tabs stay in sight.
         var pages = canvas.AddChild("pages").Fill();
@@ -50,9 +51,12 @@ public static class AleholdLayout
         moneyText.Text = money;
 
         var sns = menu.Place("sns", new(0, 0.5f), new(0, 0.5f), new(0, 0), new(104, 104));
-        sns.KitButton("");
+        var snsButton = sns.KitButton("");
         var snsIcon = sns.Place("icon", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 4), new(64, 64)).AddComponent<Image>();
+        snsIcon.Sprite = app.Resources.Sprite("Icon/twitter");
         snsIcon.RaycastTarget = false;
+        snsButton.OnClick.Add(go.OnSNSClick);
+        var timeline = TimelineLayout.Build(canvas, services, go, MenuHeight + 2 * Margin + 4);
 
         var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), new(640, 0));
         toasts.SetAnchors(new(0, 1), new(1, 1));
@@ -83,6 +87,8 @@ public static class AleholdLayout
         go.SmokeImage = smoke;
         go.TurnText = turn;
         go.SNSButtonImage = snsIcon;
+        go.Timeline = timeline;
+        go.Audio = audio;
         go.Store = services.Store;
         go.BackStack = services.BackStack;
         go.Clock = services.Clock;

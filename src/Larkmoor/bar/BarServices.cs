@@ -1,6 +1,8 @@
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.UI;
 
 namespace Larkmoor.Bar;
@@ -25,4 +27,6 @@ public sealed record BarServices
     public required GameScenes Scenes { get; init; }
     /// <summary>The pages of the menu's graph, album and settings tabs.</summary>
     public MenuPages MenuPages { get; init; } = MenuPages.None;
+    /// <summary>The friend pick screen that the new-hero card opens; without one its social-network button beeps.</summary>
+    public Template<IPickScreen>? PickTemplate { get; init; }
 }

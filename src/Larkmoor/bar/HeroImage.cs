@@ -21,6 +21,8 @@ public sealed class HeroImage : Component
     public Node UIContentRT = null!;
     public StoreSO Store = null!;
     public Template<EmoImage> EmoTemplate = null!;
+    /// <summary>The material page that the quest hero opens after its talk while it has drops to sell.</summary>
+    public Template<BuyGO>? BuyTemplate;
     public CommonAudioSource Audio = null!;
     public HeroIcon Icon = null!;
     public GameScenes Scenes = null!;
@@ -99,9 +101,16 @@ public sealed class HeroImage : Component
         }
     }
 
-    /// <summary>
-    /// Where the material purchase page opens over the map, calling <paramref name="closed"/> once
-    /// it has closed. Until the shop brings that page, the talk goes straight back to the map.
-    /// </summary>
-    private void openBuy(Action closed) => closed();
+    /// <summary>Opens the material page over the map; <paramref name="closed"/> runs once it has closed.</summary>
+    private void openBuy(Action closed)
+    {
+        if (BuyTemplate is null)
+        {
+            closed();
+            return;
+        }
+        var buy = BuyTemplate.Create(UIContentRT);
+        buy.Audio = PopupPanel.Audio;
+        buy.Callback = closed;
+    }
 }

@@ -21,7 +21,8 @@ public static class MapLayout
     /// <see cref="MapScroll.UIContentRT"/>, which live above the map; the heroes are placed when the
     /// screen starts.
     /// </summary>
-    public static MapScroll Build(Node parent, StoreSO store, Func<int, int> rand, CommonAudioSource audio, IWebClient? web = null)
+    public static MapScroll Build(Node parent, StoreSO store, Func<int, int> rand, CommonAudioSource audio, IWebClient? web = null,
+        Template<BuyGO>? buy = null)
     {
         var view = parent.AddChild("view").Fill();
         view.AddComponent<Image>().Color = Color.Transparent; // catches drags between figures
@@ -59,7 +60,7 @@ public static class MapLayout
 
         var emoTemplate = new Template<EmoImage>(Emo);
         map.HearthEmo = Emo(Spot(content, "hearth", BarPlan.Hearth));
-        map.HeroTemplate = new Template<HeroImage>(anchor => Hero(anchor, store, web, emoTemplate));
+        map.HeroTemplate = new Template<HeroImage>(anchor => Hero(anchor, store, web, emoTemplate, buy));
         map.MobTemplate = new Template<Image>(Mob);
         return map;
     }
@@ -103,7 +104,7 @@ public static class MapLayout
         return table;
     }
 
-    private static HeroImage Hero(Node anchor, StoreSO store, IWebClient? web, Template<EmoImage> emoTemplate)
+    private static HeroImage Hero(Node anchor, StoreSO store, IWebClient? web, Template<EmoImage> emoTemplate, Template<BuyGO>? buy)
     {
         var root = Figure(anchor, "hero");
         var button = root.TapArea();
@@ -114,6 +115,7 @@ public static class MapLayout
         hero.BodyImage = icon.BackImage;
         hero.Store = store;
         hero.EmoTemplate = emoTemplate;
+        hero.BuyTemplate = buy;
         button.OnClick.Add(hero.OnClick);
         return hero;
     }

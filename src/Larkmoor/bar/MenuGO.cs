@@ -39,6 +39,7 @@ public sealed class MenuGO : Component
     public Template<IMenuPage>? BookTemplate;
     public Template<IMenuPage>? ConfigTemplate;
     public Template<ShopGO> ShopTemplate = null!;
+    public Template<NewHeroImage> NewHeroTemplate = null!;
     public StoreSO Store = null!;
     public BackKeySO BackStack = null!;
     public CommonAudioSource Audio = null!;
@@ -149,6 +150,17 @@ public sealed class MenuGO : Component
         MapScroll.UnlockGrade(() =>
         {
             SwallowImage.Node.SetActive(false);
+            if (heroID == -1) return;
+            NewHeroPanel.SetActive(true);
+            var card = NewHeroTemplate.Create(NewHeroPanel);
+            card.HeroID = heroID;
+            card.Audio = Audio;
+            card.CancelCallback = () =>
+            {
+                NewHeroPanel.SetActive(false);
+                // The next hero to arrive is offered a fresh suggestion; nobody waits for it.
+                Picker.CacheRank(this, Store);
+            };
         });
     }
 

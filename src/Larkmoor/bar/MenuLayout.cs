@@ -62,6 +62,7 @@ public static class MenuLayout
 
         go.MapScroll = map;
         go.ShopTemplate = ShopLayout.Template(services.Store, services.LevelSO, services.BackStack);
+        go.NewHeroTemplate = NewHeroLayout.Template(services.Store, services.BackStack, services.Rand, services.Web, services.PickTemplate);
         go.GraphTemplate = services.MenuPages.Graph;
         go.BookTemplate = services.MenuPages.Book;
         go.ConfigTemplate = services.MenuPages.Config;

@@ -15,9 +15,10 @@ public sealed class MoneyText : Component
 
     private int value;
     private int prevMoney;
-    private float speed;
+    private double speed;
     // Counted in fractions: a change of a few coins moves less than one per frame and must still arrive.
-    private float counted;
+    // In doubles: near the int's maximum a float cannot hold the amount, and its cast back would wrap.
+    private double counted;
 
     protected override void Start()
     {
@@ -39,7 +40,7 @@ public sealed class MoneyText : Component
         if (value == money) return;
         counted += speed * App.Clock.Delta;
         // Rounded towards the old amount, so the shown value never passes the true one.
-        value = money < value ? Math.Max((int)MathF.Ceiling(counted), money) : Math.Min((int)MathF.Floor(counted), money);
+        value = money < value ? (int)Math.Max(Math.Ceiling(counted), money) : (int)Math.Min(Math.Floor(counted), money);
         if (value == money) counted = money;
         show();
     }

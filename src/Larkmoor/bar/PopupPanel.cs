@@ -23,8 +23,6 @@ public sealed class PopupPanel : Component, IPopupHost
     public GameScenes Scenes = null!;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
     public Action<PopupImage.Result>? DoneCallback { get; set; }
-    /// <summary>Gives the hearth scene the confession's outcome (the hearth scene sets it once it exists).</summary>
-    public Action<AttackResult> SetHearthInput = _ => { };
 
     private PopupImage? popup;
     private readonly Queue<IReadOnlyList<string>> scripts = new();
@@ -91,7 +89,7 @@ public sealed class PopupPanel : Component, IPopupHost
     public void Attack(AttackResult result)
     {
         Node.SetActive(true);
-        SetHearthInput(result);
+        HearthCanvas.SetResult(result);
         StartRoutine(handOver(GameScenes.Hearth, null));
     }
 

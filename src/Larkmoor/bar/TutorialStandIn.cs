@@ -12,7 +12,7 @@ namespace Larkmoor.Bar;
 /// </summary>
 public static class TutorialStandIn
 {
-    public const string NamesPath = "Level/name";
+    public const string NamesPath = NameSuggestions.Path;
 
     /// <summary>The heroes the tutorial names: the chief and the buddy of the first quest.</summary>
     private static readonly int[] firstCouple = [0, 1];
@@ -31,22 +31,8 @@ public static class TutorialStandIn
         return GameScenes.Alehold;
     }
 
-    /// <summary>
-    /// The first name of a hero's section in the suggestion list: the section opens at the line
-    /// holding the hero's index and ends at the line holding the next index. Null when it is empty or missing.
-    /// </summary>
-    public static string? FirstSuggestion(string list, int heroID)
-    {
-        var inSection = false;
-        foreach (var raw in list.Split('\n'))
-        {
-            var line = raw.Trim();
-            if (!inSection) inSection = line == heroID.ToString();
-            else if (line == (heroID + 1).ToString()) return null;
-            else if (line.Length > 0) return line;
-        }
-        return null;
-    }
+    /// <summary>The first name of a hero's section in the suggestion list; null when it is empty or missing.</summary>
+    public static string? FirstSuggestion(string list, int heroID) => NameSuggestions.For(list, heroID).FirstOrDefault();
 
     private static string suggestions(ITextResources texts)
     {

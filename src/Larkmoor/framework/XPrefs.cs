@@ -22,6 +22,8 @@ public static class XPrefs
         get => folder;
         set
         {
+            // A write still under way belongs to the old folder; let it finish first.
+            Idle().Wait(TimeSpan.FromSeconds(10));
             folder = value;
             file = null;
             model = null;
@@ -29,6 +31,9 @@ public static class XPrefs
     }
 
     public static bool IsLoaded => model != null;
+
+    /// <summary>Ends once every save started so far is on the disk (or failed).</summary>
+    public static Task Idle() => file?.Idle() ?? Task.CompletedTask;
 
     /// <summary>The loaded model (loading it now if need be).</summary>
     public static XPrefsSaveModel Model

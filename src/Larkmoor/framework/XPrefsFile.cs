@@ -23,6 +23,7 @@ public sealed class XPrefsFile(string path)
 
     private long lastQueued;
     private long lastWritten;
+    private readonly List<Task> inFlight = [];
 
     public string Path { get; } = path;
 
@@ -117,6 +118,11 @@ public sealed class XPrefsFile(string path)
             done.SetResult();
             return done.Task;
         }
+        lock (inFlight)
+        {
+            inFlight.RemoveAll(t => t.IsCompleted);
+            inFlight.Add(done.Task);
+        }
         var order = Interlocked.Increment(ref lastQueued);
         var thread = new Thread(() =>
         {
@@ -130,6 +136,12 @@ public sealed class XPrefsFile(string path)
         { IsBackground = false, Name = "xprefs writer" };
         thread.Start();
         return done.Task;
+    }
+
+    /// <summary>Ends once every write started so far has reached the disk or failed.</summary>
+    public Task Idle()
+    {
+        lock (inFlight) return Task.WhenAll(inFlight.ToArray());
     }
 
     private void writeNow(byte[] image, long order)

@@ -8,6 +8,9 @@ public sealed class GameSettings
 {
     public bool Sound = true;
 
+    /// <summary>The social network that heroes' namesakes come from: "Weibo" or "Twitter"; read once, at start.</summary>
+    public string Sns = "Weibo";
+
     /// <summary>A font file for Latin letters and digits; empty = the system's sans-serif.</summary>
     public string LatinFont = "";
 

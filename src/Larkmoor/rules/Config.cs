@@ -9,7 +9,17 @@ public enum SNS
 
 public static class Config
 {
-    public const SNS Sns = SNS.Weibo;
+    /// <summary>Weibo, unless the player's settings choose Twitter; chosen once, as the game starts.</summary>
+    public static SNS Sns { get; private set; } = SNS.Weibo;
+
+    /// <summary>Takes the network named by a setting ("Weibo" or "Twitter", any case); anything else is Weibo.</summary>
+    public static SNS ChooseSns(string? setting)
+    {
+        Sns = Enum.TryParse<SNS>(setting?.Trim(), ignoreCase: true, out var sns) && Enum.IsDefined(sns) && !int.TryParse(setting, out _)
+            ? sns
+            : SNS.Weibo;
+        return Sns;
+    }
 
     /// <summary>Debug controls (the record reset, the settings' debug buttons): on in Debug builds only.</summary>
 #if LARKMOOR_DEBUG

@@ -34,8 +34,8 @@ public sealed partial class Store
 
         if (success)
         {
-            Hero[couple.Chief].Love[couple.Buddy] += dungeon.Power + CookPower(cook, couple.Chief);
-            Hero[couple.Buddy].Love[couple.Chief] += dungeon.Power + CookPower(cook, couple.Buddy);
+            Hero[couple.Chief].Love[couple.Buddy] = Util.Add(Hero[couple.Chief].Love[couple.Buddy], dungeon.Power + CookPower(cook, couple.Chief));
+            Hero[couple.Buddy].Love[couple.Chief] = Util.Add(Hero[couple.Buddy].Love[couple.Chief], dungeon.Power + CookPower(cook, couple.Buddy));
         }
 
         var extra = rand(1);
@@ -43,7 +43,7 @@ public sealed partial class Store
         for (var i = 0; i < drop.Length; i++) drop[i] = MaterialDrop.Lottery(dungeon.ID, rand);
         Drop = drop;
 
-        Money += QuestFee(cook);
+        Money = Util.Add(Money, QuestFee(cook));
         foreach (var m in cook.Material) Material[m] -= 1;
     }
 
@@ -95,7 +95,7 @@ public sealed partial class Store
         {
             if (Money < m.Price) continue;
             if (!left.Remove(m.ID)) continue;
-            Material[m.ID] += 1;
+            Material[m.ID] = Util.Add(Material[m.ID], 1);
             Money -= m.Price;
         }
         Drop = left.ToArray();

@@ -67,7 +67,7 @@ public sealed partial class Store
     /// <summary>One hour of the bar, however long the player was away.</summary>
     public void Step(long now, Func<int, int> rand)
     {
-        Turn += 1;
+        Turn = Util.Add(Turn, 1);
         StepAt = now;
         StepHero(rand);
         Quest = StoreQuestState.Yet;

@@ -21,44 +21,16 @@ public static class StoreJson
 
     public static string Write(Store store) => JsonSerializer.Serialize(store, context.Store);
 
-    /// <summary>The record in <paramref name="json"/>; a <see cref="JsonException"/> when the text is not one.</summary>
+    /// <summary>
+    /// The record in <paramref name="json"/>, made valid (<see cref="StoreRepair"/>); a <see cref="JsonException"/>
+    /// when the text is not a record, an <see cref="UnreadableRecordException"/> when it cannot be made valid.
+    /// </summary>
     public static Store Read(string json)
     {
         var store = JsonSerializer.Deserialize(json, context.Store)
                     ?? throw new JsonException("the saved text is null, not a record");
-        FillMissing(store);
+        StoreRepair.Mend(store);
         return store;
-    }
-
-    // A record written by an older build (or trimmed by hand) may lack arrays or entries; the rules
-    // index them by fixed ranges, so every missing entry takes the value a new game gives it.
-    private static void FillMissing(Store store)
-    {
-        var fresh = Store.New();
-        store.Hero = Pad(store.Hero, fresh.Hero);
-        foreach (var hero in store.Hero)
-        {
-            hero.Love = Pad(hero.Love, new int[Level.HeroNum]);
-            hero.Name ??= "";
-            hero.IconURL ??= "";
-        }
-        store.Drop ??= [];
-        store.Story = Pad(store.Story, fresh.Story);
-        store.Material = Pad(store.Material, fresh.Material);
-        store.Dungeon = Pad(store.Dungeon, fresh.Dungeon);
-        store.Cook = Pad(store.Cook, fresh.Cook);
-        store.Memory = Pad(store.Memory, fresh.Memory);
-    }
-
-    private static T[] Pad<T>(T[]? saved, T[] fresh)
-    {
-        saved ??= [];
-        if (saved.Length >= fresh.Length) return saved;
-        var padded = fresh.ToArray();
-        Array.Copy(saved, padded, saved.Length);
-        for (var i = 0; i < saved.Length; i++)
-            if (padded[i] is null) padded[i] = fresh[i];
-        return padded;
     }
 }
 

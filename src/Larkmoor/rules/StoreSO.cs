@@ -17,6 +17,20 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
 
     private Store store => store_ ??= load();
 
+    /// <summary>
+    /// The key that an unreadable saved game was kept under as this run read it, until a screen
+    /// has told the player (<see cref="TakeSetAside"/>); null otherwise.
+    /// </summary>
+    public string? SetAside { get; private set; }
+
+    /// <summary>The key of a saved game set aside and not yet told; the player hears of it once.</summary>
+    public string? TakeSetAside()
+    {
+        var backup = SetAside;
+        SetAside = null;
+        return backup;
+    }
+
     /// <summary>The record itself, for tests and tools; screens use the views.</summary>
     internal Store Record => store;
 
@@ -143,7 +157,7 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     }
 
     /// <summary>Not saved on its own: the next saving operation stores it.</summary>
-    public void AddMoney(int money) => store.Money += money;
+    public void AddMoney(int money) => store.Money = Util.Add(store.Money, money);
 
     public void RivalDone(int heroID)
     {
@@ -195,8 +209,10 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
         {
             return StoreJson.Read(text);
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
+        catch (Exception e)
         {
+            // Whatever went wrong, a half-read record must not reach the rules: the player would be
+            // stuck on a screen that throws at every frame.
             keepUnreadable(text, e);
             return Store.New();
         }
@@ -211,6 +227,7 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
         for (var n = 2; prefs.HasKey(backup); n++) backup = $"{key}.unreadable.{stamp}.{n}";
         prefs.SetString(backup, text);
         prefs.Save();
+        SetAside = backup;
         Log.Error($"The saved game could not be read ({error.Message}). It is kept under \"{backup}\"; a new game starts.");
     }
 }

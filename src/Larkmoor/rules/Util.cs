@@ -19,4 +19,10 @@ public static class Util
     /// <summary>A new list of the same elements in the order of <see cref="RandList"/>; the source is not changed.</summary>
     public static List<T> Shuffle<T>(IReadOnlyList<T> source, Func<int, int> rand) =>
         RandList(source.Count, rand).Select(i => source[i]).ToList();
+
+    /// <summary>
+    /// a + b, held at the int's bounds instead of wrapping: the saved fields stay 32-bit, and a
+    /// bar rich beyond them keeps its fortune rather than falling to a debt.
+    /// </summary>
+    public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -4,8 +4,9 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Scenes;
 
-/// <summary>What the quest scene needs from the game: the game state and tables, the back-key stack,
-/// the random source, face pictures from the web, and a way to open the next scene.</summary>
+/// <summary>What the event scenes (quest, hearth, rival) need from the game: the game state and
+/// tables, the back-key stack, the random source, face pictures from the web, and a way to open the
+/// next scene.</summary>
 public sealed record QuestServices(
     StoreSO Store,
     LevelSO LevelSO,

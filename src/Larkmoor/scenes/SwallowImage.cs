@@ -78,6 +78,7 @@ public sealed partial class SwallowImage : Component
     public Node PopupParent = null!;
     public Image Curtain = null!;
     public StoreSO Store = null!;
+    public LevelSO LevelSO = null!;
     public BackKeySO BackStack = null!;
     public CommonAudioSource Audio = null!;
     public ITextResources Texts = null!;
@@ -147,7 +148,9 @@ public sealed partial class SwallowImage : Component
 
     private void loadStory()
     {
-        var story = QuestStory.Load(Texts, ChiefID, BuddyID, Story, Success);
+        var dungeons = LevelSO.Dungeon;
+        var creature = DungeonID >= 0 && DungeonID < dungeons.Count ? dungeons[DungeonID].Creature : Dungeon.AnyCreature;
+        var story = QuestStory.Load(Texts, ChiefID, BuddyID, Story, Success, creature);
         foreach (var problem in story.Problems) Log.Warn($"quest story: {problem}");
         script = story.Sections;
         hasFadeIn = story.HasFadeIn;

@@ -77,6 +77,7 @@ public static class SwallowLayout
         go.Curtain = curtain;
         go.MenuGO = menu;
         go.Store = services.Store;
+        go.LevelSO = services.LevelSO;
         go.BackStack = services.BackStack;
         go.Audio = audio;
         go.Texts = app.Resources.Texts;

@@ -28,11 +28,8 @@ public static class Picker
     public static bool hasSession() => Config.Sns switch
     {
         SNS.Weibo => Weibo.HasSession,
-        _ => TwitterSession?.Invoke() ?? false,
+        _ => Twitter.HasSession,
     };
-
-    /// <summary>The Twitter login's "is there a session" question, for a build on Twitter.</summary>
-    public static Func<bool>? TwitterSession { get; set; }
 
     /// <summary>The best suggestion of the last ranking, or null.</summary>
     public static SNSUser? CachedUser => rankCache.Count > 0 ? rankCache[0] : null;
@@ -117,7 +114,6 @@ public static class Picker
     public static void Reset()
     {
         pickerImpl = null;
-        TwitterSession = null;
         rankCache = [];
         rivalCache = new();
     }

@@ -108,7 +108,9 @@ internal sealed class FakePublisher : IDisposable
 
     public void Dispose()
     {
-        listener.Stop();
-        listener.Close();
+        // A client that gave up mid-exchange (too many redirects) may leave a connection that the
+        // listener complains about as it closes; the server is done either way.
+        try { listener.Close(); }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException) { }
     }
 }

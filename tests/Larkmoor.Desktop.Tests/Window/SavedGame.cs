@@ -10,7 +10,8 @@ internal static class SavedGame
 
     /// <param name="stepAt">When the bar last moved on: an hour or more before now, a step is due.</param>
     /// <param name="reviewed">Whether the review prompt was already answered.</param>
-    public static void Write(string home, long stepAt, bool reviewed = true)
+    /// <param name="change">anything else the test wants in the saved game.</param>
+    public static void Write(string home, long stepAt, bool reviewed = true, Action<Store>? change = null)
     {
         var store = Store.New();
         store.Tutorial = 2;
@@ -20,6 +21,7 @@ internal static class SavedGame
         store.Money = 1234;
         store.Hero[0].Name = "艾琳";
         store.Hero[1].Name = "布鲁诺";
+        change?.Invoke(store);
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         prefs.SetString(StoreSO.key, StoreJson.Write(store));
         prefs.Save();

@@ -11,9 +11,10 @@ internal static class VirtualDisplay
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
+        if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
         var info = new ProcessStartInfo("xvfb-run")
         {
@@ -25,7 +26,11 @@ internal static class VirtualDisplay
         var display = Random.Shared.Next(200, 5000).ToString();
         // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,
         // so the game's own exit code is passed out on a line of its own.
-        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+        // With a window manager, the game starts once the manager has announced itself on the root window.
+        var manager = windowManager
+            ? "openbox >/dev/null 2>&1 & for i in $(seq 100); do xprop -root _NET_SUPPORTING_WM_CHECK | grep -q 'window id' && break; sleep 0.1; done; "
+            : "";
+        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", manager + "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
         // The null driver keeps runs quiet on machines with sound; soundDrivers lets OpenAL try the real ones.

@@ -15,8 +15,9 @@ internal sealed class BarStage : IDisposable
 {
     public const long Start = 1_700_000_000;
 
+    /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -31,11 +32,12 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, strict, prefs: Prefs, notifications: Notifications, settings: settings);
-        SceneTable.Register(Services, pages is null ? null : new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders)
-        {
-            [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages }),
-        });
+        Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
+        var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
+        if (pages is not null)
+            builders[GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages });
+        if (without is not null) builders.Remove(without);
+        SceneTable.Register(Services, builders);
     }
 
     public ManualUnixClock Clock { get; } = new(Start);

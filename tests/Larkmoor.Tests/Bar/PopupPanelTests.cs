@@ -177,9 +177,7 @@ public sealed class PopupPanelTests
     {
         using var stage = new BarStage().Open();
         var panel = Panel(stage);
-        stage.Host.Register(GameScenes.Hearth, _ => { });
-        AttackResult? handed = null;
-        panel.SetHearthInput = r => handed = r;
+        HearthCanvas.ResetStatics();
 
         panel.Attack(new AttackResult(true, 2, 3));
         stage.Host.Advance(1.0);
@@ -187,14 +185,15 @@ public sealed class PopupPanelTests
         Assert.Empty(stage.Scenes.Opened);
         stage.Host.Advance(1.05);
 
-        Assert.Equal(new AttackResult(true, 2, 3), handed);
+        Assert.Equal(new AttackResult(true, 2, 3), HearthCanvas.Result);
         Assert.Equal([GameScenes.Hearth], stage.Scenes.Opened);
+        HearthCanvas.ResetStatics();
     }
 
     [Fact]
     public void A_hand_over_to_a_scene_this_build_lacks_fails_loudly_in_a_test()
     {
-        using var stage = new BarStage().Open();
+        using var stage = new BarStage(without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
 
         panel.Attack(new AttackResult(false, 2, 3));
@@ -206,7 +205,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
     {
-        using var stage = new BarStage(strict: false).Open();
+        using var stage = new BarStage(strict: false, without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
         var logged = new List<string>();
         var sink = Log.Sink;

@@ -25,7 +25,7 @@ public class TablesContentTests
     // text, a tab inside a dish description) would cut a text short without any error.
     [Theory]
     [InlineData("Level/cook", '\t', 9)]
-    [InlineData("Level/dungeon", '\t', 4)]
+    [InlineData("Level/dungeon", '\t', 5)]
     [InlineData("Level/material", '\t', 2)]
     [InlineData("Level/memory", ' ', 2)]
     public void Every_line_has_exactly_its_columns(string path, char separator, int columns)
@@ -98,6 +98,19 @@ public class TablesContentTests
             Assert.True(harder.Power > easier.Power, $"dungeon {i} does not bring more love than {i - 1}");
         }
         Assert.All(level.Dungeon, d => Assert.InRange(d.Rate, 1, 99));
+    }
+
+    // A quest episode is the same text in every dungeon, so a foe written out by name would fight on
+    // in the wrong landscape; each dungeon's creature comes in through the placeholder instead.
+    [Fact]
+    public void Every_dungeon_has_creatures_of_its_own_and_the_quest_stories_fight_them_by_placeholder()
+    {
+        Assert.All(level.Dungeon, d => Assert.NotEqual(Dungeon.AnyCreature, d.Creature));
+        Assert.Equal(level.Dungeon.Count, level.Dungeon.Select(d => d.Creature).Distinct().Count());
+        var stories = Directory.EnumerateFiles(Path.Combine(resources.Root, "Talk"), "??_?.txt").ToList();
+        Assert.NotEmpty(stories);
+        Assert.All(stories, file => Assert.DoesNotContain(Dungeon.AnyCreature, File.ReadAllText(file)));
+        Assert.Contains(stories, file => File.ReadAllText(file).Contains(Larkmoor.Talk.QuestStory.CreaturePlaceholder));
     }
 
     private static readonly Regex placeholder = new("c([0-9]+)");

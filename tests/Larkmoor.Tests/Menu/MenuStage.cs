@@ -19,9 +19,9 @@ internal static class MenuStage
     public static string Row(int i) => $"{Rows}/row{i}";
     public static string ShopTab(int i) => $"{Shop}/tabs/tab{i}";
 
-    public static BarStage Opened(Action<Larkmoor.Rules.Store>? save = null, MenuPages? pages = null)
+    public static BarStage Opened(Action<Larkmoor.Rules.Store>? save = null, MenuPages? pages = null, Func<int, int>? rand = null)
     {
-        var stage = new BarStage(save, pages: pages).Open();
+        var stage = new BarStage(save, pages: pages, rand: rand).Open();
         stage.FadeIn();
         return stage;
     }

@@ -37,6 +37,22 @@ public sealed class QuestSceneTests
         Assert.True(stage.Scene.MenuGO.ActiveInHierarchy);
     }
 
+    private const string Dungeons = "草原\t0\t90\t4\t跳跳菇\n沙漠\t1\t80\t5\n海湾\t2\t70\t6\t泡泡鱼\n冰原\t3\t60\t7\t雪团\n火山\t4\t50\t8\t火球怪";
+
+    // One episode is told in whichever dungeon the couple went to: its foes are that dungeon's own.
+    [Theory]
+    [InlineData(0, "@m来了，@m的尾巴也来了", "「跳跳菇来了，跳跳菇的尾巴也来了」")]
+    [InlineData(1, "@m来了", "「魔物来了」")]   // a dungeon whose line names no creature
+    [InlineData(7, "@m来了", "「魔物来了」")]   // a dungeon the table does not hold
+    public void A_story_s_foes_are_the_creatures_of_the_dungeon_the_couple_went_to(int dungeon, string said, string shown)
+    {
+        using var stage = new QuestStage($"c0 < {said}", dungeon: dungeon, dungeons: Dungeons);
+        stage.LiftCurtain();
+        stage.Host.Advance(4.1);
+        Assert.NotNull(stage.Popup);
+        Assert.Equal(shown, stage.Popup!.Talk.Line.Text);
+    }
+
     [Fact]
     public void Lines_before_the_fadein_play_over_the_empty_landscape_then_the_couple_walks_in()
     {

@@ -18,11 +18,13 @@ internal sealed class QuestStage : IDisposable
 
     private readonly MemoryTextResources texts = new();
 
-    public QuestStage(string story, int chief = 0, int buddy = 1, int episode = 0, bool success = true)
+    /// <param name="dungeons">a "Level/dungeon" table of the test's own, in place of the shipped one.</param>
+    public QuestStage(string story, int chief = 0, int buddy = 1, int episode = 0, bool success = true, int dungeon = 0, string? dungeons = null)
     {
         SwallowImage.ResetStatics();
-        SwallowImage.SetInputs(new SettledQuest(chief, buddy, 0, episode, success));
+        SwallowImage.SetInputs(new SettledQuest(chief, buddy, dungeon, episode, success));
         texts.Texts[QuestStory.PathOf(chief, buddy, episode)] = story;
+        if (dungeons is not null) texts.Texts["Level/dungeon"] = dungeons;
 
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
         Func<int, int> rand = n => 0;
@@ -75,11 +77,5 @@ internal sealed class QuestStage : IDisposable
     {
         Services.BackStack.Invoke();
         Host.Step();
-    }
-
-    /// <summary>The test's stories first, then the shipped texts.</summary>
-    private sealed class LayeredTexts(ITextResources first, ITextResources then) : ITextResources
-    {
-        public string? Find(string path) => first.Find(path) ?? then.Find(path);
     }
 }

@@ -124,7 +124,10 @@ public class StoreSOTests
         var fee = so.QuestComplete(1, 0, Records.Dungeon(rate: 50, power: 10), Records.Cook(fee: 300, material: [4]));
         Assert.Equal(1300, fee);
         var saved = StoreJson.Read(prefs.Saved[StoreSO.key]);
-        Assert.Equal((1300, StoreQuestState.Success, 1, -1), (saved.Money, saved.Quest, saved.Story[0], saved.Material[4]));
+        Assert.Equal((1300, StoreQuestState.Success, 1), (saved.Money, saved.Quest, saved.Story[0]));
+        // The rule uses the material whether or not it is in stock (the popup checks); a stock below
+        // zero is brought back to zero when the record is next read.
+        Assert.Equal((-1, 0), (so.Material[4], saved.Material[4]));
         Assert.Equal(4, saved.Drop.Length);
     }
 

@@ -30,10 +30,17 @@ internal sealed class ScriptedPicker : IPicker
         callback([User(1)]);
     }
 
+    /// <summary>The posts a search finds; by default one post whose text is the query.</summary>
+    public Func<string, IReadOnlyList<SNSPost>>? Posts;
+    /// <summary>Post searches answer on a later frame, through <see cref="Pending"/>.</summary>
+    public bool Deferred;
+
     public void SearchPost(Component owner, string query, Action<IReadOnlyList<SNSPost>> callback)
     {
         Queries.Add("posts:" + query);
-        callback([new SNSPost { User = User(2), Text = query }]);
+        var posts = Posts?.Invoke(query) ?? [new SNSPost { User = User(2), Text = query }];
+        if (Deferred) Pending.Enqueue(() => callback(posts));
+        else callback(posts);
     }
 
     public void DeliverAll()

@@ -65,3 +65,17 @@ internal sealed class TwitterStage
         .Select(r => OAuth1.QueryParameters(r.Contains('?') ? r[r.IndexOf('?')..] : "").ToDictionary(p => p.Name, p => p.Value))
         .ToArray();
 }
+
+/// <summary>A Twitter log-in that starts with a kept session, as after an earlier log-in.</summary>
+internal static class TwitterSessionFor
+{
+    public static TwitterLogin LoggedIn()
+    {
+        var secrets = new MemorySecretStore();
+        secrets.Set(TwitterLogin.SessionKey, "oauth_token=t&oauth_token_secret=s&user_id=7&screen_name=tavernkeeper");
+        var login = new TwitterLogin(new TwitterRest(new GraphTransport(new TwitterGraph()), new ManualUnixClock()), secrets,
+            new Larkmoor.Testing.RecordingUrlOpener());
+        login.Init(new GameSettings());
+        return login;
+    }
+}

@@ -1,5 +1,7 @@
 using Larkmoor.Engine.Platform;
+using Larkmoor.Rules;
 using Larkmoor.Talk;
+using TalkCursor = Larkmoor.Talk.Talk;
 
 namespace Larkmoor.Tests.Talk;
 
@@ -28,6 +30,23 @@ public class TalkContentTests
     public void Every_story_the_game_can_ask_for_is_shipped()
     {
         Assert.Equal(["Level/tutorial"], TalkCheck.Missing(content));
+    }
+
+    // A story plays whenever its couple, or its visited hero, is in the bar; any other hero may not
+    // have come yet, and a line naming them would show an empty name.
+    [Fact]
+    public void Every_story_names_only_its_own_heroes()
+    {
+        var strays = new List<string>();
+        foreach (var path in TalkCheck.Paths.Where(p => p.StartsWith("Talk/", StringComparison.Ordinal) || p.StartsWith("Rival/", StringComparison.Ordinal)))
+        {
+            var text = content.Find(path);
+            if (text is null) continue;
+            var file = path[(path.IndexOf('/') + 1)..];
+            int[] own = path.StartsWith("Rival/", StringComparison.Ordinal) ? [file[0] - '0'] : [file[0] - '0', file[1] - '0'];
+            strays.AddRange(TalkCursor.NamedHeroes(text, Level.HeroNum).Where(hero => !own.Contains(hero)).Distinct().Select(hero => $"{path} names @c{hero}"));
+        }
+        Assert.Empty(strays);
     }
 
     // A file the game never asks for is usually a misnamed one, e.g. "Talk/10_0" for the couple (0, 1).

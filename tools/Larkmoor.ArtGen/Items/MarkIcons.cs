@@ -9,7 +9,7 @@ public static class MarkIcons
     [
         ("shop_table", ShopTable), ("shop_item", ShopItem), ("shop_food", ShopFood), ("shop_hearth", ShopHearth),
         ("ghost_red", () => Ghost(Red)), ("ghost_yellow", () => Ghost(Yolk)),
-        ("lock", Lock), ("weibo", Social),
+        ("lock", Lock), ("weibo", () => Social(Orange)), ("twitter", () => Social(Sea)),
     ];
 
     /// <summary>More tables: a round tavern table with a mug of ale on it and a stool beside.</summary>
@@ -114,17 +114,17 @@ public static class MarkIcons
     }
 
     /// <summary>Our social mark: a speech bubble with two friends side by side.</summary>
-    private static Sketch Social()
+    private static Sketch Social(Ramp tone)
     {
         var s = new Sketch(32, 32);
         var bubble = s.Ellipse(16, 14, 14, 11.5).Or(s.Poly((7, 21), (12, 24), (5, 30)));
-        s.Part(bubble, Orange, Shade.Sphere);
+        s.Part(bubble, tone, Shade.Sphere);
         // Two friends, one a step behind the other.
         var behind = s.Circle(20, 9.5, 2.6).Or(s.Ellipse(20, 17.5, 4.2, 4).Keep((_, y) => y < 18));
-        s.Fill(behind.Rim().And(bubble), Orange.Dark);
+        s.Fill(behind.Rim().And(bubble), tone.Dark);
         s.Fill(behind, Parchment.Mid);
         var front = s.Circle(13, 10.5, 3).Or(s.Ellipse(13, 19, 5, 4.5).Keep((_, y) => y < 19.5));
-        s.Fill(front.Rim().And(bubble), Orange.Mid);
+        s.Fill(front.Rim().And(bubble), tone.Mid);
         s.Fill(front, White);
         return s;
     }

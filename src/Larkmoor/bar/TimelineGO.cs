@@ -1,0 +1,68 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+
+namespace Larkmoor.Bar;
+
+/// <summary>
+/// The panel of public posts about the game, opened from the bar's social-network button. Every time
+/// it is shown it hides its rows and searches again; without a log-in its list stays hidden. Its
+/// button opens the network's own web search for the game.
+/// </summary>
+public sealed class TimelineGO : Component
+{
+    public const string TwitterQuery = "#Larkmoor";
+    public const string WeiboQuery = "Larkmoor";
+    public const string TwitterSearchPage = "https://twitter.com/search?q=";
+    public const string WeiboSearchPage = "https://s.weibo.com/weibo/";
+
+    public Node TimelineScroll = null!;
+    public TimelineItem[] TimelineItems = [];
+    public IUrlOpener Urls = null!;
+    /// <summary>
+    /// The screen whose routines carry the search: the bar's own, which outlives the panel's hiding,
+    /// so an answer that comes after the panel was closed still fills its rows.
+    /// </summary>
+    public Component Searcher = null!;
+
+    /// <summary>What the configured network is searched for.</summary>
+    public static string Query => Config.Sns == SNS.Twitter ? TwitterQuery : WeiboQuery;
+
+    /// <summary>
+    /// The network's web search for <see cref="Query"/>: Twitter takes it as the query parameter q;
+    /// Weibo takes it in the page's path, encoded and then with every "%" encoded again.
+    /// </summary>
+    public static string WebSearchUrl => Config.Sns == SNS.Twitter
+        ? TwitterSearchPage + Uri.EscapeDataString(TwitterQuery)
+        : WeiboSearchPage + Uri.EscapeDataString(WeiboQuery).Replace("%", "%25");
+
+    protected override void OnEnable()
+    {
+        if (!Picker.hasSession())
+        {
+            TimelineScroll.SetActive(false);
+            return;
+        }
+        TimelineScroll.SetActive(true);
+        foreach (var item in TimelineItems) item.Node.SetActive(false);
+        Picker.SearchPost(Searcher, Query, Fill);
+    }
+
+    /// <summary>Shows the first posts, one per row; rows without a post stay hidden, posts without a row are dropped.</summary>
+    public void Fill(IReadOnlyList<SNSPost> posts)
+    {
+        for (var i = 0; i < TimelineItems.Length; i++)
+        {
+            var row = TimelineItems[i];
+            // Hidden first, so a row that was showing another post shows this one afresh.
+            row.Node.SetActive(false);
+            if (i >= posts.Count) continue;
+            row.Post = posts[i];
+            row.Node.SetActive(true);
+        }
+    }
+
+    /// <summary>The web-search button, logged in or not.</summary>
+    public void OnTwitterClick() => Urls.Open(WebSearchUrl);
+}

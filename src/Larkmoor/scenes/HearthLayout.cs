@@ -1,0 +1,47 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Talk;
+using Larkmoor.UI;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Scenes;
+
+/// <summary>
+/// The hearth scene's nodes, back to front: the fireside corner with the couple on the rug, the
+/// curtain, the talk, and the result card. The scene itself catches every tap that nothing in front
+/// of it takes.
+/// </summary>
+public static class HearthLayout
+{
+    /// <summary>Feet of the one who confesses and of the one confessed to, from the screen's middle: on the rug before the fire.</summary>
+    public static readonly Vector2 OffenseFeet = new(-88, -208);
+    public static readonly Vector2 DefenseFeet = new(88, -208);
+    /// <summary>The height of the way out: the bare boards between the rug and the settle, towards the door on the left.</summary>
+    public const float EntryY = -340;
+
+    public static HearthCanvas Build(Node parent, QuestServices services)
+    {
+        var app = parent.RequireApp();
+        var root = parent.AddChild("hearth").Fill();
+        var go = root.AddComponent<HearthCanvas>();
+        root.TapArea().OnClick.Add(go.OnClick);
+        // Space and Enter go on as a tap does.
+        root.AddComponent<AdvanceKeyTarget>();
+        var audio = root.AddComponent<CommonAudioSource>();
+        audio.UseDefaultClips(app.Resources);
+
+        var stage = SceneStage.Build(root, "Bg/hearth");
+        go.Entry = SceneStage.Mark(stage, "entry", new Vector2(0, EntryY));
+        go.OffenseHero = SceneStage.Actor(stage, services, "offense", OffenseFeet);
+        go.DefenseHero = SceneStage.Actor(stage, services, "defense", DefenseFeet);
+
+        go.SmokeImage = root.Smoke("smoke");
+        go.SmokeImage.RaycastTarget = false;
+        go.PopupParent = root.AddChild("talk").Fill();
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
+        go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
+
+        go.Texts = app.Resources.Texts;
+        go.OpenScene = services.OpenScene;
+        return go;
+    }
+}

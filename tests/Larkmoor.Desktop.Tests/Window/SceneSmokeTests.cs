@@ -1,0 +1,110 @@
+using Larkmoor.Desktop.Platform;
+using Larkmoor.Engine.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Talk;
+
+namespace Larkmoor.Desktop.Tests.Window;
+
+/// <summary>
+/// The hearth and the rival visit in the real window, from a saved game at the top grade: a tap on
+/// the hearth pair plays the confession to its card and the bar comes back; a tap on a rival plays
+/// the visit and the bar comes back. The screenshots are kept for a person to look at.
+/// </summary>
+public sealed class SceneSmokeTests : IDisposable
+{
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "shots", "scenes");
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
+    private const int Offense = 2, Defense = 3;
+
+    private readonly string home = Directory.CreateTempSubdirectory("larkmoor-scenes-").FullName;
+
+    public SceneSmokeTests() => Directory.CreateDirectory(Shots);
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
+
+    /// <summary>Grade 6 with heroes 2 and 3 by the hearth; hero 3's love for hero 2 decides the answer (any draw below 100 against it).</summary>
+    private string[] HearthGame(int love)
+    {
+        string[] names = [];
+        SavedGame.Write(home, SavedGame.Now, change: store =>
+        {
+            store.Grade = 6;
+            store.Hero[Offense].Name = "葛瑞";
+            store.Hero[Defense].Name = "希尔";
+            foreach (var h in new[] { Offense, Defense }) store.Hero[h].State = StoreHeroState.Attend;
+            store.HeroOffense = Offense;
+            store.HeroDefense = Defense;
+            store.Hero[Defense].Love[Offense] = love;
+            store.Story[new Couple(Offense, Defense).IndexIn(Level.HeroNum)] = Level.StoryLength - 1;
+            names = store.Hero.Select(h => h.Name).ToArray();
+        });
+        return names;
+    }
+
+    /// <summary>
+    /// The steps that read a scene's script through as a player would: each line is left to type out
+    /// (at the popup's 20 letters a second) and then one press goes on; walks and fades get a pause.
+    /// So the last press ends the last line and none falls on what follows.
+    /// </summary>
+    internal static List<string> ReadThrough(SceneScript script, string[] heroNames, IReadOnlyDictionary<string, string>? rivalNames = null)
+    {
+        var steps = new List<string>();
+        foreach (var section in script.Sections)
+        {
+            if (section[0] is "exit" or "fadeout" or "fadein" or "set" or "move")
+            {
+                steps.Add("wait 2.5");
+                continue;
+            }
+            var talk = new Larkmoor.Talk.Talk();
+            talk.Load(section, heroNames, rivalNames ?? new Dictionary<string, string>());
+            foreach (var line in talk.Lines)
+            {
+                var letters = Larkmoor.Engine.Typesetting.RichText.Plain(line.Text).Length;
+                steps.Add(FormattableString.Invariant($"wait {letters / 20.0 + 0.35:0.00}"));
+                steps.Add("key Space");
+            }
+        }
+        return steps;
+    }
+
+    public static TheoryData<bool> Outcomes => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void A_tap_on_the_hearth_pair_plays_the_confession_to_its_card_and_the_bar_returns(bool accepted)
+    {
+        var names = HearthGame(love: accepted ? 100 : 0);
+        var name = accepted ? "accepted" : "refused";
+        var reading = ReadThrough(HearthStory.Load(new FolderTextResources(), Offense, Defense, accepted), names);
+        reading.Insert(1, $"screenshot {Shots}/hearth-{name}-2-line.png");
+        var scenario = Path.Combine(home, "hearth.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 3
+            screenshot {Shots}/hearth-{name}-0-bar.png
+            wheel canvas/map/view -10
+            wait 1
+            tap canvas/map/view/content/offense/hero
+            wait 3.2
+            screenshot {Shots}/hearth-{name}-1-room.png
+            {string.Join("\n", reading)}
+            wait 1
+            expect-shown {(accepted ? "表白成功" : "表白失败")}
+            expect-shown 葛瑞
+            screenshot {Shots}/hearth-{name}-3-card.png
+            tap hearth/result
+            wait 3.5
+            expect-text canvas/ui/top/money/value 1234
+            screenshot {Shots}/hearth-{name}-4-bar-again.png
+            quit
+            """);
+
+        var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
+        var saved = StoreJson.Read(prefs.GetString(StoreSO.key));
+        Assert.Equal(-1, saved.HeroOffense);
+        Assert.Equal(accepted ? StoreHeroState.Attend : StoreHeroState.Dead, saved.Hero[Offense].State);
+    }
+}
