@@ -3,6 +3,7 @@ using Larkmoor.Composition;
 using Larkmoor.Desktop.Audio;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Desktop.Graphics;
+using Larkmoor.Desktop.Sns;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Framework;
 using Larkmoor.Platform;
@@ -14,7 +15,7 @@ namespace Larkmoor.Desktop;
 public sealed record PreferenceOpening(IPreferenceStore Store, string? Problem);
 
 /// <summary>Everything the host sets up before the window opens, handed to the game and its scenes.</summary>
-public sealed class HostServices
+public sealed class HostServices : IDisposable
 {
     public required AppFolders Folders { get; init; }
     public required ISettings Settings { get; init; }
@@ -37,9 +38,20 @@ public sealed class HostServices
     public required IWebClient Web { get; init; }
     /// <summary>Signed requests to the social networks' web APIs.</summary>
     public required IRestTransport Rest { get; init; }
-    /// <summary>Where the players' access tokens are kept.</summary>
-    public required ISecretStore Secrets { get; init; }
     public BackKeySO BackKey { get; } = new();
+
+    /// <summary>The desktop's keyring, looked for in the background while the window comes up; null when none answers.</summary>
+    public Task<SecretServiceStore?> KeyringLookup { get; init; } = Task.FromResult<SecretServiceStore?>(null);
+
+    private ISecretStore? secrets;
+    private WeiboBridge? weibo;
+
+    /// <summary>Where access tokens are kept: made once, waiting for the keyring lookup and the preference store.</summary>
+    public ISecretStore Secrets => secrets ??= DesktopSecrets.Open(
+        KeyringLookup.Wait(SecretServiceStore.CallTimeout * 2) ? KeyringLookup.Result : null, Preferences, Folders.SecretKeyFile);
+
+    /// <summary>The Weibo client's way to the service, answering to the game's receiver.</summary>
+    public WeiboBridge Weibo => weibo ??= new WeiboBridge(Settings.Current, Browser, Larkmoor.Sns.Weibo.Send);
 
     private string? saveProblem;
 
@@ -54,5 +66,11 @@ public sealed class HostServices
     public GamePlatform GamePlatform() =>
         new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Web,
             DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach,
-            Rest: Rest, Secrets: Secrets);
+            Rest: Rest, Secrets: Secrets, Weibo: Weibo);
+
+    public void Dispose()
+    {
+        weibo?.Dispose();
+        if (KeyringLookup.IsCompletedSuccessfully) KeyringLookup.Result?.Dispose();
+    }
 }

@@ -32,6 +32,7 @@ public sealed class Services : IDisposable
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
         _ = Task.Run(GameSetup.WarmUp);
 
+        var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();
@@ -50,12 +51,12 @@ public sealed class Services : IDisposable
             Notifications = notifications,
             Web = web,
             Rest = rest,
-            // Kept for the run only until the desktop's secret store is in: never in the clear.
-            Secrets = new MemorySecretStore(),
+            KeyringLookup = keyring,
         };
         created = host;
         var services = new Services(host);
         services.owned.AddRange([notifications, server, sound, web, rest]);
+        services.owned.Add(host);
         return services;
     }
 

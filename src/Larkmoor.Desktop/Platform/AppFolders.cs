@@ -10,6 +10,8 @@ public sealed record AppFolders(string Data, string Config, string State)
     public const string AppName = "larkmoor";
 
     public string PreferenceFile => Path.Combine(Data, SqlitePreferenceStore.FileName);
+    /// <summary>The key that seals secrets kept in the preference file when the desktop has no keyring.</summary>
+    public string SecretKeyFile => Path.Combine(Data, "secret.key");
     public string SettingsFile => Path.Combine(Config, "settings.json");
     public string LogFile => Path.Combine(State, "larkmoor.log");
     public string WindowFile => Path.Combine(State, "window.json");

@@ -22,7 +22,8 @@ public sealed record GamePlatform(
     string Locale = "C",
     Func<string, bool>? NetworkReachable = null,
     IRestTransport? Rest = null,
-    ISecretStore? Secrets = null);
+    ISecretStore? Secrets = null,
+    IWeibo? Weibo = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -38,8 +39,10 @@ public static class GameSetup
     [
         .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
         "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
+        "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
+        "Cat/black", "Cat/white",
     ];
 
     /// <summary>
@@ -73,11 +76,20 @@ public static class GameSetup
         Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
     }
 
+    /// <summary>Brings up Weibo: its receiver lives beside the scenes, the bridge answers to it, and the picker lists through it.</summary>
+    public static void StartWeibo(App app, GamePlatform platform)
+    {
+        var secrets = platform.Secrets ?? new MemorySecretStore();
+        if (platform.Weibo is { } bridge) Weibo.Start(app.Scenes.PersistentRoot, bridge, secrets);
+        else Weibo.Secrets = secrets;
+        Picker.Impl = new WeiboPickerImpl();
+    }
+
     public static GameServices Start(App app, GamePlatform platform)
     {
-        Weibo.Prefs = platform.Prefs;
         XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
+        else StartWeibo(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
             platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
         SceneTable.Register(services);

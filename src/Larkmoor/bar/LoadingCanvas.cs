@@ -9,7 +9,7 @@ using Larkmoor.UI;
 namespace Larkmoor.Bar;
 
 /// <summary>
-/// The screen every visit starts on: it refreshes the picker's ranking, then its rivals, and opens
+/// The screen every visit starts on: it brings up the social network, refreshes the picker's ranking, then its rivals, and opens
 /// the bar (or the tutorial of a new game). Meanwhile "Loading" counts its dots.
 /// </summary>
 public sealed class LoadingCanvas : Component
@@ -17,10 +17,13 @@ public sealed class LoadingCanvas : Component
     public Text LoadingText = null!;
     public StoreSO Store = null!;
     public GameScenes Scenes = null!;
+    /// <summary>The game's Weibo application key, from the settings.</summary>
+    public string WeiboAppKey = "";
 
     protected override void Start()
     {
         StartRoutine(dots());
+        if (Config.Sns == SNS.Weibo) Weibo.Init(WeiboAppKey);
         Picker.CacheRank(this, Store, _ =>
             Picker.CacheRival(this, Store, () =>
                 Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : TutorialStandIn.SceneFor(Store, Scenes, App.Resources.Texts))));

@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Platform;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -25,6 +26,7 @@ public static class LoadingLayout
         go.LoadingText = loading;
         go.Store = services.Store;
         go.Scenes = services.Scenes;
+        go.WeiboAppKey = services.Settings.Service(WeiboSettings.AppKey);
         return go;
     }
 }

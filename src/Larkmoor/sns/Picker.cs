@@ -15,12 +15,11 @@ public static class Picker
     private static Dictionary<long, Dictionary<string, SNSUser>> rivalCache = new();
 
     /// <summary>
-    /// The network's implementation, made on first use. The network clients are set here by the host
-    /// once they exist; until then requests answer with empty lists.
+    /// The network's implementation, made on first use; a test may put its own in place.
     /// </summary>
     public static IPicker Impl
     {
-        get => pickerImpl ??= new OfflinePicker();
+        get => pickerImpl ??= Config.Sns == SNS.Weibo ? new WeiboPickerImpl() : new OfflinePicker();
         set => pickerImpl = value ?? throw new ArgumentNullException(nameof(value));
     }
 

@@ -1,6 +1,7 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Scenes;
+using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
@@ -16,7 +17,7 @@ public sealed class SmallPiecesTests
     public void Loading_counts_its_dots_while_the_picker_works_then_opens_the_bar()
     {
         using var stage = new BarStage(r => r.Hero[0].TwID = 77);
-        stage.Prefs.SetString(Weibo.storeKey, "token");
+        stage.Secrets.Set(Weibo.storeKey, "token");
         var network = new ScriptedPicker();
         Picker.Impl = network;
         stage.Open(GameScenes.Loading);
@@ -34,6 +35,25 @@ public sealed class SmallPiecesTests
         network.Pending.Dequeue()();
         Assert.Equal([GameScenes.Alehold], stage.Scenes.Opened);
         Assert.Equal([[77L], [77L]], network.Calls.Select(c => c.Seed.ToArray()));
+    }
+
+    [Fact]
+    public void Loading_brings_up_Weibo_with_the_application_key_before_the_picker_asks_anything()
+    {
+        var settings = new GameSettings();
+        settings.Services[WeiboSettings.AppKey] = "1234567890";
+        using var stage = new BarStage(r => r.Hero[0].TwID = 77, settings);
+        var bridge = new ScriptedWeibo();
+        Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
+        stage.Secrets.Set(Weibo.storeKey, "token");
+        var order = new List<string>();
+        var network = new ScriptedPicker { Answer = _ => { order.Add("rank:" + string.Join(",", bridge.Keys)); return []; } };
+        Picker.Impl = network;
+
+        stage.Open(GameScenes.Loading);
+
+        Assert.Equal(["1234567890"], bridge.Keys);
+        Assert.Equal(["rank:1234567890"], order);
     }
 
     [Fact]

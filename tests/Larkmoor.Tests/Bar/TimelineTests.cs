@@ -31,7 +31,7 @@ public sealed class TimelineTests : IDisposable
         Twitter.Reset();
     }
 
-    private void LogIn() => stage.Prefs.SetString(Weibo.storeKey, "token-1");
+    private void LogIn() => stage.Secrets.Set(Weibo.storeKey, "token-1");
 
     private static SNSPost Post(int n, string text = "") => new()
     {

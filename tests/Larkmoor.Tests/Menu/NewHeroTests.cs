@@ -21,7 +21,7 @@ public sealed class NewHeroTests
         using var stage = Opened(r => r.Money = 600, rand: n => n - 1);
         var picker = new ScriptedPicker { Immediate = true };
         Picker.Impl = picker;
-        stage.Prefs.SetString(Weibo.storeKey, "token");
+        stage.Secrets.Set(Weibo.storeKey, "token");
         stage.Tap(Tab(MenuGO.ShopTab));
         stage.Tap(Row(0));
         Assert.Null(stage.Host.Find(Card));

@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
@@ -9,6 +10,7 @@ namespace Larkmoor.Tests.Sns;
 public sealed class PickerTests : IDisposable
 {
     private readonly MemoryPreferenceStore prefs = new();
+    private readonly MemorySecretStore secrets = new();
     private readonly ScriptedPicker network = new();
     private readonly Owner owner = new();
     private readonly StoreSO store;
@@ -16,7 +18,7 @@ public sealed class PickerTests : IDisposable
     public PickerTests()
     {
         Picker.Reset();
-        Weibo.Prefs = prefs;
+        Weibo.Secrets = secrets;
         Picker.Impl = network;
         store = new StoreSO(prefs, new ManualUnixClock(1_700_000_000), ScriptedRandom.Lowest);
     }
@@ -27,7 +29,7 @@ public sealed class PickerTests : IDisposable
         Weibo.Reset();
     }
 
-    private void LogIn() => prefs.SetString(Weibo.storeKey, "token-1");
+    private void LogIn() => secrets.Set(Weibo.storeKey, "token-1");
 
     private void Name(params long[] twIDs)
     {
@@ -41,7 +43,7 @@ public sealed class PickerTests : IDisposable
         network.Immediate = true;
         network.Answer = _ => [ScriptedPicker.User(11), ScriptedPicker.User(12)];
         Picker.CacheRank(owner, store);
-        prefs.DeleteKey(Weibo.storeKey);                      // logged out
+        secrets.Delete(Weibo.storeKey);                       // logged out
         network.Calls.Clear();
 
         var rankAnswers = new List<IReadOnlyList<SNSUser>?>();
@@ -173,12 +175,12 @@ public sealed class PickerTests : IDisposable
     [InlineData("2.00abcDEF", true)]
     public void A_Weibo_session_is_a_stored_token(string? token, bool session)
     {
-        if (token is not null) prefs.SetString(Weibo.storeKey, token);
+        if (token is not null) secrets.Set(Weibo.storeKey, token);
         Assert.Equal(session, Picker.hasSession());
     }
 
     [Fact]
-    public void Without_a_preference_store_there_is_no_session()
+    public void Without_a_secret_store_there_is_no_session()
     {
         Weibo.Reset();
         Assert.False(Weibo.HasSession);
