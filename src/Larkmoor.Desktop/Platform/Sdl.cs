@@ -56,6 +56,9 @@ internal static partial class Sdl
     [LibraryImport("libX11.so.6", EntryPoint = "XGetWindowAttributes")]
     private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
 
+    [LibraryImport(Library, EntryPoint = "SDL_HideWindow")]
+    public static partial void HideWindow(IntPtr window);
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);
 
