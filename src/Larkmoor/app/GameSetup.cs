@@ -17,7 +17,6 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     GameSettings Settings,
     BackKeySO BackKey,
-    IAppWindow Window,
     IWebClient? Web = null,
     string DataFolder = "",
     string Locale = "C",
@@ -99,9 +98,7 @@ public static class GameSetup
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
         {
-            var component = listener.AddComponent<BackKeyListener>();
-            component.Stack = platform.BackKey;
-            component.Window = platform.Window;
+            listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
             SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
         });
         StartPublisher(app, platform);
