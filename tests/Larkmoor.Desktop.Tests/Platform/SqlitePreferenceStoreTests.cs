@@ -231,7 +231,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             var target = lastSeen + 20 + random.Next(200);
             while (committed < target)
             {
-                var line = child.StandardOutput.ReadLine();
+                var reading = child.StandardOutput.ReadLineAsync();
+                if (!reading.Wait(TimeSpan.FromSeconds(30)))
+                {
+                    child.Kill(entireProcessTree: true);
+                    Assert.Fail($"the saving process reported nothing for 30 s after round {committed}");
+                }
+                var line = reading.Result;
                 if (line == null) Assert.Fail("the saving process stopped by itself: " + child.StandardError.ReadToEnd());
                 committed = long.Parse(line);
             }

@@ -108,6 +108,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("tap panel/nowhere", "no node at \"panel/nowhere\"")]
     [InlineData("expect-shown 再见", "no text on screen contains \"再见\"")]
     [InlineData("key NoSuchKey", "unknown key \"NoSuchKey\"")]
+    [InlineData("wait-until 再见 0.5", "\"再见\" was not shown within 0.5 s")]
     public void A_failing_step_exits_non_zero_with_the_reason(string step, string reason)
     {
         var (exit, errors) = Play("open smoke", "wait 0.1", step, "quit");
