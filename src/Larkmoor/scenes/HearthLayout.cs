@@ -37,7 +37,7 @@ public static class HearthLayout
         go.SmokeImage = root.Smoke("smoke");
         go.SmokeImage.RaycastTarget = false;
         go.PopupParent = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
         go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
 
         go.Texts = app.Resources.Texts;
