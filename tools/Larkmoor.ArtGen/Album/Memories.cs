@@ -23,6 +23,7 @@ public sealed class Memories : IArtSet
 
     private static PixelCanvas Cook(int i) => ItemIcons.Sealed(CookIcons.All[i]);
     private static PixelCanvas Material(int i) => ItemIcons.Sealed(MaterialIcons.All[i]);
+    /// <summary>The bar's red ghost, who lends a hand at the tables.</summary>
     private static PixelCanvas Ghost() => ItemIcons.Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
 
     private static Memo Forest(Memo m, int top = 0)
@@ -78,7 +79,7 @@ public sealed class Memories : IArtSet
     public static IReadOnlyList<Func<Memo, Memo>> All =>
     [
         // couple 0: the swordsman and the mage
-        m => m.Field(0, 40).Hero(0, 104, 96, Down, 0).Hero(1, 52, 78, Right).Mark(Bang, 104, 96).Mark(Drop, 52, 78)
+        m => m.Field(0, 40).Stand(100, p => Creatures.Boar(p, 134, 100, -1)).Hero(0, 104, 96, Right, 0).Hero(1, 52, 78, Right).Mark(Bang, 104, 96).Mark(Drop, 52, 78)
             .MarkAt(Sparkle, 66, 58).MarkAt(Sparkle, 72, 64),
         m => m.Field(0, 150).Lay(p => { Props.Bedroll(p, 80, 100, Tone.Red); Props.Dish(p, 74, 98, Tone.Meat); Props.Dish(p, 86, 99, Tone.Crust); })
             .Hero(0, 56, 98, Right).Hero(1, 104, 98, Left).Mark(Sparkle, 56, 98).Mark(Note, 104, 98).Keepsake(Cook(8)),
@@ -88,11 +89,11 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
 
         // couple 1: the swordsman and the axeman
-        m => m.Field(0, 170).Stand(76, p => p.Stamp(Ghost(), 14, 44)).Hero(2, 112, 98, Right).Hero(0, 66, 96, Left, 0)
+        m => m.Field(0, 170).Stand(96, p => Creatures.Boar(p, 34, 96, 1)).Hero(2, 112, 98, Left).Hero(0, 66, 96, Left, 0)
             .MarkAt(Sparkle, 44, 70).Mark(Bang, 66, 96).Mark(Drop, 112, 98),
         m => m.Field(0, 130).Campfire(82, 94).Stand(95, p => Props.RoastLeg(p, 82, 94)).Stand(104, p => Props.HoneyPot(p, 104, 104))
             .Hero(0, 46, 100, Right, 0).Hero(2, 118, 98, Left).MarkAt(Sparkle, 88, 64).Mark(Note, 118, 98).Mark(Drop, 46, 100),
-        m => m.Vista(0, Sky.Overcast, 40, 60).Stand(72, p => p.Stamp(Ghost(), 122, 40)).Hero(2, 42, 96, Right, 0)
+        m => m.Vista(0, Sky.Overcast, 40, 60).Hero(2, 42, 96, Right, 0)
             .Stand(97, p => KneeAche(p, 53, 90)).Hero(0, 84, 102, Right).Stand(103, p => Props.Pack(p, 76, 97))
             .Mark(Drop, 42, 96).Mark(Bang, 84, 102).Overcast(),
         m => m.Vista(0, Sky.Sunset, 50, 230).Stand(104, p => { Nature.Rock(p, 80, 104, 7, 4, Tone.Stone); Props.Mug(p, 77, 100); Props.Mug(p, 84, 100, milk: true); })
@@ -100,7 +101,7 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
-        m => Forest(m, 40).Stand(72, p => p.Stamp(Ghost(), 108, 36)).Stand(73, p => Props.Arrow(p, 62, 70, 128, 52))
+        m => Forest(m, 40).Stand(80, p => Creatures.Boar(p, 126, 80, -1)).Stand(81, p => Props.Arrow(p, 62, 72, 115, 70))
             .Hero(3, 44, 102, Right).Hero(0, 84, 98, Right).Mark(Bang, 84, 98).Mark(Dots, 44, 102),
         m => m.Field(0, 285).Lay(p => { Props.Skewer(p, 22, 112, 32, 104); Props.Steam(p, 30, 98); })
             .Face(0, 3, gap: 17).Stand(95, p => Props.Berries(p, 86, 86)).Mark(Drop, 63, 94).MarkAt(Sparkle, 58, 42).Mark(Dots, 97, 94).Keepsake(Material(1)),
@@ -117,7 +118,7 @@ public sealed class Memories : IArtSet
         m => m.Field(0, 310).Campfire(58, 96).Stand(97, p => Props.Skewer(p, 40, 88, 54, 82))
             .Stand(104, p => { Props.SoupPot(p, 96, 104); Props.Steam(p, 95, 92); Props.Bread(p, 82, 110); })
             .Hero(0, 34, 98, Right).Hero(4, 118, 98, Left).Mark(Sparkle, 34, 98).Mark(Note, 118, 98),
-        m => m.Field(0, 75).Stand(70, p => p.Stamp(Ghost(), 112, 38)).Stand(92, p => p.Stamp(Ghost(), 126, 60))
+        m => m.Field(0, 75).Stand(86, p => Creatures.Boar(p, 118, 86, -1)).Stand(104, p => Creatures.Boar(p, 132, 104, -1))
             .Hero(4, 40, 100, Right).Hero(0, 82, 98, Right, 0).Stand(99, p => Props.Pack(p, 74, 93))
             .MarkAt(Sparkle, 104, 78).Mark(Bang, 82, 98).Mark(Heart, 40, 100),
         m => m.Vista(0, Sky.Sunset, 48, 100).Lay(p => Props.Town(p, 22, 48)).Face(4, 0, y: 102, gap: 14)
@@ -164,8 +165,8 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, TeaFor2),
 
         // couple 8: the mage and the catfolk thief
-        m => m.Field(0, 110).Hero(5, 110, 92, Right, 0).Lay(p => Props.Book(p, 124, 68, Tone.Blue)).Hero(1, 56, 96, Right, 2)
-            .Mark(Anger, 56, 96).Mark(Note, 110, 92),
+        m => m.Field(0, 110).Hero(5, 62, 98, Right, 2).Hero(1, 82, 98, Right, 0).Stand(99, p => Props.WardedStrap(p, 74, 86))
+            .Glow(70, 78, 18).MarkAt(Sparkle, 62, 66).Mark(Drop, 62, 98).Mark(Bang, 82, 98),
         m => m.Ruin(1).Stand(62, p => Props.Chest(p, 80, 62, open: true)).Glow(80, 50, 30).Face(5, 1, y: 98, gap: 22)
             .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
         m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
@@ -186,13 +187,13 @@ public sealed class Memories : IArtSet
         m => m.Vista(1, Sky.Sunset, 44, 160).Hero(2, 64, 100, Right).Hero(4, 98, 100, Left).Mark(Dots, 64, 100).MarkAt(Sparkle, 102, 48).Dusk(),
         m => m.Tavern(night: true, style: 6).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Pot(p, 80, 92); Props.Steam(p, 78, 80); Props.Steam(p, 83, 79); })
             .Face(2, 4, y: 96, gap: 30).Mark(Drop, 50, 96).Mark(Heart, 110, 96).Night(),
-        m => m.Field(4, 180).Stand(58, p => p.Stamp(Ghost(), 64, 22)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
+        m => m.Field(4, 180).Stand(52, p => Creatures.Lizard(p, 84, 50, -1)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
         m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, TeaFor2),
 
         // couple 11: the axeman and the catfolk thief
         m => m.Tavern(style: 7).Hero(2, 64, 98, Right).Hero(5, 90, 86, Left).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
         m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
-        m => m.Field(0, 180).Hero(2, 80, 104).Hero(5, 80, 78).Mark(Zzz, 80, 78).Mark(Note, 80, 104),
+        m => m.Field(0, 180).Shoulders(2, 5, 80, 108, P.PlumDark).MarkAt(Zzz, 92, 40).Mark(Note, 60, 108),
         m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),
         m => ByTheHearth(m, 2, 5, 2, P.Crimson, Heart, Heart),
 
@@ -210,12 +211,14 @@ public sealed class Memories : IArtSet
             .Mark(Anger, 86, 50).Mark(Anger, 56, 106),
         m => m.Field(2, 120, 20).Lay(p => Props.Fish(p, 118, 100)).Hero(3, 70, 92, Right).Hero(5, 100, 104, Right).Mark(Sparkle, 100, 104),
         m => m.Field(1, 230).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
-        m => m.Field(0, 70).Lay(p => Props.Quiver(p, 80, 108)).Face(3, 5, gap: 22).Mark(Question, 58, 94).Mark(Note, 102, 94),
+        m => m.Field(0, 70).Stand(104, p => Props.Target(p, 134, 104)).Hero(3, 52, 98, Right).Hero(5, 70, 100, Right).Stand(101, p => Props.DrawnBow(p, 82, 82))
+            .Mark(Note, 52, 98).Mark(Sparkle, 70, 100),
         m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
 
         // couple 14: the priestess and the catfolk thief
         m => m.Tavern(style: 8).Stand(100, p => { Props.Table(p, 80, 100, 14); Props.Dish(p, 80, 92, Tone.Meat); Props.Steam(p, 80, 86); })
-            .Face(4, 5, y: 96, gap: 26).Lay(p => Props.HolySymbol(p, 116, 66)).Mark(Sparkle, 54, 96).Mark(Question, 106, 96),
+            .Face(4, 5, y: 96, gap: 26).Lay(p => Props.HolySymbol(p, 116, 66)).Mark(Sparkle, 54, 96).Mark(Question, 106, 96)
+            .Stand(80, p => p.Stamp(Ghost(), 118, 50)).MarkAt(Note, 140, 44),
         m => m.Field(2, 40, 20).Hero(5, 110, 94, Right, 0).Hero(4, 70, 98, Right).Mark(Drop, 110, 94).Mark(Note, 70, 98),
         m => m.Tavern(night: true, style: 9).Lay(p => { Props.Bedroll(p, 70, 100, Tone.Porcelain); Props.HolySymbol(p, 60, 98); Props.Pebble(p, 68, 98); })
             .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
@@ -224,12 +227,13 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 4, 5, 2, P.Gold, Zzz, Heart, (p, x) => { Props.Pot(p, x, 92); Props.Steam(p, x, 80); }),
 
         // each hero and a rival at the bar
-        m => m.Vista(0, Sky.Sunset, 40, 20).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Mark(Anger, 54, 100).Mark(Bang, 106, 100).Dusk(),
+        m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))
+            .Mark(Drop, 54, 100).Mark(Bang, 106, 100),
         m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
             .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
         m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 56, 98, Right).Rival("2a", 104, 98, Left)
             .Mark(Note, 56, 98).Mark(Anger, 104, 98).MarkAt(Bang, 78, 62),
-        m => Forest(m, 100).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 130, 78, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
+        m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
         m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
         m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)
             .Mark(Bang, 52, 98).Mark(Sparkle, 108, 98).Glow(80, 90, 26).Night(),

@@ -351,4 +351,48 @@ public static class Props
         p.Part(Shape.Ellipse(x, y - 2, 3, 2.2), Stone, Lit.Sphere);
         p.Dots(P.White, (x - 1, y - 3));
     }
+
+    /// <summary>A closed great-helm without a visor, slid down over the face of whoever stands at (x, y).</summary>
+    public static void SlippedHelm(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 8, y - 34, 16, 17).Or(Shape.Ellipse(x, y - 34, 8, 3)), Iron, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 6, y - 21, 12, 1), P.Ink);
+        p.Line(x, y - 36, x, y - 22, Iron.Dark);
+        p.Dots(Iron.Hi, (x - 6, y - 33), (x - 6, y - 30), (x + 5, y - 33));
+    }
+
+    /// <summary>A satchel hanging at (x, y), a hand caught on its strap in a ring of glowing runes.</summary>
+    public static void WardedStrap(Plate p, int x, int y)
+    {
+        p.Line(x + 8, y - 14, x + 1, y - 3, P.WoodDark);
+        p.Part(Shape.Rect(x - 4, y - 4, 9, 7), Brown, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 3, y - 4, 7, 2), Brown.Dark);
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * Math.PI / 5;
+            p.Dots(i % 2 == 0 ? P.Aqua : P.Candle, ((int)Math.Round(x - 5 + Math.Cos(a) * 6), (int)Math.Round(y - 8 + Math.Sin(a) * 4)));
+        }
+        p.Part(Shape.Circle(x - 5, y - 8, 1.8), Cream, Lit.Flat);
+    }
+
+    /// <summary>A short bow drawn at (x, y) with a purple-fletched arrow on the string, pointing right.</summary>
+    public static void DrawnBow(Plate p, int x, int y)
+    {
+        for (var j = -8; j <= 8; j++) p.Dots(P.WoodDark, (x + (int)Math.Round(3 * Math.Cos(j * Math.PI / 17)), y + j));
+        p.Line(x, y - 8, x - 4, y, P.White);
+        p.Line(x - 4, y, x, y + 8, P.White);
+        p.Line(x - 4, y, x + 12, y, P.Wood);
+        p.Dots(Iron.Light, (x + 13, y), (x + 12, y - 1), (x + 12, y + 1));
+        p.Dots(P.PlumLight, (x - 5, y - 1), (x - 4, y - 1), (x - 5, y + 1), (x - 4, y + 1), (x - 3, y - 1));
+    }
+
+    /// <summary>A straw target on a stand, its rings red and white.</summary>
+    public static void Target(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 1, y - 10, 3, 10), Tone.Wood, Lit.Flat);
+        p.Part(Shape.Circle(x, y - 16, 8), Sand, Lit.Sphere);
+        p.Fill(Shape.Circle(x, y - 16, 5.5), White);
+        p.Fill(Shape.Circle(x, y - 16, 3.5), Red.Mid);
+        p.Fill(Shape.Circle(x, y - 16, 1.5), White);
+    }
 }
