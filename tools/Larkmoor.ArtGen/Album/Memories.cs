@@ -41,8 +41,7 @@ public sealed class Memories : IArtSet
     private static Memo ByTheHearth(Memo m, int a, int b, int way, uint rug, Mark markA, Mark markB, Action<Plate, int>? between = null)
     {
         var couple = Couple(a, b);
-        var x = new[] { 80, 56, 104 }[couple % 3];
-        m.Hearth(x, rug, couple / 3);
+        AtTheHearth(m, a, b, rug, out var x);
         if (between != null) m.Stand(92, p => between(p, x));
         return way switch
         {
@@ -67,13 +66,23 @@ public sealed class Memories : IArtSet
         p.Line(x - 2, y + 3, x, y + 5, P.Ember);
     }
 
-    private static void TeaFor2(Plate p, int x)
+    /// <summary>Two cups on a small table: hot ones steam, cold ones have sat there a long while.</summary>
+    private static void TeaFor2(Plate p, int x, bool steam = true, uint tea = 0xFFB06E40)
     {
         Props.Table(p, x, 96, 12);
-        Props.Cup(p, x - 5, 86);
-        Props.Cup(p, x + 5, 87);
+        Props.Cup(p, x - 5, 86, tea);
+        Props.Cup(p, x + 5, 87, tea);
+        if (!steam) return;
         Props.Steam(p, x - 5, 81);
         Props.Steam(p, x + 6, 82);
+    }
+
+    /// <summary>The hearth room of a couple, for a picture that places the two itself.</summary>
+    private static Memo AtTheHearth(Memo m, int a, int b, uint rug, out int x)
+    {
+        var couple = Couple(a, b);
+        x = new[] { 80, 56, 104 }[couple % 3];
+        return m.Hearth(x, rug, couple / 3);
     }
 
     public static IReadOnlyList<Func<Memo, Memo>> All =>
@@ -134,7 +143,8 @@ public sealed class Memories : IArtSet
             .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
         m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
             .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
-        m => ByTheHearth(m, 5, 0, 1, P.Plum, Heart, Sparkle),
+        m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
+            .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
         // couple 5: the mage and the axeman
         m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
@@ -153,7 +163,7 @@ public sealed class Memories : IArtSet
         m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
         m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
             .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
-        m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart),
+        m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
 
         // couple 7: the mage and the priestess
         m => m.Tavern(style: 3).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Cup(p, 74, 90, 0xFFD99A5E); Props.Cup(p, 86, 90, 0xFFD99A5E); })
@@ -162,7 +172,7 @@ public sealed class Memories : IArtSet
         m => m.Field(0, 60).Hero(4, 70, 96).Hero(1, 90, 98).Mark(Note, 70, 96).Fog(),
         m => m.Field(3, 60).Lay(p => Props.Bedroll(p, 100, 106, Tone.Porcelain)).Hero(4, 100, 102, Up).Hero(1, 62, 98, Right)
             .Glow(96, 90, 26).MarkAt(Sparkle, 84, 70).Mark(Zzz, 100, 102).Mark(Drop, 62, 98),
-        m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, TeaFor2),
+        m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, (p, x) => TeaFor2(p, x, steam: false)),
 
         // couple 8: the mage and the catfolk thief
         m => m.Field(0, 110).Hero(5, 62, 98, Right, 2).Hero(1, 82, 98, Right, 0).Stand(99, p => Props.WardedStrap(p, 74, 86))
@@ -171,7 +181,8 @@ public sealed class Memories : IArtSet
             .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
         m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
         m => m.Vista(0, Sky.Sunset, 46, 90).Face(5, 1, y: 100).Lay(p => Props.Brooch(p, 80, 66)).Mark(Heart, 98, 100).Dusk(),
-        m => ByTheHearth(m, 5, 1, 1, P.Plum, Zzz, Heart),
+        m => AtTheHearth(m, 5, 1, P.Plum, out var x).Hero(1, x + 7, 100, Up).Hero(5, x - 5, 101, Up)
+            .Mark(Zzz, x - 5, 101).Mark(Heart, x + 7, 100),
 
         // couple 9: the axeman and the archer
         m => m.Tavern(style: 4).Face(2, 3, y: 98, gap: 22).Mark(Anger, 58, 98).Mark(Anger, 102, 98),
@@ -188,14 +199,15 @@ public sealed class Memories : IArtSet
         m => m.Tavern(night: true, style: 6).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Pot(p, 80, 92); Props.Steam(p, 78, 80); Props.Steam(p, 83, 79); })
             .Face(2, 4, y: 96, gap: 30).Mark(Drop, 50, 96).Mark(Heart, 110, 96).Night(),
         m => m.Field(4, 180).Stand(52, p => Creatures.Lizard(p, 84, 50, -1)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
-        m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, TeaFor2),
+        m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
 
         // couple 11: the axeman and the catfolk thief
         m => m.Tavern(style: 7).Hero(2, 64, 98, Right).Hero(5, 90, 86, Left).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
         m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
         m => m.Field(0, 180).Shoulders(2, 5, 80, 108, P.PlumDark).MarkAt(Zzz, 92, 40).Mark(Note, 60, 108),
         m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),
-        m => ByTheHearth(m, 2, 5, 2, P.Crimson, Heart, Heart),
+        m => AtTheHearth(m, 2, 5, P.Crimson, out var x).Hero(2, x - 13, 100, Right).Hero(5, x + 7, 102, Left)
+            .Stand(103, p => Props.HandOnHead(p, x + 5, 70)).Mark(Heart, x - 10, 100).MarkAt(Sparkle, x + 14, 62),
 
         // couple 12: the archer and the priestess
         m => Forest(m, 130).Hero(3, 80, 88).Hero(4, 80, 112).Mark(Note, 80, 112).Dawn(),
@@ -204,7 +216,7 @@ public sealed class Memories : IArtSet
         m => m.Vista(3, Sky.Sunset, 44, 260).Hero(3, 70, 100, Right).Hero(4, 90, 100, Left).Mark(Drop, 70, 100).Mark(Heart, 90, 100).Dusk(),
         m => m.Field(0, 260).Stand(64, p => { Nature.DeadTree(p, 80, 64, 36); Props.Sprout(p, 74, 32); Props.Sprout(p, 88, 36); })
             .Hero(3, 56, 102, Right).Hero(4, 104, 102, Left).Mark(Note, 56, 102).Mark(Bang, 104, 102).Dawn(),
-        m => ByTheHearth(m, 3, 4, 1, P.Leaf, Dots, Dots, TeaFor2),
+        m => ByTheHearth(m, 3, 4, 0, P.Leaf, Dots, Dots, (p, x) => TeaFor2(p, x, tea: P.Leaf)),
 
         // couple 13: the archer and the catfolk thief
         m => Forest(m, 20).Stand(40, p => Nature.Tree(p, 80, 76, 24, Tone.Leaf)).Hero(3, 88, 48, Left).Hero(5, 56, 106, Up)
@@ -224,7 +236,8 @@ public sealed class Memories : IArtSet
             .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
         m => m.Tavern(night: true, style: 10).Lay(p => Props.Bedroll(p, 80, 104, Tone.Purple)).Hero(5, 80, 100, Up).Hero(4, 112, 98, Left)
             .Glow(96, 86, 30).Mark(Zzz, 80, 100).Mark(Sparkle, 112, 98).Night(),
-        m => ByTheHearth(m, 4, 5, 2, P.Gold, Zzz, Heart, (p, x) => { Props.Pot(p, x, 92); Props.Steam(p, x, 80); }),
+        m => AtTheHearth(m, 4, 5, P.Gold, out var x).Stand(49, p => { Props.Pot(p, x, 50); Props.Steam(p, x - 2, 38); Props.Steam(p, x + 3, 37); })
+            .Hero(4, x - 7, 100, Up).Hero(5, x + 5, 101, Up).Mark(Zzz, x + 5, 101).Mark(Heart, x - 7, 100),
 
         // each hero and a rival at the bar
         m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))
