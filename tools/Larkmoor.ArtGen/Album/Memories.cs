@@ -92,7 +92,7 @@ public sealed class Memories : IArtSet
             .MarkAt(Sparkle, 66, 58).MarkAt(Sparkle, 72, 64),
         m => m.Field(0, 150).Lay(p => { Props.Bedroll(p, 80, 100, Tone.Red); Props.Dish(p, 74, 98, Tone.Meat); Props.Dish(p, 86, 99, Tone.Crust); })
             .Hero(0, 56, 98, Right).Hero(1, 104, 98, Left).Mark(Sparkle, 56, 98).Mark(Note, 104, 98).Keepsake(Cook(8)),
-        m => m.Vista(3, Sky.Night, 40).Campfire(80, 84)
+        m => m.Vista(3, Sky.Night, 40).Campfire(80, 84).Stand(62, p => Creatures.Wolf(p, 136, 62, 1))
             .Hero(0, 54, 100, Right).Hero(1, 76, 104, Left).Lay(p => Props.Scarf(p, 104, 108)).Mark(Drop, 76, 104).Mark(Dots, 54, 100).Night(),
         m => m.Vista(0, Sky.Sunset, 50, 200).Hero(1, 82, 90, Up).Hero(0, 58, 106, Up).Mark(Star, 82, 90).Dusk(),
         m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
@@ -122,7 +122,7 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
 
         // couple 3: the swordsman and the priestess
-        m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
+        m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Stand(97, p => Props.ScarfKnot(p, 82, 75)).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
             .Mark(Note, 71, 96).Mark(Drop, 89, 96).Dawn(),
         m => m.Field(0, 310).Campfire(58, 96).Stand(97, p => Props.Skewer(p, 40, 88, 54, 82))
             .Stand(104, p => { Props.SoupPot(p, 96, 104); Props.Steam(p, 95, 92); Props.Bread(p, 82, 110); })
@@ -149,7 +149,7 @@ public sealed class Memories : IArtSet
         // couple 5: the mage and the axeman
         m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
             .Mark(Note, 58, 96).Mark(Drop, 100, 98).MarkAt(Bang, 88, 50),
-        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
+        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Stand(112, p => Creatures.Lizard(p, 40, 112, 1)).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
         m => m.Field(0, 120).Campfire(80, 96).Lay(p => { Props.Letter(p, 80, 112); Props.Book(p, 64, 110, Tone.Blue); })
             .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
         m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
@@ -222,7 +222,7 @@ public sealed class Memories : IArtSet
         m => Forest(m, 20).Stand(40, p => Nature.Tree(p, 80, 76, 24, Tone.Leaf)).Hero(3, 88, 48, Left).Hero(5, 56, 106, Up)
             .Mark(Anger, 86, 50).Mark(Anger, 56, 106),
         m => m.Field(2, 120, 20).Lay(p => Props.Fish(p, 118, 100)).Hero(3, 70, 92, Right).Hero(5, 100, 104, Right).Mark(Sparkle, 100, 104),
-        m => m.Field(1, 230).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
+        m => m.Field(1, 230).Stand(112, p => Creatures.Scorpion(p, 80, 112, -1)).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
         m => m.Field(0, 70).Stand(104, p => Props.Target(p, 134, 104)).Hero(3, 52, 98, Right).Hero(5, 70, 100, Right).Stand(101, p => Props.DrawnBow(p, 82, 82))
             .Mark(Note, 52, 98).Mark(Sparkle, 70, 100),
         m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
@@ -231,7 +231,7 @@ public sealed class Memories : IArtSet
         m => m.Tavern(style: 8).Stand(100, p => { Props.Table(p, 80, 100, 14); Props.Dish(p, 80, 92, Tone.Meat); Props.Steam(p, 80, 86); })
             .Face(4, 5, y: 96, gap: 26).Lay(p => Props.HolySymbol(p, 116, 66)).Mark(Sparkle, 54, 96).Mark(Question, 106, 96)
             .Stand(80, p => p.Stamp(Ghost(), 118, 50)).MarkAt(Note, 140, 44),
-        m => m.Field(2, 40, 20).Hero(5, 110, 94, Right, 0).Hero(4, 70, 98, Right).Mark(Drop, 110, 94).Mark(Note, 70, 98),
+        m => m.Field(2, 40, 20).Stand(110, p => Creatures.Crab(p, 100, 110, -1)).Hero(5, 110, 94, Right, 0).Hero(4, 70, 98, Right).Mark(Drop, 110, 94).Mark(Note, 70, 98),
         m => m.Tavern(night: true, style: 9).Lay(p => { Props.Bedroll(p, 70, 100, Tone.Porcelain); Props.HolySymbol(p, 60, 98); Props.Pebble(p, 68, 98); })
             .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
         m => m.Tavern(night: true, style: 10).Lay(p => Props.Bedroll(p, 80, 104, Tone.Purple)).Hero(5, 80, 100, Up).Hero(4, 112, 98, Left)
@@ -244,7 +244,8 @@ public sealed class Memories : IArtSet
             .Mark(Drop, 54, 100).Mark(Bang, 106, 100),
         m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
             .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
-        m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 56, 98, Right).Rival("2a", 104, 98, Left)
+        m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 62, 98, Right).Rival("2a", 98, 98, Left)
+            .Stand(105, p => Props.ArmWrestle(p, 80, 88))
             .Mark(Note, 56, 98).Mark(Anger, 104, 98).MarkAt(Bang, 78, 62),
         m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
         m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),

@@ -416,4 +416,20 @@ public static class Props
         foreach (var (dx, dy) in new[] { (-6, -4), (-2, -2), (2, -4), (5, -1), (7, -4) }) p.Dots(P.Blue, (x + dx, y + dy));
         p.Line(x - 6, y - 4, x - 2, y - 2, P.BlueLight); p.Line(x - 2, y - 2, x + 2, y - 4, P.BlueLight);
     }
+
+    /// <summary>A red scarf being knotted at a neck: the knot at (x, y) and its two tails.</summary>
+    public static void ScarfKnot(Plate p, int x, int y)
+    {
+        p.Part(Shape.Stroke(x, y, x - 1, y + 6, 2).Or(Shape.Stroke(x, y, x + 3, y + 5, 2)).Or(Shape.Ellipse(x, y, 2, 1.5)), Red, Lit.Sphere);
+    }
+
+    /// <summary>Two forearms locked hand in hand over a table at (x, y), the elbows planted.</summary>
+    public static void ArmWrestle(Plate p, int x, int y)
+    {
+        var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
+        p.Part(Shape.Stroke(x - 11, y + 2, x - 1, y - 4, 3).Or(Shape.Stroke(x + 11, y + 2, x + 1, y - 4, 3)).Or(Shape.Circle(x, y - 5, 2.6)), skin, Lit.Sphere);
+        p.Line(x - 3, y - 9, x - 5, y - 11, P.Ember);
+        p.Line(x + 3, y - 9, x + 5, y - 11, P.Ember);
+        p.Line(x, y - 10, x, y - 12, P.Ember);
+    }
 }
