@@ -116,6 +116,15 @@ public sealed class MapScroll : Component
         return figure;
     }
 
+    /// <summary>The world x of the middle of a hero's figure, null when the hero is not on the map.</summary>
+    public float? FigureX(int hero)
+    {
+        foreach (var figure in heros)
+            if (figure.HeroID == hero && !figure.Rival && figure.Node.ActiveInHierarchy)
+                return figure.BodyImage.Node.WorldRect.Center.X;
+        return null;
+    }
+
     private void showLocks()
     {
         for (var g = 2; g < 2 + Locks.Length; g++) Locks[g - 2].SetActive(Store.Grade < g);
