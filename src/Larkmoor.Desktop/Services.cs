@@ -29,7 +29,10 @@ public sealed class Services : IDisposable
         var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem));
         var fontsLoading = Task.Run(() => FontSetup.Create(fonts));
         // So is the game's first scene: its pictures are decoded and its save reader set up.
-        var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
+        static string File(string picture) => Path.Combine(FolderTextResources.DefaultRoot, picture + ".png");
+        var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
+        // The background depends on the saved grade: decoded once the save can be read.
+        _ = opening.ContinueWith(open => pictures.Add(File(GameSetup.FirstBackground(open.Result.Store))), TaskContinuationOptions.OnlyOnRanToCompletion);
         _ = Task.Run(GameSetup.WarmUp);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());

@@ -55,8 +55,9 @@ public sealed class MapScroll : Component
 
     protected override void Start()
     {
+        // Only the room shown is loaded: each background is a few megabytes decoded.
+        BgImage.Sprite = App.Resources.Sprite(Store.TutorialDone ? $"Bg/{Store.Grade}" : "Bg/1");
         if (!Store.TutorialDone) return;
-        BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
         showLocks();
 
         var tableNum = Level.TableNum(Store.Grade);
