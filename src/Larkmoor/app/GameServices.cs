@@ -4,6 +4,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
+using Larkmoor.Social;
 using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
@@ -29,6 +30,8 @@ public sealed class GameServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
+    public IPostService Posts { get; init; } = new NoPostService();
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -45,6 +48,7 @@ public sealed class GameServices
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
         MenuPages = MenuPages.None,
+        Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
 
     /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
@@ -57,6 +61,8 @@ public sealed class GameServices
             new Template<IShopPage>(parent => shop.Create(parent)),
             new Template<INewHeroCard>(parent => card.Create(parent)));
     }
+
+    public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
 

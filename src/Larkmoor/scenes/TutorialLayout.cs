@@ -65,7 +65,7 @@ public static class TutorialLayout
         // Space and Enter go on as a tap does.
         go.SmokePanel.Node.AddComponent<AdvanceKeyTarget>();
         go.PopupParent = go.SmokePanel.Node;
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
 
         var frame = root.AddChild("frame").Fill();
         frame.OffsetMin = new Vector2(Margin, Margin + MenuHeight + 8);
