@@ -46,16 +46,14 @@ public static class GameSetup
 
     /// <summary>
     /// The bar's background as the saved game will open it, the one picture of the first frame that
-    /// depends on the save: its grade's room, or the first room for a new game, one in its tutorial or an unreadable save.
+    /// depends on the save: its grade's room, or the first room for a new game or an unreadable save.
     /// </summary>
     public static string FirstBackground(IPreferenceStore prefs)
     {
         if (!prefs.HasKey(StoreSO.key)) return "Bg/1";
         try
         {
-            var record = StoreJson.Read(prefs.GetString(StoreSO.key));
-            // Until the tutorial is done the bar stays in its first room.
-            return record.Tutorial == 2 ? $"Bg/{record.Grade}" : "Bg/1";
+            return $"Bg/{StoreJson.Read(prefs.GetString(StoreSO.key)).Grade}";
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or UnreadableRecordException)
         {

@@ -32,7 +32,6 @@ public sealed class FirstPicturesTests
     [Theory]
     [InlineData(null, "Bg/1")]
     [InlineData("{\"Grade\":4,\"Tutorial\":2}", "Bg/4")]
-    [InlineData("{\"Grade\":4,\"Tutorial\":1}", "Bg/1")]
     [InlineData("not a record", "Bg/1")]
     public void The_background_decoded_ahead_is_the_saved_grades_room(string? saved, string background)
     {
