@@ -214,18 +214,6 @@ public static class DesktopBench
             IsFixedTimeStep = false;
         }
 
-        /// <summary>Set, the program draws 60 frames a second and stops when it returns true.</summary>
-        public Func<bool>? CappedUntil
-        {
-            init
-            {
-                field = value;
-                IsFixedTimeStep = value != null;
-                TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
-            }
-            get;
-        }
-
         protected override void Initialize()
         {
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -276,7 +264,7 @@ public static class DesktopBench
         protected override void EndDraw()
         {
             base.EndDraw();
-            if (CappedUntil?.Invoke() ?? recorder.Presented()) Exit();
+            if (recorder.Presented()) Exit();
         }
     }
 }
