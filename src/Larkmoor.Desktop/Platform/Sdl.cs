@@ -13,9 +13,6 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(IntPtr memory);
 
-    [LibraryImport(Library, EntryPoint = "SDL_MinimizeWindow")]
-    public static partial void MinimizeWindow(IntPtr window);
-
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
 

@@ -57,7 +57,7 @@ internal sealed class SceneStage
         var curtain = root.Smoke("smoke");
         curtain.RaycastTarget = false;
         var talk = root.AddChild("talk").Fill();
-        var popups = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), dock);
+        var popups = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), dock);
         return new SceneStage(services, floor, curtain, talk, popups);
     }
 

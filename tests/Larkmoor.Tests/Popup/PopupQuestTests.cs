@@ -171,6 +171,19 @@ public sealed class PopupQuestTests : IDisposable
     }
 
     [Fact]
+    public void A_buddy_named_after_an_account_with_markup_in_its_name_shows_the_name_as_it_is()
+    {
+        const string name = "<color=#FF0000FF>月</color>";
+        f.Record.Hero[4].Name = name;
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+
+        var row = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}buddy4/face/name");
+        Assert.Equal(name, row.PlainText);
+        Assert.All(row.Spans, span => Assert.Null(span.Color));
+    }
+
+    [Fact]
     public void The_dungeon_list_offers_the_unlocked_dungeons_after_its_note()
     {
         f.Record.Dungeon[3] = true;
@@ -233,6 +246,37 @@ public sealed class PopupQuestTests : IDisposable
         f.Choose(PopupFixture.List + "back");
         Assert.Equal(-1, f.Popup.Current.Cook);
         Assert.Equal("卖料理", f.Host.Text($"popup/{PopupFixture.Slots}cook/face/text"));
+    }
+
+    [Theory]
+    [InlineData("buddy")]
+    [InlineData("dungeon")]
+    [InlineData("cook")]
+    public void The_back_key_pages_an_open_list_back_and_chooses_nothing(string slot)
+    {
+        Ask();
+        var before = f.Popup.Current;
+        f.Choose(PopupFixture.Slots + slot);
+        Assert.Equal(1, f.BackStack.Count);
+
+        Assert.True(f.BackStack.Invoke());
+        f.Host.Advance(0.3);
+
+        Assert.Equal(0, f.Host.Node("popup/view/page1").AnchoredPosition.X);
+        Assert.True(f.BackStack.Empty);
+        Assert.Equal(before, f.Popup.Current);
+        Assert.Empty(f.Rows());
+    }
+
+    [Fact]
+    public void A_pick_takes_the_lists_way_back_off_the_back_key()
+    {
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+        f.Choose(PopupFixture.List + "buddy3");
+
+        Assert.True(f.BackStack.Empty);
+        Assert.Equal(3, f.Popup.Current.Buddy);
     }
 
     [Fact]
