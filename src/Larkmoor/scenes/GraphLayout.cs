@@ -29,7 +29,7 @@ public static class GraphLayout
     /// <summary>Where each hero stands on the board, from its middle: round a hexagon, hero 0 at the top.</summary>
     public static readonly Vector2[] Places =
     [
-        new(0, 250), new(200, 100), new(200, -170), new(0, -320), new(-200, -170), new(-200, 100),
+        new(0, 280), new(205, 130), new(205, -150), new(0, -300), new(-205, -150), new(-205, 130),
     ];
 
     public static Template<IMenuPage> Template(GraphServices services) => new(parent => Build(parent, services));
@@ -44,7 +44,6 @@ public static class GraphLayout
         var plate = page1.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -20), new(240, 64));
         plate.Sliced("UI/toast");
         plate.AddChild("text").Fill().Label(32, KitNodes.Parchment, TextAnchor.MiddleCenter, Title);
-        var dots = page1.AddChild("dots").Fill();
         var heroes = new HeroIcon[Level.HeroNum];
         var names = new Text[Level.HeroNum];
         for (var i = 0; i < Level.HeroNum; i++)
@@ -55,11 +54,13 @@ public static class GraphLayout
             hero.Node.AddComponent<Image>().Color = Color.Transparent;
             hero.Node.AddComponent<Button>();
             heroes[i] = hero;
-            var name = page1.Place($"name{i}", new(0.5f, 0.5f), new(0.5f, 1), Places[i] - new Vector2(0, 64), new(180, 36));
+            var name = page1.Place($"name{i}", new(0.5f, 0.5f), new(0.5f, 1), Places[i] - new Vector2(0, 64), new(144, 36));
             name.Sliced("UI/graph_label", "tag");
             names[i] = name.AddChild("text").Fill().Label(24, KitNodes.Ink, TextAnchor.MiddleCenter);
             names[i].Wrap = false;
         }
+        // Over the figures and their names, so a heart's words are never covered.
+        var dots = page1.AddChild("dots").Fill();
 
         var page2 = root.AddChild("page2").Fill();
         page2.Sliced("UI/panel", "board");
@@ -69,14 +70,14 @@ public static class GraphLayout
         figure.Node.Pivot = new Vector2(0.5f, 1);
         figure.Node.AnchoredPosition = new Vector2(120, -40);
         detail.HeroIcon = figure;
-        detail.NameText = page2.Place("name", new(0, 1), new(0, 1), new(232, -56), new(340, 56))
-            .Label(38, KitNodes.Ink, TextAnchor.MiddleLeft);
+        detail.NameText = page2.Place("name", new(0, 1), new(0, 1), new(232, -90), new(340, 64))
+            .Label(40, KitNodes.Ink, TextAnchor.MiddleLeft);
         detail.NameText.Wrap = false;
-        detail.DescText = page2.Place("profile", new(0, 1), new(0, 1), new(232, -120), new(340, 150))
+        detail.DescText = page2.Place("profile", new(0.5f, 1), new(0.5f, 1), new(0, -220), new(536, 210))
             .Label(22, KitNodes.WoodDark, TextAnchor.UpperLeft);
         detail.DescText.LineSpacing = 1.25f;
-        detail.LikeImage = Dishes(page2, "like", Likes, -250);
-        detail.DislikeImage = Dishes(page2, "dislike", Dislikes, -400);
+        detail.LikeImage = Dishes(page2, "like", Likes, -446);
+        detail.DislikeImage = Dishes(page2, "dislike", Dislikes, -446, right: true);
 
         var go = root.AddComponent<GraphGO>();
         var edit = page2.Place("edit", new(0.5f, 0), new(1, 0), new(-12, 130), new(260, 84));
@@ -107,18 +108,16 @@ public static class GraphLayout
         return go;
     }
 
-    private static Image[] Dishes(Node page, string name, string caption, float top)
+    /// <summary>A caption over a two-by-two block of dish pictures, on the left or the right half of the page.</summary>
+    private static Image[] Dishes(Node page, string name, string caption, float top, bool right = false)
     {
-        page.Place($"{name}-caption", new(0, 1), new(0, 1), new(40, top), new(300, 36))
+        var left = right ? 332f : 40f;
+        page.Place($"{name}-caption", new(0, 1), new(0, 1), new(left, top), new(240, 36))
             .Label(24, KitNodes.WoodDark, TextAnchor.MiddleLeft, caption);
         return Enumerable.Range(0, DishSlots).Select(i =>
         {
-            var slot = page.Place($"{name}{i}", new(0, 1), new(0, 1), new(40 + i * 96, top - 44), new(80, 80));
-            slot.Sliced("UI/icon_box", "box");
-            var icon = slot.AddChild("dish").Fill();
-            icon.OffsetMin = new Vector2(10, 10);
-            icon.OffsetMax = new Vector2(-10, -10);
-            var image = icon.AddComponent<Image>();
+            var slot = page.Place($"{name}{i}", new(0, 1), new(0, 1), new(left + i % 2 * 104, top - 44 - i / 2 * 96), new(88, 88));
+            var image = slot.AddComponent<Image>();
             image.RaycastTarget = false;
             return image;
         }).ToArray();
@@ -127,9 +126,11 @@ public static class GraphLayout
     private static Image Dot(Node parent)
     {
         var dot = parent.AddChild("dot");
-        dot.SizeDelta = new Vector2(12);
+        dot.SizeDelta = new Vector2(14);
         var image = dot.AddComponent<Image>();
         image.Sprite = parent.RequireApp().Resources.Sprite("UI/graph_dot");
+        // The light dot in walnut brown on the cork; a pair's own line tints it red.
+        image.Color = KitNodes.WoodDark;
         image.RaycastTarget = false;
         return image;
     }
@@ -137,13 +138,13 @@ public static class GraphLayout
     private static GraphHeartGO Heart(Node parent)
     {
         var node = parent.AddChild("heart");
-        node.SizeDelta = new Vector2(140, 80);
+        node.SizeDelta = new Vector2(120, 72);
         var icon = node.Place("icon", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(40, 36)).AddComponent<Image>();
         icon.Sprite = parent.RequireApp().Resources.Sprite("UI/graph_heart");
         icon.RaycastTarget = false;
-        var tag = node.Place("tag", new(0.5f, 0), new(0.5f, 0), new(0, 4), new(132, 36));
+        var tag = node.Place("tag", new(0.5f, 0), new(0.5f, 0), new(0, 2), new(112, 32));
         tag.Sliced("UI/graph_label", "tag");
-        var text = tag.AddChild("text").Fill().Label(22, KitNodes.Ink, TextAnchor.MiddleCenter);
+        var text = tag.AddChild("text").Fill().Label(20, KitNodes.Ink, TextAnchor.MiddleCenter);
         text.Wrap = false;
         var heart = node.AddComponent<GraphHeartGO>();
         heart.IconImage = icon;

@@ -19,8 +19,6 @@ public sealed class MemoryGO : Component, IMenuPage
     public const string QuestFailure = "失败的回忆";
     public const string HearthSuccess = "的表白成功";
     public const string HearthFailure = "的表白失败";
-    /// <summary>The menu tab the album lives on, to come back to after a replay.</summary>
-    public const int AlbumTab = 2;
     private const int Couples = Level.HeroNum * (Level.HeroNum - 1) / 2;
 
     public Node Page1 = null!;
@@ -62,6 +60,8 @@ public sealed class MemoryGO : Component, IMenuPage
                 picture.Sprite = App.Resources.Sprite("Icon/lock");
                 picture.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
                 picture.PreserveAspect = true;
+                // A lock sits small in its frame; a memory's picture fills it.
+                picture.Node.LocalScale = new Vector2(0.6f);
                 tile.Interactable = false;
             }
         }
@@ -154,7 +154,7 @@ public sealed class MemoryGO : Component, IMenuPage
     private void replay(string scene)
     {
         BackStack.Clear();
-        MenuReturn.Tab = AlbumTab;
+        MenuReturn.Tab = MenuReturn.BookTab;
         Audio?.PlayOK();
         Scenes.Open(scene);
     }

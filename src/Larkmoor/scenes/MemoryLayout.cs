@@ -68,7 +68,7 @@ public static class MemoryLayout
         var quest1 = Replay(buttons, "quest1", new(1, 0), () => go.OnQuestClick(0));
         var rival = page2.Place("rival", new(0.5f, 0), new(0.5f, 0), new(0, 40), new(280, 80)).KitButton(RivalLabel, 28);
         rival.OnClick.Add(go.OnRivalClick);
-        var back = page2.Place("back", new(0, 1), new(0.5f, 0.5f), new(28, -28), new(64, 64));
+        var back = page2.Place("back", new(0, 1), new(0.5f, 0.5f), new(52, -52), new(64, 64));
         var backButton = back.TapArea();
         backButton.TargetGraphic = back.Skin(back.RequireApp().Resources.Sprite("UI/back"), 3, "face");
         backButton.OnClick.Add(go.OnBackClick);

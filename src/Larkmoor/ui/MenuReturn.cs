@@ -6,6 +6,9 @@ namespace Larkmoor.UI;
 /// </summary>
 public static class MenuReturn
 {
+    /// <summary>The menu's album tab.</summary>
+    public const int BookTab = 2;
+
     public static int Tab = -1;
 
     public static int Take()
