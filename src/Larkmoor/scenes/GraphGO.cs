@@ -122,7 +122,7 @@ public sealed class GraphGO : Component, IMenuPage
         }
     }
 
-    private static Tween slide(Node page, int direction) => page.DOLocalMoveX(page.LocalPosition.X + direction * page.Width, SlideTime);
+    private static Tweener<float> slide(Node page, int direction) => page.DOLocalMoveX(page.LocalPosition.X + direction * page.Width, SlideTime);
 
     private void refresh()
     {
