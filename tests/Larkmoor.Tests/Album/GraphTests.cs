@@ -82,7 +82,7 @@ public sealed class GraphTests
             g.Hero[1].Node.AnchoredPosition = new Vector2(-100 + apart, 0);
         });
         Assert.Equal(at, Dots(graph).Select(d => d.LocalPosition.X + 100));
-        var heart = Assert.Single(graph.DotsGO.Children.Where(c => c.Name == "heart"));
+        var heart = Assert.Single(graph.DotsGO.Children, c => c.Name == "heart");
         Assert.Equal("朋友", heart.Require<GraphHeartGO>().MessageText.Content);
         Assert.Equal(-100 + apart / 2, heart.LocalPosition.X, 2);
     }

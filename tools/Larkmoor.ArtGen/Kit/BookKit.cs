@@ -86,7 +86,7 @@ public sealed class BookKit : IArtSet
             _ => Cork.Light,
         });
         // A few darker flecks of cork in the rim, where they do not stretch.
-        foreach (var (x, y) in new[] { (6, 7), (8, 6), (24, 6), (7, 24), (25, 25), (6, 16), (25, 14) }) c[x, y] = Cork.Mid;
+        foreach (var (x, y) in new[] { (6, 7), (8, 6), (24, 6), (7, 24), (25, 25), (22, 7), (8, 23) }) c[x, y] = Cork.Mid;
         return c;
     }
 
