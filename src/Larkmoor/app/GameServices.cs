@@ -28,6 +28,8 @@ public sealed class GameServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>The rewarded film on a stage of the movie scene; the ghost's own unless another is given.</summary>
+    public Func<Engine.Nodes.Node, IRewardedVideo>? Video { get; init; }
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -45,6 +47,8 @@ public sealed class GameServices
         // The graph, album and settings screens add their page templates here.
         MenuPages = MenuPages.None,
     };
+
+    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
 

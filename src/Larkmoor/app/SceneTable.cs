@@ -16,6 +16,7 @@ public static class SceneTable
             [GameScenes.Quest] = (scene, services) => SwallowLayout.Build(scene.Root, services.ForQuest()),
             [GameScenes.Hearth] = (scene, services) => HearthLayout.Build(scene.Root, services.ForQuest()),
             [GameScenes.Rival] = (scene, services) => RivalLayout.Build(scene.Root, services.ForQuest()),
+            [GameScenes.Movie] = (scene, services) => MovieLayout.Build(scene.Root, services.ForMovie()),
         };
 
     /// <summary>Registers <paramref name="builders"/> (the game's own by default) with the services' scene registry.</summary>
