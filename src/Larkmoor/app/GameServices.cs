@@ -3,6 +3,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
+using Larkmoor.Social;
 using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
@@ -30,6 +31,8 @@ public sealed class GameServices
     public required GameScenes Scenes { get; init; }
     /// <summary>The rewarded film on a stage of the movie scene; the ghost's own unless another is given.</summary>
     public Func<Engine.Nodes.Node, IRewardedVideo>? Video { get; init; }
+    /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
+    public IPostService Posts { get; init; } = new NoPostService();
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -46,9 +49,11 @@ public sealed class GameServices
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
         MenuPages = MenuPages.None,
+        Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
 
     public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
+    public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
 

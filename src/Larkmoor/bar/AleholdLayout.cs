@@ -98,6 +98,9 @@ public static class AleholdLayout
         go.Urls = services.Urls;
         go.Settings = services.Settings;
         go.ShowReviewMark = emo => ReviewLayout.ShowStar(emo);
+
+        var parts = new BarParts(map, panel, overlays, ui, audio);
+        foreach (var add in services.Additions) add(parts);
         return go;
     }
 
