@@ -88,10 +88,10 @@ public sealed class GhostFilm : Component, IRewardedVideo
     {
         var s = Sequence();
         s.Insert(0, Ghost.DOJumpAnchorPos(new Vector2(0, -60), 80, 3, 2.4f));
-        s.Insert(1.2f, Sun.DOJumpAnchorPos(new Vector2(220, 300), 160, 1, 3.2f).SetEase(Ease.Linear));
+        s.Insert(1.2f, Sun.DOJumpAnchorPos(new Vector2(220, 180), 110, 1, 3.2f).SetEase(Ease.Linear));
         s.Insert(2.2f, Sky.DOColor(new Color(0x3A, 0x33, 0x6A), 2.4f));
         s.InsertCallback(4.4f, () => Sun.Require<Image>().Sprite = App.Resources.Sprite("Film/moon"));
-        s.Insert(4.4f, Sun.DOJumpAnchorPos(new Vector2(-40, 360), 60, 1, 1.6f));
+        s.Insert(4.4f, Sun.DOJumpAnchorPos(new Vector2(-60, 260), 60, 1, 1.6f));
         s.Insert(4.6f, Ghost.DOJumpAnchorPos(new Vector2(0, -40), 60, 4, 2f));
         return s;
     }

@@ -30,14 +30,15 @@ public static class GhostFilmLayout
         var sky = root.Place("sky", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(640, 560)).AddComponent<Image>();
         sky.Color = new Color(0x8E, 0xC8, 0xEC);
         sky.RaycastTarget = false;
-        var sun = Picture(root, "sun", "Film/sun", new Vector2(-240, 120), 96);
+        var sun = Picture(root, "sun", "Film/sun", new Vector2(-240, 140), 96);
 
-        // The bar's counter under the sky: the top of the map's picture.
-        var bar = root.Place("bar", new(0.5f, 0), new(0.5f, 0), Vector2.Zero, new(640, 640)).AddComponent<Image>();
+        // The bar's front hall under the sky: the top of the map's picture, at the map's own scale.
+        var hall = root.Place("bar", new(0.5f, 0), new(0.5f, 0), Vector2.Zero, new(640, 600));
+        hall.AddComponent<RectMask>();
+        var bar = hall.Place("picture", new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(BarPlan.Width, BarPlan.Height)).AddComponent<Image>();
         bar.RaycastTarget = false;
         var background = $"Bg/{Math.Clamp(grade, 1, 6)}";
         if (app.Resources.HasSprite(background)) bar.Sprite = app.Resources.Sprite(background);
-        bar.Node.AddComponent<RectMask>();
 
         var ghost = Picture(root, "ghost", heroID == -1 ? "Icon/ghost_red" : "Icon/ghost_yellow", new Vector2(-200, -60), 160);
 
@@ -47,11 +48,14 @@ public static class GhostFilmLayout
         var walk = hero.AddComponent<HeroAnimator>();
         hero.SetActive(false);
 
-        var title = root.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -40), new(560, 56))
-            .Label(40, KitNodes.Ink, TextAnchor.MiddleCenter, Title);
+        // The title on a walnut board, readable on the day sky and the night one alike.
+        var board = root.Place("board", new(0.5f, 1), new(0.5f, 1), new(0, -20), new(400, 112));
+        board.Sliced("UI/toast");
+        var title = board.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -14), new(380, 48))
+            .Label(36, KitNodes.Gold, TextAnchor.MiddleCenter, Title);
         title.Color = new Color(title.Color, 0f);
-        root.Place("subtitle", new(0.5f, 1), new(0.5f, 1), new(0, -100), new(560, 40))
-            .Label(28, KitNodes.WoodDark, TextAnchor.MiddleCenter, heroID == -1 ? RedSubtitle : YellowSubtitle);
+        board.Place("subtitle", new(0.5f, 0), new(0.5f, 0), new(0, 14), new(380, 36))
+            .Label(24, KitNodes.Parchment, TextAnchor.MiddleCenter, heroID == -1 ? RedSubtitle : YellowSubtitle);
 
         var ending = root.Place("ending", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 180), new(560, 72))
             .Label(48, KitNodes.Gold, TextAnchor.MiddleCenter, heroID == -1 ? RedEnding : YellowEnding);

@@ -14,6 +14,9 @@ public static class GhostLayout
     /// <summary>Where the ghost floats, in map units from the map's top-left (the bottom of its picture).</summary>
     public static readonly BarPlan.Spot Spot = new(64, 300);
     public const string AbsentTitle = "带谁来呢？";
+    public const float MaxListHeight = 640;
+    /// <summary>The page's title, margins and the list's own padding around its rows.</summary>
+    private const float ListChrome = 92 + 32 + 24;
 
     public static GhostButton Build(MapScroll map, IPopupHost panel, Node overlays, Image smoke, BarServices services, CommonAudioSource audio)
     {
@@ -28,7 +31,7 @@ public static class GhostLayout
 
         var absent = overlays.AddChild("absent").Fill();
         absent.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var frame = absent.Place("frame", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), new(560, 640));
+        var frame = absent.Place("frame", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), new(560, MaxListHeight));
         frame.Sliced("UI/panel", "board");
         frame.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(440, 48))
             .Label(34, KitNodes.Ink, TextAnchor.MiddleCenter, AbsentTitle);
@@ -56,6 +59,8 @@ public static class GhostLayout
         go.Scenes = services.Scenes;
         go.BackStack = services.BackStack;
         go.SmokeImage = smoke;
+        // As tall as its rows, up to the page's own height; more rows scroll.
+        go.FitAbsentList = rows => frame.SizeDelta = new Vector2(560, Math.Min(MaxListHeight, ListChrome + rows * (PopupRowLayout.RowHeight + 8)));
         return go;
     }
 }
