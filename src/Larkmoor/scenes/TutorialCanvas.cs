@@ -47,6 +47,8 @@ public sealed class TutorialCanvas : Component
     public Node QuestRT = null!;
     public Node MenuGO = null!;
     public Node FrameImage = null!;
+    /// <summary>The title over the open shop, in place of its hidden tab bar.</summary>
+    public Node ShopHeading = null!;
     /// <summary>Where popups are made, and the panel that holds a new-hero card.</summary>
     public Node PopupParent = null!;
     public Node CardPanel = null!;
@@ -341,6 +343,7 @@ public sealed class TutorialCanvas : Component
         FrameImage.SetActive(true);
         shop = ShopTemplate.Create(FrameImage);
         shop.TabGO.SetActive(false);
+        ShopHeading.SetAsLastSibling();
         shop.Audio = Audio;
         shop.UnlockCallback = unlocked;
         Audio.PlayOK();

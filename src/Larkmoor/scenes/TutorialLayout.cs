@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Figures;
 using Larkmoor.Talk;
@@ -19,6 +20,8 @@ public static class TutorialLayout
     public const int TopHeight = 88;
     public const int MenuHeight = 112;
     public const string ShopLabel = "商店";
+    /// <summary>Over the shop's list, where its tab bar stands in the bar: only the expansions show here.</summary>
+    public const string ShopHeading = "扩建酒馆";
     public static readonly Vector2 ShopButtonSize = new(116, 104);
 
     /// <summary>Spots on the map, in map units from its top-left corner, y down: where feet go.</summary>
@@ -75,6 +78,10 @@ public static class TutorialLayout
         back.Close = go.OnShopClick;
         go.FrameImage = frame;
         go.ShopTemplate = services.ShopTemplate;
+        var heading = frame.Place("heading", new(0.5f, 1), new(0.5f, 1), new(0, -18), new(560, 84))
+            .Label(32, KitNodes.Ink, TextAnchor.MiddleCenter, ShopHeading);
+        heading.RaycastTarget = false;
+        go.ShopHeading = heading.Node;
 
         var menu = root.Place("menu", new(0, 0), new(0, 0), new(Margin, Margin), new(0, MenuHeight));
         menu.SetAnchors(new(0, 0), new(1, 0));

@@ -311,6 +311,9 @@ public sealed class TutorialSceneTests
         stage.Tap(ShopButton);
         Assert.True(stage.Host.IsShown(Shop));
         Assert.False(stage.Host.IsShown(Shop + "/tabs"));
+        // The heading stands where the tabs were, over the shop's board rather than under it.
+        Assert.Equal(TutorialLayout.ShopHeading, stage.Host.Text(Frame + "/heading"));
+        Assert.True(stage.Host.Node(Frame + "/heading").SiblingIndex > stage.Host.Node(Shop).SiblingIndex);
         Assert.Equal(ShopItem.Alehold[0].Title, stage.Host.Text(Shop + "/list/content/row0/face/title"));
 
         stage.Tap(ShopButton);
