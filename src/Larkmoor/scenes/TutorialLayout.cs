@@ -89,6 +89,7 @@ public static class TutorialLayout
         var shop = menu.Place("shop", new(1, 0.5f), new(1, 0.5f), Vector2.Zero, ShopButtonSize);
         shop.KitButton(ShopLabel, 26).OnClick.Add(go.OnShopClick);
         go.MenuGO = menu;
+        go.ShopButton = shop;
 
         go.CardPanel = root.AddChild("cards").Fill();
         go.CardPanel.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
