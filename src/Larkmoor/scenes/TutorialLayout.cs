@@ -71,6 +71,7 @@ public static class TutorialLayout
         go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
 
         var frame = root.AddChild("frame").Fill();
+        frame.SetActive(false);                     // closed: its back-key entry is pushed only while the shop is open
         frame.OffsetMin = new Vector2(Margin, Margin + MenuHeight + 8);
         frame.OffsetMax = new Vector2(-Margin, -(Margin + TopHeight + 8));
         var back = frame.AddComponent<BackKeyPage>();
@@ -89,6 +90,7 @@ public static class TutorialLayout
         var shop = menu.Place("shop", new(1, 0.5f), new(1, 0.5f), Vector2.Zero, ShopButtonSize);
         shop.KitButton(ShopLabel, 26).OnClick.Add(go.OnShopClick);
         go.MenuGO = menu;
+        go.ShopButton = shop;
 
         go.CardPanel = root.AddChild("cards").Fill();
         go.CardPanel.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
