@@ -78,6 +78,7 @@ public static class AleholdLayout
         smoke.Node.SetActive(true);
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
+        panel.SpeakerX = map.FigureX;
         map.SmokeImage = smoke;
         GhostLayout.Build(map, panel, overlays, smoke, services, audio);
         map.UIContentRT = overlays;
