@@ -185,7 +185,8 @@ public sealed class Memories : IArtSet
             .Mark(Zzz, x - 5, 101).Mark(Heart, x + 7, 100),
 
         // couple 9: the axeman and the archer
-        m => m.Tavern(style: 4).Face(2, 3, y: 98, gap: 22).Mark(Anger, 58, 98).Mark(Anger, 102, 98),
+        m => m.Tavern(style: 4).Stand(100, p => { Props.Table(p, 80, 100, 12); Props.Mug(p, 74, 90); Props.Cup(p, 86, 90); })
+            .Face(2, 3, y: 98, gap: 22).Mark(Anger, 58, 98).Mark(Anger, 102, 98).MarkAt(Bang, 77, 56),
         m => m.Vista(0, Sky.Night, 54, 260).Lay(p => Props.Moon(p, 30, 16)).Campfire(80, 98).Lay(p => Props.Arrow(p, 118, 110, 106, 104))
             .Hero(2, 52, 98, Right).Hero(3, 108, 98, Left).Mark(Dots, 52, 98).Mark(Star, 108, 98).Night(),
         m => m.Field(0, 230).Lay(p => Props.Basket(p, 80, 106)).Face(2, 3).Mark(Note, 62, 94).Mark(Heart, 98, 94).Keepsake(Material(1)),
