@@ -23,6 +23,7 @@ public sealed class Services : IDisposable
         var fonts = FontDiscovery.Find(settings.Current);
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
+        sound.Volume = Math.Clamp(settings.Current.Volume, 0, 1);
 
         // The database and the font files load while SDL opens the window.
         HostServices? created = null;

@@ -1,5 +1,6 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
@@ -28,6 +29,8 @@ public sealed class GameServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>Sound, volume, full screen and typing speed, as the settings page changes them.</summary>
+    public required IPlayerOptions Options { get; init; }
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -43,14 +46,15 @@ public sealed class GameServices
         Web = Web,
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
-        MenuPages = MenuPages.None,
+        MenuPages = new() { Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options) },
+        PickTemplate = PickLayout.Template(BackStack, Web),
     };
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
 
     public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
         ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, GameScenes scenes,
-        IWebClient? web = null) => new()
+        IWebClient? web = null, IPlayerOptions? options = null) => new()
     {
         Store = new StoreSO(prefs, clock, rand),
         LevelSO = new LevelSO(texts),
@@ -63,5 +67,6 @@ public sealed class GameServices
         Settings = settings,
         Web = web,
         Scenes = scenes,
+        Options = options ?? new SettingsOptions(new MemorySettings(settings)),
     };
 }
