@@ -38,6 +38,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// tap panel/start
 /// key Escape
 /// wheel map/view -3
+/// tap map/view/content/*/*/rival
 /// system-click panel/start
 /// system-key Space
 /// type 艾琳

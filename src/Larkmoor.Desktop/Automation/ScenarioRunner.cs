@@ -190,9 +190,19 @@ public sealed class ScenarioRunner
 
     private Node Shown(string path)
     {
-        var node = app.Find(path) ?? throw new ScenarioException($"no node at \"{path}\"\n{TreeDump.Dump(app.Root)}");
+        var node = (path.Contains('*') ? Matching(path).FirstOrDefault(n => n.ActiveInHierarchy) : app.Find(path))
+            ?? throw new ScenarioException($"no node at \"{path}\"\n{TreeDump.Dump(app.Root)}");
         if (!node.ActiveInHierarchy) throw new ScenarioException($"\"{path}\" is not shown");
         return node;
+    }
+
+    /// <summary>The nodes at a path whose "*" parts stand for any one child, for nodes the game places at random (a rival on a chair).</summary>
+    private IEnumerable<Node> Matching(string path)
+    {
+        IEnumerable<Node> level = [.. new[] { app.Scenes.Current?.Root, app.Scenes.PersistentRoot }.OfType<Node>()];
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            level = level.SelectMany(n => n.Children).Where(c => part == "*" || c.Name == part).ToList();
+        return level;
     }
 
     /// <summary>What the X server holds on the window, as xprop prints it (its texts decoded as UTF-8).</summary>

@@ -111,6 +111,8 @@ public sealed class MapScroll : Component
         figure.Scenes = Scenes;
         figure.Icon.RivalID = rivalID;
         figure.Icon.HeroID = h;
+        // A rival sits on a chair drawn at random; its own name finds it (window scenarios tap map/view/content/*/*/rival).
+        if (rivalID.Length > 0) figure.Node.Name = "rival";
         return figure;
     }
 

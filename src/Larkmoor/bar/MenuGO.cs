@@ -123,14 +123,21 @@ public sealed class MenuGO : Component
         {
             showIdx = -1;
             ButtonImage[idx].LocalScale = Vector2.One;
+            showOpen(-1);
             Audio.PlayNG();
             BackStack.Pop();
             return false;
         }
         showIdx = idx;
         for (var i = 0; i < ButtonImage.Length; i++) ButtonImage[i].LocalScale = new Vector2(i == idx ? OpenScale : 1);
+        showOpen(idx);
         Audio.PlayOK();
         return true;
+    }
+
+    private void showOpen(int idx)
+    {
+        for (var i = 0; i < ButtonImage.Length; i++) ButtonImage[i].GetComponent<MenuTab>()?.SetOpen(i == idx);
     }
 
     /// <summary>Closes the open page and lets the map show names and faces changed on it.</summary>

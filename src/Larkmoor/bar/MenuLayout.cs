@@ -14,8 +14,11 @@ namespace Larkmoor.Bar;
 public static class MenuLayout
 {
     public static readonly string[] TabLabels = ["关系", "商店", "相册", "设置"];
-    public static readonly Vector2 TabSize = new(116, 104);
-    public const float TabSpacing = 12;
+    public static readonly string[] TabIcons = ["Icon/menu_graph", "Icon/menu_shop", "Icon/menu_album", "Icon/menu_config"];
+    public static readonly Vector2 TabSize = new(110, 104);
+    public const float TabSpacing = 10;
+    /// <summary>How far above the bottom of the menu bar the tabs stand.</summary>
+    public const float TabFoot = 4;
     public const string NewGameTitle = "要搬家吗？";
     public const string NewGameMessage = "搬到新的酒馆，勇者们的关系将从头开始。\n金币、食谱、冒险地和素材都会带走。";
     public const string NewGameYes = "搬家";
@@ -36,18 +39,30 @@ public static class MenuLayout
         go.FrameImage = frame;
 
         var actions = new Action[] { go.OnGraphClick, go.OnShopClick, go.OnBookClick, go.OnConfigClick };
+        var resources = pages.RequireApp().Resources;
+        var barWidth = TabLabels.Length * (TabSize.X + TabSpacing) + TabSpacing;
+        var bar = menuRow.Place("bar", new(1, 0), new(1, 0), new(0, 0), new(barWidth, AleholdLayout.MenuHeight));
+        bar.Sliced("UI/toast", "board");
         go.ButtonImage = new Node[TabLabels.Length];
         for (var i = 0; i < TabLabels.Length; i++)
         {
-            var fromRight = (TabLabels.Length - 1 - i) * (TabSize.X + TabSpacing);
-            // Pivot at the foot, so the open tab grows upwards out of the row.
-            var tab = menuRow.Place($"tab{i}", new(1, 0), new(0.5f, 0), new(-TabSize.X / 2 - fromRight, (AleholdLayout.MenuHeight - TabSize.Y) / 2), TabSize);
-            var button = tab.KitButton(TabLabels[i], 26);
-            var label = tab.Get("label");
-            label.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
-            label.Pivot = new Vector2(0.5f, 0);
-            label.AnchoredPosition = new Vector2(0, 12);
-            label.SizeDelta = new Vector2(0, 32);
+            var fromRight = TabSpacing + (TabLabels.Length - 1 - i) * (TabSize.X + TabSpacing);
+            // Pivot at the foot, so the open tab grows upwards out of the bar.
+            var tab = menuRow.Place($"tab{i}", new(1, 0), new(0.5f, 0), new(-TabSize.X / 2 - fromRight, TabFoot), TabSize);
+            var button = tab.TapArea();
+            var face = tab.Sliced("UI/tab_off", "face");
+            button.TargetGraphic = face;
+            var icon = KitNodes.Picture(tab, "icon", TabIcons[i]);
+            icon.Node.Pin(new Vector2(0.5f, 1), new Vector2(0, -8), icon.Node.SizeDelta);
+            var label = tab.Place("label", new(0.5f, 0), new(0.5f, 0), new(0, 6), new(TabSize.X, 30))
+                .Label(24, KitNodes.Parchment, TextAnchor.MiddleCenter, TabLabels[i]);
+            var look = tab.AddComponent<MenuTab>();
+            look.FaceImage = face;
+            look.LabelText = label;
+            look.OnSprite = resources.Sprite("UI/tab_on");
+            look.OffSprite = face.Sprite!;
+            look.OnColor = KitNodes.Ink;
+            look.OffColor = KitNodes.Parchment;
             button.OnClick.Add(actions[i]);
             go.ButtonImage[i] = tab;
         }

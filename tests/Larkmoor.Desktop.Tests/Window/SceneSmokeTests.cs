@@ -107,4 +107,53 @@ public sealed class SceneSmokeTests : IDisposable
         Assert.Equal(-1, saved.HeroOffense);
         Assert.Equal(accepted ? StoreHeroState.Attend : StoreHeroState.Dead, saved.Hero[Offense].State);
     }
+
+    /// <summary>The top grade with hero 3 in the bar after a first quest with hero 5: hero 3 is the one whose rivals the bar shows.</summary>
+    private string[] RivalGame()
+    {
+        string[] names = [];
+        SavedGame.Write(home, SavedGame.Now, change: store =>
+        {
+            store.Grade = 6;
+            store.Hero[3].Name = "希尔";
+            store.Hero[3].State = StoreHeroState.Attend;
+            store.Story[new Couple(3, 5).IndexIn(Level.HeroNum)] = 1;
+            names = store.Hero.Select(h => h.Name).ToArray();
+        });
+        return names;
+    }
+
+    [Fact]
+    public void A_tap_on_a_rival_plays_the_visit_and_the_bar_returns()
+    {
+        var names = RivalGame();
+        var rivals = new Dictionary<string, string>(Larkmoor.Scenes.RivalCanvas.RivalName[3]);
+        var reading = ReadThrough(RivalVisit.Load(new FolderTextResources(), 3), names, rivals);
+        // Screenshots once both rivals stand in the bar (after the fifth marker of the visit: move rb right),
+        // and at the first line.
+        var markers = reading.Select((step, i) => (step, i)).Where(p => p.step == "wait 2.5").Select(p => p.i).ToList();
+        reading.Insert(markers[4] + 1, $"screenshot {Shots}/rival-3-both.png");
+        reading.Insert(reading.IndexOf("key Space"), $"screenshot {Shots}/rival-2-first-line.png");
+        var scenario = Path.Combine(home, "rival.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 3
+            screenshot {Shots}/rival-0-bar.png
+            tap canvas/map/view/content/*/*/rival
+            wait 1.2
+            screenshot {Shots}/rival-1-door.png
+            {string.Join("\n", reading)}
+            wait 0.4
+            screenshot {Shots}/rival-4-leaving.png
+            wait 2.5
+            expect-text canvas/ui/top/money/value 1234
+            screenshot {Shots}/rival-5-bar-again.png
+            quit
+            """);
+
+        var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
+        Assert.Equal(1, StoreJson.Read(prefs.GetString(StoreSO.key)).Hero[3].Rival);
+    }
 }

@@ -221,7 +221,7 @@ public sealed class MapScrollTests
             Assert.Equal("h5", MapFixture.Who(f.Chair(3, 0)));
             Assert.Equal("rival 5a", MapFixture.Who(f.Chair(0, 0))); // the first of the shuffled chairs
 
-            f.Host.Tap("map/view/content/table0/chair0/hero");
+            f.Host.Tap("map/view/content/table0/chair0/rival");
             Assert.Equal(1, f.Record.Hero[5].Rival);
             f.Host.Advance(0.9);
             Assert.Equal("alehold", f.Host.Scenes.Current!.Name);

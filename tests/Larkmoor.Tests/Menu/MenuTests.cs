@@ -23,6 +23,7 @@ public sealed class MenuTests
         Assert.True(stage.Host.IsShown(Shop));
         Assert.True(stage.Host.IsShown($"{MenuPath}/smoke"));
         Assert.Equal(new Vector2(MenuGO.OpenScale), stage.Host.Node(Tab(MenuGO.ShopTab)).LocalScale);
+        Assert.Equal([false, true, false, false], TabsLit(stage));
         Assert.Equal(1, stage.Services.BackStack.Count);
         Assert.Equal("Sound/OK", LastSound(stage));
 
@@ -33,6 +34,7 @@ public sealed class MenuTests
         Assert.Null(stage.Host.Find(Shop));
         Assert.False(stage.Host.IsShown($"{MenuPath}/smoke"));
         Assert.Equal(Vector2.One, stage.Host.Node(Tab(MenuGO.ShopTab)).LocalScale);
+        Assert.Equal([false, false, false, false], TabsLit(stage));
         Assert.Equal(-1, MenuOf(stage).ShowIdx);
         Assert.True(stage.Services.BackStack.Empty);
         Assert.Equal("Sound/NG", LastSound(stage));
@@ -127,6 +129,9 @@ public sealed class MenuTests
         Assert.False(MenuOf(stage).Nudging);
         Assert.Equal(home, shop.AnchoredPosition);
     }
+
+    private static bool[] TabsLit(BarStage stage) =>
+        Enumerable.Range(0, 4).Select(i => stage.Host.Get<MenuTab>(Tab(i)).FaceImage.Sprite!.Path == "UI/tab_on").ToArray();
 
     /// <summary>A page as the graph, album or settings screens bring one.</summary>
     private sealed class TestPage : Component, IMenuPage

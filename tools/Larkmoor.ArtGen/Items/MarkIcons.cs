@@ -10,7 +10,73 @@ public static class MarkIcons
         ("shop_table", ShopTable), ("shop_item", ShopItem), ("shop_food", ShopFood), ("shop_hearth", ShopHearth),
         ("ghost_red", () => Ghost(Red)), ("ghost_yellow", () => Ghost(Yolk)),
         ("lock", Lock), ("weibo", () => Social(Orange)), ("twitter", () => Social(Sea)),
+        ("menu_graph", MenuGraph), ("menu_shop", MenuShop), ("menu_album", MenuAlbum), ("menu_config", MenuConfig),
     ];
+
+    /// <summary>The relationship graph's tab: two hearts side by side, tied by a red thread.</summary>
+    private static Sketch MenuGraph()
+    {
+        var s = new Sketch(32, 32);
+        s.Shadow(16, 28.5, 12, 2);
+        static Mask Heart(Sketch s, double x, double y, double r) =>
+            s.Circle(x - r * 0.9, y, r).Or(s.Circle(x + r * 0.9, y, r)).Or(s.Poly((x - r * 1.85, y + r * 0.3), (x + r * 1.85, y + r * 0.3), (x, y + r * 2.6)));
+        s.Part(s.Stroke(9, 23, 16, 27, 1.6).Or(s.Stroke(16, 27, 24, 21, 1.6)), Red, Shade.Flat);
+        s.Part(Heart(s, 23.5, 9, 3.6), Pink, Shade.Sphere);
+        s.Part(Heart(s, 9, 11.5, 4), Red, Shade.Sphere);
+        s.Dots(Red.Hi, (6, 10), (6, 11), (7, 9));
+        s.Dots(Pink.Hi, (21, 7), (22, 7));
+        return s;
+    }
+
+    /// <summary>The shop's tab: a leather purse, its mouth tied, gold coins spilling beside it.</summary>
+    private static Sketch MenuShop()
+    {
+        var s = new Sketch(32, 32);
+        s.Shadow(15, 28.5, 13, 2.2);
+        var purse = s.Ellipse(13, 19.5, 9, 8.5).Keep((_, y) => y < 28.5).Or(s.Poly((8, 12), (18, 12), (20, 7), (6, 7)));
+        s.Part(purse, Brown, Shade.Sphere);
+        s.Part(s.Rect(7, 11, 12, 2), Gold, Shade.Flat);
+        s.Part(s.Ellipse(13, 7, 7, 1.8), Brown.WithDark(Brown.Mid), Shade.Flat);
+        s.Dots(Brown.Hi, (8, 17), (8, 18), (9, 16));
+        foreach (var (x, y) in new[] { (24.5, 26.0), (23.5, 23.0), (26.0, 20.5) })
+        {
+            s.Part(s.Ellipse(x, y, 4, 2.6), Gold, Shade.Sphere);
+            s.Dots(Gold.Hi, ((int)x - 1, (int)y - 1));
+        }
+        return s;
+    }
+
+    /// <summary>The album's tab: a red leather book with brass corners and a heart on its cover, pages at its edge.</summary>
+    private static Sketch MenuAlbum()
+    {
+        var s = new Sketch(32, 32);
+        s.Shadow(16, 29, 12, 2);
+        s.Part(s.Rect(9, 5, 18, 23), Parchment, Shade.Flat);
+        for (var y = 8; y < 27; y += 3) s.Line(24, y, 26, y, Parchment.Dark);
+        s.Part(s.Rect(5, 4, 19, 24), Red);
+        s.Part(s.Rect(5, 4, 4, 24), Red.WithDark(Red.Dark), Shade.Flat);
+        foreach (var (x, y) in new[] { (21, 5), (21, 24) }) s.Part(s.Rect(x, y, 3, 3), Gold, Shade.Flat);
+        var heart = s.Circle(12.4, 13.5, 2.6).Or(s.Circle(16.6, 13.5, 2.6)).Or(s.Poly((9.9, 14.4), (19.1, 14.4), (14.5, 19.5)));
+        s.Part(heart, Gold, Shade.Sphere);
+        return s;
+    }
+
+    /// <summary>The settings' tab: an iron cog.</summary>
+    private static Sketch MenuConfig()
+    {
+        var s = new Sketch(32, 32);
+        s.Shadow(16, 28.5, 11, 2);
+        var cog = s.Circle(16, 15, 8.5);
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * Math.PI / 4;
+            var (c, n) = (Math.Cos(a), Math.Sin(a));
+            cog = cog.Or(s.Stroke(16 + c * 7, 15 + n * 7, 16 + c * 10.5, 15 + n * 10.5, 5));
+        }
+        s.Part(cog.Minus(s.Circle(16, 15, 3.4)), Iron, Shade.Sphere);
+        s.Fill(s.Circle(16, 15, 3.4).Rim().And(s.Circle(16, 15, 4.4)), Iron.Dark);
+        return s;
+    }
 
     /// <summary>More tables: a round tavern table with a mug of ale on it and a stool beside.</summary>
     private static Sketch ShopTable()

@@ -17,11 +17,13 @@ public sealed class StageArt : IArtSet
 
     /// <summary>The map spots the two scenes look at, in map units.</summary>
     public static readonly Plan.Spot HearthCentre = new(436, 1020);
+    public static readonly Plan.Spot RivalCentre = new(480, 284);
 
     public void Draw(string contentRoot)
     {
         var bar = BarPainter.Draw(6);
         SheetWriter.WriteSprite(contentRoot, "Bg/hearth", Crop(bar, HearthCentre));
+        SheetWriter.WriteSprite(contentRoot, "Bg/rival", Crop(bar, RivalCentre));
     }
 
     private static PixelCanvas Crop(PixelCanvas bar, Plan.Spot centre)

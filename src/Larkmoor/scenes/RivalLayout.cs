@@ -1,0 +1,57 @@
+using Larkmoor.Engine.Nodes;
+using Larkmoor.Talk;
+using Larkmoor.UI;
+using Microsoft.Xna.Framework;
+
+namespace Larkmoor.Scenes;
+
+/// <summary>
+/// The rival scene's nodes, back to front: the front of the bar by the door with the hero and the
+/// two rivals on it, the curtain, and the talk, which stands at the foot of the screen under the
+/// figures. The scene itself catches every tap.
+/// </summary>
+public static class RivalLayout
+{
+    /// <summary>The places the rivals walk between, as feet from the screen's middle, on "Bg/rival".</summary>
+    public static readonly Vector2 Enter = new(280, -32);     // in the doorway
+    public static readonly Vector2 Center = new(-80, 40);     // before the hero, on the open boards
+    public static readonly Vector2 Right = new(144, 8);       // beside the door mat
+    public static readonly Vector2 Top = new(-32, 184);       // by the counter's end
+    public static readonly Vector2 Quest = new(96, 200);      // before the notice board
+    public static readonly Vector2 HeroFeet = new(-240, 24);
+
+    /// <summary>The talk stands at the foot, growing up no further than just under the figures' feet.</summary>
+    public static readonly PopupDock Dock = new(Bottom: 40, TopMargin: 700);
+
+    public static RivalCanvas Build(Node parent, QuestServices services)
+    {
+        var app = parent.RequireApp();
+        var root = parent.AddChild("rival").Fill();
+        var go = root.AddComponent<RivalCanvas>();
+        root.TapArea().OnClick.Add(go.OnClick);
+        // Space and Enter go on as a tap does.
+        root.AddComponent<AdvanceKeyTarget>();
+        var audio = root.AddComponent<CommonAudioSource>();
+        audio.UseDefaultClips(app.Resources);
+
+        var stage = SceneStage.Build(root, "Bg/rival");
+        go.TopRT = SceneStage.Mark(stage, "top", Top);
+        go.RightRT = SceneStage.Mark(stage, "right", Right);
+        go.CenterRT = SceneStage.Mark(stage, "center", Center);
+        go.QuestRT = SceneStage.Mark(stage, "quest", Quest);
+        go.EnterRT = SceneStage.Mark(stage, "enter", Enter);
+        go.Hero = SceneStage.Actor(stage, services, "hero", HeroFeet);
+        go.RivalA = SceneStage.Actor(stage, services, "rival_a", Enter);
+        go.RivalB = SceneStage.Actor(stage, services, "rival_b", Enter);
+
+        go.Smoke = root.Smoke("smoke");
+        go.Smoke.RaycastTarget = false;
+        go.PopupParent = root.AddChild("talk").Fill();
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
+
+        go.Store = services.Store;
+        go.Texts = app.Resources.Texts;
+        go.OpenScene = services.OpenScene;
+        return go;
+    }
+}
