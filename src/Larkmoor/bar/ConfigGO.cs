@@ -132,7 +132,6 @@ public sealed class ConfigGO : Component, IMenuPage
         for (var i = 0; i < SpeedButtons.Length; i++)
         {
             var chosen = GameSettings.TextSpeeds[i] == Options.TextSpeed;
-            SpeedButtons[i].Node.LocalScale = new Vector2(chosen ? 1.08f : 1);
             if (SpeedButtons[i].Node.Find("label")?.GetComponent<Text>() is { } label) label.Color = chosen ? KitNodes.Ember : KitNodes.Ink;
         }
     }

@@ -53,8 +53,9 @@ public static class ConfigLayout
         var go = root.AddComponent<ConfigGO>();
 
         var buttons = root.AddChild("buttons").Fill();
-        buttons.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -24), new(400, 56))
-            .Label(40, KitNodes.Parchment, TextAnchor.MiddleCenter, Title);
+        buttons.Sliced("UI/panel", "board");
+        buttons.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(400, 56))
+            .Label(40, KitNodes.Ink, TextAnchor.MiddleCenter, Title);
 
         var sns = Wide(buttons, "sns", 0, go.OnSNSClick);
         var snsLabel = sns.Get("label");
@@ -70,13 +71,13 @@ public static class ConfigLayout
         volume.Place("down", new(0, 0.5f), new(0, 0.5f), new(0, 0), new(96, 76)).KitButton("－", 36, "UI/answer").OnClick.Add(() => go.OnVolumeClick(-1));
         volume.Place("up", new(1, 0.5f), new(1, 0.5f), new(0, 0), new(96, 76)).KitButton("＋", 36, "UI/answer").OnClick.Add(() => go.OnVolumeClick(1));
         go.VolumeText = volume.Place("value", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(220, 60))
-            .Label(30, KitNodes.Parchment, TextAnchor.MiddleCenter);
+            .Label(30, KitNodes.Ink, TextAnchor.MiddleCenter);
 
         go.FullScreenText = Wide(buttons, "full-screen", 3, go.OnFullScreenClick).Get("label").Require<Text>();
 
         var speed = buttons.Place("speed", new(0.5f, 1), new(0.5f, 1), new(0, Row(4)), new(440, 76));
         speed.Place("title", new(0, 0.5f), new(0, 0.5f), new(0, 0), new(128, 60))
-            .Label(26, KitNodes.Parchment, TextAnchor.MiddleLeft, SpeedTitle);
+            .Label(26, KitNodes.Ink, TextAnchor.MiddleLeft, SpeedTitle);
         go.SpeedButtons = SpeedLabels.Select((label, i) =>
         {
             var button = speed.Place("speed" + i, new(0, 0.5f), new(0, 0.5f), new(132 + i * 104, 0), new(96, 72)).KitButton(label, 28, "UI/answer");
