@@ -22,7 +22,7 @@ public static class BarBench
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
         "window" => BarWindowBench.Report(args.Length > 1 ? int.Parse(args[1]) : 3),
-        "window-child" => BarWindowBench.Child(),
+        "window-child" => BarWindowBench.Child(args[1]),
         _ => Headless(args),
     };
 

@@ -29,27 +29,33 @@ public static class BarWindowBench
 
     public static int Report(int rounds)
     {
-        var bar = new List<(double Frame, int Sprites, int Lines, double First, double Warm)>();
+        var bar = new List<(double Frame, double Bytes, double First, double Warm)>();
         var bare = new List<double>();
+        var recording = Path.Combine(Path.GetTempPath(), $"larkmoor-bar-{Environment.ProcessId}.frame");
+        var frame = (Sprites: 0, Runs: 0);
         for (var round = 0; round < rounds; round++)
         {
-            var (_, fields) = DesktopBench.RunChild(["bar", "window-child"], SavedGame);
+            var (_, fields) = DesktopBench.RunChild(["bar", "window-child", recording], SavedGame);
             var numbers = fields.Select(f => double.Parse(f, CultureInfo.InvariantCulture)).ToArray();
-            bar.Add((numbers[0], (int)numbers[1], (int)numbers[2], numbers[3], numbers[4]));
-            var (sprites, lines) = (bar[^1].Sprites, bar[^1].Lines);
-            var (_, bareFields) = DesktopBench.RunChild(["desktop", "child", "bare", $"{sprites}", $"{lines}"]);
+            bar.Add((numbers[0], numbers[1], numbers[2], numbers[3]));
+            var scene = SceneRecording.Read(recording);
+            frame = (scene.Sprites.Count, scene.Runs.Count);
+            var (_, bareFields) = DesktopBench.RunChild(["desktop", "child", "recorded", recording]);
             bare.Add(double.Parse(bareFields[1], CultureInfo.InvariantCulture));
         }
-        var frame = DesktopBench.Median(bar.Select(b => b.Frame));
+        File.Delete(recording);
+        var frameMs = DesktopBench.Median(bar.Select(b => b.Frame));
         var bareFrame = DesktopBench.Median(bare);
-        Console.WriteLine($"bar in the window: grade 6, six heroes, guests, a typing popup; {bar[0].Sprites} sprites and {bar[0].Lines} text lines a frame; median of {rounds} runs each, uncapped");
-        Console.WriteLine($"  frame    bar {frame,8:0.000} ms   bare {bareFrame,8:0.000} ms   ratio {frame / bareFrame:0.00} (goal <= 1.3)");
-        Console.WriteLine($"  loading -> bar's first frame   first in the process {DesktopBench.Median(bar.Select(b => b.First)):0.0} ms, warm {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (medians; goal < 100 ms)");
+        Console.WriteLine($"bar in the window: grade 6, six heroes, guests, a typing popup; {frame.Sprites} sprites and {frame.Runs} runs of text a frame; median of {rounds} runs each, uncapped");
+        Console.WriteLine("  the bare program draws the frame the game showed: background first, the other sprites by texture, the same text");
+        Console.WriteLine($"  frame    bar {frameMs,8:0.000} ms   bare {bareFrame,8:0.000} ms   ratio {frameMs / bareFrame:0.00} (goal <= 1.3)");
+        Console.WriteLine($"  allocated   {DesktopBench.Median(bar.Select(b => b.Bytes)):0} bytes a frame in the window process (goal < 100)");
+        Console.WriteLine($"  loading -> bar's first frame   first in the process {DesktopBench.Median(bar.Select(b => b.First)):0.0} ms, warm {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (medians; goal < 50 ms first)");
         return 0;
     }
 
     /// <summary>A game at grade 6 whose six heroes are all in this hour, with no step due and the review answered.</summary>
-    private static void SavedGame(string home)
+    internal static void SavedGame(string home)
     {
         var record = Store.New();
         record.Tutorial = 2;
@@ -62,7 +68,7 @@ public static class BarWindowBench
         prefs.Save();
     }
 
-    public static int Child()
+    public static int Child(string recording)
     {
         var folders = AppFolders.FromEnvironment();
         folders.Create();
@@ -73,7 +79,6 @@ public static class BarWindowBench
         App app = null!;
         GameServices game = null!;
         var typing = false;
-        (int Sprites, int Lines) counts = default;
 
         using var window = new LarkmoorGame(host.Host, (a, h) =>
         {
@@ -102,7 +107,7 @@ public static class BarWindowBench
                 return;
             }
             if (!recorder.Presented()) return;
-            counts = Count(app);
+            SceneRecording.Of(app, app.ScreenSize).Write(recording);
             g.Exit();
         };
         window.Run();
@@ -111,12 +116,12 @@ public static class BarWindowBench
         if (heroes < 6) Console.Error.WriteLine($"only {heroes} heroes on the map");
         var warm = changes.Skip(2).OrderBy(c => c).ElementAt((changes.Count - 2) / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result {recorder.MeanFrameMs:0.0000} {counts.Sprites} {counts.Lines} {changes[0]:0.00} {warm:0.00}"));
+            $"result {recorder.MeanFrameMs:0.0000} {recorder.BytesPerFrame:0} {changes[0]:0.00} {warm:0.00}"));
         return 0;
     }
 
     /// <summary>What the renderer draws in a frame: a sprite per picture, flat rect or nine-slice patch, a line per text line.</summary>
-    private static (int Sprites, int Lines) Count(App app)
+    internal static (int Sprites, int Lines) Count(App app)
     {
         var sprites = 0;
         var lines = 0;

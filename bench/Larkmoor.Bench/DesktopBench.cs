@@ -34,6 +34,7 @@ public static class DesktopBench
 
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
+        "child" when args[1] == "recorded" => Recorded(args[2]),
         "child" => Child(args[1], args.Length > 3 ? (int.Parse(args[2]), int.Parse(args[3])) : (Sprites, Lines)),
         _ => Report(args.Length > 0 ? int.Parse(args[0]) : 3),
     };
@@ -124,6 +125,15 @@ public static class DesktopBench
         return 0;
     }
 
+    /// <summary>The bare program drawing a frame the game recorded, uncapped: its frame time.</summary>
+    private static int Recorded(string recording)
+    {
+        var recorder = new FrameRecorder();
+        using (var bare = new RecordedBareGame(SceneRecording.Read(recording), recorder)) bare.Run();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result {recorder.FirstFrameUnix:0.000} {recorder.MeanFrameMs:0.0000}"));
+        return 0;
+    }
+
     private static void BuildScene(App app)
     {
         app.Scenes.Register("bench", scene =>
@@ -157,20 +167,25 @@ public static class DesktopBench
     /// <summary>Counts presented frames: the first one's time, then the mean over the measured ones.</summary>
     internal sealed class FrameRecorder
     {
+
         private readonly Stopwatch watch = new();
         private int frames;
 
         public double FirstFrameUnix { get; private set; }
         public double MeanFrameMs { get; private set; }
+        /// <summary>Bytes the whole process allocated a measured frame, every thread counted.</summary>
+        public double BytesPerFrame { get; private set; }
+        private long allocatedAtStart;
 
         /// <summary>True when enough frames have been measured.</summary>
         public bool Presented()
         {
             frames++;
             if (frames == 1) FirstFrameUnix = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
-            if (frames == WarmFrames) watch.Start();
+            if (frames == WarmFrames) { watch.Start(); allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true); }
             if (frames < WarmFrames + MeasuredFrames) return false;
             MeanFrameMs = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+            BytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart) / (double)MeasuredFrames;
             return true;
         }
     }
@@ -194,6 +209,18 @@ public static class DesktopBench
             this.lines = lines;
             graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
             IsFixedTimeStep = false;
+        }
+
+        /// <summary>Set, the program draws 60 frames a second and stops when it returns true.</summary>
+        public Func<bool>? CappedUntil
+        {
+            init
+            {
+                field = value;
+                IsFixedTimeStep = value != null;
+                TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+            }
+            get;
         }
 
         protected override void Initialize()
@@ -246,7 +273,7 @@ public static class DesktopBench
         protected override void EndDraw()
         {
             base.EndDraw();
-            if (recorder.Presented()) Exit();
+            if (CappedUntil?.Invoke() ?? recorder.Presented()) Exit();
         }
     }
 }

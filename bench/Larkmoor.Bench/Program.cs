@@ -7,11 +7,12 @@ return args.FirstOrDefault() switch
     "engine" => EngineBench.Run(args[1..]),
     "desktop" => DesktopBench.Run(args[1..]),
     "bar" => BarBench.Run(args[1..]),
+    "idle" => IdleBench.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine, desktop, bar");
+    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine, desktop, bar, idle");
     return 2;
 }

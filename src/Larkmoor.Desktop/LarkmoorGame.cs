@@ -24,6 +24,8 @@ public sealed class LarkmoorGame : XnaGame
     public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
     private const float OutOfSightFrameDelta = 0.25f;
+    private static readonly TimeSpan FrameTick = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan OutOfSightTick = TimeSpan.FromSeconds(0.2);
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostServices services;
@@ -41,6 +43,7 @@ public sealed class LarkmoorGame : XnaGame
     private volatile bool pictureLost;
     private bool outOfSight;
     private bool drawPending;
+    private readonly FramePacer pacer = new();
     private ScenarioRunner? runner;
 
     public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
@@ -55,8 +58,8 @@ public sealed class LarkmoorGame : XnaGame
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        // The loop keeps its own pace (see FramePacer); frame time is the real time between updates.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
@@ -71,6 +74,9 @@ public sealed class LarkmoorGame : XnaGame
     /// <summary>Called after each presented frame (the benchmark listens).</summary>
     public event Action<LarkmoorGame>? FramePresented;
 
+    /// <summary>Called after each update, drawn or not (the idle benchmark listens).</summary>
+    public event Action<LarkmoorGame>? Updated;
+
     /// <summary>Turns off the frame cap and vertical sync (benchmarks measure raw frame time).</summary>
     public bool Uncapped { get; init; }
 
@@ -80,11 +86,7 @@ public sealed class LarkmoorGame : XnaGame
         var placement = WindowPlacement.Initial(WindowPlacement.Load(services.Folders.WindowFile), display.Width, display.Height);
         graphics.PreferredBackBufferWidth = placement.Width;
         graphics.PreferredBackBufferHeight = placement.Height;
-        if (Uncapped)
-        {
-            IsFixedTimeStep = false;
-            graphics.SynchronizeWithVerticalRetrace = false;
-        }
+        if (Uncapped) graphics.SynchronizeWithVerticalRetrace = false;
         graphics.ApplyChanges();
         if (placement.X >= 0 && placement.Y >= 0)
         {
@@ -106,7 +108,6 @@ public sealed class LarkmoorGame : XnaGame
         var measurer = new FontTextMeasurer(fonts);
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
-        services.Window = new SdlAppWindow(Window);
         services.Options = new DesktopOptions(services.Settings, services.Sound, () => graphics.IsFullScreen, ToggleFullScreen);
         WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
@@ -137,7 +138,8 @@ public sealed class LarkmoorGame : XnaGame
     {
         UpdateScreen();
         input.Poll(Mouse.GetState());
-        PaceForSight();
+        WatchSight();
+        if (!Uncapped || outOfSight) pacer.WaitForNext(outOfSight ? OutOfSightTick : FrameTick);
         var delta = MathF.Min(outOfSight ? OutOfSightFrameDelta : MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
         {
@@ -148,6 +150,7 @@ public sealed class LarkmoorGame : XnaGame
         imeSpot?.Update();
         if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);
+        Updated?.Invoke(this);
     }
 
     /// <summary>
@@ -168,16 +171,14 @@ public sealed class LarkmoorGame : XnaGame
     }
 
     /// <summary>
-    /// Out of sight, the game ticks a few times a second instead of sixty (time still runs: routines
-    /// and tweens take longer steps); back in sight it keeps the regular step again.
+    /// Out of sight, the game ticks five times a second instead of sixty (time still runs: routines
+    /// and tweens take longer steps); back in sight it draws again at once.
     /// </summary>
-    private void PaceForSight()
+    private void WatchSight()
     {
         var now = Sdl.IsOutOfSight(Window.Handle);
         if (now == outOfSight) return;
         outOfSight = now;
-        IsFixedTimeStep = !now && !Uncapped;
-        InactiveSleepTime = TimeSpan.FromMilliseconds(now ? 200 : 20);
         if (!now) pictureLost = true;
     }
 

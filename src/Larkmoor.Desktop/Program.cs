@@ -11,7 +11,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["--prefs-soak", var database]) return PrefsSoak.Run(database);
         if (args is ["--install-menu-entry"]) return InstallMenuEntry();
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
@@ -45,6 +44,8 @@ public static class Program
             using var services = Services.Create(folders);
             WindowIdentity.BeforeSdlStarts();
             using var game = new LarkmoorGame(services.Host, StartGame, scenario);
+            // The game's loop takes the request at its next frame; nothing is torn down mid-frame.
+            using var signals = CloseSignals.Handle(game.Exit);
             game.Run();
             return game.ExitCode;
         }

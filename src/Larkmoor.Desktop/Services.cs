@@ -27,7 +27,7 @@ public sealed class Services : IDisposable
 
         // The database and the font files load while SDL opens the window.
         HostServices? created = null;
-        var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem));
+        var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
         var fontsLoading = Task.Run(() => FontSetup.Create(fonts));
         // So is the game's first scene: its pictures are decoded and its save reader set up.
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
@@ -61,14 +61,16 @@ public sealed class Services : IDisposable
         return services;
     }
 
-    private static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave)
+    internal static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave, Action saved)
     {
         var problem = $"无法保存进度：{folders.PreferenceFile}";
         try
         {
             var store = SqlitePreferenceStore.Open(folders.PreferenceFile);
             // Saves run on the game's thread, after the host exists.
+            // The notice stays until a save gets through again.
             store.SaveFailed += _ => cannotSave(problem);
+            store.Saved += saved;
             return new PreferenceOpening(store, null);
         }
         catch (PreferenceStoreException e)

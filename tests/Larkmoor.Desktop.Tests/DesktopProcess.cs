@@ -7,7 +7,20 @@ internal static class DesktopProcess
 {
     public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Larkmoor.Desktop.dll");
 
-    public static ProcessStartInfo StartInfo(params string[] args)
+    public static ProcessStartInfo StartInfo(params string[] args) => StartInfo(Assembly, args);
+
+    /// <summary>The save soak (tests/Larkmoor.SaveSoak), built beside these tests' own folder.</summary>
+    public static ProcessStartInfo SaveSoak(params string[] args)
+    {
+        // tests/Larkmoor.Desktop.Tests/bin/<configuration>/<framework>/ beside tests/Larkmoor.SaveSoak/bin/…
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var tests = here.Parent!.Parent!.Parent!.Parent!.FullName;
+        var soak = Path.Combine(tests, "Larkmoor.SaveSoak", "bin", here.Parent.Name, here.Name, "Larkmoor.SaveSoak.dll");
+        Assert.True(File.Exists(soak), $"the soak program is not built: {soak}");
+        return StartInfo(soak, args);
+    }
+
+    private static ProcessStartInfo StartInfo(string assembly, string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -16,7 +29,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Assembly);
+        info.ArgumentList.Add(assembly);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         return info;

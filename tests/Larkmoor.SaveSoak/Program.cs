@@ -1,3 +1,4 @@
+using Larkmoor.Desktop.Platform;
 using Larkmoor.Framework;
 
 // Each mode saves in a loop and prints every round once it is on the disk; the test kills the
@@ -5,6 +6,7 @@ using Larkmoor.Framework;
 return args switch
 {
     ["xprefs", var folder] => XPrefsSoak(folder),
+    ["prefs", var database] => PrefsSoak(database),
     _ => Usage(),
 };
 
@@ -25,8 +27,27 @@ static int XPrefsSoak(string folder)
     }
 }
 
+// The game's preference database: a save is one committed transaction.
+static int PrefsSoak(string database)
+{
+    using var store = SqlitePreferenceStore.Open(database);
+    var round = long.Parse(store.GetString("round", "0"));
+    var padding = new string('x', 2000);
+    while (true)
+    {
+        round++;
+        // Two keys per save: after a kill both must hold the same round, or the save was torn.
+        store.SetString("round", round.ToString());
+        store.SetString("mirror", round + padding);
+        store.Save();
+        if (store.LastError != null) return 2;
+        Console.Out.WriteLine(round);
+        Console.Out.Flush();
+    }
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Larkmoor.SaveSoak xprefs <folder>");
+    Console.Error.WriteLine("usage: Larkmoor.SaveSoak xprefs <folder> | prefs <database>");
     return 2;
 }

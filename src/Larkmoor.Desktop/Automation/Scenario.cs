@@ -8,6 +8,8 @@ public abstract record ScenarioStep(int Line)
     public sealed record Register(int Line, string Assembly, string TypeName) : ScenarioStep(Line);
     public sealed record Open(int Line, string Scene) : ScenarioStep(Line);
     public sealed record Wait(int Line, double Seconds) : ScenarioStep(Line);
+    /// <summary>Waits until a node at <paramref name="Target"/> or a text containing it is shown; fails after <paramref name="Timeout"/> seconds.</summary>
+    public sealed record WaitUntil(int Line, string Target, double Timeout) : ScenarioStep(Line);
     public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
     public sealed record Key(int Line, string Name) : ScenarioStep(Line);
     /// <summary>Turns the mouse wheel over a node by some notches; fewer than zero scrolls the list on, towards its end.</summary>
@@ -35,6 +37,8 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// register Larkmoor.Desktop.Tests.dll Larkmoor.Desktop.Tests.Window.SmokeScenes
 /// open smoke
 /// wait 0.5
+/// wait-until panel/start 10
+/// wait-until 欢迎光临 10
 /// tap panel/start
 /// key Escape
 /// wheel map/view -3
@@ -72,6 +76,7 @@ public static class Scenario
                 "register" => Two(rest, n, (a, b) => new ScenarioStep.Register(n, Resolve(baseFolder, a), b)),
                 "open" => new ScenarioStep.Open(n, Need(rest, n, "a scene name")),
                 "wait" => new ScenarioStep.Wait(n, Number(rest, n)),
+                "wait-until" => Last(rest, n, (target, timeout) => new ScenarioStep.WaitUntil(n, target, Number(timeout, n))),
                 "tap" => new ScenarioStep.Tap(n, Need(rest, n, "a node path")),
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
                 "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),
@@ -106,6 +111,14 @@ public static class Scenario
         var space = rest.IndexOf(' ');
         if (space <= 0) throw new ScenarioException($"line {line}: needs two arguments");
         return make(rest[..space], rest[(space + 1)..].Trim());
+    }
+
+    /// <summary>A step whose last argument is a single word after a text that may hold spaces.</summary>
+    private static ScenarioStep Last(string rest, int line, Func<string, string, ScenarioStep> make)
+    {
+        var space = rest.LastIndexOf(' ');
+        if (space <= 0) throw new ScenarioException($"line {line}: needs a node path or a text, and a time-out in seconds");
+        return make(rest[..space].Trim(), rest[(space + 1)..]);
     }
 
     private static string Resolve(string baseFolder, string file) => Path.GetFullPath(Path.Combine(baseFolder, file));

@@ -29,6 +29,8 @@ public sealed class ScenarioRunner
     private double waiting;
     private bool scenesBuilt;
     private ScenarioStep.Screenshot? screenshot;
+    private ScenarioStep.WaitUntil? until;
+    private readonly System.Diagnostics.Stopwatch untilClock = new();
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
         Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin, Func<IntPtr> windowHandle)
@@ -70,7 +72,19 @@ public sealed class ScenarioRunner
             if (waiting > 1e-6) return;
             waiting = 0;
         }
-        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null)
+        if (until is { } u)
+        {
+            if (!Holds(u.Target))
+            {
+                if (untilClock.Elapsed.TotalSeconds > u.Timeout)
+                    Fail($"\"{u.Target}\" was not shown within {u.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; " +
+                         $"on screen: {string.Join(" | ", ShownTexts(app.Root).Take(12))}");
+                return;
+            }
+            until = null;
+            next++;
+        }
+        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null && until == null)
         {
             try
             {
@@ -82,9 +96,9 @@ public sealed class ScenarioRunner
                 Fail(e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message);
                 return;
             }
-            if (!Finished && screenshot == null) next++;
+            if (!Finished && screenshot == null && until == null) next++;
         }
-        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null) Finished = true;
+        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null) Finished = true;
     }
 
     private void Run(ScenarioStep step)
@@ -108,6 +122,12 @@ public sealed class ScenarioRunner
             case ScenarioStep.Wait w:
                 if (w.Seconds < 0) throw new ScenarioException("cannot wait a negative time");
                 waiting = w.Seconds;
+                break;
+            case ScenarioStep.WaitUntil w:
+                if (w.Timeout < 0) throw new ScenarioException("cannot wait a negative time");
+                if (Holds(w.Target)) break;
+                until = w;
+                untilClock.Restart();
                 break;
             case ScenarioStep.Tap t:
                 var node = Shown(t.Path);
@@ -221,6 +241,10 @@ public sealed class ScenarioRunner
         // The drawing area on the screen, as the X server has it: left, top, width, height.
         return text + $"geometry {place?.X} {place?.Y} {width} {height}\n";
     }
+
+    /// <summary>A node at <paramref name="target"/> is shown, or a shown text contains it.</summary>
+    private bool Holds(string target) =>
+        app.Find(target) is { ActiveInHierarchy: true } || ShownTexts(app.Root).Any(text => text.Contains(target));
 
     private static string? TextOf(Node node) =>
         node.Components.OfType<InputField>().FirstOrDefault()?.Text ?? node.Components.OfType<Text>().FirstOrDefault()?.PlainText;

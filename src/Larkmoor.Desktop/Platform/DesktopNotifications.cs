@@ -7,11 +7,14 @@ namespace Larkmoor.Desktop.Platform;
 /// Local notifications on the desktop. The game keeps running in the background, so a timer in
 /// this process delivers a scheduled notification to the desktop's notification service.
 /// </summary>
-public sealed class DesktopNotifications(INotificationServer server) : ILocalNotifications, IDisposable
+public sealed class DesktopNotifications(INotificationServer server, TimeProvider? time = null) : ILocalNotifications, IDisposable
 {
+    private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly object gate = new();
-    private readonly List<Timer> timers = new();
+    private readonly List<ITimer> timers = new();
     private readonly List<uint> shown = new();
+    /// <summary>How many times everything was cancelled: a delivery that sees it change on its way is withdrawn.</summary>
+    private int cancellations;
     private volatile bool permitted;
 
     public bool Initialized { get; private set; }
@@ -43,8 +46,8 @@ public sealed class DesktopNotifications(INotificationServer server) : ILocalNot
         if (!permitted) return;
         lock (gate)
         {
-            Timer? timer = null;
-            timer = new Timer(_ => Deliver(timer!, title, message));
+            ITimer? timer = null;
+            timer = time.CreateTimer(_ => Deliver(timer!, title, message), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             timers.Add(timer);
             timer.Change(TimeSpan.FromSeconds(Math.Max(0, delaySeconds)), Timeout.InfiniteTimeSpan);
         }
@@ -55,6 +58,7 @@ public sealed class DesktopNotifications(INotificationServer server) : ILocalNot
         uint[] toClose;
         lock (gate)
         {
+            cancellations++;
             foreach (var timer in timers) timer.Dispose();
             timers.Clear();
             toClose = shown.ToArray();
@@ -63,23 +67,34 @@ public sealed class DesktopNotifications(INotificationServer server) : ILocalNot
         foreach (var id in toClose) _ = Quietly(() => server.CloseAsync(id));
     }
 
-    private async void Deliver(Timer timer, string title, string message)
+    private async void Deliver(ITimer timer, string title, string message)
     {
+        int cancelledBefore;
         lock (gate)
         {
             // Cancelled after the timer fired but before it got here.
             if (!timers.Remove(timer)) return;
+            cancelledBefore = cancellations;
         }
         timer.Dispose();
+        uint id;
         try
         {
-            var id = await server.NotifyAsync(title, message).ConfigureAwait(false);
-            lock (gate) shown.Add(id);
+            id = await server.NotifyAsync(title, message).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             Log.Warn($"Could not show a desktop notification: {e.Message}");
+            return;
         }
+        bool cancelled;
+        lock (gate)
+        {
+            // A cancel while the desktop was showing it found no id to withdraw: withdraw it now.
+            cancelled = cancellations != cancelledBefore;
+            if (!cancelled) shown.Add(id);
+        }
+        if (cancelled) await Quietly(() => server.CloseAsync(id)).ConfigureAwait(false);
     }
 
     private static async Task Quietly(Func<Task> action)

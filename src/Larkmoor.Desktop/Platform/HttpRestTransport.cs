@@ -44,13 +44,7 @@ public sealed class HttpRestTransport : IRestTransport, IDisposable
             if (request.FormBody is { } form)
                 message.Content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > request.MaxBytes)
-            {
-                call.Fail($"the answer is {response.Content.Headers.ContentLength} bytes, over the limit of {request.MaxBytes}");
-                return;
-            }
-            await using var stream = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
-            var body = await readLimited(stream, request.MaxBytes, timeout.Token).ConfigureAwait(false);
+            var body = await LimitedBody.ReadAsync(response.Content, request.MaxBytes, timeout.Token).ConfigureAwait(false);
             if (body is null)
             {
                 call.Fail($"the answer is over the limit of {request.MaxBytes} bytes");
@@ -71,20 +65,6 @@ public sealed class HttpRestTransport : IRestTransport, IDisposable
             Log.Warn($"A web API request failed unexpectedly: {e}");
             call.Fail(e.GetType().Name);
         }
-    }
-
-    /// <summary>The whole stream, or null as soon as it runs past <paramref name="limit"/> bytes.</summary>
-    private static async Task<byte[]?> readLimited(Stream stream, int limit, CancellationToken token)
-    {
-        using var memory = new MemoryStream();
-        var buffer = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
-        {
-            if (memory.Length + read > limit) return null;
-            memory.Write(buffer, 0, read);
-        }
-        return memory.ToArray();
     }
 
     public void Dispose() => http.Dispose();

@@ -13,15 +13,21 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public const int MaxRedirects = 10;
 
     private readonly HttpClient http;
+    private readonly TimeSpan timeout;
 
+    /// <param name="timeout">for the whole request, the body included: a server that sends slowly for ever is cut off too.</param>
     public HttpWebClient(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         http = handler is null ? new HttpClient(new HttpClientHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects }) : new HttpClient(handler);
-        http.Timeout = timeout ?? DefaultTimeout;
+        // Each request carries its own time-out, over its body too.
+        http.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        this.timeout = timeout ?? DefaultTimeout;
         http.DefaultRequestHeaders.UserAgent.ParseAdd("Larkmoor/1.0");
     }
 
-    public WebGet Get(string url)
+    public WebGet Get(string url) => Get(url, WebGet.PictureBytes);
+
+    public WebGet Get(string url, int maxBytes)
     {
         var request = new WebGet(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -29,23 +35,26 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             request.Fail("not a web address");
             return request;
         }
-        _ = fetch(uri, request);
+        _ = fetch(uri, request, maxBytes);
         return request;
     }
 
-    private async Task fetch(Uri uri, WebGet request)
+    private async Task fetch(Uri uri, WebGet request, int maxBytes)
     {
+        using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.GetAsync(uri).ConfigureAwait(false);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 request.Fail($"HTTP {(int)response.StatusCode}");
                 return;
             }
-            request.Succeed(await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+            var body = await LimitedBody.ReadAsync(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
+            if (body is null) request.Fail($"the answer is over the limit of {maxBytes} bytes");
+            else request.Succeed(body);
         }
-        catch (TaskCanceledException)
+        catch (OperationCanceledException)
         {
             request.Fail("timed out");
         }

@@ -13,9 +13,6 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(IntPtr memory);
 
-    [LibraryImport(Library, EntryPoint = "SDL_MinimizeWindow")]
-    public static partial void MinimizeWindow(IntPtr window);
-
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
 
@@ -58,6 +55,9 @@ internal static partial class Sdl
 
     [LibraryImport("libX11.so.6", EntryPoint = "XGetWindowAttributes")]
     private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
+
+    [LibraryImport(Library, EntryPoint = "SDL_HideWindow")]
+    public static partial void HideWindow(IntPtr window);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowSize")]
     public static partial void SetWindowSize(IntPtr window, int width, int height);

@@ -32,6 +32,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Raised with a reason when a save fails, so the window can tell the player.</summary>
     public event Action<string>? SaveFailed;
 
+    /// <summary>Raised when a save has reached the disk, with every change that had waited for it.</summary>
+    public event Action? Saved;
+
+    /// <summary>How long a save waits for another program's lock on the file before it gives up until the next one.</summary>
+    public const int SaveWaitMilliseconds = 200;
+
     /// <summary>
     /// Opens (or creates) the database. A file that is not a sound database is left untouched and
     /// reported: overwriting it would destroy whatever progress it still holds.
@@ -42,7 +48,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     internal static SqlitePreferenceStore Open(string path, int busyTimeoutSeconds)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that is a file, or one the player may not write: nothing can be saved there.
+            throw new PreferenceStoreException(path, $"its folder cannot be used ({e.Message})", e);
+        }
 
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -54,12 +68,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             connection.Open();
+            // Checked before anything can write: switching a file to WAL rewrites its header, and a
+            // damaged file must stay exactly as it was found, for the player to rescue.
+            if (Scalar(connection, "PRAGMA quick_check;") is not "ok")
+                throw new PreferenceStoreException(path, "the database is damaged");
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
             if (Scalar(connection, "PRAGMA synchronous;") is not 2L)
                 throw new PreferenceStoreException(path, "SQLite refused synchronous=FULL");
-            if (Scalar(connection, "PRAGMA quick_check;") is not "ok")
-                throw new PreferenceStoreException(path, "the database is damaged");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL);");
 
             var values = new Dictionary<string, string>();
@@ -106,14 +122,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (pending.Count == 0) return;
         try
         {
-            using var transaction = connection.BeginTransaction();
+            using var transaction = new WriteTransaction(connection);
             using var upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
             upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
             var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
             var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
             using var delete = connection.CreateCommand();
-            delete.Transaction = transaction;
             delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
@@ -149,9 +163,55 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         pending.Clear();
         LastError = null;
+        Saved?.Invoke();
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>
+    /// Closing is the last chance for changes whose save failed: they are tried once more. Changes
+    /// never saved stay unsaved, as after a kill.
+    /// </summary>
+    public void Dispose()
+    {
+        if (LastError != null) Save();
+        connection.Dispose();
+    }
+
+    /// <summary>
+    /// The write lock for one save, waited for at most <see cref="SaveWaitMilliseconds"/>: saves run
+    /// on the game's thread, where the connection's own waiting (whole seconds at least) would stop
+    /// the frames. Begun through SQLite itself for that reason; the commands run inside it as usual.
+    /// </summary>
+    private sealed class WriteTransaction : IDisposable
+    {
+        private readonly SqliteConnection connection;
+        private bool open;
+
+        public WriteTransaction(SqliteConnection connection)
+        {
+            this.connection = connection;
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, SaveWaitMilliseconds);
+            Run("BEGIN IMMEDIATE;");
+            open = true;
+        }
+
+        public void Commit()
+        {
+            Run("COMMIT;");
+            open = false;
+        }
+
+        public void Dispose()
+        {
+            if (open) SQLitePCL.raw.sqlite3_exec(connection.Handle, "ROLLBACK;");
+            open = false;
+        }
+
+        private void Run(string sql)
+        {
+            var rc = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
+            SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -4,6 +4,7 @@ using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
+using Larkmoor.Social;
 using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
@@ -31,6 +32,8 @@ public sealed class GameServices
     public required GameScenes Scenes { get; init; }
     /// <summary>Sound, volume, full screen and typing speed, as the settings page changes them.</summary>
     public required IPlayerOptions Options { get; init; }
+    /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
+    public IPostService Posts { get; init; } = new NoPostService();
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -48,7 +51,10 @@ public sealed class GameServices
         // The graph, album and settings screens add their page templates here.
         MenuPages = new() { Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options) },
         PickTemplate = PickLayout.Template(BackStack, Web),
+        Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 
     public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
 

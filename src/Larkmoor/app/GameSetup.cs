@@ -18,7 +18,6 @@ public sealed record GamePlatform(
     IUrlOpener Urls,
     GameSettings Settings,
     BackKeySO BackKey,
-    IAppWindow Window,
     IWebClient? Web = null,
     string DataFolder = "",
     string Locale = "C",
@@ -41,10 +40,11 @@ public static class GameSetup
     public static IReadOnlyList<string> FirstPictures { get; } =
     [
         .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
-        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box", "UI/slot_empty",
         "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
+        "Cat/black", "Cat/white",
     ];
 
     /// <summary>
@@ -101,9 +101,7 @@ public static class GameSetup
         var listener = app.Scenes.PersistentRoot.AddChild("back-key");
         app.Build(() =>
         {
-            var component = listener.AddComponent<BackKeyListener>();
-            component.Stack = platform.BackKey;
-            component.Window = platform.Window;
+            listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
             SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
         });
         StartPublisher(app, platform);

@@ -96,6 +96,12 @@ public sealed class AleholdCanvas : Component
             leave();
             return;
         }
+        if (r > Level.StepSec)
+        {
+            // The clock was set back under the open bar: the hour starts again rather than lasting for years.
+            Store.CheckStep();
+            r = Store.StepAt + Level.StepSec - Clock.Now;
+        }
         if (r == shownLeft) return;
         shownLeft = r;
         TimeText.Content = string.Format("{0:00}:{1:00}:{2:00}", r / 3600, r % 3600 / 60, r % 60);

@@ -29,4 +29,6 @@ public sealed record BarServices
     public MenuPages MenuPages { get; init; } = MenuPages.None;
     /// <summary>The friend pick screen that the new-hero card opens; without one its social-network button beeps.</summary>
     public Template<IPickScreen>? PickTemplate { get; init; }
+    /// <summary>What other folders add to the bar once it is built (the worry cats).</summary>
+    public IReadOnlyList<Action<BarParts>> Additions { get; init; } = [];
 }

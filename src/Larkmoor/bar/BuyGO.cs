@@ -34,10 +34,15 @@ public sealed class BuyGO : Component
     private readonly List<BuyMaterialButton> buttons = [];
     private Dictionary<int, List<int>> cooksOf = [];
     private bool closing;
+    private Action? back;
 
     public IReadOnlyList<BuyMaterialButton> Buttons => buttons;
 
-    protected override void Awake() => BackStack.Push(OnCloseClick);
+    protected override void Awake()
+    {
+        back = OnCloseClick;
+        BackStack.Push(back);
+    }
 
     protected override void Start()
     {
@@ -128,5 +133,8 @@ public sealed class BuyGO : Component
         });
     }
 
-    protected override void OnDestroy() => BackStack.Pop();
+    protected override void OnDestroy()
+    {
+        if (back is not null) BackStack.Remove(back);
+    }
 }

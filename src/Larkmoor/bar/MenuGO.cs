@@ -49,6 +49,7 @@ public sealed class MenuGO : Component
     private Node? page;
     private Sequence? shopJump;
     private Vector2 shopHome;
+    private Action? back;
 
     public int ShowIdx => showIdx;
     public Node? Page => page;
@@ -116,7 +117,11 @@ public sealed class MenuGO : Component
     private bool tabNow(int idx)
     {
         stopNudge();
-        if (showIdx == -1) BackStack.Push(() => tabNow(showIdx));
+        if (showIdx == -1)
+        {
+            back = () => tabNow(showIdx);
+            BackStack.Push(back);
+        }
         else Close();
 
         if (idx == showIdx)
@@ -125,7 +130,9 @@ public sealed class MenuGO : Component
             ButtonImage[idx].LocalScale = Vector2.One;
             showOpen(-1);
             Audio.PlayNG();
-            BackStack.Pop();
+            // Its own entry, wherever it stands: pages that were open over the page leave with it.
+            if (back is not null) BackStack.Remove(back);
+            back = null;
             return false;
         }
         showIdx = idx;

@@ -22,11 +22,15 @@ public sealed class NewHeroImage : Component
     public const string SNSAgainLabel = "改变角色";
     public const float SlideTime = 0.2f;
     public const float PopTime = 0.2f;
+    /// <summary>The sparkles mark of "Icon/emo".</summary>
+    public const int SparkleID = 8;
 
     public int HeroID;
     public Node Page1 = null!;
     public HeroIcon Hero = null!;
     public Text NameText = null!;
+    /// <summary>Shown on the name plate while the hero has no name yet.</summary>
+    public Node? NameHint;
     public Node EditButton = null!;
     public Text EditText = null!;
     public Text SNSText = null!;
@@ -40,6 +44,8 @@ public sealed class NewHeroImage : Component
     public Action CancelCallback = () => { };
     /// <summary>Where the second pages slide in: the card's clipped inside.</summary>
     public Node PageView = null!;
+    /// <summary>The marks that twinkle at the banner's ends.</summary>
+    public EmoImage[] Sparkles = [];
 
     private Node? page2;
     private bool committed;
@@ -51,17 +57,24 @@ public sealed class NewHeroImage : Component
         if (Picker.CachedUser is { } friend)
         {
             Store.SetHeroTw(HeroID, friend);
-            NameText.Content = Store.HeroName(HeroID);
+            showName(Store.HeroName(HeroID));
         }
-        else NameText.Content = "";
+        else showName("");
         Hero.HeroID = HeroID;
         Hero.Down();
         labels();
         if (Config.Sns == SNS.Weibo) SNSIcon.Sprite = App.Resources.Sprite("Icon/weibo");
+        foreach (var sparkle in Sparkles) sparkle.setID(SparkleID);
 
         Node.LocalScale = Vector2.Zero;
         Node.DOScale(1, PopTime);
         Audio?.PlayBell();
+    }
+
+    private void showName(string name)
+    {
+        NameText.Content = name;
+        NameHint?.SetActive(name.Length == 0);
     }
 
     private void labels()
@@ -86,7 +99,7 @@ public sealed class NewHeroImage : Component
 
     private void nameAccepted(string name)
     {
-        NameText.Content = name;
+        showName(name);
         slideOut();
     }
 
@@ -115,7 +128,7 @@ public sealed class NewHeroImage : Component
     {
         Store.SetHeroTw(HeroID, user);
         Hero.HeroID = HeroID;
-        NameText.Content = Store.HeroName(HeroID);
+        showName(Store.HeroName(HeroID));
         labels();
         slideOut();
         Audio?.PlayOK();

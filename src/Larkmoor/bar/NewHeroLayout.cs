@@ -21,6 +21,7 @@ public static class NewHeroLayout
     public const string Banner = "新勇者来了！";
     public const string Welcome = "一位新的勇者走进了酒馆";
     public const string CommitLabel = "就这么叫吧";
+    public const string NameHint = "还没有名字";
     /// <summary>The figure is drawn at four canvas units per texel, twice its size in the bar.</summary>
     public const float FigureTexel = 4;
 
@@ -61,6 +62,7 @@ public static class NewHeroLayout
         go.NameText = plate.AddChild("text").Fill().Label(36, KitNodes.Parchment, TextAnchor.MiddleCenter);
         go.NameText.RichText = false;                // a name shows as typed
         go.NameText.Wrap = false;
+        go.NameHint = plate.AddChild("hint").Fill().Label(26, KitNodes.Wood, TextAnchor.MiddleCenter, NameHint).Node;
 
         var edit = page.Place("edit", new(0.5f, 1), new(0.5f, 1), new(0, -388), new(400, 84));
         edit.KitButton("", 30, "UI/answer").OnClick.Add(go.OnEditClick);
@@ -82,10 +84,18 @@ public static class NewHeroLayout
         var banner = card.Place("banner", new(0.5f, 1), new(0.5f, 0.5f), new(0, -8), new(440, 88));
         banner.Sliced("UI/result_ribbon", "ribbon");
         banner.AddChild("text").Fill().Label(34, KitNodes.Parchment, TextAnchor.MiddleCenter, Banner);
+        go.Sparkles = [Sparkle(card, "sparkle-left", new Vector2(-238, 6)), Sparkle(card, "sparkle-right", new Vector2(238, 6))];
 
         go.Store = store;
         go.EditNameTemplate = editName;
         go.PickTemplate = pick;
         return go;
+    }
+
+    private static EmoImage Sparkle(Node card, string name, Vector2 at)
+    {
+        var node = card.Place(name, new(0.5f, 1), new(0.5f, 0.5f), at, new(64, 64));
+        node.AddComponent<Image>().RaycastTarget = false;
+        return node.AddComponent<EmoImage>();
     }
 }

@@ -22,7 +22,7 @@ public static class PopupPanelLayout
         node.AddComponent<AdvanceKeyTarget>();
 
         var panel = node.AddComponent<PopupPanel>();
-        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
+        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
         button.OnClick.Add(panel.OnClick);

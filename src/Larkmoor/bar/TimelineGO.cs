@@ -25,6 +25,10 @@ public sealed class TimelineGO : Component
     /// so an answer that comes after the panel was closed still fills its rows.
     /// </summary>
     public Component Searcher = null!;
+    /// <summary>Shown instead of the list when the player is not logged in: a hint, and on Twitter the log-in button.</summary>
+    public Node LogInGO = null!;
+    /// <summary>Asks the player for the PIN of a Twitter log-in.</summary>
+    public Action<Action<string?>> AskPin = answer => answer(null);
 
     /// <summary>What the configured network is searched for.</summary>
     public static string Query => Config.Sns == SNS.Twitter ? TwitterQuery : WeiboQuery;
@@ -37,9 +41,13 @@ public sealed class TimelineGO : Component
         ? TwitterSearchPage + Uri.EscapeDataString(TwitterQuery)
         : WeiboSearchPage + Uri.EscapeDataString(WeiboQuery).Replace("%", "%25");
 
-    protected override void OnEnable()
+    protected override void OnEnable() => refresh();
+
+    private void refresh()
     {
-        if (!Picker.hasSession())
+        var session = Picker.hasSession();
+        LogInGO.SetActive(!session);
+        if (!session)
         {
             TimelineScroll.SetActive(false);
             return;
@@ -61,6 +69,16 @@ public sealed class TimelineGO : Component
             row.Post = posts[i];
             row.Node.SetActive(true);
         }
+    }
+
+    /// <summary>The log-in button (Twitter): the PIN log-in, then the search at once.</summary>
+    public void OnLogInClick()
+    {
+        if (Twitter.Login is not { } login || Twitter.HasSession) return;
+        login.LogIn(Searcher, AskPin, _ =>
+        {
+            if (Node.ActiveInHierarchy) refresh();
+        }, () => { });
     }
 
     /// <summary>The web-search button, logged in or not.</summary>

@@ -80,7 +80,7 @@ public sealed class SimpleWebview : Component
 
     private IEnumerator load(string url)
     {
-        var request = Web!.Get(url);
+        var request = Web!.Get(url, WebGet.AnswerBytes);
         yield return new WaitUntil(() => request.IsDone);
         var info = request.Error.Length == 0 ? WebAdInfo.Read(Encoding.UTF8.GetString(request.Data)) : new WebAdInfo();
         if (!info.Showable)

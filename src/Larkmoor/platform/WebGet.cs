@@ -6,6 +6,12 @@ namespace Larkmoor.Platform;
 /// </summary>
 public sealed class WebGet(string url)
 {
+    /// <summary>The largest picture a download may bring: a face or a banner is a few hundred kilobytes.</summary>
+    public const int PictureBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest answer of a web API (a list of games, of posts): text, far below a picture.</summary>
+    public const int AnswerBytes = 1024 * 1024;
+
     private int completed;
     private volatile bool done;
 

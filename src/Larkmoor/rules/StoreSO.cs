@@ -63,6 +63,16 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     /// <summary>Takes the hour's step when one is due; true when it did.</summary>
     public bool CheckStep()
     {
+        var now = clock.Now;
+        if (store.StepAt > now)
+        {
+            // The last step was taken under a clock that ran ahead: waiting for that moment would
+            // freeze the bar for as long. The hour starts again now.
+            Log.Warn($"The last step is dated {store.StepAt - now} s in the future; the next one is due an hour from now.");
+            store.StepAt = now;
+            Save();
+            return false;
+        }
         if (!CanStep) return false;
         store.Step(clock.Now, rand);
         Save();

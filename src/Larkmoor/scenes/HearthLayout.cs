@@ -13,10 +13,10 @@ namespace Larkmoor.Scenes;
 public static class HearthLayout
 {
     /// <summary>Feet of the one who confesses and of the one confessed to, from the screen's middle: on the rug before the fire.</summary>
-    public static readonly Vector2 OffenseFeet = new(-88, -208);
-    public static readonly Vector2 DefenseFeet = new(88, -208);
-    /// <summary>The height of the way out: the bare boards between the rug and the settle, towards the door on the left.</summary>
-    public const float EntryY = -340;
+    public static readonly Vector2 OffenseFeet = new(-88, -232);
+    public static readonly Vector2 DefenseFeet = new(88, -232);
+    /// <summary>The height of the way out: the boards below the rug, level with the doorway in the left wall.</summary>
+    public const float EntryY = -376;
 
     public static HearthCanvas Build(Node parent, QuestServices services)
     {
@@ -37,7 +37,7 @@ public static class HearthLayout
         go.SmokeImage = root.Smoke("smoke");
         go.SmokeImage.RaycastTarget = false;
         go.PopupParent = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
         go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
 
         go.Texts = app.Resources.Texts;

@@ -88,9 +88,7 @@ public sealed class ResultGO : Component
             TitleText.Content = Success ? "表白成功" : "表白失败";
             if (!Success) Story = 0;
         }
-        BodyText.Content = body
-            .Replace("chief", Talk.Talk.ColorName(Store.HeroName(ChiefID)))
-            .Replace("buddy", Talk.Talk.ColorName(Store.HeroName(BuddyID)));
+        BodyText.Content = Talk.Talk.FillNames(body, ("chief", Store.HeroName(ChiefID)), ("buddy", Store.HeroName(BuddyID)));
 
         for (var i = 0; i < HeartImage.Length; i++)
             HeartImage[i].Color = i <= Story - 1 ? HeartOn : HeartOff;

@@ -47,7 +47,7 @@ public static class RivalLayout
         go.Smoke = root.Smoke("smoke");
         go.Smoke.RaycastTarget = false;
         go.PopupParent = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web), Dock);
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
 
         go.Store = services.Store;
         go.Texts = app.Resources.Texts;

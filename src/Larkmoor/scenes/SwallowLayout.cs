@@ -53,7 +53,7 @@ public static class SwallowLayout
         curtain.RaycastTarget = false;
 
         var talk = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
 
         // The menu sits at the foot of the screen, clear of the speech box at the top and the couple in the middle.
         var menu = root.Place("menu", new(1, 0), new(1, 0), new(-16, 16), new(3 * 120 + 2 * 8, 60));

@@ -79,6 +79,7 @@ public sealed partial class PopupImage
     public void pageBack()
     {
         if (!onPage2 || sliding) return;
+        BackStack.Pop();
         rebuildQuestItems();
         sliding = true;
         Page1.DOAnchorPosX(0, SlideTime).SetEase(Ease.Linear);
@@ -155,6 +156,7 @@ public sealed partial class PopupImage
         sliding = true;
         Page1.DOAnchorPosX(-pageWidth, SlideTime).SetEase(Ease.Linear);
         Page2.DOAnchorPosX(0, SlideTime).SetEase(Ease.Linear).OnComplete(() => sliding = false);
+        BackStack.Push(pageBack);
         Audio.PlayOK();
     }
 

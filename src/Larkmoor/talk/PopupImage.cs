@@ -62,6 +62,8 @@ public sealed partial class PopupImage : Component
     public StoreSO Store = null!;
     public LevelSO LevelSO = null!;
     public CommonAudioSource Audio = null!;
+    /// <summary>An open pick list puts its way back here, so that the back key pages back.</summary>
+    public BackKeySO BackStack = null!;
 
     // ---- set by the host before SetScript ----
     /// <summary>The pointer's local x for a speaker (hero index, rival code).</summary>

@@ -48,6 +48,7 @@ public static class PopupLayout
         popup.Store = services.Store;
         popup.LevelSO = services.Level;
         popup.Audio = services.Audio;
+        popup.BackStack = services.BackStack;
         popup.ShortColor = KitNodes.Ember;
 
         root.Sliced("UI/dialog", "frame", Rim);

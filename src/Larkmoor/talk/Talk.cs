@@ -100,6 +100,29 @@ public sealed class Talk
         NameOpenTag + name.Replace('<', '＜').Replace('>', '＞') + NameCloseTag;
 
     /// <summary>
+    /// Puts each name in place of its word (<paramref name="names"/>: word, name) in one pass from
+    /// the left, coloured; a name that holds another word, or markup, is never rewritten.
+    /// </summary>
+    public static string FillNames(string text, params (string Word, string Name)[] names)
+    {
+        var result = new StringBuilder(text.Length + 32);
+        var at = 0;
+        while (at < text.Length)
+        {
+            var hit = Array.FindIndex(names, n => n.Word.Length > 0 && string.CompareOrdinal(text, at, n.Word, 0, n.Word.Length) == 0);
+            if (hit < 0)
+            {
+                result.Append(text[at]);
+                at++;
+                continue;
+            }
+            result.Append(ColorName(names[hit].Name));
+            at += names[hit].Word.Length;
+        }
+        return result.ToString();
+    }
+
+    /// <summary>
     /// Replaces @c0, @c1 … by hero names (the lowest matching index first, so @c00 is hero 0 then "0")
     /// and @rX by rival X's name, in one pass, so a name that itself looks like a placeholder is
     /// never rewritten. A placeholder without a name stays as written.

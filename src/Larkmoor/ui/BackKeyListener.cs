@@ -1,18 +1,17 @@
 using Larkmoor.Engine.Nodes;
-using Larkmoor.Platform;
 
 namespace Larkmoor.UI;
 
 /// <summary>
-/// Watches the back key for the whole run: the top action of the stack runs, and with nothing on
-/// the stack the game goes to the background. A second listener (its scene opened again) removes itself.
+/// Watches the back key (Escape, the mouse's back button) for the whole run: the top action of the
+/// stack runs, closing the innermost page. With nothing on the stack the key does nothing: a desktop
+/// window stays where it is. A second listener (its scene opened again) removes itself.
 /// </summary>
 public sealed class BackKeyListener : Component
 {
     private static BackKeyListener? instance;
 
     public BackKeySO Stack = null!;
-    public IAppWindow Window = null!;
 
     public static BackKeyListener? Instance => instance;
 
@@ -30,7 +29,7 @@ public sealed class BackKeyListener : Component
     protected override void Update()
     {
         if (instance != this || !App.Input.BackKeyUp) return;
-        if (!Stack.Invoke()) Window.Minimize();
+        Stack.Invoke();
     }
 
     protected override void OnDestroy()

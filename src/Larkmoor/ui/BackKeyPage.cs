@@ -12,7 +12,16 @@ public sealed class BackKeyPage : Component
     /// <summary>What the back key does; hides the page unless the layout says otherwise.</summary>
     public Action? Close;
 
-    protected override void OnEnable() => BackStack.Push(Close ?? (() => Node.SetActive(false)));
+    private Action? back;
 
-    protected override void OnDisable() => BackStack.Pop();
+    protected override void OnEnable()
+    {
+        back = Close ?? (() => Node.SetActive(false));
+        BackStack.Push(back);
+    }
+
+    protected override void OnDisable()
+    {
+        if (back is not null) BackStack.Remove(back);
+    }
 }

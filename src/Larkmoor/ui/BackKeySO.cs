@@ -23,6 +23,16 @@ public sealed class BackKeySO
         if (stack.Count > 0) stack.RemoveAt(stack.Count - 1);
     }
 
+    /// <summary>
+    /// Removes <paramref name="action"/> wherever it stands (its last push): a page that goes away
+    /// together with the pages over it takes out its own entry and no other.
+    /// </summary>
+    public void Remove(Action action)
+    {
+        var at = stack.LastIndexOf(action);
+        if (at >= 0) stack.RemoveAt(at);
+    }
+
     public void Clear() => stack.Clear();
 
     /// <summary>Runs the top action without removing it; false when there is none.</summary>

@@ -24,6 +24,7 @@ public sealed class DialogGO : Component
     public BackKeySO? BackStack;
 
     private bool closed;
+    private Action? back;
 
     protected override void Awake()
     {
@@ -33,7 +34,8 @@ public sealed class DialogGO : Component
             Audio?.PlayNG();
         });
         // The back key answers "no", like the left button.
-        BackStack?.Push(() => LeftButton.OnClick.Invoke());
+        back = () => LeftButton.OnClick.Invoke();
+        BackStack?.Push(back);
     }
 
     protected override void Start()
@@ -42,12 +44,17 @@ public sealed class DialogGO : Component
         FrameImage.DOScale(1, OpenTime);
     }
 
-    /// <summary>Destroys the dialog (once), giving back its back-key entry.</summary>
+    /// <summary>Destroys the dialog (once).</summary>
     public void Close()
     {
         if (closed) return;
         closed = true;
-        BackStack?.Pop();
         Node.Destroy();
+    }
+
+    /// <summary>Also when the page under it goes: its back-key entry goes with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (back is not null) BackStack?.Remove(back);
     }
 }

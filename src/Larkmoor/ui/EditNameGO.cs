@@ -22,13 +22,15 @@ public sealed class EditNameGO : Component
     public Func<int, int> Rand = GameRandom.Source;
 
     private List<string> names = [];
+    private Action? back;
 
     public IReadOnlyList<string> Names => names;
 
     protected override void Awake()
     {
         // The back key acts as OK, so a name is never left empty by leaving.
-        BackStack.Push(OnEditOKClick);
+        back = OnEditOKClick;
+        BackStack.Push(back);
         NameInput.OnSubmit.Add(_ => OnEditOKClick());
     }
 
@@ -58,5 +60,8 @@ public sealed class EditNameGO : Component
         Audio?.PlayOK();
     }
 
-    protected override void OnDestroy() => BackStack.Pop();
+    protected override void OnDestroy()
+    {
+        if (back is not null) BackStack.Remove(back);
+    }
 }

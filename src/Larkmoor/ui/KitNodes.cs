@@ -105,6 +105,27 @@ public static class KitNodes
         return node.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A text field in a sunken kit well filling <paramref name="well"/>: a tap anywhere on the well
+    /// focuses it, the hint shows while it is empty.
+    /// </summary>
+    public static InputField InputWell(this Node well, int fontSize, string hint, TextAnchor alignment = TextAnchor.MiddleCenter, int limit = 0)
+    {
+        well.Sliced("UI/slot_empty", "well");
+        well.AddComponent<Image>().Color = Color.Transparent;
+        var input = well.AddComponent<InputField>();
+        var text = well.AddChild("text").Fill();
+        text.OffsetMin = new Vector2(24, 16);
+        text.OffsetMax = new Vector2(-24, -16);
+        input.TextComponent = text.Label(fontSize, Ink, alignment);
+        var placeholder = well.AddChild("hint").Fill();
+        placeholder.OffsetMin = text.OffsetMin;
+        placeholder.OffsetMax = text.OffsetMax;
+        input.Placeholder = placeholder.Label(fontSize - 4, Wood, alignment, hint).Node;
+        input.CharacterLimit = limit;
+        return input;
+    }
+
     /// <summary>A button drawn with a kit picture and a centred label.</summary>
     public static Button KitButton(this Node node, string label, int fontSize = 28, string sprite = "UI/button")
     {

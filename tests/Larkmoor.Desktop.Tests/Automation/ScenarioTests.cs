@@ -12,6 +12,8 @@ public sealed class ScenarioTests
             open alehold
 
             wait 1.5
+            wait-until ui/menu/shop 10
+            wait-until 酒吧内 来了 2.5
             tap ui/menu/shop
             key Escape
             type 艾琳 的 酒
@@ -26,15 +28,17 @@ public sealed class ScenarioTests
         Assert.Equal<ScenarioStep>([
             new ScenarioStep.Open(2, "alehold"),
             new ScenarioStep.Wait(4, 1.5),
-            new ScenarioStep.Tap(5, "ui/menu/shop"),
-            new ScenarioStep.Key(6, "Escape"),
-            new ScenarioStep.TypeText(7, "艾琳 的 酒"),
-            new ScenarioStep.ClockOffset(8, -3600),
-            new ScenarioStep.Screenshot(9, "/base/shots/a.png"),
-            new ScenarioStep.ExpectText(10, "ui/money", "1 200 金币"),
-            new ScenarioStep.ExpectShown(11, "酒吧内来了新勇者"),
-            new ScenarioStep.ExpectHidden(12, "swallow/log"),
-            new ScenarioStep.Quit(13),
+            new ScenarioStep.WaitUntil(5, "ui/menu/shop", 10),
+            new ScenarioStep.WaitUntil(6, "酒吧内 来了", 2.5),
+            new ScenarioStep.Tap(7, "ui/menu/shop"),
+            new ScenarioStep.Key(8, "Escape"),
+            new ScenarioStep.TypeText(9, "艾琳 的 酒"),
+            new ScenarioStep.ClockOffset(10, -3600),
+            new ScenarioStep.Screenshot(11, "/base/shots/a.png"),
+            new ScenarioStep.ExpectText(12, "ui/money", "1 200 金币"),
+            new ScenarioStep.ExpectShown(13, "酒吧内来了新勇者"),
+            new ScenarioStep.ExpectHidden(14, "swallow/log"),
+            new ScenarioStep.Quit(15),
         ], steps);
     }
 
@@ -43,6 +47,8 @@ public sealed class ScenarioTests
     [InlineData("wait soon", "line 1: \"soon\" is not a number")]
     [InlineData("wait NaN", "\"NaN\" is not a number")]
     [InlineData("tap", "line 1: needs a node path")]
+    [InlineData("wait-until canvas/bar", "line 1: needs a node path or a text, and a time-out in seconds")]
+    [InlineData("wait-until canvas/bar soon", "line 1: \"soon\" is not a number")]
     [InlineData("expect-hidden", "line 1: needs a node path")]
     [InlineData("expect-text ui/money", "line 1: needs two arguments")]
     [InlineData("open a\nregister only-one", "line 2: needs two arguments")]

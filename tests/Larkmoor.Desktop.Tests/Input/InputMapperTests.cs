@@ -8,6 +8,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Larkmoor.Desktop.Tests.Input;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class InputMapperTests
 {
     private readonly HeadlessHost host = new();
@@ -37,9 +38,7 @@ public sealed class InputMapperTests
             var text = box.AddChild("text").Fill().AddComponent<Text>();
             field = box.AddComponent<InputField>();
             field.TextComponent = text;
-            var listener = root.AddChild("listener").AddComponent<BackKeyListener>();
-            listener.Stack = backKey;
-            listener.Window = null!;
+            root.AddChild("listener").AddComponent<BackKeyListener>().Stack = backKey;
         });
         host.Open("s");
         mapper = new InputMapper(host.App, () => clipboard) { Viewport = new Rectangle(0, 0, 640, 1136) };

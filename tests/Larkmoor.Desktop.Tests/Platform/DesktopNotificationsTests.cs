@@ -1,51 +1,64 @@
 using Larkmoor.Desktop.Platform;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Larkmoor.Desktop.Tests.Platform;
 
 public sealed class DesktopNotificationsTests
 {
+    /// <summary>A notification service that answers each notification when the test lets it.</summary>
     private sealed class FakeServer(bool present) : INotificationServer
     {
         private uint nextId = 40;
-        public List<(string Title, string Body, uint Id)> Shown { get; } = new();
+        public List<(string Title, string Body)> Asked { get; } = new();
+        public List<TaskCompletionSource<uint>> Pending { get; } = new();
         public List<uint> Closed { get; } = new();
-        public TaskCompletionSource Delivered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        public TaskCompletionSource Withdrawn { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public bool Answers { get; init; } = true;
 
         public Task<bool> IsPresentAsync() => present ? Task.FromResult(true) : throw new IOException("no session bus");
 
         public Task<uint> NotifyAsync(string title, string body)
         {
-            lock (Shown) Shown.Add((title, body, ++nextId));
-            Delivered.TrySetResult();
-            return Task.FromResult(nextId);
+            Asked.Add((title, body));
+            if (Answers) return Task.FromResult(++nextId);
+            var answer = new TaskCompletionSource<uint>();
+            Pending.Add(answer);
+            return answer.Task;
         }
 
         public Task CloseAsync(uint id)
         {
-            lock (Closed) Closed.Add(id);
-            Withdrawn.TrySetResult();
+            Closed.Add(id);
             return Task.CompletedTask;
         }
     }
 
+    private readonly FakeTimeProvider time = new();
+
+    private async Task<DesktopNotifications> Ready(FakeServer server)
+    {
+        var notifications = new DesktopNotifications(server, time);
+        notifications.Initialize();
+        await notifications.Ready;
+        return notifications;
+    }
+
     [Fact]
-    public async Task A_scheduled_notification_is_shown_after_its_delay_and_withdrawn_by_cancel_all()
+    public async Task A_scheduled_notification_is_shown_when_its_delay_is_up_and_withdrawn_by_cancel_all()
     {
         var server = new FakeServer(present: true);
-        var notifications = new DesktopNotifications(server);
+        var notifications = new DesktopNotifications(server, time);
         Assert.False(notifications.Permitted);
         notifications.Initialize();
         await notifications.Ready;
         Assert.True(notifications.Permitted);
 
-        notifications.Schedule(0, "酒吧内来了新勇者", "Larkmoor");
-        await server.Delivered.Task.WaitAsync(TimeSpan.FromSeconds(5));
-        Assert.Equal([("Larkmoor", "酒吧内来了新勇者", 41u)], server.Shown);
+        notifications.Schedule(3600, "酒吧内来了新勇者", "Larkmoor");
+        time.Advance(TimeSpan.FromSeconds(3599));
+        Assert.Empty(server.Asked);
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal([("Larkmoor", "酒吧内来了新勇者")], server.Asked);
 
         notifications.CancelAll();
-        // The close goes out on the bus in the background; a busy machine may take a while to send it.
-        await server.Withdrawn.Task.WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal([41u], server.Closed);
     }
 
@@ -53,28 +66,43 @@ public sealed class DesktopNotificationsTests
     public async Task Cancelling_before_the_delay_keeps_it_from_ever_showing()
     {
         var server = new FakeServer(present: true);
-        var notifications = new DesktopNotifications(server);
-        notifications.Initialize();
-        await notifications.Ready;
+        var notifications = await Ready(server);
 
-        notifications.Schedule(1, "later", "Larkmoor");
+        notifications.Schedule(60, "later", "Larkmoor");
         notifications.CancelAll();
-        await Task.Delay(1300);
-        Assert.Empty(server.Shown);
+        time.Advance(TimeSpan.FromHours(2));
+
+        Assert.Empty(server.Asked);
+    }
+
+    [Fact]
+    public async Task A_notification_cancelled_while_the_desktop_is_showing_it_is_withdrawn_once_its_id_comes()
+    {
+        var server = new FakeServer(present: true) { Answers = false };
+        var notifications = await Ready(server);
+
+        notifications.Schedule(0, "now", "Larkmoor");
+        time.Advance(TimeSpan.Zero);
+        var answer = Assert.Single(server.Pending);
+        notifications.CancelAll();
+        Assert.Empty(server.Closed);
+
+        answer.SetResult(77);
+        Assert.Equal([77u], server.Closed);
+        notifications.CancelAll();
+        Assert.Equal([77u], server.Closed);
     }
 
     [Fact]
     public async Task Without_a_notification_service_nothing_is_permitted_or_scheduled()
     {
         var server = new FakeServer(present: false);
-        var notifications = new DesktopNotifications(server);
-        notifications.Initialize();
-        await notifications.Ready;
+        var notifications = await Ready(server);
 
         Assert.True(notifications.Initialized);
         Assert.False(notifications.Permitted);
         notifications.Schedule(0, "x", "y");
-        await Task.Delay(100);
-        Assert.Empty(server.Shown);
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Empty(server.Asked);
     }
 }

@@ -40,6 +40,67 @@ public sealed class HttpWebClientTests
         Assert.Empty(request.Data);
     }
 
+    /// <summary>A body that never ends: endless bytes, arriving at once or a little at a time.</summary>
+    private sealed class EndlessStream(int delayMs) : Stream
+    {
+        public long Sent { get; private set; }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancel = default)
+        {
+            if (delayMs > 0) await Task.Delay(delayMs, cancel);
+            buffer.Span.Fill(0x42);
+            Sent += buffer.Length;
+            return buffer.Length;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer.AsMemory(offset, count)).AsTask().Result;
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Sent; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_picture_that_never_stops_coming_fails_at_the_limit_not_at_the_end_of_memory()
+    {
+        var body = new EndlessStream(delayMs: 0);
+        var request = Fetch("https://pics.example/endless.png", (_, _) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(body) }));
+
+        Assert.Contains("over the limit", request.Error);
+        Assert.Empty(request.Data);
+        Assert.InRange(body.Sent, WebGet.PictureBytes, WebGet.PictureBytes + 1024 * 1024);
+    }
+
+    [Fact]
+    public void An_answer_that_trickles_in_for_ever_is_cut_off_by_the_time_limit()
+    {
+        var request = Fetch("https://pics.example/trickle.png", (_, _) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new EndlessStream(delayMs: 20), 16) }),
+            timeout: 0.5);
+        Assert.Equal("timed out", request.Error);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1001, 1000, false)]
+    [InlineData(WebGet.AnswerBytes + 1, WebGet.AnswerBytes, false)]
+    public void An_answer_is_taken_up_to_the_size_asked_for(int size, int limit, bool taken)
+    {
+        using var client = new HttpWebClient(TimeSpan.FromSeconds(5), new Answering((_, _) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(new byte[size]) })));
+        var request = client.Get("https://games.example/list.json", limit);
+        SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(taken, request.Error.Length == 0);
+        Assert.Equal(taken ? size : 0, request.Data.Length);
+    }
+
     [Fact]
     public void A_server_that_never_answers_times_out()
     {

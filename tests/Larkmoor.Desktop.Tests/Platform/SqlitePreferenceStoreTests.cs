@@ -99,6 +99,126 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal("after", reopened.GetString("k"));
     }
 
+    /// <summary>Another program holding the database's write lock, as a backup tool or a second copy of the game might.</summary>
+    private SqliteConnection LockDatabase()
+    {
+        var blocker = new SqliteConnection($"Data Source={Database};Pooling=False;Default Timeout=1");
+        blocker.Open();
+        using var begin = blocker.CreateCommand();
+        begin.CommandText = "BEGIN IMMEDIATE;";
+        begin.ExecuteNonQuery();
+        return blocker;
+    }
+
+    [Fact]
+    public void A_save_against_a_locked_database_gives_up_at_once_and_the_next_change_saves_both()
+    {
+        using var store = SqlitePreferenceStore.Open(Database);
+        var saved = 0;
+        store.Saved += () => saved++;
+        using (LockDatabase())
+        {
+            store.SetString("alehold_store", "the quest's money");
+            var clock = Stopwatch.StartNew();
+            store.Save();
+            // The game's thread waits this long: a frame or two, never seconds.
+            Assert.InRange(clock.ElapsedMilliseconds, 0, 1500);
+            Assert.NotNull(store.LastError);
+            Assert.Equal(0, saved);
+        }
+
+        store.SetString("alehold_answer", "the next change");
+        store.Save();
+
+        Assert.Null(store.LastError);
+        Assert.Equal(1, saved);
+        store.Dispose();
+        using var reopened = SqlitePreferenceStore.Open(Database);
+        Assert.Equal(("the quest's money", "the next change"), (reopened.GetString("alehold_store"), reopened.GetString("alehold_answer")));
+    }
+
+    [Fact]
+    public void Changes_whose_save_failed_are_saved_when_the_game_closes()
+    {
+        var store = SqlitePreferenceStore.Open(Database);
+        using (LockDatabase())
+        {
+            store.SetString("alehold_store", "the last quest");
+            store.Save();
+            Assert.NotNull(store.LastError);
+        }
+
+        store.Dispose();
+
+        using var reopened = SqlitePreferenceStore.Open(Database);
+        Assert.Equal("the last quest", reopened.GetString("alehold_store"));
+    }
+
+    [Fact]
+    public void The_notice_that_progress_cannot_be_saved_stays_until_a_save_gets_through()
+    {
+        var folders = new AppFolders(folder, folder, folder);
+        string? problem = null;
+        var opening = Services.OpenPreferences(folders, p => problem = p, () => problem = null);
+        using var store = (SqlitePreferenceStore)opening.Store;
+        Assert.Null(opening.Problem);
+
+        using (LockDatabase())
+        {
+            store.SetString("k", "1");
+            store.Save();
+            Assert.Contains(Database, problem);
+            store.Save();
+            Assert.NotNull(problem);
+        }
+        store.Save();
+
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void A_damaged_database_is_checked_before_anything_is_written_to_it()
+    {
+        using (var store = SqlitePreferenceStore.Open(Database))
+        {
+            for (var i = 0; i < 200; i++) store.SetString($"key{i}", new string('x', 200));
+            store.Save();
+        }
+        SqliteConnection.ClearAllPools();
+        // Back to a plain rollback journal, as an older copy or another tool may leave the file;
+        // then the table's pages are damaged and the header left whole.
+        using (var plain = new SqliteConnection($"Data Source={Database};Pooling=False"))
+        {
+            plain.Open();
+            using var mode = plain.CreateCommand();
+            mode.CommandText = "PRAGMA journal_mode=DELETE;";
+            mode.ExecuteNonQuery();
+        }
+        var bytes = File.ReadAllBytes(Database);
+        Assert.Equal(1, bytes[18]);
+        var garbage = new byte[4096];
+        new Random(11).NextBytes(garbage);
+        garbage.CopyTo(bytes, 4096);
+        File.WriteAllBytes(Database, bytes);
+
+        Assert.Throws<PreferenceStoreException>(() => SqlitePreferenceStore.Open(Database));
+
+        Assert.Equal(bytes, File.ReadAllBytes(Database));
+    }
+
+    [Fact]
+    public void The_shipped_game_has_no_switch_that_saves_in_a_loop()
+    {
+        using var game = Process.Start(DesktopProcess.StartInfo("--prefs-soak", Database))!;
+        var exited = game.WaitForExit(TimeSpan.FromSeconds(30));
+        if (!exited) game.Kill(entireProcessTree: true);
+
+        Assert.True(exited, "the game took the switch and went on saving");
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("Unknown argument \"--prefs-soak\"", game.StandardError.ReadToEnd());
+        Assert.False(File.Exists(Database));
+    }
+
     [Fact]
     public void A_process_killed_while_saving_leaves_a_whole_committed_save()
     {
@@ -106,12 +226,18 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         long lastSeen = 0;
         for (var kill = 0; kill < 4; kill++)
         {
-            using var child = Process.Start(DesktopProcess.StartInfo("--prefs-soak", Database))!;
+            using var child = Process.Start(DesktopProcess.SaveSoak("prefs", Database))!;
             long committed = 0;
             var target = lastSeen + 20 + random.Next(200);
             while (committed < target)
             {
-                var line = child.StandardOutput.ReadLine();
+                var reading = child.StandardOutput.ReadLineAsync();
+                if (!reading.Wait(TimeSpan.FromSeconds(30)))
+                {
+                    child.Kill(entireProcessTree: true);
+                    Assert.Fail($"the saving process reported nothing for 30 s after round {committed}");
+                }
+                var line = reading.Result;
                 if (line == null) Assert.Fail("the saving process stopped by itself: " + child.StandardError.ReadToEnd());
                 committed = long.Parse(line);
             }

@@ -8,7 +8,8 @@ namespace Larkmoor.Desktop.Tests.Sns;
 /// <summary>
 /// A <see cref="TwitterGraph"/> served over HTTP on the loopback interface, for the real transport
 /// and the real executable. It can also answer slowly (<see cref="Delay"/>) and pad its answers to
-/// a huge size (<see cref="PadTo"/>).
+/// a huge size (<see cref="PadTo"/>). The authors' pictures are served too, under "pics/", from the
+/// game's own icons.
 /// </summary>
 internal sealed class FakeTwitterService : IDisposable
 {
@@ -64,8 +65,14 @@ internal sealed class FakeTwitterService : IDisposable
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             var form = await reader.ReadToEndAsync().ConfigureAwait(false);
             var url = context.Request.Url!.GetLeftPart(UriPartial.Path) + context.Request.Url.Query;
+            if (context.Request.Url.AbsolutePath.StartsWith("/pics/", StringComparison.Ordinal))
+            {
+                await servePicture(context).ConfigureAwait(false);
+                return;
+            }
             var (status, body) = Graph.Handle(context.Request.HttpMethod, url, context.Request.Headers["Authorization"], form);
             if (Delay > TimeSpan.Zero) await Task.Delay(Delay, stopping.Token).ConfigureAwait(false);
+            body = body.Replace(PictureHost, Address + "pics/");
             var bytes = Encoding.UTF8.GetBytes(PadTo > 0 ? body.PadRight(PadTo) : body);
             context.Response.StatusCode = status;
             context.Response.ContentType = body.StartsWith("oauth_") ? "text/plain" : "application/json; charset=utf-8";
@@ -80,6 +87,23 @@ internal sealed class FakeTwitterService : IDisposable
         {
             // The client gave up (a time-out test): nothing to answer.
         }
+    }
+
+    /// <summary>Where the graph's users keep their pictures; the service answers for it.</summary>
+    private const string PictureHost = "https://pbs.example/";
+    private static readonly string[] Pictures = ["Icon/shop_food", "Icon/ghost_red", "Icon/shop_table", "Icon/dungeon_2", "Icon/ghost_yellow"];
+
+    /// <summary>Every author's picture is one of the game's icons, the same one for the same author.</summary>
+    private static async Task servePicture(HttpListenerContext context)
+    {
+        var digits = new string(context.Request.Url!.AbsolutePath.Where(char.IsAsciiDigit).ToArray());
+        var index = digits.Length == 0 ? 0 : (int)(long.Parse(digits) % Pictures.Length);
+        var bytes = await File.ReadAllBytesAsync(Path.Combine(Larkmoor.Engine.Platform.FolderTextResources.DefaultRoot, Pictures[index] + ".png"));
+        context.Response.StatusCode = 200;
+        context.Response.ContentType = "image/png";
+        context.Response.ContentLength64 = bytes.Length;
+        await context.Response.OutputStream.WriteAsync(bytes);
+        context.Response.Close();
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ namespace Larkmoor.Desktop.Tests.Window;
 /// <summary>
 /// The real game in a real window under Xvfb, from a saved game whose tutorial is done: it passes
 /// through "loading" (no social network: at once), reaches the bar with the day banner, the quest
-/// hero talks when tapped and asks for its quest; the screenshots are kept for a person to look at.
+/// hero talks when tapped and asks for its quest. Each screenshot is checked for what it must show
+/// and kept for a person to look at.
 /// </summary>
 public sealed class BarSmokeTests : IDisposable
 {
@@ -26,19 +27,21 @@ public sealed class BarSmokeTests : IDisposable
     {
         SavedGameDue();
         var scenario = Path.Combine(home, "bar.scenario");
+        // The day banner stands a second, then the smoke takes a second to clear. Escape on the bar,
+        // with nothing open, leaves the window as it is: the hero still answers the tap after it.
         File.WriteAllText(scenario, $"""
-            wait 0.5
+            wait-until canvas/turn 30
             expect-text canvas/turn 第4天
             screenshot {Shots}/2-day-banner.png
-            wait 2.5
+            wait 2.1
             expect-text canvas/ui/top/money/value 1234
             screenshot {Shots}/3-bar.png
             dump {Shots}/bar-tree.txt
+            key Escape
             tap canvas/map/view/content/quest/hero
             wait 0.4
             screenshot {Shots}/4-hero-talks.png
-            wait 2.5
-            expect-shown 就这样走吧
+            wait-until 就这样走吧 20
             screenshot {Shots}/5-quest-popup.png
             dump {Shots}/quest-tree.txt
             quit
@@ -47,8 +50,17 @@ public sealed class BarSmokeTests : IDisposable
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        foreach (var shot in new[] { "2-day-banner", "3-bar", "4-hero-talks", "5-quest-popup" })
-            Assert.True(new FileInfo(Path.Combine(Shots, shot + ".png")).Length > 2000, $"{shot}.png is missing or blank");
+        var banner = Screenshot.Load(Path.Combine(Shots, "2-day-banner.png"));
+        banner.Shows("black smoke over the bar", 0.9, 0, 0, 1, 1, Screenshot.Black);
+        banner.Shows("the golden day banner in the middle", 0.03, 0.3, 0.44, 0.7, 0.56, Screenshot.Gold);
+        var bar = Screenshot.Load(Path.Combine(Shots, "3-bar.png"));
+        Assert.True(bar.Share(Screenshot.Black) < 0.2, $"the smoke has not cleared: {bar.Share(Screenshot.Black):P0} black");
+        bar.Shows("the money's white digits in the top right box", 0.02, 0.65, 0.03, 0.95, 0.08, Screenshot.White);
+        var talks = Screenshot.Load(Path.Combine(Shots, "4-hero-talks.png"));
+        talks.Shows("the dialog's paper above the menu", 0.6, 0.1, 0.76, 0.9, 0.86, Screenshot.Parchment);
+        var quest = Screenshot.Load(Path.Combine(Shots, "5-quest-popup.png"));
+        quest.Shows("the dialog's paper above the menu", 0.6, 0.1, 0.76, 0.9, 0.86, Screenshot.Parchment);
+        quest.Shows("the quest's slots in the dialog", 0.6, 0.1, 0.53, 0.9, 0.58, Screenshot.Parchment);
     }
 
     /// <summary>The window as the player last left it (resized), where the game opens it again.</summary>
@@ -62,11 +74,13 @@ public sealed class BarSmokeTests : IDisposable
         SavedWindow(1100, 620);
         var scenario = Path.Combine(home, "review.scenario");
         File.WriteAllText(scenario, $"""
-            wait 2.6
+            wait-until canvas/review 30
+            wait 0.3
             expect-text canvas/review/frame/review/label 去评价
             screenshot {Shots}/6-review-wide.png
             tap canvas/review/frame/later
             wait 0.3
+            expect-hidden canvas/review
             screenshot {Shots}/7-bar-wide.png
             quit
             """);
@@ -74,7 +88,13 @@ public sealed class BarSmokeTests : IDisposable
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "1280x720");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        Assert.True(new FileInfo(Path.Combine(Shots, "6-review-wide.png")).Length > 2000);
+        // 620 / 1100 against 1136 / 640: the design takes the middle third, dark bars on either side.
+        var review = Screenshot.Load(Path.Combine(Shots, "6-review-wide.png"));
+        Assert.True(review.WindowShare(0, 0, 0.25, 1, Screenshot.Black) > 0.95, "no dark bar on the left");
+        Assert.True(review.WindowShare(0.75, 0, 1, 1, Screenshot.Black) > 0.95, "no dark bar on the right");
+        review.Shows("the prompt's paper in the middle", 0.4, 0.4, 0.45, 0.6, 0.55, Screenshot.Parchment);
+        var closed = Screenshot.Load(Path.Combine(Shots, "7-bar-wide.png"));
+        Assert.True(closed.Share(0.4, 0.45, 0.6, 0.55, Screenshot.Parchment) < 0.2, "the review prompt is still drawn after it was closed");
     }
 
     [Fact]
@@ -84,10 +104,10 @@ public sealed class BarSmokeTests : IDisposable
         SavedWindow(300, 940);
         var scenario = Path.Combine(home, "narrow.scenario");
         File.WriteAllText(scenario, $"""
-            wait 3
+            wait-until canvas/turn 30
+            wait 2.1
             tap canvas/map/view/content/quest/hero
-            wait 3
-            expect-shown 就这样走吧
+            wait-until 就这样走吧 20
             screenshot {Shots}/8-quest-popup-narrow.png
             quit
             """);
@@ -95,6 +115,8 @@ public sealed class BarSmokeTests : IDisposable
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit);
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        Assert.True(new FileInfo(Path.Combine(Shots, "8-quest-popup-narrow.png")).Length > 2000);
+        var narrow = Screenshot.Load(Path.Combine(Shots, "8-quest-popup-narrow.png"));
+        narrow.Shows("the dialog's paper above the menu", 0.6, 0.1, 0.76, 0.9, 0.86, Screenshot.Parchment);
+        narrow.Shows("the quest's slots in the dialog", 0.6, 0.1, 0.53, 0.9, 0.58, Screenshot.Parchment);
     }
 }

@@ -67,7 +67,7 @@ public static class PopupDemoScenes
         go.EndText.Color = KitNodes.ParchmentLight;
         go.EndText.RaycastTarget = false;
         go.EndText.Node.SetActive(false);
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(store, level, audio, null));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(store, level, audio, null, new BackKeySO()));
         go.Store = store;
         go.LevelSO = level;
         return go;

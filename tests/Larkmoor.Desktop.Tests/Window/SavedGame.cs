@@ -22,6 +22,7 @@ internal static class SavedGame
         store.Hero[0].Name = "艾琳";
         store.Hero[1].Name = "布鲁诺";
         change?.Invoke(store);
+        change?.Invoke(store);
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         prefs.SetString(StoreSO.key, StoreJson.Write(store));
         prefs.Save();

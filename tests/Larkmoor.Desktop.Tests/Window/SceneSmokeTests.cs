@@ -78,6 +78,10 @@ public sealed class SceneSmokeTests : IDisposable
         var name = accepted ? "accepted" : "refused";
         var reading = ReadThrough(HearthStory.Load(new FolderTextResources(), Offense, Defense, accepted), names);
         reading.Insert(1, $"screenshot {Shots}/hearth-{name}-2-line.png");
+        // Half way through the first walk or fade: a refused confessor on the way to the door, or the room going dark.
+        var marker = reading.IndexOf("wait 2.5");
+        reading[marker] = "wait 0.6";
+        reading.InsertRange(marker + 1, [$"screenshot {Shots}/hearth-{name}-3-marker.png", "wait 1.9"]);
         var scenario = Path.Combine(home, "hearth.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -91,11 +95,11 @@ public sealed class SceneSmokeTests : IDisposable
             wait 1
             expect-shown {(accepted ? "表白成功" : "表白失败")}
             expect-shown 葛瑞
-            screenshot {Shots}/hearth-{name}-3-card.png
+            screenshot {Shots}/hearth-{name}-4-card.png
             tap hearth/result
             wait 3.5
             expect-text canvas/ui/top/money/value 1234
-            screenshot {Shots}/hearth-{name}-4-bar-again.png
+            screenshot {Shots}/hearth-{name}-5-bar-again.png
             quit
             """);
 

@@ -108,6 +108,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("tap panel/nowhere", "no node at \"panel/nowhere\"")]
     [InlineData("expect-shown 再见", "no text on screen contains \"再见\"")]
     [InlineData("key NoSuchKey", "unknown key \"NoSuchKey\"")]
+    [InlineData("wait-until 再见 0.5", "\"再见\" was not shown within 0.5 s")]
     public void A_failing_step_exits_non_zero_with_the_reason(string step, string reason)
     {
         var (exit, errors) = Play("open smoke", "wait 0.1", step, "quit");
@@ -146,11 +147,32 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(exit == 0, errors);
         Assert.Equal(garbage, File.ReadAllBytes(database));
         Assert.Contains($"The save file {database} cannot be used", File.ReadAllText(Path.Combine(home, "larkmoor.log")));
-        // The notice is a red strip across the top of the picture.
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(RedAcrossTheTop(image), "no notice across the top");
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_reported_as_one_that_cannot_be_saved_to()
+    {
+        var home = Path.Combine(folder, "home");
+        File.WriteAllText(home, "not a folder");
+        var shot = Path.Combine(folder, "file-home.png");
+
+        var (exit, errors) = Play("open smoke", "wait 1", $"screenshot {shot}", "quit");
+
+        Assert.True(exit == 0, errors);
+        Assert.Equal("not a folder", File.ReadAllText(home));
+        Assert.Contains($"The save file {Path.Combine(home, "prefs.db")} cannot be used", errors);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(RedAcrossTheTop(image), "no notice across the top");
+    }
+
+    /// <summary>The notice that progress cannot be saved: a red strip across the top of the picture.</summary>
+    private static bool RedAcrossTheTop(ImageResult image)
+    {
         var row = image.Width * 3 * 8;
         var red = Enumerable.Range(0, image.Width).Count(x => image.Data[row + 3 * x] > 120 && image.Data[row + 3 * x + 1] < 70);
-        Assert.True(red > image.Width / 2, $"only {red} red pixels across the top");
+        return red > image.Width / 2;
     }
 
     private static bool Near(int value, int target) => Math.Abs(value - target) <= 3;

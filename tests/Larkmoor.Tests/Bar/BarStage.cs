@@ -17,7 +17,7 @@ internal sealed class BarStage : IDisposable
 
     /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null, IPostService? posts = null)
     {
         AlbumToast.Reset();
         Picker.Reset();
@@ -34,8 +34,16 @@ internal sealed class BarStage : IDisposable
         Prefs.Save();
         Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
         var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
-        if (pages is not null)
-            builders[GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar() with { MenuPages = pages });
+        if (pages is not null || posts is not null)
+            builders[GameScenes.Alehold] = (scene, services) =>
+            {
+                var bar = services.ForBar();
+                AleholdLayout.Build(scene.Root, bar with
+                {
+                    MenuPages = pages ?? bar.MenuPages,
+                    Additions = posts is null ? bar.Additions : [parts => Larkmoor.Social.CatLayout.Build(parts, services.ForCats() with { Posts = posts })],
+                });
+            };
         if (without is not null) builders.Remove(without);
         SceneTable.Register(Services, builders);
     }

@@ -16,15 +16,8 @@ namespace Larkmoor.Tests.Bar;
 [Collection(ProcessWideState.Name)]
 public sealed class FirstRunTests : IDisposable
 {
-    private sealed class CountingWindow : IAppWindow
-    {
-        public int Minimized;
-        public void Minimize() => Minimized++;
-    }
-
     private readonly ManualUnixClock clock = new(1_700_000_000);
     private readonly MemoryPreferenceStore prefs = new();
-    private readonly CountingWindow window = new();
     private readonly List<string> logged = [];
     private readonly Action<LogLevel, string> sink = Log.Sink;
 
@@ -52,7 +45,7 @@ public sealed class FirstRunTests : IDisposable
     {
         var host = new HeadlessHost(unixClock: clock);
         var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO(), window));
+            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
         host.Steps(3);                                   // loading, its picker answering at once, the bar
         return (host, services);
     }
@@ -121,19 +114,22 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_of_the_started_game_closes_the_review_prompt_then_minimises_the_window()
+    public void The_back_key_of_the_started_game_closes_the_review_prompt_and_then_leaves_the_bar_be()
     {
-        var (host, _) = start();
+        var (host, services) = start();
         host.Advance(2.1);                               // the first day's banner and the fade-in
         Assert.True(host.IsShown("canvas/review"));
 
         host.PressBack();
         Assert.False(host.IsShown("canvas/review"));
-        Assert.Equal(0, window.Minimized);
+        Assert.True(services.BackStack.Empty);
 
         host.PressBack();
-        Assert.Equal(1, window.Minimized);
+        host.Advance(1);
         Assert.Equal(GameScenes.Alehold, host.Scene.Name);
+        Assert.Equal([GameScenes.Loading, GameScenes.Alehold], services.Scenes.Opened);
+        Assert.True(host.IsShown("canvas/ui"));
+        Assert.False(host.IsShown("canvas/review"));
     }
 
     private const string List = "0\n甲\n乙\n1\n\n丙\n2\n3\r\n丁\r\n";

@@ -77,7 +77,7 @@ public sealed class ScreenFaultTests : IDisposable
         host.App.OnError = e => reported.Add(e.ToString());
         var backKey = new BackKeySO();
         var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), backKey, new NoWindow()));
+            new RecordingUrlOpener(), new GameSettings(), backKey));
         services.Scenes.Register(Broken, scene => BuildBroken(scene.Root, fault));
         host.Steps(3);
         Assert.Equal(GameScenes.Alehold, host.Scene.Name);
@@ -102,7 +102,7 @@ public sealed class ScreenFaultTests : IDisposable
         var host = new HeadlessHost(unixClock: clock);
         host.App.OnError = e => reported.Add(e.ToString());
         var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO(), new NoWindow()));
+            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
         host.Step();
         Assert.Equal(GameScenes.Loading, host.Scene.Name);
         host.Scene.Root.AddChild("broken").AddComponent<ThrowingFrame>();
@@ -111,10 +111,5 @@ public sealed class ScreenFaultTests : IDisposable
 
         Assert.NotEmpty(reported);
         Assert.Single(services.Scenes.Opened, GameScenes.Loading);
-    }
-
-    private sealed class NoWindow : IAppWindow
-    {
-        public void Minimize() { }
     }
 }

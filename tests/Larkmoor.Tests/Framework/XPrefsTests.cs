@@ -35,7 +35,7 @@ public sealed class XPrefsTests : IDisposable
     private static void Restart(string folder) => XPrefs.Folder = folder;
 
     [Fact]
-    public void The_file_is_laid_out_byte_for_byte_and_a_reader_from_the_layout_finds_every_pool()
+    public async Task The_file_is_laid_out_byte_for_byte_and_a_reader_from_the_layout_finds_every_pool()
     {
         XPrefs.SetString("名字", "露米");
         XPrefs.SetFloat("volume", 0.75f);
@@ -43,7 +43,7 @@ public sealed class XPrefsTests : IDisposable
         XPrefs.SetBool("muted", true);
         XPrefs.SetVector2("pos", new Vector2(1.5f, -2));
         XPrefs.SetVector3("cam", new Vector3(1, 2, 3));
-        XPrefs.Save().Wait();
+        await XPrefs.Save();
 
         var bytes = File.ReadAllBytes(FilePath);
         Assert.Equal("SAVEDATA", Encoding.ASCII.GetString(bytes, 0, 8));
@@ -117,10 +117,10 @@ public sealed class XPrefsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_kept_aside_the_store_starts_empty_and_the_next_save_is_whole(string _, Func<byte[], byte[]> damage)
+    public async Task A_damaged_file_is_kept_aside_the_store_starts_empty_and_the_next_save_is_whole(string _, Func<byte[], byte[]> damage)
     {
         XPrefs.SetInt("app_start_times", 7);
-        XPrefs.Save().Wait();
+        await XPrefs.Save();
         var damaged = damage(File.ReadAllBytes(FilePath));
         File.WriteAllBytes(FilePath, damaged);
 
@@ -131,19 +131,19 @@ public sealed class XPrefsTests : IDisposable
         Assert.Contains(log, line => line.Contains(aside));
 
         XPrefs.SetInt("app_start_times", 1);
-        XPrefs.Save().Wait();
+        await XPrefs.Save();
         Restart(folder);
         Assert.Equal(1, XPrefs.GetInt("app_start_times"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
     }
 
     [Fact]
-    public void Keys_are_found_whatever_their_case_and_unsaved_values_die_with_the_process()
+    public async Task Keys_are_found_whatever_their_case_and_unsaved_values_die_with_the_process()
     {
         XPrefs.SetInt("app_start_times", 3);
         Assert.Equal(3, XPrefs.GetInt("APP_START_TIMES"));
         Assert.True(XPrefs.HasKey("App_Start_Times"));
-        XPrefs.Save().Wait();
+        await XPrefs.Save();
 
         XPrefs.SetInt("rate_times", 5);
         Restart(folder);
@@ -166,7 +166,7 @@ public sealed class XPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_saves_never_interleave_and_the_newest_picture_stays()
+    public async Task Overlapping_saves_never_interleave_and_the_newest_picture_stays()
     {
         var writes = new List<Task>();
         using var stop = new CancellationTokenSource();
@@ -192,9 +192,9 @@ public sealed class XPrefsTests : IDisposable
             XPrefs.SetInt("round", -round);
         }
         XPrefs.SetInt("round", 200);
-        Task.WaitAll([.. writes], TimeSpan.FromSeconds(60));
+        await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60));
         stop.Cancel();
-        reader.Wait(TimeSpan.FromSeconds(10));
+        await reader.WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal(0, torn);
         Restart(folder);

@@ -206,6 +206,24 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Closing_the_shop_under_an_open_question_leaves_no_back_key_entry_behind()
+    {
+        using var stage = OpenShop(r => r.Money = 5000, ShopGO.DungeonTab);
+        stage.Tap(Row(1));
+
+        stage.Tap(Tab(MenuGO.ShopTab));                         // the tabs stay in reach above the page
+        stage.Host.Step();
+
+        Assert.Null(stage.Host.Find(Shop));
+        Assert.True(stage.Services.BackStack.Empty);
+        stage.Tap(Tab(MenuGO.ShopTab));
+        Assert.Equal(1, stage.Services.BackStack.Count);
+        stage.Back();
+        Assert.Null(stage.Host.Find(Shop));
+        Assert.True(stage.Services.BackStack.Empty);
+    }
+
+    [Fact]
     public void A_dungeon_short_of_money_is_red_and_does_nothing()
     {
         using var stage = OpenShop(r => r.Money = 100, ShopGO.DungeonTab);

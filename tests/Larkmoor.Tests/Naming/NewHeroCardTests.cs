@@ -29,6 +29,7 @@ public sealed class NewHeroCardTests
     {
         using var card = new CardFixture();
         Assert.Equal("", card.Name);
+        Assert.True(card.Host.IsShown($"{Page1}/name/hint"));
         Assert.Equal((NewHeroImage.EditLabel, NewHeroImage.SNSLabel), card.Labels);
         var button = card.Host.Node($"{Page1}/edit");
         var home = button.AnchoredPosition;
@@ -57,6 +58,7 @@ public sealed class NewHeroCardTests
         card.Tap($"{NamePage}/ok");
 
         Assert.Equal("莉娜", card.Name);
+        Assert.False(card.Host.IsShown($"{Page1}/name/hint"));
         Assert.Null(card.Host.Find(NamePage));
         Assert.Equal(0, card.Host.Node(Page1).AnchoredPosition.X);
         Assert.False(card.Prefs.GetString(StoreSO.key, "").Contains("莉娜"));

@@ -36,11 +36,6 @@ public sealed class PickTests : IDisposable
         Weibo.Start(host.App.Scenes.PersistentRoot, bridge, secrets);
     }
 
-    private sealed class StayingWindow : IAppWindow
-    {
-        public void Minimize() => Assert.Fail("the back key found nothing to close");
-    }
-
     public void Dispose()
     {
         BackKeyListener.Reset();
@@ -58,7 +53,6 @@ public sealed class PickTests : IDisposable
         {
             var listener = scene.Root.AddChild("back-key").AddComponent<BackKeyListener>();
             listener.Stack = backStack;
-            listener.Window = new StayingWindow();
             var card = scene.Root.AddChild("card");
             card.SizeDelta = new(524, 718);
             var screen = PickLayout.Template(backStack, web).Create(card);

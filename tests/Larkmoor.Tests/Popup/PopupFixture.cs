@@ -21,6 +21,7 @@ internal sealed class PopupFixture : IDisposable
     public readonly HeadlessHost Host = new();
     public readonly StoreSO Store = new(new MemoryPreferenceStore(), new ManualUnixClock(), _ => 0);
     public readonly ScriptedWebClient Web = new();
+    public readonly BackKeySO BackStack = new();
     public PopupImage Popup = null!;
 
     public PopupFixture()
@@ -38,7 +39,7 @@ internal sealed class PopupFixture : IDisposable
             var audio = scene.Root.AddChild("audio").AddComponent<CommonAudioSource>();
             (audio.OKClip, audio.NGClip, audio.MoneyClip, audio.BeepClip, audio.UnlockClip, audio.BellClip) =
                 (Clip("OK"), Clip("NG"), Clip("Money"), Clip("Beep"), Clip("Unlock"), Clip("Bell"));
-            Popup = PopupLayout.Build(scene.Root, new PopupServices(Store, level, audio, Web));
+            Popup = PopupLayout.Build(scene.Root, new PopupServices(Store, level, audio, Web, BackStack));
         });
     }
 

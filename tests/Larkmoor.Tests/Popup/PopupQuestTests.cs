@@ -235,6 +235,37 @@ public sealed class PopupQuestTests : IDisposable
         Assert.Equal("卖料理", f.Host.Text($"popup/{PopupFixture.Slots}cook/face/text"));
     }
 
+    [Theory]
+    [InlineData("buddy")]
+    [InlineData("dungeon")]
+    [InlineData("cook")]
+    public void The_back_key_pages_an_open_list_back_and_chooses_nothing(string slot)
+    {
+        Ask();
+        var before = f.Popup.Current;
+        f.Choose(PopupFixture.Slots + slot);
+        Assert.Equal(1, f.BackStack.Count);
+
+        Assert.True(f.BackStack.Invoke());
+        f.Host.Advance(0.3);
+
+        Assert.Equal(0, f.Host.Node("popup/view/page1").AnchoredPosition.X);
+        Assert.True(f.BackStack.Empty);
+        Assert.Equal(before, f.Popup.Current);
+        Assert.Empty(f.Rows());
+    }
+
+    [Fact]
+    public void A_pick_takes_the_lists_way_back_off_the_back_key()
+    {
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+        f.Choose(PopupFixture.List + "buddy3");
+
+        Assert.True(f.BackStack.Empty);
+        Assert.Equal(3, f.Popup.Current.Buddy);
+    }
+
     [Fact]
     public void A_confirmed_dish_is_served_and_its_fee_paid()
     {

@@ -110,7 +110,8 @@ public sealed class QuestSceneTests
         stage.Host.Advance(0.2);
         Assert.Equal(1, stage.Line);
 
-        while (stage.Shown != "「二」") stage.Host.Step();
+        for (var frame = 0; frame < 600 && stage.Shown != "「二」"; frame++) stage.Host.Step();
+        Assert.Equal("「二」", stage.Shown);
         stage.Host.Advance(1.9);
         Assert.Equal(1, stage.Line);
         stage.Host.Advance(0.2);

@@ -37,6 +37,21 @@ public sealed class ResultCardTests
     }
 
     [Fact]
+    public void Names_that_hold_the_words_of_the_message_or_markup_show_as_they_are()
+    {
+        using var stage = new QuestStage("c0 < 嗯");
+        stage.Scene.ResultGO.Store.SetHeroName(0, "buddy");
+        stage.Scene.ResultGO.Store.SetHeroName(1, "<color=#FF0000FF>chief");
+        var card = stage.Scene.ResultGO;
+        card.Rand = n => n - 1;
+
+        card.Show(0, 1, false, 2);
+
+        Assert.Equal("buddy和<color=#FF0000FF>chief之间气氛有些险恶".Replace('<', '＜').Replace('>', '＞'),
+            Larkmoor.Engine.Typesetting.RichText.Plain(stage.Host.RichText("swallow/result/card/body")));
+    }
+
+    [Fact]
     public void After_a_failed_second_episode_the_second_heart_blinks_three_times()
     {
         using var stage = new QuestStage("c0 < 嗯");

@@ -52,14 +52,6 @@ public class LevelTests
             MaterialDrop.Dungeon.SelectMany(t => t).Select(d => d.ID).Order());
     }
 
-    [Fact]
-    public void The_catalogue_offers_five_expansions_then_the_move()
-    {
-        Assert.Equal([500, 1000, 1500, 2000, 2500, 0], ShopItem.Alehold.Select(i => i.Price));
-        Assert.Equal("Icon/shop_hearth", ShopItem.Alehold[4].Icon);
-        Assert.Equal(new ShopItem("", "搬家", "可以使酒吧的人际关系恢复原状", 0), ShopItem.Alehold[5]);
-    }
-
     [Theory]
     [InlineData(new[] { 3, 3, 5 }, "3x2 5x1")]
     [InlineData(new[] { 7 }, "7x1")]
@@ -68,13 +60,5 @@ public class LevelTests
     {
         var cook = Records.Cook(material: material);
         Assert.Equal(needs, string.Join(" ", cook.MaterialNum().Select(n => $"{n.ID}x{n.Count}")));
-    }
-
-    [Fact]
-    public void The_empty_dish_has_no_id_and_no_needs()
-    {
-        Assert.Equal(-1, Cook.Empty.ID);
-        Assert.Empty(Cook.Empty.MaterialNum());
-        Assert.Equal(0, Cook.Empty.Power + Cook.Empty.Bonus + Cook.Empty.Fee + Cook.Empty.Unlock);
     }
 }

@@ -76,7 +76,7 @@ public sealed class SavedRecordTests : IDisposable
         prefs.Save();
         var host = new HeadlessHost(unixClock: clock);
         var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO(), new NoWindow()));
+            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
         host.Steps(3);
 
         // Not stuck on "loading": the new game's first start went on as every first start does.
@@ -102,7 +102,7 @@ public sealed class SavedRecordTests : IDisposable
         prefs.Save();
         var host = new HeadlessHost(unixClock: clock);
         GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO(), new NoWindow()));
+            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
         host.Steps(3);
 
         host.Tap("save-notice/frame");
@@ -183,9 +183,4 @@ public sealed class SavedRecordTests : IDisposable
 
     private static IEnumerable<HeroImage> Heroes(Node node) =>
         node.Components.OfType<HeroImage>().Concat(node.Children.SelectMany(Heroes));
-
-    private sealed class NoWindow : IAppWindow
-    {
-        public void Minimize() { }
-    }
 }

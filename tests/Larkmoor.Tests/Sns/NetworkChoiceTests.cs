@@ -39,7 +39,7 @@ public sealed class NetworkChoiceTests : IDisposable
     private static GamePlatform Platform(ISecretStore secrets, IRestTransport? rest) => new(
         new MemoryPreferenceStore(), new ManualUnixClock(), new RecordingNotifications(), new RecordingUrlOpener(),
         new GameSettings { Sns = "Twitter", Services = { [TwitterLogin.ConsumerKeySetting] = "k", [TwitterLogin.ConsumerSecretSetting] = "s" } },
-        new BackKeySO(), new StandInWindow(), Rest: rest, Secrets: secrets);
+        new BackKeySO(), Rest: rest, Secrets: secrets);
 
     [Fact]
     public void On_Twitter_the_kept_session_is_the_pickers_session_and_the_ranking_goes_through_Twitter()
@@ -65,10 +65,5 @@ public sealed class NetworkChoiceTests : IDisposable
         Assert.Null(Twitter.Login);
         Assert.False(Picker.hasSession());
         Assert.IsType<OfflinePicker>(Picker.Impl);
-    }
-
-    private sealed class StandInWindow : IAppWindow
-    {
-        public void Minimize() { }
     }
 }

@@ -52,14 +52,14 @@ internal sealed class TwitterGraph
         return this;
     }
 
-    public static string Post(long id, long author, string text = "", long? replyTo = null, long? retweetOf = null)
+    public static string Post(long id, long author, string text = "", long? replyTo = null, long? retweetOf = null, string? authorName = null)
     {
         var reply = replyTo is { } r ? r.ToString(CultureInfo.InvariantCulture) : "null";
         var retweet = retweetOf is { } o
             ? $"{{\"id\":{id + 1_000_000},\"text\":\"passed on\",\"user\":{UserJson(o, "u" + o, "u" + o)}}}"
             : "null";
         return $"{{\"id\":{id},\"text\":{JsonSerializer.Serialize(text)},\"in_reply_to_user_id\":{reply},"
-               + $"\"user\":{UserJson(author, "u" + author, "u" + author)},\"retweeted_status\":{retweet}}}";
+               + $"\"user\":{UserJson(author, authorName ?? "u" + author, "u" + author)},\"retweeted_status\":{retweet}}}";
     }
 
     public static string UserJson(long id, string name, string screenName) =>

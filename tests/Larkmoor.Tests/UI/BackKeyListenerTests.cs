@@ -1,49 +1,27 @@
 using Larkmoor.Engine.Headless;
-using Larkmoor.Platform;
+using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 
 namespace Larkmoor.Tests.UI;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BackKeyListenerTests : IDisposable
 {
-    private sealed class FakeWindow : IAppWindow
-    {
-        public int Minimized;
-        public void Minimize() => Minimized++;
-    }
-
     private readonly HeadlessHost host = new();
     private readonly BackKeySO stack = new();
-    private readonly FakeWindow window = new();
 
     public BackKeyListenerTests()
     {
         BackKeyListener.Reset();
         // Every visit to the scene builds a listener, as a scene that holds one would.
-        host.Register("bar", scene =>
-        {
-            var listener = scene.Root.AddChild("listener").AddComponent<BackKeyListener>();
-            listener.Stack = stack;
-            listener.Window = window;
-        });
+        host.Register("bar", scene => scene.Root.AddChild("listener").AddComponent<BackKeyListener>().Stack = stack);
         host.Register("quest", _ => { });
     }
 
     public void Dispose() => BackKeyListener.Reset();
 
     [Fact]
-    public void With_an_empty_stack_the_back_key_minimises_and_keeps_the_game_running()
-    {
-        host.Open("bar");
-        host.PressBack();
-        Assert.Equal(1, window.Minimized);
-        Assert.NotNull(BackKeyListener.Instance);
-        host.Step();
-        Assert.Equal(1, window.Minimized);
-    }
-
-    [Fact]
-    public void The_back_key_closes_pages_innermost_first_and_then_minimises()
+    public void The_back_key_closes_pages_innermost_first_and_on_an_empty_stack_does_nothing()
     {
         host.Open("bar");
         var closed = new List<string>();
@@ -54,9 +32,12 @@ public sealed class BackKeyListenerTests : IDisposable
         Assert.Equal(["shop"], closed);
         host.PressBack();
         Assert.Equal(["shop", "menu"], closed);
-        Assert.Equal(0, window.Minimized);
+
         host.PressBack();
-        Assert.Equal(1, window.Minimized);
+        host.Step();
+        Assert.Equal(["shop", "menu"], closed);
+        Assert.Equal("bar", host.Scene.Name);
+        Assert.NotNull(BackKeyListener.Instance);
     }
 
     [Fact]
@@ -67,10 +48,12 @@ public sealed class BackKeyListenerTests : IDisposable
         host.Open("quest");
         host.Open("bar");
         host.Step();
+        var runs = 0;
+        stack.Push(() => runs++);
 
         Assert.Same(first, BackKeyListener.Instance);
         host.PressBack();
-        // Two listeners would minimise twice.
-        Assert.Equal(1, window.Minimized);
+        // Two listeners would run the top action twice.
+        Assert.Equal(1, runs);
     }
 }

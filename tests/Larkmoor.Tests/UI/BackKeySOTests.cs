@@ -22,6 +22,24 @@ public sealed class BackKeySOTests
     }
 
     [Fact]
+    public void A_page_that_goes_under_another_takes_out_its_own_entry_only()
+    {
+        var stack = new BackKeySO();
+        var closed = new List<string>();
+        Action menu = () => closed.Add("menu"), dialog = () => closed.Add("dialog"), stranger = () => closed.Add("stranger");
+        stack.Push(menu);
+        stack.Push(dialog);
+
+        stack.Remove(menu);
+        stack.Remove(stranger);                 // never pushed: nothing happens
+        stack.Invoke();
+
+        Assert.Equal(["dialog"], closed);
+        stack.Remove(dialog);
+        Assert.True(stack.Empty);
+    }
+
+    [Fact]
     public void Invoke_keeps_an_action_that_does_not_pop_itself()
     {
         var stack = new BackKeySO();

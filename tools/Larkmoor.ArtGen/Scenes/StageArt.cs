@@ -5,9 +5,10 @@ using Plan = Larkmoor.Bar.BarPlan;
 namespace Larkmoor.ArtGen.Scenes;
 
 /// <summary>
-/// The rooms that the hearth and the rival scene play in, "Bg/hearth" and "Bg/rival": the bar as
-/// it is at its top grade, seen at twice the map's size, a screen's worth round the spot the scene
-/// looks at, so the room is the one the player knows from the map.
+/// The rooms that the hearth and the rival scene play in, a screen's worth each at twice the map's
+/// size: "Bg/hearth", the fireside corner painted on its own (<see cref="HearthRoom"/>), and
+/// "Bg/rival", the front of the bar by the door as the map paints it at its top grade, so the room
+/// the rivals walk into is the one the player knows.
 /// </summary>
 public sealed class StageArt : IArtSet
 {
@@ -15,15 +16,13 @@ public sealed class StageArt : IArtSet
     public const int Width = Plan.ViewWidth / 4;
     public const int Height = Plan.ViewHeight / 4;
 
-    /// <summary>The map spots the two scenes look at, in map units.</summary>
-    public static readonly Plan.Spot HearthCentre = new(436, 1020);
+    /// <summary>The map spot the rival scene looks at, in map units.</summary>
     public static readonly Plan.Spot RivalCentre = new(480, 284);
 
     public void Draw(string contentRoot)
     {
-        var bar = BarPainter.Draw(6);
-        SheetWriter.WriteSprite(contentRoot, "Bg/hearth", Crop(bar, HearthCentre));
-        SheetWriter.WriteSprite(contentRoot, "Bg/rival", Crop(bar, RivalCentre));
+        SheetWriter.WriteSprite(contentRoot, "Bg/hearth", HearthRoom.Draw());
+        SheetWriter.WriteSprite(contentRoot, "Bg/rival", Crop(BarPainter.Draw(6), RivalCentre));
     }
 
     private static PixelCanvas Crop(PixelCanvas bar, Plan.Spot centre)
