@@ -171,6 +171,19 @@ public sealed class PopupQuestTests : IDisposable
     }
 
     [Fact]
+    public void A_buddy_named_after_an_account_with_markup_in_its_name_shows_the_name_as_it_is()
+    {
+        const string name = "<color=#FF0000FF>月</color>";
+        f.Record.Hero[4].Name = name;
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+
+        var row = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}buddy4/face/name");
+        Assert.Equal(name, row.PlainText);
+        Assert.All(row.Spans, span => Assert.Null(span.Color));
+    }
+
+    [Fact]
     public void The_dungeon_list_offers_the_unlocked_dungeons_after_its_note()
     {
         f.Record.Dungeon[3] = true;
