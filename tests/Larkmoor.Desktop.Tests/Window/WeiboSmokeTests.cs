@@ -22,6 +22,8 @@ public sealed class WeiboSmokeTests : IDisposable
     private const string Card = "canvas/menu-top/new-hero/card";
     private const string Pick = Card + "/view/pick";
 
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+
     private readonly string home = Directory.CreateTempSubdirectory("larkmoor-weibo-").FullName;
     private readonly FakeWeiboService service = new();
 
@@ -70,7 +72,7 @@ public sealed class WeiboSmokeTests : IDisposable
         settings.Services["weibo_app_secret"] = FakeWeiboService.AppSecret;
         settings.Services["weibo_callback"] = $"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo";
         settings.Services["weibo_api"] = service.BaseUrl;
-        File.WriteAllText(Path.Combine(home, "settings.json"), JsonSerializer.Serialize(settings, new JsonSerializerOptions { IncludeFields = true }));
+        File.WriteAllText(Path.Combine(home, "settings.json"), JsonSerializer.Serialize(settings, Fields));
 
         var scenario = Path.Combine(home, "weibo.scenario");
         File.WriteAllText(scenario, $"""
