@@ -63,16 +63,25 @@ public sealed class WeiboSmokeTests : IDisposable
         }
     }
 
+    private void WriteSettings(string callback)
+    {
+        var settings = new Larkmoor.Platform.GameSettings();
+        settings.Services["weibo_app_key"] = FakeWeiboService.AppKey;
+        settings.Services["weibo_app_secret"] = FakeWeiboService.AppSecret;
+        settings.Services["weibo_callback"] = callback;
+        settings.Services["weibo_api"] = service.BaseUrl;
+        File.WriteAllText(Path.Combine(home, "settings.json"), JsonSerializer.Serialize(settings, Fields));
+    }
+
+    private (int Code, string Output) Play(string scenario) =>
+        VirtualDisplay.Play(scenario, home, Limit, "640x1136",
+            environment: new Dictionary<string, string> { ["PATH"] = FakeBrowser() + ":" + Environment.GetEnvironmentVariable("PATH") });
+
     [Fact]
     public async Task A_player_logs_in_names_a_hero_after_a_friend_searches_drops_the_namesake_and_logs_out()
     {
         SavedGame.Write(home, SavedGame.Now, change: s => s.Money = 5000);
-        var settings = new Larkmoor.Platform.GameSettings();
-        settings.Services["weibo_app_key"] = FakeWeiboService.AppKey;
-        settings.Services["weibo_app_secret"] = FakeWeiboService.AppSecret;
-        settings.Services["weibo_callback"] = $"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo";
-        settings.Services["weibo_api"] = service.BaseUrl;
-        File.WriteAllText(Path.Combine(home, "settings.json"), JsonSerializer.Serialize(settings, Fields));
+        WriteSettings($"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo");
 
         var scenario = Path.Combine(home, "weibo.scenario");
         File.WriteAllText(scenario, $"""
@@ -125,8 +134,7 @@ public sealed class WeiboSmokeTests : IDisposable
             quit
             """);
 
-        var path = FakeBrowser() + ":" + Environment.GetEnvironmentVariable("PATH");
-        var game = Task.Run(() => VirtualDisplay.Play(scenario, home, Limit, "640x1136", environment: new Dictionary<string, string> { ["PATH"] = path }));
+        var game = Task.Run(() => Play(scenario));
         await PlayBrowser(game);
         var (code, output) = await game;
 
@@ -146,5 +154,47 @@ public sealed class WeiboSmokeTests : IDisposable
         Assert.False(prefs.HasKey(Weibo.storeKey));                                  // logged out
         var files = Directory.GetFiles(home).Where(f => !f.EndsWith("secret.key", StringComparison.Ordinal));
         Assert.All(files, f => Assert.DoesNotContain(FakeWeiboService.Token, Encoding.Latin1.GetString(File.ReadAllBytes(f))));
+    }
+
+    /// <summary>
+    /// With a callback address elsewhere the browser cannot come back: the game asks for the address
+    /// it landed on, or the code in it. The player here types the code the service gives.
+    /// </summary>
+    [Fact]
+    public void With_a_callback_elsewhere_the_player_pastes_the_code_and_the_back_key_gives_a_log_in_up()
+    {
+        SavedGame.Write(home, SavedGame.Now);
+        WriteSettings("https://larkmoor.example/weibo");
+        var entry = "canvas/pages/frame/config/code-entry";
+        var scenario = Path.Combine(home, "paste.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 3
+            tap canvas/ui/menu/tab3
+            wait 0.5
+            tap {Config}/sns
+            wait 0.5
+            expect-shown 把浏览器最后打开的网址复制到下面
+            key Escape
+            wait 0.5
+            expect-text {Config}/sns/label 登陆weibo
+            tap {Config}/sns
+            wait 0.5
+            type {FakeWeiboService.Code}
+            wait 0.3
+            screenshot {Shots}/9-paste.png
+            tap {entry}/board/ok
+            wait 2
+            expect-text {Config}/sns/label weibo登出
+            screenshot {Shots}/10-pasted.png
+            quit
+            """);
+
+        var (code, output) = Play(scenario);
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.True(File.Exists(Path.Combine(home, "opened.txt")));                 // the authorize page went to the browser
+        lock (service.Requests)
+            Assert.Contains(service.Requests, r => r is { Method: "POST", PathAndQuery: "/oauth2/access_token" });
+        Assert.True(new FileInfo(Path.Combine(Shots, "9-paste.png")).Length > 2000);
     }
 }
