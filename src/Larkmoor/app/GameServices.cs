@@ -1,9 +1,11 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
+using Larkmoor.Sns;
 using Larkmoor.Social;
 using Larkmoor.UI;
 
@@ -35,6 +37,10 @@ public sealed class GameServices
     /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
     public IPostService Posts { get; init; } = new NoPostService();
 
+    /// <summary>The namesake pick screen, as the new-hero card and the graph's hero page open it.</summary>
+    public Template<IPickScreen> Pick => pick ??= PickLayout.Template(BackStack, Web);
+    private Template<IPickScreen>? pick;
+
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
     {
@@ -49,10 +55,26 @@ public sealed class GameServices
         Web = Web,
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
-        MenuPages = new() { Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options) },
-        PickTemplate = PickLayout.Template(BackStack, Web),
+        MenuPages = new()
+        {
+            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), Pick)),
+            Book = MemoryLayout.Template(new AlbumServices(Store, LevelSO, BackStack, Scenes)),
+            Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options),
+        },
+        PickTemplate = Pick,
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
+    public TutorialServices ForTutorial()
+    {
+        var shop = ShopLayout.Template(Store, LevelSO, BackStack);
+        var card = NewHeroLayout.Template(Store, BackStack, Rand, Web, ForBar().PickTemplate);
+        return new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name),
+            (parent, audio) => MapLayout.Build(parent, Store, Rand, audio, Web),
+            new Template<IShopPage>(parent => shop.Create(parent)),
+            new Template<INewHeroCard>(parent => card.Create(parent)));
+    }
 
     public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 
