@@ -34,6 +34,8 @@ public sealed class GameServices
     public required GameScenes Scenes { get; init; }
     /// <summary>Sound, volume, full screen and typing speed, as the settings page changes them.</summary>
     public required IPlayerOptions Options { get; init; }
+    /// <summary>The rewarded film on a stage of the movie scene; the ghost's own unless another is given.</summary>
+    public Func<Engine.Nodes.Node, IRewardedVideo>? Video { get; init; }
     /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
     public IPostService Posts { get; init; } = new NoPostService();
 
@@ -64,6 +66,8 @@ public sealed class GameServices
         PickTemplate = Pick,
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
 
     /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
     public TutorialServices ForTutorial()

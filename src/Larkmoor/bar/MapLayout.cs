@@ -36,7 +36,6 @@ public static class MapLayout
 
         var bg = content.AddChild("bg").Fill().AddComponent<Image>();
         bg.RaycastTarget = false;
-        bg.Sprite = parent.RequireApp().Resources.Sprite("Bg/1");
 
         var map = view.AddComponent<MapScroll>();
         map.Scroll = scroll;
@@ -136,7 +135,8 @@ public static class MapLayout
         return root;
     }
 
-    private static EmoImage Emo(Node parent)
+    /// <summary>An emotion mark under <paramref name="parent"/> that calls its callback when tapped.</summary>
+    public static EmoImage Emo(Node parent)
     {
         var node = parent.AddChild("emo");
         node.SizeDelta = new Vector2(16 * BarPlan.Texel);
