@@ -14,7 +14,7 @@ namespace Larkmoor.Bar;
 /// The bar seen from above: seats the hour's heroes, guests and perhaps a rival when the screen
 /// opens, and zooms the camera onto a spot and back.
 /// </summary>
-public sealed class MapScroll : Component
+public sealed class MapScroll : Component, IBarMap
 {
     public const int chairNum = BarPlan.ChairNum;
     public const float focusScale = 2f;
@@ -51,13 +51,18 @@ public sealed class MapScroll : Component
 
     public IReadOnlyList<HeroImage> Heros => heros;
     public int QATable => qaTable;
-    private Node Content => Scroll.Content!;
+    public Node Content => Scroll.Content!;
 
     protected override void Start()
     {
-        if (!Store.TutorialDone) return;
         BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
         showLocks();
+        // The tutorial stages its own two heroes on the map and has no confession waiting.
+        if (!Store.TutorialDone)
+        {
+            HearthEmo.Node.SetActive(false);
+            return;
+        }
 
         var tableNum = Level.TableNum(Store.Grade);
         qaTable = BarPlan.QATable(tableNum);
