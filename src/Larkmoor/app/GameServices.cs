@@ -47,7 +47,11 @@ public sealed class GameServices
         Web = Web,
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
-        MenuPages = MenuPages.None,
+        MenuPages = new()
+        {
+            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), null)),
+            Book = MemoryLayout.Template(new AlbumServices(Store, LevelSO, BackStack, Scenes)),
+        },
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
 

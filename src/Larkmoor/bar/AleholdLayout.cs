@@ -78,6 +78,7 @@ public static class AleholdLayout
         smoke.Node.SetActive(true);
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
+        panel.SpeakerX = map.FigureX;
         map.SmokeImage = smoke;
         map.UIContentRT = overlays;
         map.Scenes = services.Scenes;

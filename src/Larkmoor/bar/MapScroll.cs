@@ -55,6 +55,7 @@ public sealed class MapScroll : Component, IBarMap
 
     protected override void Start()
     {
+        // Only the room shown is loaded: each background is a few megabytes decoded.
         BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
         showLocks();
         // The tutorial stages its own two heroes on the map and has no confession waiting.
@@ -119,6 +120,15 @@ public sealed class MapScroll : Component, IBarMap
         // A rival sits on a chair drawn at random; its own name finds it (window scenarios tap map/view/content/*/*/rival).
         if (rivalID.Length > 0) figure.Node.Name = "rival";
         return figure;
+    }
+
+    /// <summary>The world x of the middle of a hero's figure, null when the hero is not on the map.</summary>
+    public float? FigureX(int hero)
+    {
+        foreach (var figure in heros)
+            if (figure.HeroID == hero && !figure.Rival && figure.Node.ActiveInHierarchy)
+                return figure.BodyImage.Node.WorldRect.Center.X;
+        return null;
     }
 
     private void showLocks()
