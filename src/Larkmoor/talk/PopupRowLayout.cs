@@ -139,6 +139,7 @@ public static class PopupRowLayout
         var row = root.AddComponent<PopupQuestBuddyButton>();
         row.Hero = Figure(face, store, web);
         row.NameText = Title(face, 96);
+        row.NameText.RichText = false;                // a name shows as typed, markup and all
         row.HeartImage = Hearts(face);
         return row;
     }
@@ -172,6 +173,8 @@ public static class PopupRowLayout
     {
         var text = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
+        // A namesake's long name stops short of the hearts or the price beside it.
+        text.Ellipsis = true;
         text.Node.Pin(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
         return text;
     }
