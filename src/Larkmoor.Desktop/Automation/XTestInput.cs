@@ -39,9 +39,9 @@ internal static partial class XTestInput
     /// <summary>Moves the pointer to a point of the screen and clicks the left button there.</summary>
     public static void Click(Point screen) => WithDisplay(display =>
     {
-        FakeMotion(display, -1, screen.X, screen.Y, 0);
-        FakeButton(display, 1, 1, 0);
-        FakeButton(display, 1, 0, 0);
+        _ = FakeMotion(display, -1, screen.X, screen.Y, 0);
+        _ = FakeButton(display, 1, 1, 0);
+        _ = FakeButton(display, 1, 0, 0);
     });
 
     /// <summary>Taps a key named as the window library names it (Space, Enter, F11, Escape, A).</summary>
@@ -50,8 +50,8 @@ internal static partial class XTestInput
         var keysym = StringToKeysym(key switch { "Space" => "space", "Enter" => "Return", _ => key });
         var keycode = keysym == 0 ? (byte)0 : KeysymToKeycode(display, keysym);
         if (keycode == 0) throw new ScenarioException($"the display has no key \"{key}\"");
-        FakeKey(display, keycode, 1, 0);
-        FakeKey(display, keycode, 0, 0);
+        _ = FakeKey(display, keycode, 1, 0);
+        _ = FakeKey(display, keycode, 0, 0);
     });
 
     private static void WithDisplay(Action<IntPtr> send)
@@ -63,11 +63,11 @@ internal static partial class XTestInput
         try
         {
             send(display);
-            Flush(display);
+            _ = Flush(display);
         }
         finally
         {
-            CloseDisplay(display);
+            _ = CloseDisplay(display);
         }
     }
 }

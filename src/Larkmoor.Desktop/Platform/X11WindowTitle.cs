@@ -53,13 +53,13 @@ internal static partial class X11WindowTitle
                 // A positive result counts characters that compound text could not carry.
                 if (Utf8ToTextProperty(display, &list, 1, CompoundTextStyle, out var property) != 0)
                 {
-                    if (property.Value != IntPtr.Zero) Free(property.Value);
+                    if (property.Value != IntPtr.Zero) _ = Free(property.Value);
                     return false;
                 }
                 SetWMName(display, window, ref property);
                 SetWMIconName(display, window, ref property);
-                Free(property.Value);
-                Flush(display);
+                _ = Free(property.Value);
+                _ = Flush(display);
                 return true;
             }
         }

@@ -14,7 +14,7 @@ public sealed class VelmoraRec : Component
 #if LARKMOOR_DEBUG
     public static bool IsDebugBuild = true;
 #else
-    public static bool IsDebugBuild = false;
+    public static bool IsDebugBuild;
 #endif
     public static int app_start_times;
     public static int rate_times;

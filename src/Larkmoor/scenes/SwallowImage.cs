@@ -21,12 +21,12 @@ namespace Larkmoor.Scenes;
 public sealed partial class SwallowImage : Component
 {
     // ---- hand-over, set by whoever opens the scene ----
-    public static int ChiefID = 0;
+    public static int ChiefID;
     public static int BuddyID = 1;
     /// <summary>Keeps its last value between scenes.</summary>
-    public static int DungeonID = 0;
-    public static int Story = 0;
-    public static bool Success = false;
+    public static int DungeonID;
+    public static int Story;
+    public static bool Success;
 
     /// <summary>The hand-over of a quest settled in the bar: the couple, the dungeon, the episode just played and its outcome.</summary>
     public static void SetInputs(SettledQuest quest)
@@ -364,14 +364,14 @@ public sealed partial class SwallowImage : Component
         // Narration has no speaker: its row holds the text alone.
         talker.Node.SetActive(line.HeroID != -1);
         row.Get("text/body").Require<Text>().Content = line.Text;
-        row.Require<Button>().OnClick.Add(() => onLogClick(section, index, position));
+        row.Require<Button>().OnClick.Add(() => jumpToLogged(section, index, position));
         logs.Add(row);
     }
 
     private static readonly IReadOnlyDictionary<string, string> noNames = new Dictionary<string, string>();
 
     /// <summary>A log row: the talk goes back to that line, and the rows from it on are forgotten.</summary>
-    internal void onLogClick(int section, int line, int position)
+    internal void jumpToLogged(int section, int line, int position)
     {
         if (logShown) OnLogClick();
         if (popupInstance is null) return;

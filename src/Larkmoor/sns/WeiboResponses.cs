@@ -39,11 +39,11 @@ public static class WeiboJson
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
     });
 
-    public static R? Read<R>(string body) where R : class
+    public static TResponse? Read<TResponse>(string body) where TResponse : class
     {
         try
         {
-            return JsonSerializer.Deserialize(body, typeof(R), context) as R;
+            return JsonSerializer.Deserialize(body, typeof(TResponse), context) as TResponse;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

@@ -139,7 +139,7 @@ public static class PopupRowLayout
         var row = root.AddComponent<PopupQuestBuddyButton>();
         row.Hero = Figure(face, store, web);
         row.NameText = Title(face, 96);
-        row.NameText.RichText = false;                // a name shows as typed, markup and all
+        row.NameText.RichText = false;          // a name (a namesake's too) shows as typed
         row.HeartImage = Hearts(face);
         return row;
     }

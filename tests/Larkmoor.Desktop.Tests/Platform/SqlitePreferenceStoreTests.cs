@@ -220,7 +220,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_process_killed_while_saving_leaves_a_whole_committed_save()
+    public async Task A_process_killed_while_saving_leaves_a_whole_committed_save()
     {
         var random = new Random(2024);
         long lastSeen = 0;
@@ -231,13 +231,16 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             var target = lastSeen + 20 + random.Next(200);
             while (committed < target)
             {
-                var reading = child.StandardOutput.ReadLineAsync();
-                if (!reading.Wait(TimeSpan.FromSeconds(30)))
+                string? line;
+                try
+                {
+                    line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                }
+                catch (TimeoutException)
                 {
                     child.Kill(entireProcessTree: true);
-                    Assert.Fail($"the saving process reported nothing for 30 s after round {committed}");
+                    throw new TimeoutException($"the saving process reported nothing for 30 s after round {committed}");
                 }
-                var line = reading.Result;
                 if (line == null) Assert.Fail("the saving process stopped by itself: " + child.StandardError.ReadToEnd());
                 committed = long.Parse(line);
             }

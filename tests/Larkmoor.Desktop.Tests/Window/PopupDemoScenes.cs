@@ -77,7 +77,7 @@ public static class PopupDemoScenes
     /// Four heroes in the bar, hero 1 asking for the quest; a second dungeon and a second recipe
     /// unlocked; flour for one loaf of bread but not for the ale, so the dish list shows a shortfall.
     /// </summary>
-    private static IPreferenceStore DemoSave()
+    private static MemoryPreferenceStore DemoSave()
     {
         var save = Store.New();
         string[] names = ["阿烈", "莉娜", "老熊", "银叶"];

@@ -11,7 +11,7 @@ public class EllipsisTests
     private static Text Line(string content, float width, bool ellipsis = true, bool wrap = false)
     {
         Text text = null!;
-        new Fixture(root =>
+        _ = new Fixture(root =>
         {
             text = Fixture.Box(root, "name", Vector2.Zero, new Vector2(width, 30)).AddComponent<Text>();
             text.FontSize = 20;

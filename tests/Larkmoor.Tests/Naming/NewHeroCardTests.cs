@@ -61,7 +61,7 @@ public sealed class NewHeroCardTests
         Assert.False(card.Host.IsShown($"{Page1}/name/hint"));
         Assert.Null(card.Host.Find(NamePage));
         Assert.Equal(0, card.Host.Node(Page1).AnchoredPosition.X);
-        Assert.False(card.Prefs.GetString(StoreSO.key, "").Contains("莉娜"));
+        Assert.DoesNotContain("莉娜", card.Prefs.GetString(StoreSO.key, ""));
         Assert.True(card.BackStack.Empty);
 
         card.Tap($"{Page1}/commit");

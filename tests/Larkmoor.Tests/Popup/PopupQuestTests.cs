@@ -157,20 +157,6 @@ public sealed class PopupQuestTests : IDisposable
     }
 
     [Fact]
-    public void A_name_with_markup_shows_in_the_buddy_list_as_it_was_typed()
-    {
-        f.Store.SetHeroName(4, "<color=#FF0000>红</color>豆");
-        Ask();
-        f.Choose(PopupFixture.Slots + "buddy");
-
-        var text = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}buddy4/face/name");
-        var line = Assert.Single(text.Layout.Lines);
-        // As typed (and, being long, cut at the row's end), never turned red.
-        Assert.StartsWith("<color=#FF0", line.Text);
-        Assert.All(line.Runs, run => Assert.Null(run.Color));
-    }
-
-    [Fact]
     public void A_long_name_in_the_buddy_list_ends_in_an_ellipsis_before_the_hearts()
     {
         Records.SetStory(f.Record, 0, 4, 2);
@@ -199,6 +185,19 @@ public sealed class PopupQuestTests : IDisposable
         var hearts = Enumerable.Range(0, 4).Select(j => f.Shown($"{PopupFixture.Slots}buddy/face/heart{j}/full")).ToArray();
         Assert.Equal([true, true, false, false], hearts);
         Assert.True(f.Shown($"{PopupFixture.Slots}buddy/face/heart3"));
+    }
+
+    [Fact]
+    public void A_buddy_named_after_an_account_with_markup_in_its_name_shows_the_name_as_it_is()
+    {
+        const string name = "<color=#FF0000FF>月</color>";
+        f.Record.Hero[4].Name = name;
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+
+        var row = f.Host.Get<Larkmoor.Engine.Widgets.Text>($"popup/{PopupFixture.List}buddy4/face/name");
+        Assert.Equal(name, row.PlainText);
+        Assert.All(row.Spans, span => Assert.Null(span.Color));
     }
 
     [Fact]

@@ -262,7 +262,7 @@ public sealed class InterfaceKit : IArtSet
     // ---- small sprites ----
 
     /// <summary>The "tap to go on" mark: a brass arrow bobbing down and back.</summary>
-    private static IReadOnlyList<PixelCanvas> Prompt() =>
+    private static List<PixelCanvas> Prompt() =>
         new[] { 0, 1, 2, 1 }.Select(dy =>
         {
             var s = new Sketch(12, 12);
