@@ -119,19 +119,4 @@ public static class BarWindowBench
             $"result {recorder.MeanFrameMs:0.0000} {recorder.BytesPerFrame:0} {changes[0]:0.00} {warm:0.00}"));
         return 0;
     }
-
-    /// <summary>What the renderer draws in a frame: a sprite per picture, flat rect or nine-slice patch, a line per text line.</summary>
-    internal static (int Sprites, int Lines) Count(App app)
-    {
-        var sprites = 0;
-        var lines = 0;
-        foreach (var item in DrawList.Build(app))
-            switch (item.Graphic)
-            {
-                case Text text: lines += text.Layout.Lines.Count(l => l.Runs.Count > 0); break;
-                case Image { Type: ImageType.Sliced, Sprite: { } sprite }: sprites += NineSlice.Patches(item.Rect, sprite, item.Scale).Count(); break;
-                default: sprites++; break;
-            }
-        return (sprites, lines);
-    }
 }

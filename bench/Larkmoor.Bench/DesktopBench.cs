@@ -48,9 +48,12 @@ public static class DesktopBench
 
         var game = (Startup: Median(results["game"].Select(r => r.Startup)), Frame: Median(results["game"].Select(r => r.Frame)));
         var bare = (Startup: Median(results["bare"].Select(r => r.Startup)), Frame: Median(results["bare"].Select(r => r.Frame)));
-        Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, median of {rounds} runs each, uncapped");
-        Console.WriteLine($"start-up   game {game.Startup,8:0.0} ms   bare {bare.Startup,8:0.0} ms   ratio {game.Startup / bare.Startup:0.00} (goal <= 1.5)");
-        Console.WriteLine($"frame      game {game.Frame,8:0.000} ms   bare {bare.Frame,8:0.000} ms   ratio {game.Frame / bare.Frame:0.00} (goal <= 1.3)");
+        // Each game run against the bare run beside it, so a machine that drifts over the run shifts both.
+        double Paired(Func<(double Startup, double Frame), double> figure) =>
+            Median(results["game"].Zip(results["bare"], (g, b) => figure(g) / figure(b)));
+        Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, {rounds} pairs of runs, uncapped; ratios are the median of the pairs'");
+        Console.WriteLine($"start-up   game {game.Startup,8:0.0} ms   bare {bare.Startup,8:0.0} ms   ratio {Paired(r => r.Startup):0.00} (goal <= 1.15)");
+        Console.WriteLine($"frame      game {game.Frame,8:0.000} ms   bare {bare.Frame,8:0.000} ms   ratio {Paired(r => r.Frame):0.00} (goal <= 1.3)");
         return 0;
     }
 
@@ -211,18 +214,6 @@ public static class DesktopBench
             IsFixedTimeStep = false;
         }
 
-        /// <summary>Set, the program draws 60 frames a second and stops when it returns true.</summary>
-        public Func<bool>? CappedUntil
-        {
-            init
-            {
-                field = value;
-                IsFixedTimeStep = value != null;
-                TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
-            }
-            get;
-        }
-
         protected override void Initialize()
         {
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -273,7 +264,7 @@ public static class DesktopBench
         protected override void EndDraw()
         {
             base.EndDraw();
-            if (CappedUntil?.Invoke() ?? recorder.Presented()) Exit();
+            if (recorder.Presented()) Exit();
         }
     }
 }

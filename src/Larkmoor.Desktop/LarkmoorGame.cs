@@ -164,7 +164,7 @@ public sealed class LarkmoorGame : XnaGame
             pictureLost = false;
             renderer.Invalidate();
         }
-        // With several updates in one tick, a change seen by an earlier one must still be drawn.
+        // A change seen on a tick whose draw did not happen must still be drawn.
         drawPending |= renderer.Look(App, input.Viewport, services.SaveProblem);
         return drawPending;
     }

@@ -20,16 +20,20 @@ public sealed class Services : IDisposable
     public static Services Create(AppFolders folders)
     {
         var settings = SettingsFile.Load(folders.SettingsFile);
-        var fonts = FontDiscovery.Find(settings.Current);
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
 
         // The database and the font files load while SDL opens the window.
         HostServices? created = null;
         var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
-        var fontsLoading = Task.Run(() => FontSetup.Create(fonts));
+        // Finding them too (fontconfig is asked in a child process): a missing font still stops the
+        // game with its message, when the window first needs them.
+        var fontsLoading = Task.Run(() => FontSetup.Create(FontDiscovery.Find(settings.Current)));
         // So is the game's first scene: its pictures are decoded and its save reader set up.
-        var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(p => Path.Combine(FolderTextResources.DefaultRoot, p + ".png")));
+        static string File(string picture) => Path.Combine(FolderTextResources.DefaultRoot, picture + ".png");
+        var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
+        // The background depends on the saved grade: decoded once the save can be read.
+        _ = opening.ContinueWith(open => pictures.Add(File(GameSetup.FirstBackground(open.Result.Store))), TaskContinuationOptions.OnlyOnRanToCompletion);
         _ = Task.Run(GameSetup.WarmUp);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());

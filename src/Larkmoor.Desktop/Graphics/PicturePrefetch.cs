@@ -14,18 +14,26 @@ public sealed record DecodedPicture(int Width, int Height, byte[] Pixels);
 /// </summary>
 public sealed class PicturePrefetch
 {
-    private readonly ConcurrentDictionary<string, Task<DecodedPicture?>> pictures = new();
+    private readonly object gate = new();
+    private readonly Dictionary<string, Task<DecodedPicture?>> pictures = new();
+    // Asked for before any decode of it began: the loader read them itself, so a late start would only hold pixels nobody takes.
+    private readonly HashSet<string> missed = new();
 
     /// <summary>Starts decoding every file, each on its own worker.</summary>
     public static PicturePrefetch Start(IEnumerable<string> files)
     {
         var prefetch = new PicturePrefetch();
-        foreach (var file in files)
-        {
-            var path = Path.GetFullPath(file);
-            prefetch.pictures.TryAdd(path, Task.Run(() => TryDecode(path)));
-        }
+        foreach (var file in files) prefetch.Add(file);
         return prefetch;
+    }
+
+    /// <summary>Starts decoding one more file, unless it was asked for already.</summary>
+    public void Add(string file)
+    {
+        var path = Path.GetFullPath(file);
+        lock (gate)
+            if (!missed.Contains(path) && !pictures.ContainsKey(path))
+                pictures[path] = Task.Run(() => TryDecode(path));
     }
 
     /// <summary>
@@ -33,8 +41,18 @@ public sealed class PicturePrefetch
     /// was not prefetched or could not be decoded (the caller then loads it the usual way and
     /// reports the fault). Each file is handed out once, so its pixels do not stay in memory.
     /// </summary>
-    public DecodedPicture? Take(string file) =>
-        pictures.TryRemove(Path.GetFullPath(file), out var decoding) ? decoding.GetAwaiter().GetResult() : null;
+    public DecodedPicture? Take(string file)
+    {
+        var path = Path.GetFullPath(file);
+        Task<DecodedPicture?>? decoding;
+        lock (gate)
+            if (!pictures.Remove(path, out decoding))
+            {
+                missed.Add(path);
+                return null;
+            }
+        return decoding.GetAwaiter().GetResult();
+    }
 
     public static DecodedPicture Decode(byte[] data)
     {

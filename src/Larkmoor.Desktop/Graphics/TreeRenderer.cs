@@ -133,8 +133,9 @@ public sealed class TreeRenderer : IDisposable
         }
         if (image.Type == ImageType.Sliced && !sprite.Border.IsEmpty)
         {
-            foreach (var patch in NineSlice.Patches(item.Rect, sprite, item.Scale))
-                batch.Draw(texture, map.ToScreen(patch.Destination), patch.Source, color);
+            Span<NineSlice.Patch> patches = stackalloc NineSlice.Patch[NineSlice.MaxPatches];
+            var count = NineSlice.Patches(item.Rect, sprite, item.Scale, patches);
+            for (var i = 0; i < count; i++) batch.Draw(texture, map.ToScreen(patches[i].Destination), patches[i].Source, color);
             return;
         }
         batch.Draw(texture, map.ToScreen(item.Rect), sprite.Source, color);

@@ -51,12 +51,12 @@ public sealed class TextLayout
         {
             foreach (var rune in spans[s].Text.EnumerateRunes())
             {
-                if (rune.Value == '\n') { Wrap(paragraph, limit, rawLines); paragraph = new(); continue; }
+                if (rune.Value == '\n') { Wrap(paragraph, limit, spans, rawLines); paragraph = new(); continue; }
                 if (rune.Value == '\r') continue;
                 paragraph.Add(new Glyph(rune.Value, rune.ToString(), s, measurer.Advance(rune.Value, fontSize)));
             }
         }
-        Wrap(paragraph, limit, rawLines);
+        Wrap(paragraph, limit, spans, rawLines);
 
         var lines = new List<TextLine>(rawLines.Count);
         var widest = 0f;
@@ -86,23 +86,16 @@ public sealed class TextLayout
         return new TextLayout(lines, widest, height, lineStep);
     }
 
-    private static void Wrap(List<Glyph> glyphs, float limit, List<List<Glyph>> into)
+    private static void Wrap(List<Glyph> glyphs, float limit, IReadOnlyList<TextSpan> spans, List<List<Glyph>> into)
     {
         var line = new List<Glyph>();
         var width = 0f;
         var i = 0;
         while (i < glyphs.Count)
         {
-            // The next unbreakable piece: one wide character, one space, or a Latin word.
-            var end = i + 1;
-            if (!glyphs[i].IsWide && !glyphs[i].IsSpace)
-                while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace) end++;
-            // Chinese line-breaking: an opening bracket stays with what follows it, and closing
-            // punctuation never starts a line.
-            while (end < glyphs.Count && OpensOnly(glyphs[end - 1].CodePoint) && !glyphs[end].IsSpace) end++;
-            while (end < glyphs.Count && ClosesOnly(glyphs[end].CodePoint)) end++;
-            var pieceWidth = 0f;
-            for (var k = i; k < end; k++) pieceWidth += glyphs[k].Advance;
+            // A name (a colour run) stays on one line when it fits on one.
+            var (end, pieceWidth) = Piece(glyphs, i, spans, keepRuns: true);
+            if (pieceWidth > limit + 0.01f) (end, pieceWidth) = Piece(glyphs, i, spans, keepRuns: false);
 
             if (width + pieceWidth <= limit + 0.01f || (glyphs[i].IsSpace && line.Count > 0))
             {
@@ -128,6 +121,29 @@ public sealed class TextLayout
             }
         }
         into.Add(TrimEnd(line));
+    }
+
+    /// <summary>The next unbreakable piece from <paramref name="i"/>: one wide character, one space, or a Latin word; with <paramref name="keepRuns"/>, the rest of a colour run too.</summary>
+    private static (int End, float Width) Piece(List<Glyph> glyphs, int i, IReadOnlyList<TextSpan> spans, bool keepRuns)
+    {
+        var end = i + 1;
+        if (!glyphs[i].IsWide && !glyphs[i].IsSpace)
+            while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace) end++;
+        // Chinese line-breaking: an opening bracket stays with what follows it, and closing
+        // punctuation never starts a line.
+        while (end < glyphs.Count && OpensOnly(glyphs[end - 1].CodePoint) && !glyphs[end].IsSpace) end++;
+        if (keepRuns && spans[glyphs[end - 1].Span].Color is not null)
+        {
+            // Only a run that begins in this piece: the rest of a name already broken stays broken.
+            var runStart = end - 1;
+            while (runStart > 0 && glyphs[runStart - 1].Span == glyphs[end - 1].Span) runStart--;
+            if (runStart >= i)
+                while (end < glyphs.Count && glyphs[end].Span == glyphs[end - 1].Span) end++;
+        }
+        while (end < glyphs.Count && ClosesOnly(glyphs[end].CodePoint)) end++;
+        var width = 0f;
+        for (var k = i; k < end; k++) width += glyphs[k].Advance;
+        return (end, width);
     }
 
     private static bool ClosesOnly(int c) => "，。、；：！？」』）》〉】〕”’…—·,.!?;:)]}%".Contains((char)c) && c < 0x10000;

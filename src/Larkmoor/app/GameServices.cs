@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
@@ -46,9 +47,24 @@ public sealed class GameServices
         Web = Web,
         Scenes = Scenes,
         // The graph, album and settings screens add their page templates here.
-        MenuPages = MenuPages.None,
+        MenuPages = new()
+        {
+            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), null)),
+            Book = MemoryLayout.Template(new AlbumServices(Store, LevelSO, BackStack, Scenes)),
+        },
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
+    public TutorialServices ForTutorial()
+    {
+        var shop = ShopLayout.Template(Store, LevelSO, BackStack);
+        var card = NewHeroLayout.Template(Store, BackStack, Rand, Web, ForBar().PickTemplate);
+        return new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name),
+            (parent, audio) => MapLayout.Build(parent, Store, Rand, audio, Web),
+            new Template<IShopPage>(parent => shop.Create(parent)),
+            new Template<INewHeroCard>(parent => card.Create(parent)));
+    }
 
     public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 

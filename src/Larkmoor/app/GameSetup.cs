@@ -37,13 +37,29 @@ public static class GameSetup
     /// </summary>
     public static IReadOnlyList<string> FirstPictures { get; } =
     [
-        .. Enumerable.Range(1, 6).Select(g => $"Bg/{g}"),
         "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box", "UI/slot_empty",
         "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
         "Cat/black", "Cat/white",
     ];
+
+    /// <summary>
+    /// The bar's background as the saved game will open it, the one picture of the first frame that
+    /// depends on the save: its grade's room, or the first room for a new game or an unreadable save.
+    /// </summary>
+    public static string FirstBackground(IPreferenceStore prefs)
+    {
+        if (!prefs.HasKey(StoreSO.key)) return "Bg/1";
+        try
+        {
+            return $"Bg/{StoreJson.Read(prefs.GetString(StoreSO.key)).Grade}";
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or UnreadableRecordException)
+        {
+            return "Bg/1";
+        }
+    }
 
     /// <summary>
     /// The texts that the loading screen and the bar draw on their first frames, with their font

@@ -15,6 +15,7 @@ public static class SceneTable
             [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar()),
             [GameScenes.Quest] = (scene, services) => SwallowLayout.Build(scene.Root, services.ForQuest()),
             [GameScenes.Hearth] = (scene, services) => HearthLayout.Build(scene.Root, services.ForQuest()),
+            [GameScenes.Tutorial] = (scene, services) => TutorialLayout.Build(scene.Root, services.ForTutorial()),
             [GameScenes.Rival] = (scene, services) => RivalLayout.Build(scene.Root, services.ForQuest()),
         };
 

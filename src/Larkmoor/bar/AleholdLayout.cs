@@ -44,8 +44,8 @@ public static class AleholdLayout
         Row(ui, "space", -1).AddComponent<LayoutElement>().FlexibleHeight = 1;
         var menu = Row(ui, "menu", MenuHeight);
 
-        var time = Counter(top, "time", new Vector2(0, 1), "新勇者到来");
-        var money = Counter(top, "money", new Vector2(1, 1), "金币");
+        var time = CounterBoard.Build(top, "time", new Vector2(0, 1), "新勇者到来", TopHeight);
+        var money = CounterBoard.Build(top, "money", new Vector2(1, 1), CounterBoard.MoneyCaption, TopHeight);
         var moneyText = money.Node.AddComponent<MoneyText>();
         moneyText.Store = services.Store;
         moneyText.Text = money;
@@ -78,6 +78,7 @@ public static class AleholdLayout
         smoke.Node.SetActive(true);
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
+        panel.SpeakerX = map.FigureX;
         map.SmokeImage = smoke;
         map.UIContentRT = overlays;
         map.Scenes = services.Scenes;
@@ -111,16 +112,5 @@ public static class AleholdLayout
         var row = parent.AddChild(name);
         if (height >= 0) row.AddComponent<LayoutElement>().PreferredHeight = height;
         return row;
-    }
-
-    /// <summary>A small board in a top corner: a caption over a large number.</summary>
-    private static Text Counter(Node top, string name, Vector2 corner, string caption)
-    {
-        var box = top.Place(name, corner, corner, Vector2.Zero, new(236, TopHeight));
-        box.Sliced("UI/toast");
-        box.Place("caption", new(0.5f, 1), new(0.5f, 1), new(0, -10), new(200, 26))
-            .Label(20, KitNodes.Gold, TextAnchor.MiddleCenter, caption);
-        return box.Place("value", new(0.5f, 0), new(0.5f, 0), new(0, 10), new(212, 44))
-            .Label(36, KitNodes.Parchment, TextAnchor.MiddleCenter);
     }
 }

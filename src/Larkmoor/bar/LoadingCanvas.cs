@@ -26,7 +26,7 @@ public sealed class LoadingCanvas : Component
         if (Config.Sns == SNS.Weibo) Weibo.Init(WeiboAppKey);
         Picker.CacheRank(this, Store, _ =>
             Picker.CacheRival(this, Store, () =>
-                Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : TutorialStandIn.SceneFor(Store, Scenes, App.Resources.Texts))));
+                Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : GameScenes.Tutorial)));
     }
 
     private IEnumerator dots()

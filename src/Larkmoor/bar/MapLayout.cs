@@ -36,7 +36,6 @@ public static class MapLayout
 
         var bg = content.AddChild("bg").Fill().AddComponent<Image>();
         bg.RaycastTarget = false;
-        bg.Sprite = parent.RequireApp().Resources.Sprite("Bg/1");
 
         var map = view.AddComponent<MapScroll>();
         map.Scroll = scroll;

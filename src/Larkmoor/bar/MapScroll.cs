@@ -14,7 +14,7 @@ namespace Larkmoor.Bar;
 /// The bar seen from above: seats the hour's heroes, guests and perhaps a rival when the screen
 /// opens, and zooms the camera onto a spot and back.
 /// </summary>
-public sealed class MapScroll : Component
+public sealed class MapScroll : Component, IBarMap
 {
     public const int chairNum = BarPlan.ChairNum;
     public const float focusScale = 2f;
@@ -51,13 +51,19 @@ public sealed class MapScroll : Component
 
     public IReadOnlyList<HeroImage> Heros => heros;
     public int QATable => qaTable;
-    private Node Content => Scroll.Content!;
+    public Node Content => Scroll.Content!;
 
     protected override void Start()
     {
-        if (!Store.TutorialDone) return;
+        // Only the room shown is loaded: each background is a few megabytes decoded.
         BgImage.Sprite = App.Resources.Sprite($"Bg/{Store.Grade}");
         showLocks();
+        // The tutorial stages its own two heroes on the map and has no confession waiting.
+        if (!Store.TutorialDone)
+        {
+            HearthEmo.Node.SetActive(false);
+            return;
+        }
 
         var tableNum = Level.TableNum(Store.Grade);
         qaTable = BarPlan.QATable(tableNum);
@@ -114,6 +120,15 @@ public sealed class MapScroll : Component
         // A rival sits on a chair drawn at random; its own name finds it (window scenarios tap map/view/content/*/*/rival).
         if (rivalID.Length > 0) figure.Node.Name = "rival";
         return figure;
+    }
+
+    /// <summary>The world x of the middle of a hero's figure, null when the hero is not on the map.</summary>
+    public float? FigureX(int hero)
+    {
+        foreach (var figure in heros)
+            if (figure.HeroID == hero && !figure.Rival && figure.Node.ActiveInHierarchy)
+                return figure.BodyImage.Node.WorldRect.Center.X;
+        return null;
     }
 
     private void showLocks()

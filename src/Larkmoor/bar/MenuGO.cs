@@ -19,7 +19,7 @@ public sealed class MenuGO : Component
 {
     public const int GraphTab = 0;
     public const int ShopTab = 1;
-    public const int BookTab = 2;
+    public const int BookTab = MenuReturn.BookTab;
     public const int ConfigTab = 3;
     public const float OpenScale = 1.2f;
     public const float NudgeHeight = 20;
@@ -57,6 +57,8 @@ public sealed class MenuGO : Component
 
     protected override void Start()
     {
+        // Back from a replay that the album started: the album again.
+        if (MenuReturn.Take() == BookTab) OnBookClick();
         var g = Store.Grade;
         var canExpand = g - 1 >= 0 && g - 1 < ShopItem.Alehold.Count && Store.Money >= ShopItem.Alehold[g - 1].Price;
         if (canExpand || Store.HeroQuest == -1) StartRoutine(nudge());

@@ -14,7 +14,7 @@ namespace Larkmoor.Bar;
 /// of the player's social network, whose name and face the hero then carries. Only a committed,
 /// non-empty name closes the card.
 /// </summary>
-public sealed class NewHeroImage : Component
+public sealed class NewHeroImage : Component, INewHeroCard
 {
     public const string EditLabel = "决定名字";
     public const string EditAgainLabel = "改变名字";
@@ -51,6 +51,10 @@ public sealed class NewHeroImage : Component
     private bool committed;
 
     public Node? Page2 => page2;
+
+    int INewHeroCard.HeroID { set => HeroID = value; }
+    CommonAudioSource? INewHeroCard.Audio { set => Audio = value; }
+    Action INewHeroCard.CancelCallback { set => CancelCallback = value; }
 
     protected override void Start()
     {

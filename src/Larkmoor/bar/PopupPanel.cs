@@ -21,6 +21,8 @@ public sealed class PopupPanel : Component, IPopupHost
     public Template<PopupImage> PopupTemplate = null!;
     public CommonAudioSource Audio { get; set; } = null!;
     public GameScenes Scenes = null!;
+    /// <summary>Where a hero's figure stands across the screen (world x), if it is on the map.</summary>
+    public Func<int, float?> SpeakerX { get; set; } = _ => null;
     /// <summary>Called with the last popup's result when the queue is over; cleared before it runs.</summary>
     public Action<PopupImage.Result>? DoneCallback { get; set; }
 
@@ -52,8 +54,15 @@ public sealed class PopupPanel : Component, IPopupHost
         popup?.Node.Destroy();
         popup = PopupTemplate.Create(Node);
         popup.Audio = Audio;
+        // The pointer's x is in the box's own units; the box stands centred in the panel at scale 1 once grown.
+        var box = popup.Node;
+        popup.ArrowX = (hero, _) =>
+            SpeakerX(hero) is { } x ? Node.WorldToLocal(new Microsoft.Xna.Framework.Vector2(x, 0)).X - box.LocalPosition.X : 0;
         popup.SetScript(scripts.Peek(), 0);
     }
+
+    // The map zooms onto the speaker while the box grows, and stops short of the map's edges: the pointer follows.
+    protected override void Update() => popup?.PointAtSpeaker();
 
     /// <summary>Every tap on the panel.</summary>
     public void OnClick()

@@ -12,7 +12,7 @@ namespace Larkmoor.Bar;
 /// record on every tab switch and after every purchase, so prices, reds and covers always follow
 /// the money. Expansions are bought strictly in order.
 /// </summary>
-public sealed class ShopGO : Component
+public sealed class ShopGO : Component, IShopPage
 {
     public const int ExpansionTab = 0;
     public const int RecipeTab = 1;
@@ -49,6 +49,10 @@ public sealed class ShopGO : Component
 
     private int tabIdx;
     private readonly List<Node> rows = [];
+
+    Node IShopPage.TabGO => TabGO;
+    CommonAudioSource? IShopPage.Audio { set => Audio = value; }
+    Action<int> IShopPage.UnlockCallback { set => UnlockCallback = value; }
 
     public int TabIdx => tabIdx;
     public IReadOnlyList<Node> Rows => rows;

@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Widgets;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -17,7 +18,7 @@ public sealed class TimelineGO : Component
     public const string TwitterSearchPage = "https://twitter.com/search?q=";
     public const string WeiboSearchPage = "https://s.weibo.com/weibo/";
 
-    public Node TimelineScroll = null!;
+    public ScrollRect TimelineScroll = null!;
     public TimelineItem[] TimelineItems = [];
     public IUrlOpener Urls = null!;
     /// <summary>
@@ -49,10 +50,11 @@ public sealed class TimelineGO : Component
         LogInGO.SetActive(!session);
         if (!session)
         {
-            TimelineScroll.SetActive(false);
+            TimelineScroll.Node.SetActive(false);
             return;
         }
-        TimelineScroll.SetActive(true);
+        TimelineScroll.Node.SetActive(true);
+        TimelineScroll.ScrollToTop();
         foreach (var item in TimelineItems) item.Node.SetActive(false);
         Picker.SearchPost(Searcher, Query, Fill);
     }

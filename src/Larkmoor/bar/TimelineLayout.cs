@@ -65,7 +65,7 @@ public static class TimelineLayout
 
         go.LogInGO = login;
         if (askPin is not null) go.AskPin = askPin;
-        go.TimelineScroll = view;
+        go.TimelineScroll = scroll;
         go.Urls = services.Urls;
         go.Searcher = searcher;
         panel.SetActive(false);

@@ -53,8 +53,6 @@ public sealed class HearthCanvas : Component
     private List<string[]> scripts = [];
 
     internal PopupImage? Popup => popupInstance;
-    /// <summary>The sections still to play; the first is the one playing.</summary>
-    internal IReadOnlyList<string[]> Sections => scripts;
 
     protected override void Start()
     {

@@ -1,6 +1,4 @@
 using Larkmoor.Engine.Nodes;
-using Larkmoor.Talk;
-using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
@@ -20,27 +18,18 @@ public static class HearthLayout
 
     public static HearthCanvas Build(Node parent, QuestServices services)
     {
-        var app = parent.RequireApp();
         var root = parent.AddChild("hearth").Fill();
         var go = root.AddComponent<HearthCanvas>();
-        root.TapArea().OnClick.Add(go.OnClick);
-        // Space and Enter go on as a tap does.
-        root.AddComponent<AdvanceKeyTarget>();
-        var audio = root.AddComponent<CommonAudioSource>();
-        audio.UseDefaultClips(app.Resources);
-
-        var stage = SceneStage.Build(root, "Bg/hearth");
-        go.Entry = SceneStage.Mark(stage, "entry", new Vector2(0, EntryY));
-        go.OffenseHero = SceneStage.Actor(stage, services, "offense", OffenseFeet);
-        go.DefenseHero = SceneStage.Actor(stage, services, "defense", DefenseFeet);
-
-        go.SmokeImage = root.Smoke("smoke");
-        go.SmokeImage.RaycastTarget = false;
-        go.PopupParent = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
+        var stage = SceneStage.Build(root, "Bg/hearth", go.OnClick, services);
+        go.Entry = stage.Mark("entry", new Vector2(0, EntryY));
+        go.OffenseHero = stage.Actor("offense", OffenseFeet);
+        go.DefenseHero = stage.Actor("defense", DefenseFeet);
+        go.SmokeImage = stage.Curtain;
+        go.PopupParent = stage.Talk;
+        go.PopupTemplate = stage.Popups;
         go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
 
-        go.Texts = app.Resources.Texts;
+        go.Texts = root.RequireApp().Resources.Texts;
         go.OpenScene = services.OpenScene;
         return go;
     }

@@ -68,8 +68,6 @@ public sealed class RivalCanvas : Component
     private int heroID;
 
     internal PopupImage? Popup => popupInstance;
-    /// <summary>The sections still to play; the first is the one playing.</summary>
-    internal IReadOnlyList<string[]> Sections => scripts;
     internal IReadOnlyDictionary<string, string> Names => names;
     internal IReadOnlyDictionary<string, string> Icons => icons;
 

@@ -1,6 +1,5 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Talk;
-using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
@@ -25,32 +24,23 @@ public static class RivalLayout
 
     public static RivalCanvas Build(Node parent, QuestServices services)
     {
-        var app = parent.RequireApp();
         var root = parent.AddChild("rival").Fill();
         var go = root.AddComponent<RivalCanvas>();
-        root.TapArea().OnClick.Add(go.OnClick);
-        // Space and Enter go on as a tap does.
-        root.AddComponent<AdvanceKeyTarget>();
-        var audio = root.AddComponent<CommonAudioSource>();
-        audio.UseDefaultClips(app.Resources);
-
-        var stage = SceneStage.Build(root, "Bg/rival");
-        go.TopRT = SceneStage.Mark(stage, "top", Top);
-        go.RightRT = SceneStage.Mark(stage, "right", Right);
-        go.CenterRT = SceneStage.Mark(stage, "center", Center);
-        go.QuestRT = SceneStage.Mark(stage, "quest", Quest);
-        go.EnterRT = SceneStage.Mark(stage, "enter", Enter);
-        go.Hero = SceneStage.Actor(stage, services, "hero", HeroFeet);
-        go.RivalA = SceneStage.Actor(stage, services, "rival_a", Enter);
-        go.RivalB = SceneStage.Actor(stage, services, "rival_b", Enter);
-
-        go.Smoke = root.Smoke("smoke");
-        go.Smoke.RaycastTarget = false;
-        go.PopupParent = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
+        var stage = SceneStage.Build(root, "Bg/rival", go.OnClick, services, Dock);
+        go.TopRT = stage.Mark("top", Top);
+        go.RightRT = stage.Mark("right", Right);
+        go.CenterRT = stage.Mark("center", Center);
+        go.QuestRT = stage.Mark("quest", Quest);
+        go.EnterRT = stage.Mark("enter", Enter);
+        go.Hero = stage.Actor("hero", HeroFeet);
+        go.RivalA = stage.Actor("rival_a", Enter);
+        go.RivalB = stage.Actor("rival_b", Enter);
+        go.Smoke = stage.Curtain;
+        go.PopupParent = stage.Talk;
+        go.PopupTemplate = stage.Popups;
 
         go.Store = services.Store;
-        go.Texts = app.Resources.Texts;
+        go.Texts = root.RequireApp().Resources.Texts;
         go.OpenScene = services.OpenScene;
         return go;
     }

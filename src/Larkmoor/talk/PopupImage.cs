@@ -250,6 +250,14 @@ public sealed partial class PopupImage : Component
             return;
         }
         ArrowImage.Node.SetActive(true);
+        PointAtSpeaker();
+    }
+
+    /// <summary>Turns the pointer to where <see cref="ArrowX"/> says the line's speaker stands now (a host whose speakers move calls it each frame).</summary>
+    public void PointAtSpeaker()
+    {
+        if (!loaded || !ArrowImage.Node.ActiveSelf) return;
+        var line = talk.Line;
         var p = ArrowImage.Node.LocalPosition;
         // Kept under the box whatever the host asks for.
         var limit = MathF.Max(0, ArrowImage.Node.Parent!.Width / 2 - ArrowImage.Node.Width);

@@ -12,6 +12,10 @@ public static class TutorialScript
 {
     public const string Path = "Level/tutorial";
 
+    /// <summary>Whether a line of the script is a command rather than talk.</summary>
+    public static bool IsCommand(string line) =>
+        Talk.Columns(line).FirstOrDefault() is K.enter or K.name or K.advice or K.quest or K.grade;
+
     public static SceneScript Load(ITextResources resources, bool afterQuest) =>
         SceneScripts.Load(resources, Path, text => Cut(text, afterQuest, Path));
 

@@ -47,5 +47,21 @@ public sealed class PicturePrefetchTests : IDisposable
         Assert.Null(prefetch.Take(other));
     }
 
+    [Fact]
+    public void A_picture_added_late_is_decoded_unless_the_game_already_loaded_it_itself()
+    {
+        var early = Write("early.png", threePixels);
+        var late = Write("late.png", threePixels);
+        var prefetch = PicturePrefetch.Start([]);
+
+        prefetch.Add(early);
+        Assert.NotNull(prefetch.Take(early));
+
+        // The game asked first and decoded it itself: a decode now would hold its pixels for nobody.
+        Assert.Null(prefetch.Take(late));
+        prefetch.Add(late);
+        Assert.Null(prefetch.Take(late));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -68,6 +68,8 @@ public sealed class SceneSmokeTests : IDisposable
         return steps;
     }
 
+    private static bool Flame((int R, int G, int B) c) => c.R > 200 && c.G > 80 && c.B < 90;
+
     public static TheoryData<bool> Outcomes => new() { true, false };
 
     [Theory]
@@ -106,6 +108,11 @@ public sealed class SceneSmokeTests : IDisposable
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
+        Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-1-room.png")).Shows("the fire in the hearth", 0.15, 0.42, 0.40, 0.58, 0.48, Flame);
+        Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-2-line.png")).Shows("the speech box over the room", 0.5, 0.1, 0.15, 0.9, 0.25, Screenshot.Parchment);
+        var card = Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-4-card.png"));
+        card.Shows("the card", 0.5, 0.2, 0.45, 0.8, 0.6, Screenshot.Parchment);
+        card.Shows("the card's ribbon", 0.4, 0.25, 0.22, 0.75, 0.24, Screenshot.Ribbon);
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         var saved = StoreJson.Read(prefs.GetString(StoreSO.key));
         Assert.Equal(-1, saved.HeroOffense);
@@ -157,6 +164,10 @@ public sealed class SceneSmokeTests : IDisposable
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
+        // The talk stands at the foot, under the figures, and the curtain is up while they talk.
+        var both = Screenshot.Load(Path.Combine(Shots, "rival-3-both.png"));
+        both.Shows("the speech box at the foot", 0.5, 0.1, 0.83, 0.9, 0.95, Screenshot.Parchment);
+        Assert.True(both.Share(0, 0.1, 1, 0.6, Screenshot.Black) < 0.05, "the curtain is down behind the talk");
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         Assert.Equal(1, StoreJson.Read(prefs.GetString(StoreSO.key)).Hero[3].Rival);
     }

@@ -33,6 +33,16 @@ public class WrappingTests
     }
 
     [Theory]
+    [InlineData("他对<color=#4A90E2FF>露米</color>说", 70, "他对|露米说")]
+    [InlineData("说「<color=#4A90E2FF>露米</color>」", 90, "说|「露米」")]
+    [InlineData("是<color=#4A90E2FF>露米</color>。", 65, "是|露米。")]
+    [InlineData("是<color=#4A90E2FF>露米</color>。", 45, "是露|米。")]
+    [InlineData("<color=#FFD060FF>金</color><color=#4A90E2FF>露米</color>", 50, "金|露米")]
+    [InlineData("说<color=#4A90E2FF>艾琳小姐</color>好", 65, "说艾琳|小姐好")]
+    public void A_name_stays_on_one_line_when_it_fits_on_one(string markup, float width, string lines) =>
+        Assert.Equal(lines, string.Join("|", Lay(markup, width).Lines.Select(l => l.Text)));
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 40, 38)]
     [InlineData(TextAnchor.LowerRight, 80, 76)]

@@ -1,4 +1,5 @@
 using Larkmoor.Composition;
+using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
@@ -23,7 +24,20 @@ public sealed class FirstPicturesTests
         stage.FadeIn();
 
         Assert.Equal(GameScenes.Alehold, stage.SceneName);
-        Assert.Empty(stage.Host.App.Resources.LoadedPictures.Except(GameSetup.FirstPictures));
+        Assert.Empty(stage.Host.App.Resources.LoadedPictures.Except(GameSetup.FirstPictures.Append(GameSetup.FirstBackground(stage.Prefs))));
+        // One room only: the others' backgrounds would be megabytes decoded for nothing.
+        Assert.Equal([$"Bg/{grade}"], stage.Host.App.Resources.LoadedPictures.Where(p => p.StartsWith("Bg/")));
+    }
+
+    [Theory]
+    [InlineData(null, "Bg/1")]
+    [InlineData("{\"Grade\":4,\"Tutorial\":2}", "Bg/4")]
+    [InlineData("not a record", "Bg/1")]
+    public void The_background_decoded_ahead_is_the_saved_grades_room(string? saved, string background)
+    {
+        var prefs = new MemoryPreferenceStore();
+        if (saved is not null) prefs.SetString(StoreSO.key, saved);
+        Assert.Equal(background, GameSetup.FirstBackground(prefs));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
-/// <summary>A new player's first start, through the game's own start-up, while the build has no tutorial scene.</summary>
+/// <summary>A player's first start, through the game's own start-up: the tutorial until it is finished, then the bar.</summary>
 [Collection(ProcessWideState.Name)]
 public sealed class FirstRunTests : IDisposable
 {
@@ -51,64 +51,37 @@ public sealed class FirstRunTests : IDisposable
         prefs.Save();
     }
 
-    [Fact]
-    public void A_new_player_reaches_the_bar_with_the_first_couple_named_and_the_tutorial_saved_as_done()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_game_whose_tutorial_is_not_finished_opens_the_tutorial_and_leaves_the_record_as_it_was(int tutorial)
     {
-        var (host, _) = start();
+        if (tutorial > 0) save(r => r.Tutorial = tutorial);
+        var before = prefs.GetString(StoreSO.key, "");
 
-        Assert.Equal(GameScenes.Alehold, host.Scene.Name);
-        var saved = new StoreSO(prefs, clock, _ => 0);
-        Assert.True(saved.TutorialDone);
-        Assert.Equal(("阿烈", "露米"), (saved.HeroName(0), saved.HeroName(1)));
-        Assert.Contains(logged, m => m.Contains("no \"tutorial\" scene") && m.Contains("阿烈") && m.Contains("露米"));
+        var (host, services) = start();
+
+        Assert.Equal(GameScenes.Tutorial, host.Scene.Name);
+        Assert.Equal([GameScenes.Loading, GameScenes.Tutorial], services.Scenes.Opened);
+        Assert.Equal(("", ""), (services.Store.HeroName(0), services.Store.HeroName(1)));
+        Assert.Equal(before, prefs.GetString(StoreSO.key, ""));
     }
 
-    [Theory]
-    [InlineData(0, "艾琳", "", "艾琳", "露米")]
-    [InlineData(0, "", "布鲁诺", "阿烈", "布鲁诺")]
-    [InlineData(1, "艾琳", "布鲁诺", "艾琳", "布鲁诺")]
-    public void Names_already_given_stay_and_a_tutorial_left_halfway_counts_as_done(int tutorial, string name0, string name1,
-        string expect0, string expect1)
+    [Fact]
+    public void A_finished_tutorial_opens_the_bar()
     {
-        save(r =>
-        {
-            r.Tutorial = tutorial;
-            r.Hero[0].Name = name0;
-            r.Hero[1].Name = name1;
-        });
+        save(r => r.Tutorial = 2);
 
         var (host, services) = start();
 
         Assert.Equal(GameScenes.Alehold, host.Scene.Name);
-        Assert.True(services.Store.TutorialDone);
-        Assert.Equal((expect0, expect1), (services.Store.HeroName(0), services.Store.HeroName(1)));
-        Assert.Equal("", services.Store.HeroName(2));
-    }
-
-    [Fact]
-    public void A_registered_tutorial_scene_is_opened_and_the_record_left_alone()
-    {
-        var host = new HeadlessHost(unixClock: clock);
-        var services = GameServices.ForTests(host.App, prefs: prefs);
-        SceneTable.Register(services, new Dictionary<string, Action<Scene, GameServices>>(SceneTable.Builders)
-        {
-            [GameScenes.Tutorial] = (scene, _) => scene.Root.AddChild("tutorial"),
-        });
-        var scenes = services.Scenes;
-
-        host.Open(GameScenes.Loading);
-        host.Steps(2);
-
-        Assert.Equal([GameScenes.Tutorial], scenes.Opened);
-        Assert.Equal(GameScenes.Tutorial, host.Scene.Name);
-        Assert.False(services.Store.TutorialDone);
-        Assert.Equal(("", ""), (services.Store.HeroName(0), services.Store.HeroName(1)));
-        Assert.Equal("", prefs.GetString(StoreSO.key, ""));
+        Assert.Equal([GameScenes.Loading, GameScenes.Alehold], services.Scenes.Opened);
     }
 
     [Fact]
     public void The_back_key_of_the_started_game_closes_the_review_prompt_and_then_leaves_the_bar_be()
     {
+        save(r => r.Tutorial = 2);
         var (host, services) = start();
         host.Advance(2.1);                               // the first day's banner and the fade-in
         Assert.True(host.IsShown("canvas/review"));
@@ -123,19 +96,5 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal([GameScenes.Loading, GameScenes.Alehold], services.Scenes.Opened);
         Assert.True(host.IsShown("canvas/ui"));
         Assert.False(host.IsShown("canvas/review"));
-    }
-
-    private const string List = "0\n甲\n乙\n1\n\n丙\n2\n3\r\n丁\r\n";
-
-    [Theory]
-    [InlineData(List, 0, "甲")]
-    [InlineData(List, 1, "丙")]                         // empty lines are skipped
-    [InlineData(List, 2, null)]                          // the next index closes an empty section
-    [InlineData(List, 3, "丁")]                          // the last section runs to the end
-    [InlineData(List, 5, null)]                          // no section at all
-    [InlineData("甲\n0\n", 0, null)]                     // names before the index are not the hero's
-    public void The_first_suggestion_is_the_first_name_of_the_heros_section(string list, int hero, string? expected)
-    {
-        Assert.Equal(expected, TutorialStandIn.FirstSuggestion(list, hero));
     }
 }

@@ -226,4 +226,35 @@ public sealed class PopupPanelTests
             Log.Sink = sink;
         }
     }
+
+    [Fact]
+    public void The_pointer_points_at_the_hero_who_speaks_wherever_the_zoom_leaves_the_figure()
+    {
+        var offCentre = 0;
+        for (var hero = 0; hero < 6; hero++)
+        {
+            using var stage = new BarStage(save: r =>
+            {
+                r.Grade = 6;
+                foreach (var h in r.Hero) h.State = StoreHeroState.Attend;
+            }).Open();
+            var panel = Panel(stage);
+            var map = stage.Host.App.Root.GetComponentsInChildren<MapScroll>().Single();
+            var figure = map.Heros.Single(f => f.HeroID == hero && !f.Rival);
+
+            stage.Host.TapAt(figure.BodyImage.Node.WorldRect.Center);
+            stage.Host.Advance(1);                          // the zoom and the box are done; the first line types
+
+            var popup = panel.Popup!;
+            var speaker = map.Heros.Single(f => f.HeroID == popup.Talk.Line.HeroID && !f.Rival).BodyImage.Node.WorldRect.Center.X;
+            var arrow = popup.ArrowImage.Node.WorldRect;
+            var box = stage.Host.Node("canvas/popup/popup").WorldRect;
+            // Straight under the speaker, or as far towards it as the box's rim allows.
+            var reach = Math.Clamp(speaker, box.Min.X + arrow.Width, box.Max.X - arrow.Width);
+            Assert.True(Math.Abs(arrow.Center.X - reach) <= 1, $"hero {hero}: the pointer is at {arrow.Center.X}, the speaker at {speaker}");
+            if (Math.Abs(speaker - box.Center.X) > 20) offCentre++;
+        }
+        // The map stops zooming at its edges, so some speakers stand well aside of the middle.
+        Assert.True(offCentre > 0, "every speaker stood in the middle: the case shows nothing");
+    }
 }

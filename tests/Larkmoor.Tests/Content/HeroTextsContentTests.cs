@@ -1,5 +1,5 @@
-using Larkmoor.Bar;
 using Larkmoor.Engine.Platform;
+using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Content;
 
@@ -25,10 +25,10 @@ public class HeroTextsContentTests
     [MemberData(nameof(Heroes))]
     public void Every_hero_has_a_section_of_suggested_names(int hero)
     {
-        var list = content.Find(TutorialStandIn.NamesPath);
+        var list = content.Find(NameSuggestions.Path);
         Assert.NotNull(list);
-        var first = TutorialStandIn.FirstSuggestion(list, hero);
-        Assert.False(string.IsNullOrWhiteSpace(first));
-        Assert.DoesNotContain(' ', first);
+        var names = NameSuggestions.For(list, hero);
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name) || name.Contains(' '), $"\"{name}\""));
     }
 }

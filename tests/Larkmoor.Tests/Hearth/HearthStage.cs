@@ -1,9 +1,7 @@
 using Larkmoor.Engine.Headless;
-using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Talk;
-using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Hearth;
 
@@ -13,30 +11,19 @@ namespace Larkmoor.Tests.Hearth;
 /// </summary>
 internal sealed class HearthStage : IDisposable
 {
-    public static readonly string[] Names = ["阿烈", "星澜", "铁须", "银叶", "晨光", "夜猫"];
+    public static readonly string[] Names = SceneRig.Names;
 
-    private readonly MemoryTextResources texts = new();
+    private readonly SceneRig rig = new();
 
     public HearthStage(AttackResult result, string? story = null)
     {
         HearthCanvas.ResetStatics();
         HearthCanvas.SetResult(result);
-        if (story is not null) texts.Texts[HearthStory.PathOf(result.Offense, result.Defense)] = story;
-
-        Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
-        Func<int, int> rand = _ => 0;
-        Store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
-        for (var h = 0; h < Names.Length; h++) Store.SetHeroName(h, Names[h]);
-        BackStack = new BackKeySO();
-        Services = new QuestServices(Store, new LevelSO(Host.App.Resources.Texts), BackStack, rand, null, Host.App.Scenes.Open);
-        Host.Register("hearth", scene => HearthLayout.Build(scene.Root, Services));
-        Host.Register("alehold", _ => { });
+        if (story is not null) rig.Texts.Texts[HearthStory.PathOf(result.Offense, result.Defense)] = story;
+        Host.Register("hearth", scene => HearthLayout.Build(scene.Root, rig.Services));
     }
 
-    public HeadlessHost Host { get; }
-    public StoreSO Store { get; }
-    public BackKeySO BackStack { get; }
-    public QuestServices Services { get; }
+    public HeadlessHost Host => rig.Host;
     public HearthCanvas Scene => Host.Get<HearthCanvas>("hearth");
     public PopupImage? Popup => Scene.Popup;
     public bool CardShown => Host.IsShown("hearth/result");

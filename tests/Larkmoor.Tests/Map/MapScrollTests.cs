@@ -14,15 +14,19 @@ public sealed class MapScrollTests
     private readonly MapFixture f = new();
 
     [Fact]
-    public void Before_the_tutorial_is_done_the_map_stays_empty_on_the_first_background()
+    public void Before_the_tutorial_is_done_the_map_shows_its_grade_with_no_one_seated_and_no_hearth_mark()
     {
         f.Record.Tutorial = 1;
-        f.Record.Grade = 4;
+        f.Record.Grade = 2;
+        f.Record.HeroOffense = 0;
+        f.Record.HeroDefense = 1;
         f.Attend(0, 1, 2);
         f.Open();
 
         Assert.Empty(f.Seating());
-        Assert.Equal("Bg/1", f.Map.BgImage.Sprite!.Path);
+        Assert.Equal("Bg/2", f.Map.BgImage.Sprite!.Path);
+        Assert.Equal([false, true, true, true, true], f.Map.Locks.Select(l => l.ActiveSelf));
+        Assert.False(f.Map.HearthEmo.Node.ActiveSelf);
         Assert.Empty(f.Asked);
     }
 

@@ -43,7 +43,7 @@ public sealed class MenuTests
     [Fact]
     public void A_tab_whose_page_this_build_lacks_beeps_and_leaves_the_open_page_alone()
     {
-        using var stage = Opened();
+        using var stage = Opened(pages: MenuPages.None);
         stage.Tap(Tab(MenuGO.ShopTab));
 
         foreach (var tab in new[] { MenuGO.GraphTab, MenuGO.BookTab, MenuGO.ConfigTab })

@@ -1,10 +1,8 @@
 using Larkmoor.Engine.Headless;
-using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
 using Larkmoor.Sns;
 using Larkmoor.Talk;
-using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Rival;
 
@@ -14,29 +12,19 @@ namespace Larkmoor.Tests.Rival;
 /// </summary>
 internal sealed class RivalStage : IDisposable
 {
-    public static readonly string[] Names = ["阿烈", "星澜", "铁须", "银叶", "晨光", "夜猫"];
-
-    private readonly MemoryTextResources texts = new();
+    private readonly SceneRig rig = new();
 
     public RivalStage(int hero, string? visit = null)
     {
         RivalCanvas.ResetStatics();
         Picker.Reset();
         RivalCanvas.SetInputs(hero);
-        if (visit is not null) texts.Texts[RivalVisit.PathOf(hero)] = visit;
-
-        Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
-        Func<int, int> rand = _ => 0;
-        Store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
-        for (var h = 0; h < Names.Length; h++) Store.SetHeroName(h, Names[h]);
-        Services = new QuestServices(Store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, null, Host.App.Scenes.Open);
-        Host.Register("rival", scene => RivalLayout.Build(scene.Root, Services));
-        Host.Register("alehold", _ => { });
+        if (visit is not null) rig.Texts.Texts[RivalVisit.PathOf(hero)] = visit;
+        Host.Register("rival", scene => RivalLayout.Build(scene.Root, rig.Services));
     }
 
-    public HeadlessHost Host { get; }
-    public StoreSO Store { get; }
-    public QuestServices Services { get; }
+    public HeadlessHost Host => rig.Host;
+    public StoreSO Store => rig.Store;
     public RivalCanvas Scene => Host.Get<RivalCanvas>("rival");
     public PopupImage? Popup => Scene.Popup;
 

@@ -74,7 +74,7 @@ public sealed class SavedRecordTests : IDisposable
         Assert.NotEqual(GameScenes.Loading, host.Scene.Name);
         Assert.Equal(text, prefs.Saved[Backup]);
         Assert.Contains(logged, line => line.Contains($"\"{Backup}\""));
-        Assert.Equal(1, StoreJson.Read(prefs.Saved[StoreSO.key]).Turn);
+        Assert.Equal((GameScenes.Tutorial, 0, 0), (host.Scene.Name, services.Store.Turn, services.Store.Money));
 
         Assert.True(host.IsShown("save-notice/frame"));
         Assert.Equal(SaveNoticeGO.Message, host.Text("save-notice/frame/message"));

@@ -24,12 +24,11 @@ public class TalkContentTests
         Assert.Empty(missing);
     }
 
-    // Every couple's four episodes and both confessions, and every hero's rival visit. The tutorial's
-    // script comes with its scene; when it lands, this list empties.
+    // Every couple's four episodes and both confessions, every hero's rival visit, and the tutorial.
     [Fact]
     public void Every_story_the_game_can_ask_for_is_shipped()
     {
-        Assert.Equal(["Level/tutorial"], TalkCheck.Missing(content));
+        Assert.Empty(TalkCheck.Missing(content));
     }
 
     // A story plays whenever its couple, or its visited hero, is in the bar; any other hero may not

@@ -2,7 +2,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Rules;
 
-namespace Larkmoor.Bar;
+namespace Larkmoor.UI;
 
 /// <summary>The money on show: a change counts through to the new amount in half a second, never past it.</summary>
 public sealed class MoneyText : Component
