@@ -30,6 +30,8 @@ public sealed class GameServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>The rewarded film on a stage of the movie scene; the ghost's own unless another is given.</summary>
+    public Func<Engine.Nodes.Node, IRewardedVideo>? Video { get; init; }
     /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
     public IPostService Posts { get; init; } = new NoPostService();
 
@@ -54,6 +56,8 @@ public sealed class GameServices
         },
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
 
     /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
     public TutorialServices ForTutorial()

@@ -41,7 +41,7 @@ public static class GameSetup
         "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
-        "Cat/black", "Cat/white",
+        "Cat/black", "Cat/white", "UI/close",
     ];
 
     /// <summary>

@@ -21,7 +21,8 @@ internal static class StartedGame
         BackKeyListener.Reset();
     }
 
-    public static GameServices Start(HeadlessHost host, IPreferenceStore prefs, IUnixClock clock, BackKeySO? backKey = null) =>
+    public static GameServices Start(HeadlessHost host, IPreferenceStore prefs, IUnixClock clock, BackKeySO? backKey = null,
+        GameSettings? settings = null) =>
         GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(), new RecordingUrlOpener(),
-            new GameSettings(), backKey ?? new BackKeySO()));
+            settings ?? new GameSettings(), backKey ?? new BackKeySO()));
 }
