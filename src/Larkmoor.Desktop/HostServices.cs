@@ -62,11 +62,14 @@ public sealed class HostServices : IDisposable
         set => saveProblem = value;
     }
 
+    /// <summary>The settings page's choices (sound, volume, full screen, typing speed); set once the window exists.</summary>
+    public IPlayerOptions? Options { get; set; }
+
     /// <summary>What the game takes from the host; once the window exists, and waiting for the preference store.</summary>
     public GamePlatform GamePlatform() =>
         new(Preferences, Clock, Notifications, Browser, Settings.Current, BackKey, Web,
             DataFolder: Folders.Data, Locale: PanelTexts.DesktopLocale(Environment.GetEnvironmentVariable), NetworkReachable: NetworkReach.CanReach,
-            Rest: Rest, Secrets: Secrets, Weibo: Weibo);
+            Rest: Rest, Secrets: Secrets, Weibo: Weibo, Options: Options);
 
     public void Dispose()
     {

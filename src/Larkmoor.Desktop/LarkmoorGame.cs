@@ -108,6 +108,7 @@ public sealed class LarkmoorGame : XnaGame
         var measurer = new FontTextMeasurer(fonts);
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
+        services.Options = new DesktopOptions(services.Settings, services.Sound, () => graphics.IsFullScreen, ToggleFullScreen);
         WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         input = new InputMapper(App, Sdl.GetClipboardText);

@@ -22,6 +22,7 @@ public sealed class Services : IDisposable
         var settings = SettingsFile.Load(folders.SettingsFile);
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
+        sound.Volume = Math.Clamp(settings.Current.Volume, 0, 1);
 
         // The database and the font files load while SDL opens the window.
         HostServices? created = null;

@@ -17,6 +17,9 @@ public sealed class SoundOutput : IDisposable
     /// <summary>Turned off by the sound setting; nothing plays while false.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Scales every sound, 0 to 1.</summary>
+    public float Volume { get; set; } = 1;
+
     /// <summary>Opens the audio device; call once before the game is created.</summary>
     public static SoundOutput Open()
     {
@@ -39,13 +42,13 @@ public sealed class SoundOutput : IDisposable
 
     public void Play(string file, float volume = 1)
     {
-        if (!available || !Enabled) return;
+        if (!available || !Enabled || Volume <= 0) return;
         var effect = Effect(file);
         if (effect == null) return;
         try
         {
             // Fire and forget: SoundEffect.Play mixes overlapping copies itself.
-            effect.Play(Math.Clamp(volume, 0, 1), 0, 0);
+            effect.Play(Math.Clamp(volume * Volume, 0, 1), 0, 0);
         }
         catch (Exception e)
         {

@@ -1,9 +1,11 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Scenes;
+using Larkmoor.Sns;
 using Larkmoor.Social;
 using Larkmoor.UI;
 
@@ -30,8 +32,16 @@ public sealed class GameServices
     /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
     public IWebClient? Web { get; init; }
     public required GameScenes Scenes { get; init; }
+    /// <summary>Sound, volume, full screen and typing speed, as the settings page changes them.</summary>
+    public required IPlayerOptions Options { get; init; }
+    /// <summary>The rewarded film on a stage of the movie scene; the ghost's own unless another is given.</summary>
+    public Func<Engine.Nodes.Node, IRewardedVideo>? Video { get; init; }
     /// <summary>The shared store of the cats' worries; the game ships without one.</summary>
     public IPostService Posts { get; init; } = new NoPostService();
+
+    /// <summary>The namesake pick screen, as the new-hero card and the graph's hero page open it.</summary>
+    public Template<IPickScreen> Pick => pick ??= PickLayout.Template(BackStack, Web);
+    private Template<IPickScreen>? pick;
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
     public BarServices ForBar() => new()
@@ -49,11 +59,15 @@ public sealed class GameServices
         // The graph, album and settings screens add their page templates here.
         MenuPages = new()
         {
-            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), null)),
+            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), Pick)),
             Book = MemoryLayout.Template(new AlbumServices(Store, LevelSO, BackStack, Scenes)),
+            Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options),
         },
+        PickTemplate = Pick,
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
+
+    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
 
     /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
     public TutorialServices ForTutorial()
@@ -72,7 +86,7 @@ public sealed class GameServices
 
     public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
         ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, GameScenes scenes,
-        IWebClient? web = null) => new()
+        IWebClient? web = null, IPlayerOptions? options = null) => new()
     {
         Store = new StoreSO(prefs, clock, rand),
         LevelSO = new LevelSO(texts),
@@ -85,5 +99,6 @@ public sealed class GameServices
         Settings = settings,
         Web = web,
         Scenes = scenes,
+        Options = options ?? new SettingsOptions(new MemorySettings(settings)),
     };
 }

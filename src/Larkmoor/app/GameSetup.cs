@@ -5,6 +5,7 @@ using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
+using Larkmoor.Talk;
 using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
@@ -23,7 +24,8 @@ public sealed record GamePlatform(
     Func<string, bool>? NetworkReachable = null,
     IRestTransport? Rest = null,
     ISecretStore? Secrets = null,
-    IWeibo? Weibo = null);
+    IWeibo? Weibo = null,
+    IPlayerOptions? Options = null);
 
 /// <summary>
 /// The composition root: starts the game in a running engine. It builds every service and the scene
@@ -41,7 +43,7 @@ public static class GameSetup
         "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),
-        "Cat/black", "Cat/white",
+        "Cat/black", "Cat/white", "UI/close",
     ];
 
     /// <summary>
@@ -107,7 +109,8 @@ public static class GameSetup
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
         else StartWeibo(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web);
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web, platform.Options);
+        PopupImage.speed = services.Options.TextSpeed;
         SceneTable.Register(services);
         ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 

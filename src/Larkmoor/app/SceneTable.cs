@@ -17,6 +17,7 @@ public static class SceneTable
             [GameScenes.Hearth] = (scene, services) => HearthLayout.Build(scene.Root, services.ForQuest()),
             [GameScenes.Tutorial] = (scene, services) => TutorialLayout.Build(scene.Root, services.ForTutorial()),
             [GameScenes.Rival] = (scene, services) => RivalLayout.Build(scene.Root, services.ForQuest()),
+            [GameScenes.Movie] = (scene, services) => MovieLayout.Build(scene.Root, services.ForMovie()),
         };
 
     /// <summary>Registers <paramref name="builders"/> (the game's own by default) with the services' scene registry.</summary>

@@ -78,7 +78,8 @@ public sealed class AleholdCanvas : Component
     {
         SmokeImage.Node.SetActive(false);
         TurnText.Node.SetActive(false);
-        if (Store.Review)
+        // Without the game's page to open, the prompt's button would do nothing: it waits for a build that names one.
+        if (Store.Review || GameConsts.GAME_INFO_URL(Settings).Length == 0)
         {
             Notifications.Initialize();
             return;

@@ -81,6 +81,7 @@ public static class AleholdLayout
         panel.SpeakerX = map.FigureX;
         map.CoveredBelow = MenuHeight + 2 * Margin;
         map.SmokeImage = smoke;
+        GhostLayout.Build(map, panel, overlays, smoke, services, audio);
         map.UIContentRT = overlays;
         map.Scenes = services.Scenes;
         var turn = canvas.Place("turn", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(600, 120))

@@ -135,7 +135,8 @@ public static class MapLayout
         return root;
     }
 
-    private static EmoImage Emo(Node parent)
+    /// <summary>An emotion mark under <paramref name="parent"/> that calls its callback when tapped.</summary>
+    public static EmoImage Emo(Node parent)
     {
         var node = parent.AddChild("emo");
         node.SizeDelta = new Vector2(16 * BarPlan.Texel);

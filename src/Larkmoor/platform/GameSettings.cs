@@ -8,6 +8,16 @@ public sealed class GameSettings
 {
     public bool Sound = true;
 
+    /// <summary>The loudness of every sound, 0 to 1.</summary>
+    public float Volume = 1;
+
+    /// <summary>Characters a dialog types per second: one of <see cref="TextSpeeds"/>.</summary>
+    public int TextSpeed = NormalTextSpeed;
+
+    public const int NormalTextSpeed = 20;
+    /// <summary>Slow, normal and fast.</summary>
+    public static readonly int[] TextSpeeds = [12, NormalTextSpeed, 40];
+
     /// <summary>The social network that heroes' namesakes come from: "Weibo" or "Twitter"; read once, at start.</summary>
     public string Sns = "Weibo";
 

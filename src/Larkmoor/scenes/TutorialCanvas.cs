@@ -29,6 +29,9 @@ public sealed class TutorialCanvas : Component
     public const float OpenFadeTime = 3;
     /// <summary>Seconds of the fade to black before the next scene, and of the wait after it.</summary>
     public const float LeaveFadeTime = 1;
+    /// <summary>The shop button's hop, as the bar's menu nudges it: twice this high over this long, then a second's rest.</summary>
+    public const float NudgeHeight = 20;
+    public const float NudgeTime = 0.5f;
 
     public const int ChiefHero = 0;
     public const int BuddyHero = 1;
@@ -46,7 +49,11 @@ public sealed class TutorialCanvas : Component
     public Node ChairRT = null!;
     public Node QuestRT = null!;
     public Node MenuGO = null!;
+    /// <summary>The menu's shop button, which hops until the player opens the shop.</summary>
+    public Node ShopButton = null!;
     public Node FrameImage = null!;
+    /// <summary>The title over the open shop, in place of its hidden tab bar.</summary>
+    public Node ShopHeading = null!;
     /// <summary>Where popups are made, and the panel that holds a new-hero card.</summary>
     public Node PopupParent = null!;
     public Node CardPanel = null!;
@@ -65,6 +72,8 @@ public sealed class TutorialCanvas : Component
     private AleholdHero buddy = null!;
     private EmoImage? emoGO;
     private IShopPage? shop;
+    private Sequence? nudge;
+    private Vector2 shopHome;
     private bool canChiefTap;
     private bool canBuddyTap;
 
@@ -327,6 +336,19 @@ public sealed class TutorialCanvas : Component
             return;
         }
         MenuGO.SetActive(true);
+        shopHome = ShopButton.AnchoredPosition;
+        nudge = Sequence();
+        nudge.Append(ShopButton.DOJumpAnchorPos(shopHome, NudgeHeight, 2, NudgeTime));
+        nudge.AppendInterval(1);
+        nudge.SetLoops(-1);
+    }
+
+    private void stopNudge()
+    {
+        if (nudge is null) return;
+        nudge.Kill();
+        nudge = null;
+        ShopButton.AnchoredPosition = shopHome;
     }
 
     /// <summary>The menu's shop button, and the back key while the shop is open: opens the shop on its expansions, or closes it.</summary>
@@ -338,9 +360,11 @@ public sealed class TutorialCanvas : Component
             Audio.PlayNG();
             return;
         }
+        stopNudge();
         FrameImage.SetActive(true);
         shop = ShopTemplate.Create(FrameImage);
         shop.TabGO.SetActive(false);
+        ShopHeading.SetAsLastSibling();
         shop.Audio = Audio;
         shop.UnlockCallback = unlocked;
         Audio.PlayOK();

@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Figures;
 using Larkmoor.Talk;
@@ -19,6 +20,8 @@ public static class TutorialLayout
     public const int TopHeight = 88;
     public const int MenuHeight = 112;
     public const string ShopLabel = "商店";
+    /// <summary>Over the shop's list, where its tab bar stands in the bar: only the expansions show here.</summary>
+    public const string ShopHeading = "扩建酒馆";
     public static readonly Vector2 ShopButtonSize = new(116, 104);
 
     /// <summary>Spots on the map, in map units from its top-left corner, y down: where feet go.</summary>
@@ -68,6 +71,7 @@ public static class TutorialLayout
         go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
 
         var frame = root.AddChild("frame").Fill();
+        frame.SetActive(false);                     // closed: its back-key entry is pushed only while the shop is open
         frame.OffsetMin = new Vector2(Margin, Margin + MenuHeight + 8);
         frame.OffsetMax = new Vector2(-Margin, -(Margin + TopHeight + 8));
         var back = frame.AddComponent<BackKeyPage>();
@@ -75,6 +79,10 @@ public static class TutorialLayout
         back.Close = go.OnShopClick;
         go.FrameImage = frame;
         go.ShopTemplate = services.ShopTemplate;
+        var heading = frame.Place("heading", new(0.5f, 1), new(0.5f, 1), new(0, -18), new(560, 84))
+            .Label(32, KitNodes.Ink, TextAnchor.MiddleCenter, ShopHeading);
+        heading.RaycastTarget = false;
+        go.ShopHeading = heading.Node;
 
         var menu = root.Place("menu", new(0, 0), new(0, 0), new(Margin, Margin), new(0, MenuHeight));
         menu.SetAnchors(new(0, 0), new(1, 0));
@@ -82,6 +90,7 @@ public static class TutorialLayout
         var shop = menu.Place("shop", new(1, 0.5f), new(1, 0.5f), Vector2.Zero, ShopButtonSize);
         shop.KitButton(ShopLabel, 26).OnClick.Add(go.OnShopClick);
         go.MenuGO = menu;
+        go.ShopButton = shop;
 
         go.CardPanel = root.AddChild("cards").Fill();
         go.CardPanel.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);

@@ -55,7 +55,7 @@ public static class CatLayout
         go.FocusAnswerText = answer;
         go.QuestionTemplate = QuestionLayout.Template(services);
         go.AnswerTemplate = AnswerLayout.Template(services);
-        go.EmoTemplate = new Template<EmoImage>(Mark);
+        go.EmoTemplate = new Template<EmoImage>(MapLayout.Emo);
         go.Audio = bar.Audio;
         go.Posts = services.Posts;
         go.Store = services.Store;
@@ -76,17 +76,5 @@ public static class CatLayout
         idle.Image = image;
         idle.Offset = offset;
         return node;
-    }
-
-    private static EmoImage Mark(Node parent)
-    {
-        var node = parent.AddChild("emo");
-        node.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        node.SizeDelta = new Vector2(16 * Scale);
-        node.Pivot = new Vector2(0.5f, 0);
-        node.AddComponent<Image>();
-        var emo = node.AddComponent<EmoImage>();
-        node.AddComponent<Button>().OnClick.Add(emo.OnClick);
-        return emo;
     }
 }

@@ -12,6 +12,8 @@ public sealed class DesktopNotificationsTests
         public List<(string Title, string Body)> Asked { get; } = new();
         public List<TaskCompletionSource<uint>> Pending { get; } = new();
         public List<uint> Closed { get; } = new();
+        /// <summary>Completes at the first withdrawal, which may come from another thread.</summary>
+        public TaskCompletionSource FirstClose { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public bool Answers { get; init; } = true;
 
         public Task<bool> IsPresentAsync() => present ? Task.FromResult(true) : throw new IOException("no session bus");
@@ -27,7 +29,8 @@ public sealed class DesktopNotificationsTests
 
         public Task CloseAsync(uint id)
         {
-            Closed.Add(id);
+            lock (Closed) Closed.Add(id);
+            FirstClose.TrySetResult();
             return Task.CompletedTask;
         }
     }
@@ -87,7 +90,9 @@ public sealed class DesktopNotificationsTests
         notifications.CancelAll();
         Assert.Empty(server.Closed);
 
+        // The late answer resumes the delivery wherever the test's synchronisation context sends it.
         answer.SetResult(77);
+        await server.FirstClose.Task.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal([77u], server.Closed);
         notifications.CancelAll();
         Assert.Equal([77u], server.Closed);

@@ -105,6 +105,16 @@ public sealed class FakeWeiboService : IDisposable
                         await send(response, 400, "{\"error\":\"invalid_grant\",\"error_code\":21325,\"error_description\":\"invalid authorization code\"}");
                     return;
             }
+            if (request.Url.AbsolutePath.StartsWith("/face/", StringComparison.Ordinal))
+            {
+                var name = Path.GetFileNameWithoutExtension(request.Url.AbsolutePath).Replace("-large", "");
+                var bytes = FacePng.For(long.TryParse(name, out var face) ? face : 0, request.Url.AbsolutePath.Contains("-large") ? 96 : 48);
+                response.ContentType = "image/png";
+                response.ContentLength64 = bytes.Length;
+                await response.OutputStream.WriteAsync(bytes);
+                response.Close();
+                return;
+            }
             if (await trouble(response)) return;
             if (request.Headers["Authorization"] != "OAuth2 " + Token)
             {

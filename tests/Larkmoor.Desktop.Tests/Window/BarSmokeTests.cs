@@ -71,6 +71,8 @@ public sealed class BarSmokeTests : IDisposable
     public void In_a_window_resized_wide_the_first_visit_asks_for_a_review_once()
     {
         SavedGameDue(reviewed: false);
+        // The prompt only asks when there is a page to send the player to.
+        File.WriteAllText(Path.Combine(home, "settings.json"), """{"Services":{"review_url":"https://larkmoor.example/"}}""");
         SavedWindow(1100, 620);
         var scenario = Path.Combine(home, "review.scenario");
         File.WriteAllText(scenario, $"""

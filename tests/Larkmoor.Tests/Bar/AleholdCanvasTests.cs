@@ -58,11 +58,20 @@ public sealed class AleholdCanvasTests
         Assert.False(stage.Host.IsShown("canvas/smoke"));
     }
 
+    private const string ReviewPage = "https://larkmoor.example/review";
+
+    /// <summary>Settings that name the game's page, so the review prompt has somewhere to send the player.</summary>
+    private static GameSettings WithReviewPage()
+    {
+        var settings = new GameSettings();
+        settings.Services[AleholdCanvas.ReviewUrlKey] = ReviewPage;
+        return settings;
+    }
+
     [Fact]
     public void The_review_prompt_shows_once_in_the_game_and_then_the_fade_sets_up_notifications()
     {
-        var prefs = new MemoryPreferenceStore();
-        using (var first = new BarStage(r => r.Review = 0).Open())
+        using (var first = new BarStage(r => r.Review = 0, WithReviewPage()).Open())
         {
             Assert.False(first.Host.IsShown("canvas/review"));
             first.FadeIn();
@@ -85,7 +94,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_review_page_grows_in_over_a_fifth_of_a_second_as_the_prompt_opens()
     {
-        using var stage = new BarStage(r => r.Review = 0).Open();
+        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         for (var i = 0; i < 300 && !stage.Host.IsShown("canvas/review"); i++) stage.Host.Step();
         var frame = stage.Host.Node("canvas/review/frame");
         Assert.Equal(Vector2.Zero, frame.LocalScale);
@@ -99,7 +108,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_back_key_closes_the_review_prompt()
     {
-        using var stage = new BarStage(r => r.Review = 0).Open();
+        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         stage.FadeIn();
         Assert.False(stage.Services.BackStack.Empty);
 
@@ -109,20 +118,28 @@ public sealed class AleholdCanvasTests
         Assert.True(stage.Services.BackStack.Empty);
     }
 
-    [Theory]
-    [InlineData("https://larkmoor.example/review", new[] { "https://larkmoor.example/review" })]
-    [InlineData("", new string[0])]
-    public void Review_opens_the_address_from_the_settings_or_nothing(string url, string[] opened)
+    [Fact]
+    public void The_review_button_opens_the_games_page_and_closes_the_prompt()
     {
-        var settings = new GameSettings();
-        if (url.Length > 0) settings.Services[AleholdCanvas.ReviewUrlKey] = url;
-        using var stage = new BarStage(r => r.Review = 0, settings).Open();
+        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         stage.FadeIn();
 
         stage.Host.Tap("canvas/review/frame/review");
 
-        Assert.Equal(opened, ((RecordingUrlOpener)stage.Services.Urls).Opened);
+        Assert.Equal([ReviewPage], ((RecordingUrlOpener)stage.Services.Urls).Opened);
         Assert.False(stage.Host.IsShown("canvas/review"));
+    }
+
+    [Fact]
+    public void Without_the_games_page_in_the_settings_no_prompt_shows_and_the_review_stays_owed()
+    {
+        using var stage = new BarStage(r => r.Review = 0).Open();
+        stage.FadeIn();
+
+        Assert.False(stage.Host.IsShown("canvas/review"));
+        Assert.True(stage.Services.BackStack.Empty);
+        Assert.True(stage.Notifications.Initialized);
+        Assert.False(stage.Store.Review);                    // a build that names the page still asks once
     }
 
     [Theory]
@@ -193,7 +210,7 @@ public sealed class AleholdCanvasTests
     [InlineData(true, false)]       // set up, but the desktop has no notification service
     public void Focus_changes_do_nothing_without_permitted_notifications(bool reviewed, bool permitted)
     {
-        using var stage = new BarStage(r => r.Review = reviewed ? 1 : 0, permitted: permitted).Open();
+        using var stage = new BarStage(r => r.Review = reviewed ? 1 : 0, WithReviewPage(), permitted: permitted).Open();
         stage.FadeIn();
 
         stage.Host.SetFocus(false);

@@ -41,11 +41,11 @@ public sealed class FirstRunTests : IDisposable
         BackKeyListener.Reset();
     }
 
-    private (HeadlessHost Host, GameServices Services) start()
+    private (HeadlessHost Host, GameServices Services) start(GameSettings? settings = null)
     {
         var host = new HeadlessHost(unixClock: clock);
         var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
+            new RecordingUrlOpener(), settings ?? new GameSettings(), new BackKeySO()));
         host.Steps(3);                                   // loading, its picker answering at once, the bar
         return (host, services);
     }
@@ -89,7 +89,9 @@ public sealed class FirstRunTests : IDisposable
     public void The_back_key_of_the_started_game_closes_the_review_prompt_and_then_leaves_the_bar_be()
     {
         save(r => r.Tutorial = 2);
-        var (host, services) = start();
+        var settings = new GameSettings();
+        settings.Services[AleholdCanvas.ReviewUrlKey] = "https://larkmoor.example/";
+        var (host, services) = start(settings);
         host.Advance(2.1);                               // the first day's banner and the fade-in
         Assert.True(host.IsShown("canvas/review"));
 

@@ -64,7 +64,7 @@ public sealed class SmallPiecesTests
         var ran = 0;
         stage.Services.BackStack.Push(() => ran++);
 
-        Assert.False(stage.Scenes.Open(GameScenes.Movie));
+        Assert.False(stage.Scenes.Open("no-such-scene"));
         Assert.Equal(1, stage.Services.BackStack.Count);
 
         stage.Host.Register(GameScenes.Rival, _ => { });
@@ -85,13 +85,13 @@ public sealed class SmallPiecesTests
         try
         {
             var scenes = new GameScenes(stage.Host.App, stage.Services.BackStack, strict: false);
-            Assert.False(scenes.Open(GameScenes.Movie));
+            Assert.False(scenes.Open("no-such-scene"));
             stage.Host.Step();
         }
         finally { Log.Sink = before; }
 
         Assert.Equal(GameScenes.Alehold, stage.SceneName);
-        Assert.Contains(logged, m => m.Contains("\"movie\""));
+        Assert.Contains(logged, m => m.Contains("\"no-such-scene\""));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class MenuTests
         using var stage = Opened(pages: MenuPages.None);
         stage.Tap(Tab(MenuGO.ShopTab));
 
-        foreach (var tab in new[] { MenuGO.GraphTab, MenuGO.BookTab, MenuGO.ConfigTab })
+        foreach (var tab in new[] { MenuGO.GraphTab, MenuGO.BookTab })
         {
             stage.Tap(Tab(tab));
             Assert.Equal("Sound/Beep", LastSound(stage));

@@ -24,10 +24,18 @@ internal sealed class ScriptedPicker : IPicker
         else Pending.Enqueue(() => callback(users));
     }
 
+    /// <summary>The users a search finds; when set, the answer waits in <see cref="Pending"/>.</summary>
+    public Func<string, IReadOnlyList<SNSUser>>? Found;
+
     public void Search(Component owner, string query, Action<IReadOnlyList<SNSUser>> callback)
     {
         Queries.Add("users:" + query);
-        callback([User(1)]);
+        if (Found is { } found)
+        {
+            var users = found(query);
+            Pending.Enqueue(() => callback(users));
+        }
+        else callback([User(1)]);
     }
 
     /// <summary>The posts a search finds; by default one post whose text is the query.</summary>

@@ -3,8 +3,14 @@ using Larkmoor.Sns;
 namespace Larkmoor.Tests.Sns;
 
 /// <summary>A Weibo bridge that records what it is asked; the test answers through <see cref="Weibo.Send"/>.</summary>
-internal sealed class ScriptedWeibo : IWeibo
+internal sealed class ScriptedWeibo : IWeibo, IPastedLogIn
 {
+    public bool WantsPaste { get; set; }
+    public List<string> Pasted { get; } = [];
+    public int Cancels { get; private set; }
+    public void Paste(string addressOrCode) => Pasted.Add(addressOrCode);
+    public void CancelLogIn() => Cancels++;
+
     public List<string> Keys { get; } = [];
     public int LogIns { get; private set; }
     public List<(string Api, string Param)> Requests { get; } = [];

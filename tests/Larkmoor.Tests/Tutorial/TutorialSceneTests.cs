@@ -308,9 +308,26 @@ public sealed class TutorialSceneTests
     {
         using var stage = AtGrade();
         Assert.True(stage.Host.IsShown(ShopButton));
+        var button = stage.Host.Node(ShopButton);
+        var highest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            stage.Host.Step();
+            highest = Math.Max(highest, button.AnchoredPosition.Y);
+        }
         stage.Tap(ShopButton);
+        var rest = button.AnchoredPosition;
+        for (var i = 0; i < 90; i++)
+        {
+            stage.Host.Step();
+            Assert.Equal(rest, button.AnchoredPosition);                   // it rests once the shop is open,
+        }
+        Assert.InRange(highest - rest.Y, 10, TutorialCanvas.NudgeHeight + 0.01f);   // after hopping to catch the eye
         Assert.True(stage.Host.IsShown(Shop));
         Assert.False(stage.Host.IsShown(Shop + "/tabs"));
+        // The heading stands where the tabs were, over the shop's board rather than under it.
+        Assert.Equal(TutorialLayout.ShopHeading, stage.Host.Text(Frame + "/heading"));
+        Assert.True(stage.Host.Node(Frame + "/heading").SiblingIndex > stage.Host.Node(Shop).SiblingIndex);
         Assert.Equal(ShopItem.Alehold[0].Title, stage.Host.Text(Shop + "/list/content/row0/face/title"));
 
         stage.Tap(ShopButton);

@@ -246,6 +246,31 @@ public sealed class Memo
         return this;
     }
 
+    /// <summary>
+    /// One hero riding on another's shoulders: the rider's upper body shows above and behind the
+    /// carrier's head, her legs hang down in front over his shoulders.
+    /// </summary>
+    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs)
+    {
+        standing.Add((y, () =>
+        {
+            var top = Figures.Get(Cast.Heroes[rider], new Pose(Facing.Down, 1));
+            var seated = new PixelCanvas(top.Width, 31);
+            for (var j = 0; j < seated.Height; j++)
+                for (var i = 0; i < seated.Width; i++)
+                    seated[i, j] = top[i, j];
+            Plate.Stamp(seated, x - 16, y - Rig.Foot - 18);
+            Plate.Stamp(Figures.Get(Cast.Heroes[carrier], new Pose(Facing.Down, 1)), x - 16, y - Rig.Foot);
+            foreach (var side in new[] { -1, 1 })
+            {
+                var lx = x + side * 7;
+                Plate.Part(Shape.Rect(lx - 1, y - 20, 3, 8), new(legs, legs, legs, legs), Lit.Flat);
+                Plate.Part(Shape.Rect(lx - 1, y - 13, 3, 2), new(P.InkSoft, P.InkSoft, P.InkSoft, P.InkSoft), Lit.Flat);
+            }
+        }));
+        return this;
+    }
+
     /// <summary>Something standing on the floor among the figures, drawn in the order of its foot row.</summary>
     public Memo Stand(int y, Action<Plate> draw)
     {

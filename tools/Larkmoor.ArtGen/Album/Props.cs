@@ -351,4 +351,85 @@ public static class Props
         p.Part(Shape.Ellipse(x, y - 2, 3, 2.2), Stone, Lit.Sphere);
         p.Dots(P.White, (x - 1, y - 3));
     }
+
+    /// <summary>A closed great-helm without a visor, slid down over the face of whoever stands at (x, y).</summary>
+    public static void SlippedHelm(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 8, y - 34, 16, 17).Or(Shape.Ellipse(x, y - 34, 8, 3)), Iron, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 6, y - 21, 12, 1), P.Ink);
+        p.Line(x, y - 36, x, y - 22, Iron.Dark);
+        p.Dots(Iron.Hi, (x - 6, y - 33), (x - 6, y - 30), (x + 5, y - 33));
+    }
+
+    /// <summary>A satchel hanging at (x, y), a hand caught on its strap in a ring of glowing runes.</summary>
+    public static void WardedStrap(Plate p, int x, int y)
+    {
+        p.Line(x + 8, y - 14, x + 1, y - 3, P.WoodDark);
+        p.Part(Shape.Rect(x - 4, y - 4, 9, 7), Brown, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 3, y - 4, 7, 2), Brown.Dark);
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * Math.PI / 5;
+            p.Dots(i % 2 == 0 ? P.Aqua : P.Candle, ((int)Math.Round(x - 5 + Math.Cos(a) * 6), (int)Math.Round(y - 8 + Math.Sin(a) * 4)));
+        }
+        p.Part(Shape.Circle(x - 5, y - 8, 1.8), Cream, Lit.Flat);
+    }
+
+    /// <summary>A short bow drawn at (x, y) with a purple-fletched arrow on the string, pointing right.</summary>
+    public static void DrawnBow(Plate p, int x, int y)
+    {
+        for (var j = -8; j <= 8; j++) p.Dots(P.WoodDark, (x + (int)Math.Round(3 * Math.Cos(j * Math.PI / 17)), y + j));
+        p.Line(x, y - 8, x - 4, y, P.White);
+        p.Line(x - 4, y, x, y + 8, P.White);
+        p.Line(x - 4, y, x + 12, y, P.Wood);
+        p.Dots(Iron.Light, (x + 13, y), (x + 12, y - 1), (x + 12, y + 1));
+        p.Dots(P.PlumLight, (x - 5, y - 1), (x - 4, y - 1), (x - 5, y + 1), (x - 4, y + 1), (x - 3, y - 1));
+    }
+
+    /// <summary>A straw target on a stand, its rings red and white.</summary>
+    public static void Target(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 1, y - 10, 3, 10), Tone.Wood, Lit.Flat);
+        p.Part(Shape.Circle(x, y - 16, 8), Sand, Lit.Sphere);
+        p.Fill(Shape.Circle(x, y - 16, 5.5), White);
+        p.Fill(Shape.Circle(x, y - 16, 3.5), Red.Mid);
+        p.Fill(Shape.Circle(x, y - 16, 1.5), White);
+    }
+
+    /// <summary>A cat's black tail curled from (x0, y0) round a wrist at (x1, y1).</summary>
+    public static void TailRound(Plate p, int x0, int y0, int x1, int y1)
+    {
+        p.Part(Shape.Stroke(x0, y0, (x0 + x1) / 2.0, y0 + 3, 2).Or(Shape.Stroke((x0 + x1) / 2.0, y0 + 3, x1, y1, 2)).Or(Shape.Ellipse(x1 + 1, y1, 2, 1.5)), new(0xFFB08C78, 0xFF7C5A52, 0xFF4E3A3A, 0xFF2E2226), Lit.Sphere);
+    }
+
+    /// <summary>A big hand laid on the head of whoever stands under (x, y).</summary>
+    public static void HandOnHead(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y, 4, 2.5).Or(Shape.Stroke(x - 8, y + 4, x - 2, y + 1, 3)), new(P.SkinLight, P.Skin, P.Skin, P.SkinShade), Lit.Sphere);
+    }
+
+    /// <summary>A star chart unrolled on the floor: parchment with a dotted constellation.</summary>
+    public static void StarChart(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 10, y - 6, 20, 7), Parchment, Lit.Bevel);
+        p.Part(Shape.Ellipse(x - 10, y - 2.5, 1.5, 4).Or(Shape.Ellipse(x + 10, y - 2.5, 1.5, 4)), Parchment, Lit.Sphere);
+        foreach (var (dx, dy) in new[] { (-6, -4), (-2, -2), (2, -4), (5, -1), (7, -4) }) p.Dots(P.Blue, (x + dx, y + dy));
+        p.Line(x - 6, y - 4, x - 2, y - 2, P.BlueLight); p.Line(x - 2, y - 2, x + 2, y - 4, P.BlueLight);
+    }
+
+    /// <summary>A red scarf being knotted at a neck: the knot at (x, y) and its two tails.</summary>
+    public static void ScarfKnot(Plate p, int x, int y)
+    {
+        p.Part(Shape.Stroke(x, y, x - 1, y + 6, 2).Or(Shape.Stroke(x, y, x + 3, y + 5, 2)).Or(Shape.Ellipse(x, y, 2, 1.5)), Red, Lit.Sphere);
+    }
+
+    /// <summary>Two forearms locked hand in hand over a table at (x, y), the elbows planted.</summary>
+    public static void ArmWrestle(Plate p, int x, int y)
+    {
+        var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
+        p.Part(Shape.Stroke(x - 11, y + 2, x - 1, y - 4, 3).Or(Shape.Stroke(x + 11, y + 2, x + 1, y - 4, 3)).Or(Shape.Circle(x, y - 5, 2.6)), skin, Lit.Sphere);
+        p.Line(x - 3, y - 9, x - 5, y - 11, P.Ember);
+        p.Line(x + 3, y - 9, x + 5, y - 11, P.Ember);
+        p.Line(x, y - 10, x, y - 12, P.Ember);
+    }
 }

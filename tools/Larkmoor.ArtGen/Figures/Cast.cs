@@ -35,7 +35,7 @@ public static class Cast
         {
             Name = "priestess", Build = Build.Slim, Hair = HairStyle.Short, HairColour = Ramp.Wood, Eyes = EyeStyle.Smile,
             Top = Ramp.White, Robe = Ramp.White, Boots = Ramp.Gold, Belt = Ramp.Gold,
-            Extras = r => [.. Gear.Veil(r, Ramp.White, Ramp.Gold), Gear.HolySymbol(r), Gear.Mace(r)],
+            Extras = r => [.. Gear.Veil(r, Ramp.Linen, Ramp.Gold), Gear.HolySymbol(r), Gear.Mace(r)],
         },
         new()
         {

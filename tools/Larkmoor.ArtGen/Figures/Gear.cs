@@ -137,12 +137,21 @@ public static class Gear
                 p.Polygon(cloth, (15, b), (25, b), (27, shoulders), (17, shoulders));
                 break;
         }
+        // folds falling from the crown to the shoulders, every other row so they read as cloth
+        var folds = rig.Facing switch { Facing.Down => new[] { 7, 24 }, Facing.Up => [10, 16, 21], _ => [19, 23] };
+        foreach (var fx in folds)
+            for (var y = (int)b + 3; y < shoulders; y++)
+                if (p.Has(fx, y) && p.Has(fx + 1, y) && (y + fx) % 3 != 0) p.Dot(fx, y, cloth.Dark);
+        if (rig.Pose.Side)
+            // the shadow the veil casts on itself where it falls behind the neck
+            for (var y = (int)b + 2; y < shoulders; y++)
+                if (p.Has(16, y)) p.Dot(16, y, cloth.Dark);
         if (rig.Facing != Facing.Up)
         {
             for (var x = 6; x <= 25; x++)
                 if (p.Has(x, (int)b + 1) && (!rig.Pose.Side || x <= 16)) p.Set(x, (int)b + 1, trim);
         }
-        else
+        if (rig.Facing != Facing.Down)
             for (var hx = 0; hx < Rig.Width; hx++)
                 for (var y = Rig.Height - 1; y > 0; y--)
                     if (p.Has(hx, y))

@@ -22,6 +22,8 @@ public readonly record struct Ramp(uint Light, uint Mid, uint Dark)
     public static readonly Ramp Plum = new(Palette.PlumLight, Palette.Plum, Palette.PlumDark);
     public static readonly Ramp White = new(Palette.White, Palette.White, Palette.WhiteShade);
     public static readonly Ramp Cloth = new(Palette.White, Palette.WhiteShade, Palette.Silver);
+    /// <summary>White linen that stays white where lit and keeps a grey for its folds and its shadow side.</summary>
+    public static readonly Ramp Linen = new(Palette.White, Palette.White, Palette.Silver);
     public static readonly Ramp Silver = new(Palette.White, Palette.Silver, Palette.SilverDark);
     public static readonly Ramp Coal = new(Palette.CoalLight, Palette.Coal, Palette.Ink);
     public static readonly Ramp Wood = new(Palette.WoodLight, Palette.Wood, Palette.WoodDark);

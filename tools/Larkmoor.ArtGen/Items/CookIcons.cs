@@ -8,6 +8,8 @@ public static class CookIcons
     private static readonly Ramp Caramel = new(0xFFE8A860, 0xFFB8662C, 0xFF8A421E, 0xFF5E2A16);
     private static readonly Ramp Broth = new(0xFFFFF6E6, 0xFFF6E8D0, 0xFFE6D2B0, 0xFFC4A884);
     private static readonly Ramp Clay = new(0xFFE0A078, 0xFFC07048, 0xFF93502F, 0xFF62331E);
+    private static readonly Ramp Glaze = new(0xFFFFF4DC, 0xFFF0DCB0, 0xFFD2B47E, 0xFF9E7C4E);
+    private static readonly Ramp Copper = new(0xFFFFD0A0, 0xFFE69058, 0xFFB45E30, 0xFF743A1E);
     private static readonly Ramp Grilled = new(0xFFF0C880, 0xFFD09448, 0xFFA4642E, 0xFF6E3E1E);
 
     public static IReadOnlyList<Func<Sketch>> All =>
@@ -47,8 +49,8 @@ public static class CookIcons
         var s = Props.New();
         Props.Plate(s, 23, 14.5, 5.5);
         s.Part(s.Ellipse(16, 18.5, 12, 5.5).Or(s.Rect(4, 18, 24, 4)).Or(s.Ellipse(16, 21.5, 12, 3.5)), Crust, Shade.Flat);
-        s.Fill(s.Ellipse(16, 17.5, 10, 4), Purple.Mid);
-        foreach (var (x, y) in new[] { (9, 17), (13, 15), (18, 16), (22, 18), (12, 19), (17, 19) }) s.Dots(Purple.Light, (x, y));
+        s.Fill(s.Ellipse(16, 17.5, 10, 4), 0xFFB42242);
+        foreach (var (x, y) in new[] { (9, 17), (13, 15), (18, 16), (22, 18), (12, 19), (17, 19) }) s.Dots(0xFFE8465C, (x, y));
         foreach (var x in new[] { 10, 15, 20 }) s.Fill(s.Stroke(x, 21, x + 3, 14, 1.6).And(s.Ellipse(16, 17.5, 10, 4)), Crust.Light);
         s.Fill(s.Stroke(7, 17, 25, 17, 1.4).And(s.Ellipse(16, 17.5, 10, 4)), Crust.Light);
         s.Dots(Crust.Hi, (6, 15), (7, 14));
@@ -113,30 +115,37 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A bowl of creamy white stew with chunks of lamb.</summary>
+    /// <summary>A wide glazed bowl brimming with creamy white camel-milk stew, pale lamb and a green sprig.</summary>
     private static Sketch MilkLambStew()
     {
         var s = Props.New();
-        Props.Bowl(s, Clay, Broth, 14);
-        foreach (var (x, y) in new[] { (10, 14), (17, 13), (21, 15) })
-            s.Part(s.Ellipse(x, y, 2.2, 1.4), Meat, Shade.Sphere);
-        s.Dots(Leaf.Light, (14, 15), (20, 13));
+        s.Shadow(16, 28.5, 12, 2.2);
+        s.Part(s.Rect(11, 25, 10, 3), Glaze, Shade.Cylinder);
+        s.Part(s.Ellipse(16, 15, 14.5, 12).Keep((_, y) => y > 15), Glaze, Shade.Cylinder);
+        s.Fill(s.Ellipse(16, 15, 14.5, 12).Keep((_, y) => y > 19.5 && y < 21.5).Minus(s.Ellipse(16, 15, 14.5, 12).Rim()), Blue.Mid);
+        s.Part(s.Ellipse(16, 15, 14.5, 5.5), Glaze.WithDark(Glaze.Mid), Shade.Flat);
+        s.Fill(s.Ellipse(16, 15.3, 12.8, 4.3), Broth.Light);
+        s.Fill(s.Ellipse(14, 14.4, 8, 2.2), Broth.Hi);
+        foreach (var (x, y) in new[] { (9, 15), (15, 13), (21, 16) })
+            s.Part(s.Ellipse(x, y, 2, 1.3), Grilled, Shade.Sphere);
+        s.Dots(Leaf.Light, (18, 14), (19, 13), (12, 17));
         Props.Steam(s, (11, 9), (19, 8));
         return s;
     }
 
-    /// <summary>A golden sponge cake with honey running down its sides.</summary>
+    /// <summary>A square of golden-brown sponge seen from a corner, honey running down from its top, a cactus flower on it.</summary>
     private static Sketch HoneyCake()
     {
         var s = Props.New();
         Props.Plate(s, 24);
-        s.Part(s.Rect(6, 12, 20, 12).Or(s.Ellipse(16, 23.5, 10, 2.5)), Yolk, Shade.Cylinder);
-        s.Part(s.Ellipse(16, 12, 10, 3.5), Yolk.WithDark(Yolk.Mid), Shade.Flat);
-        var honey = s.Ellipse(16, 12, 10, 3.5).Or(s.Stroke(9, 13, 9, 17, 2)).Or(s.Stroke(15, 14, 15, 19, 2)).Or(s.Stroke(21, 13, 21, 16, 2));
-        s.Fill(honey, Gold.Mid);
-        s.Fill(s.Ellipse(15, 11.5, 7, 2), Gold.Light);
-        s.Dots(Gold.Hi, (12, 11), (13, 11));
-        s.Part(s.Circle(16, 9, 1.8), Leaf, Shade.Flat);
+        s.Part(s.Poly((4, 14), (16, 18), (16, 27), (4, 23)), Crust, Shade.Flat);
+        s.Part(s.Poly((16, 18), (28, 14), (28, 23), (16, 27)), Crust.WithDark(Crust.Dark) with { Mid = Crust.Dark }, Shade.Flat);
+        s.Part(s.Poly((4, 14), (16, 10), (28, 14), (16, 18)), Gold, Shade.Flat);
+        s.Fill(s.Stroke(7, 16, 7, 20, 2).Or(s.Stroke(12, 17, 12, 22, 2)).Or(s.Stroke(21, 17, 21, 21, 2)).Or(s.Stroke(25, 15, 25, 18, 2)), Gold.Mid);
+        s.Dots(Gold.Hi, (10, 13), (11, 13), (14, 12));
+        s.Line(4, 19, 16, 22, Crust.Light); s.Line(16, 22, 28, 19, Crust.Mid);
+        s.Part(s.Circle(17, 12, 2.2), Pink, Shade.Sphere);
+        s.Dots(Yolk.Light, (17, 12));
         return s;
     }
 
@@ -178,16 +187,19 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A big iron pot brimming with fish, shells and kelp.</summary>
+    /// <summary>A big iron pot heaped over its rim with seafood: a crab claw, a fish tail, shells and kelp.</summary>
     private static Sketch SeafoodPot()
     {
         var s = Props.New();
-        Props.Pot(s, Iron, Broth with { Mid = 0xFFF2C27A, Light = 0xFFFADA9C }, 13);
-        s.Part(s.Ellipse(11, 12.5, 3, 1.8), Pink, Shade.Sphere);
-        s.Part(s.Poly((15, 14), (18, 10), (21, 14)), Silverfish, Shade.Flat);
-        s.Fill(s.Stroke(21, 13, 25, 12, 1.4), Leaf.Mid);
-        s.Part(s.Circle(8, 12, 1.3).Or(s.Circle(24, 14, 1.2)), Chilli, Shade.Flat);
-        Props.Steam(s, (10, 7), (17, 5), (23, 7));
+        Props.Pot(s, Iron, Broth with { Mid = 0xFFF2C27A, Light = 0xFFFADA9C }, 15);
+        s.Part(s.Poly((18, 15), (21, 7), (19, 3), (24, 5), (25, 3), (26, 8), (22, 15)), Silverfish, Shade.Bevel);
+        s.Part(s.Ellipse(9, 12, 3.4, 2.8).Or(s.Stroke(9, 14, 11, 16, 2.4)), Chilli, Shade.Sphere);
+        s.Fill(s.Poly((8, 9), (10, 12), (12, 9)), Clear);
+        s.Canvas[9, 10] = Tone.Outline; s.Canvas[10, 10] = Tone.Outline;
+        s.Part(s.Ellipse(14, 14, 2.6, 1.8), Pink, Shade.Sphere);
+        s.Fill(s.Stroke(4, 16, 8, 15, 1.4).Or(s.Stroke(24, 16, 27, 15, 1.4)), Leaf.Mid);
+        s.Seal();
+        Props.Steam(s, (13, 9), (17, 7));
         return s;
     }
 
@@ -220,40 +232,42 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A plump lake fish grilled on a stick over the ice.</summary>
+    /// <summary>A plump lake fish grilled golden on a long ice-blue plate, one side opened on snow-white flesh, a drop of fat running.</summary>
     private static Sketch LakeFish()
     {
         var s = Props.New();
-        s.Shadow(16, 28, 8, 1.8);
-        s.Part(s.Stroke(16, 29, 16, 2, 2), Wood, Shade.Flat);
-        var body = s.Ellipse(16, 14, 5.5, 10);
-        var tail = s.Poly((16, 21), (11, 28), (16, 26), (21, 28));
-        s.Part(body.Or(tail), Grilled, Shade.Sphere);
-        s.Fill(body.Keep((x, _) => x > 18).Minus(body.Rim().Shift(-1, 0)), Grilled.Light);
-        s.Dots(Outline, (15, 7));
-        s.Line(13, 10, 19, 10, Grilled.Dark);
-        foreach (var y in new[] { 14, 18 }) s.Line(12, y, 19, y - 2, Grilled.Dark);
+        s.Shadow(16, 27, 15, 3);
+        s.Part(s.Ellipse(16, 23.5, 15, 5), Ice.WithDark(Ice.Dark), Shade.Flat);
+        s.Part(s.Ellipse(16, 22.5, 15, 5), Ice, Shade.Flat);
+        s.Fill(s.Ellipse(16, 23, 12, 3.2), Porcelain.Light);
+        Props.Fish(s, 15, 18, 25, Grilled, cooked: true);
+        s.Fill(s.Ellipse(15, 19.5, 5, 1.6), Cream.Hi);
+        s.Line(11, 19, 19, 19, Cream.Mid);
+        foreach (var x in new[] { 8, 21 }) s.Line(x, 16, x + 1, 15, Grilled.Dark);
+        s.Dots(Gold.Light, (12, 22), (12, 23));
+        s.Part(s.Circle(25, 24, 1.3), Leaf, Shade.Flat);
         return s;
     }
 
-    /// <summary>A clay pot of dark venison stew with a sprig on top.</summary>
+    /// <summary>A clay pot of dark venison stew, a wooden ladle standing in it.</summary>
     private static Sketch VenisonPot()
     {
         var s = Props.New();
-        Props.Pot(s, Clay, Brown, 14);
-        foreach (var (x, y) in new[] { (10, 14), (16, 13), (21, 14.5) })
+        Props.Pot(s, Clay, Brown, 15);
+        s.Part(s.Stroke(20, 15, 27, 3, 2), Wood, Shade.Flat);
+        foreach (var (x, y) in new[] { (9, 15), (14, 14), (19, 15.5) })
             s.Part(s.Ellipse(x, y, 2.4, 1.6), Meat, Shade.Sphere);
-        s.Part(s.Ellipse(13, 15, 1.6, 1), Orange, Shade.Flat);
-        s.Dots(Leaf.Light, (18, 12), (19, 11), (20, 12));
-        Props.Steam(s, (11, 9), (19, 8));
+        s.Dots(Leaf.Light, (16, 13), (17, 12), (18, 13));
+        Props.Steam(s, (13, 10), (18, 9));
         return s;
     }
 
-    /// <summary>Slices of meat searing on a hot black stone slab, glowing at the edges.</summary>
+    /// <summary>Slices of meat searing on a hot black stone slab, glowing at the edges, set on a wooden board.</summary>
     private static Sketch SlabMeat()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 14, 2.5);
+        s.Shadow(16, 29, 15, 2);
+        s.Part(s.Poly((1, 25), (5, 20), (31, 20), (28, 25)).Or(s.Rect(1, 24, 28, 4)), Wood, Shade.Bevel);
         s.Part(s.Poly((2, 22), (6, 14), (30, 14), (26, 22)).Or(s.Rect(2, 21, 25, 4)), Rock, Shade.Bevel);
         s.Fill(s.Rect(3, 22, 23, 1), Tone.Magma.Mid);
         foreach (var (x, y) in new[] { (11, 16), (18, 15), (15, 19), (22, 18) })
@@ -263,16 +277,18 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A red hotpot bubbling with chillies, breathing fire-coloured steam.</summary>
+    /// <summary>A copper hotpot with a chimney in the middle, its red broth bubbling with chillies round it.</summary>
     private static Sketch Hotpot()
     {
         var s = Props.New();
-        Props.Pot(s, Iron, Chilli, 15);
-        foreach (var (x, y) in new[] { (10, 15), (18, 14), (22, 16) }) s.Part(s.Ellipse(x, y, 1.8, 1.2), Yolk, Shade.Flat);
-        s.Part(s.Stroke(13, 16, 16, 15, 1.6), Leaf, Shade.Flat);
-        s.Dots(Chilli.Hi, (14, 14), (20, 15), (9, 16));
-        s.Part(s.Poly((11, 11), (13, 4), (15, 9), (17, 2), (19, 9), (21, 6), (21, 11)), Tone.Magma, Shade.Flat);
-        s.Fill(s.Poly((14, 11), (16, 6), (18, 11)), Tone.Magma.Light);
+        Props.Pot(s, Copper, Chilli, 16);
+        s.Part(s.Rect(12, 6, 8, 11), Copper, Shade.Cylinder);
+        s.Part(s.Ellipse(16, 6.5, 4, 1.6), Copper.WithDark(Copper.Mid), Shade.Flat);
+        s.Fill(s.Ellipse(16, 6.5, 2.6, 0.9), Outline);
+        foreach (var (x, y) in new[] { (8, 16), (24, 16) }) s.Part(s.Ellipse(x, y, 1.8, 1.2), Yolk, Shade.Flat);
+        s.Part(s.Stroke(21, 17, 24, 18, 1.6).Or(s.Stroke(7, 18, 10, 18, 1.6)), Leaf, Shade.Flat);
+        s.Dots(Chilli.Hi, (6, 16), (22, 15), (10, 17));
+        s.Part(s.Poly((13, 6), (14, 2), (16, 4), (18, 1.5), (19, 6)), Tone.Magma, Shade.Flat);
         return s;
     }
 

@@ -7,11 +7,15 @@ public static class MaterialIcons
 {
     private static readonly Ramp LakeBlue = new(0xFFD4ECF4, 0xFF8CC4DA, 0xFF5A8EB4, 0xFF3A5E86);
     private static readonly Ramp Berry = new(0xFFE0A6F0, 0xFFA460C8, 0xFF6E3A9A, 0xFF442266);
-    private static readonly Ramp Date = new(0xFFC88A5A, 0xFF96552E, 0xFF6C3620, 0xFF472014);
+    private static readonly Ramp Date = new(0xFFF6B878, 0xFFC4702E, 0xFF8E4220, 0xFF561E12);
     private static readonly Ramp Pear = new(0xFFFFFFE8, 0xFFF4F0C0, 0xFFDCD690, 0xFFA8A45E);
     private static readonly Ramp Seaweed = new(0xFFA8C870, 0xFF6E9848, 0xFF4A7034, 0xFF2E4A26);
     private static readonly Ramp Salt = new(0xFFFFEEF0, 0xFFF2C8CC, 0xFFD49AA4, 0xFFA06A78);
     private static readonly Ramp Lizard = new(0xFFE8A070, 0xFFC8603E, 0xFF9A3E2C, 0xFF60241A);
+    private static readonly Ramp Bramble = new(0xFFFFA0AC, 0xFFE8465C, 0xFFB42242, 0xFF72142E);
+    private static readonly Ramp Scarlet = new(0xFFFFB4A4, 0xFFE83A30, 0xFFBA1E22, 0xFF741418);
+    private static readonly Ramp Trout = new(0xFFD6E4B4, 0xFF98B484, 0xFF6A8A62, 0xFF445E46);
+    private static readonly Ramp LizardFlesh = new(0xFFFFB49C, 0xFFF0786A, 0xFFC84A48, 0xFF86282E);
     private static readonly Ramp Sugar = new(0xFF8E6A5A, 0xFF5E3E34, 0xFF3E2824, 0xFF281816);
 
     public static IReadOnlyList<Func<Sketch>> All =>
@@ -36,17 +40,23 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A sprig of dark wild berries with two leaves.</summary>
+    /// <summary>A sprig of red wild berries, each a knob of little drupelets with a green cap, on a leafy stem.</summary>
     private static Sketch WildBerries()
     {
         var s = Props.New();
-        s.Shadow(16, 28, 10, 2);
-        s.Part(s.Ellipse(9, 9, 5, 2.6).Or(s.Ellipse(22, 8, 4.5, 2.4)), Leaf, Shade.Sphere);
-        s.Line(15, 6, 15, 12, Leaf.Dark);
-        foreach (var (x, y) in new[] { (11, 16), (19, 16), (15, 13), (15, 21), (10, 22), (21, 22), (16, 26) })
+        s.Shadow(16, 28, 11, 2);
+        s.Part(s.Stroke(16, 4, 11, 15, 1.4).Or(s.Stroke(16, 4, 21, 14, 1.4)).Or(s.Stroke(16, 4, 16, 20, 1.4)), Green, Shade.Flat);
+        s.Part(s.Ellipse(9, 7, 4.5, 2.4).Or(s.Ellipse(23, 6, 4, 2.2)), Leaf, Shade.Sphere);
+        s.Line(6, 7, 12, 7, Leaf.Dark); s.Line(20, 6, 26, 6, Leaf.Dark);
+        foreach (var (x, y, r) in new[] { (10.5, 19.5, 4.6), (21.5, 18.5, 4.6), (16, 24.5, 4.2) })
         {
-            s.Part(s.Circle(x, y, 3.2), Berry, Shade.Sphere);
-            s.Dots(Berry.Hi, (x - 1, y - 1));
+            var berry = s.Ellipse(x, y, r, r * 1.1);
+            s.Part(berry, Bramble, Shade.Sphere);
+            for (var py = (int)(y - r); py <= (int)(y + r); py++)
+                for (var px = (int)(x - r); px <= (int)(x + r); px++)
+                    if (berry[px, py] && !berry.Rim()[px, py] && (px + 2 * py) % 4 == 0) s.Dots(Bramble.Dark, (px, py));
+            s.Dots(Bramble.Hi, ((int)x - 2, (int)y - 2), ((int)x - 1, (int)y - 3));
+            s.Part(s.Poly((x - 3, y - r + 0.5), (x - 1, y - r - 1.5), (x, y - r + 0.5), (x + 1, y - r - 1.5), (x + 3, y - r + 0.5), (x, y - r + 2)), Green, Shade.Flat);
         }
         return s;
     }
@@ -90,13 +100,17 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A plump blue-grey lake fish.</summary>
+    /// <summary>A fat lake trout, olive-backed with dark spots and a rosy stripe, lying on a block of lake ice.</summary>
     private static Sketch LakeFish()
     {
         var s = Props.New();
-        s.Shadow(16, 25, 13, 2);
-        Props.Fish(s, 15, 16, 26, LakeBlue, Porcelain);
-        s.Dots(LakeBlue.Hi, (10, 13), (14, 12), (18, 13));
+        s.Shadow(16, 28, 14, 2);
+        s.Part(s.Poly((3, 21), (29, 21), (31, 27), (1, 27)), Ice, Shade.Bevel);
+        s.Line(4, 22, 27, 22, Ice.Hi);
+        Props.Fish(s, 15, 14, 27, Trout, Cream);
+        s.Line(7, 14, 24, 14, Pink.Light);
+        s.Dots(Trout.Dark, (10, 11), (13, 10), (16, 11), (19, 10), (21, 12), (12, 12), (17, 13));
+        s.Dots(Trout.Hi, (9, 10), (12, 9));
         return s;
     }
 
@@ -137,28 +151,43 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A small heap of glossy dates.</summary>
+    /// <summary>A strand of glossy amber dates hanging from their golden stalks.</summary>
     private static Sketch Dates()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2);
-        foreach (var (x, y) in new[] { (10, 21), (21, 21), (15.5, 16), (15.5, 23) })
+        s.Shadow(16, 29, 11, 1.8);
+        var stalks = s.Stroke(16, 2, 16, 8, 1.6);
+        foreach (var (x, y) in new[] { (8, 15), (13, 19), (19, 19), (24, 15), (11, 24), (21, 24), (16, 13) })
+            stalks = stalks.Or(s.Stroke(16, 7, x, y - 4, 1.2));
+        s.Part(stalks, Sand, Shade.Flat);
+        foreach (var (x, y) in new[] { (8, 15), (24, 15), (16, 13), (13, 19), (19, 19), (11, 24), (21, 24) })
         {
-            s.Part(s.Ellipse(x, y, 5.5, 3.3), Date, Shade.Sphere);
-            s.Dots(Date.Hi, ((int)x - 2, (int)y - 2));
+            s.Part(s.Ellipse(x, y, 2.7, 4.2), Date, Shade.Sphere);
+            s.Dots(Date.Hi, (x - 1, y - 2), (x - 1, y - 1));
         }
         return s;
     }
 
-    /// <summary>Two bright red chillies.</summary>
+    /// <summary>Two glossy red chillies, each curling to a hooked tip under its green cap and stalk.</summary>
     private static Sketch HotChilli()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2);
-        Props.Chili(s, 8, 8, 20, 26, Chilli, 5);
-        Props.Chili(s, 17, 6, 27, 22, Chilli, 5);
-        s.Dots(Chilli.Hi, (17, 8), (18, 10), (7, 10));
+        s.Shadow(16, 28, 12, 2);
+        Pod(s, [(7, 8), (8, 13), (10, 19), (14, 24), (19, 26), (22, 24)], 4.6);
+        Pod(s, [(18, 6), (20, 10), (22, 15), (25, 20), (26, 24), (24, 26)], 4.2);
         return s;
+    }
+
+    private static void Pod(Sketch s, (double X, double Y)[] spine, double width)
+    {
+        var pod = new Mask(s.Width, s.Height);
+        for (var i = 1; i < spine.Length; i++)
+            pod = pod.Or(s.Stroke(spine[i - 1].X, spine[i - 1].Y, spine[i].X, spine[i].Y, Math.Max(1.6, width * (1 - (i - 1.0) / spine.Length))));
+        s.Part(pod, Scarlet, Shade.Cylinder);
+        s.Line((int)spine[1].X - 1, (int)spine[1].Y, (int)spine[2].X - 1, (int)spine[2].Y - 1, Scarlet.Hi);
+        var (x, y) = spine[0];
+        s.Part(s.Ellipse(x, y, width / 2, 1.3), Leaf, Shade.Flat);
+        s.Part(s.Stroke(x, y - 1, x - 0.5, y - 3, 1.2).Or(s.Stroke(x - 0.5, y - 3, x + 2, y - 4.5, 1.2)), Leaf, Shade.Flat);
     }
 
     /// <summary>Pink-grey crystals of volcanic rock salt.</summary>
@@ -251,15 +280,18 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A leg of dune lamb, pale and marbled.</summary>
+    /// <summary>A rack of dune lamb: a pale marbled block with three rib bones standing out of its fat cap.</summary>
     private static Sketch DuneLamb()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2);
-        Props.Bone(s, 9, 20, 4, 26);
-        var leg = s.Ellipse(18, 14, 9, 7.5).Or(s.Stroke(10, 20, 18, 14, 6));
-        s.Part(leg, Pink with { Mid = 0xFFE08890, Dark = 0xFFA85060 }, Shade.Sphere);
-        s.Line(14, 11, 22, 17, Pink.Hi); s.Line(18, 9, 24, 13, Pink.Hi);
+        s.Shadow(16, 28, 13, 2);
+        foreach (var (x0, x1) in new[] { (10, 8), (16, 15), (22, 22) })
+            s.Part(s.Stroke(x0, 16, x1, 5, 2.6).Or(s.Circle(x1, 4.5, 1.9)), Cream, Shade.Sphere);
+        var rack = s.Poly((4, 18), (8, 14), (26, 13), (29, 17), (27, 26), (6, 27));
+        s.Part(rack, Pink with { Mid = 0xFFE08890, Dark = 0xFFA85060 }, Shade.Sphere);
+        s.Fill(s.Poly((5, 18), (8, 15), (26, 14), (28, 17), (26, 18), (7, 19)), Cream.Light);
+        s.Line(9, 22, 14, 24, Pink.Hi); s.Line(17, 21, 23, 23, Pink.Hi);
+        s.Line(13, 19, 13, 26, 0xFFA85060); s.Line(20, 19, 20, 26, 0xFFA85060);
         return s;
     }
 
@@ -275,18 +307,20 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A scaly flame-lizard tail steak.</summary>
+    /// <summary>A raw steak of fire-lizard: bright marbled meat under a strip of red-gold scaly hide.</summary>
     private static Sketch LizardMeat()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2);
-        var tail = s.Stroke(7, 22, 17, 16, 9).Or(s.Stroke(17, 16, 27, 9, 5));
-        s.Part(s.Poly((9, 13), (11, 9), (13, 12), (16, 8), (18, 10), (21, 6), (23, 7), (20, 13)), Tone.Magma, Shade.Flat);
-        s.Part(tail, Lizard, Shade.Sphere);
-        foreach (var (x, y) in new[] { (8, 18), (11, 16), (14, 14), (18, 12), (22, 10) })
-            s.Dots(Lizard.Dark, (x, y), (x + 1, y + 1));
-        s.Part(s.Ellipse(6, 22, 2.5, 4.5), Meat, Shade.Flat);
-        s.Fill(s.Ellipse(6, 22, 1.2, 2.5), Pink.Light);
+        s.Shadow(16, 27, 13, 2.2);
+        var steak = s.Ellipse(16, 18, 13, 7).Or(s.Ellipse(20, 15, 8, 6));
+        s.Part(steak, LizardFlesh, Shade.Sphere);
+        s.Line(7, 17, 13, 21, Cream.Light); s.Line(13, 21, 20, 19, Cream.Light); s.Line(17, 15, 24, 17, Cream.Light);
+        var hide = steak.And(s.Poly((0, 12), (12, 8), (20, 5), (32, 7), (32, 13), (20, 11), (12, 14), (0, 18)));
+        s.Fill(hide, Orange.Mid);
+        for (var y = 0; y < 32; y++)
+            for (var x = 0; x < 32; x++)
+                if (hide[x, y] && (x + 3 * (y % 2)) % 4 == 0) s.Dots(Orange.Dark, (x, y));
+                else if (hide[x, y] && !hide[x, y - 1]) s.Dots(Orange.Light, (x, y));
         return s;
     }
 

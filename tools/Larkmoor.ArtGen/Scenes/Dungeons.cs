@@ -335,6 +335,9 @@ public sealed class Dungeons : IArtSet
         p.Fill(Shape.Rect(x - 3, y - 2, 7, 1), White);
     }
 
+    /// <summary>The trodden snow of the ice field's path and the ruts and footprints in it.</summary>
+    private const uint Trodden = 0xFFA8C8DC, Rut = 0xFF6E94B8;
+
     private static Plate Ice()
     {
         var p = new Plate(Width, Height, wrap: true);
@@ -344,8 +347,9 @@ public sealed class Dungeons : IArtSet
             var n = Dice.Noise(x, y, 32, Height, 12);
             if (OnPath(x, y, 2))
             {
+                // packed snow, trodden blue-grey: a step darker than the drifts on either side
                 var m = Dice.Noise(x, y, 16, Height, 13);
-                return Speckle(x, y, 14, m > 0.6 ? Snow.Mid : Snow.Light, (29, Snow.Dark), (37, Snow.Hi));
+                return Speckle(x, y, 14, m > 0.62 ? Trodden : m < 0.3 ? Snow.Dark : Snow.Mid, (23, Rut), (37, Snow.Light));
             }
             return Speckle(x, y, 15, n > 0.6 ? Snow.Hi : Snow.Light, (31, Snow.Mid), (47, Tone.Ice.Light));
         });
@@ -353,10 +357,16 @@ public sealed class Dungeons : IArtSet
         for (var y = 0; y < Height; y++)
         {
             var (mid, half) = Path(y, 2);
-            foreach (var off in new[] { -14, -6 }) p[(int)(mid + off), y] = Snow.Dark;
-            p[(int)(mid - half), y] = Snow.Mid;
-            p[(int)(mid + half), y] = Snow.Mid;
-            if (y % 12 == 0) p.Fill(Shape.Ellipse(mid + 12 + (y / 12 % 2) * 6, y, 1.5, 2.2), Snow.Dark);
+            foreach (var off in new[] { -14, -6 }) p[(int)(mid + off), y] = Rut;
+            // the banked edge: a shaded lip, then the white crest of the bank thrown up by the sledges
+            foreach (var side in new[] { -1, 1 })
+            {
+                var edge = (int)(mid + side * half);
+                p[edge, y] = Rut;
+                p[edge + side, y] = Snow.Hi;
+                p[edge + 2 * side, y] = Snow.Hi;
+            }
+            if (y % 12 == 0) p.Fill(Shape.Ellipse(mid + 12 + (y / 12 % 2) * 6, y, 1.5, 2.2), Rut);
         }
         Pond(p, 54, 70, 40, 20);
         Pond(p, 272, 226, 36, 17);
@@ -402,6 +412,9 @@ public sealed class Dungeons : IArtSet
         p.Line(x + 10, y - 4, x + 18, y - 3, Tone.Ice.Dark);
     }
 
+    /// <summary>The magma road's flagstones: warmer and a step lighter than the cracked basalt round them.</summary>
+    private const uint Flagstone = 0xFF7E6660;
+
     private static Plate Magma()
     {
         var p = new Plate(Width, Height, wrap: true);
@@ -440,21 +453,29 @@ public sealed class Dungeons : IArtSet
             for (var x = (int)(mid - half); x <= (int)(mid + half); x++)
             {
                 var (cell, edge) = Cells(x, y, 16, 32);
-                p[x, y] = edge < 1.0 ? P.Ink : edge < 2.0 && Dice.Hash(cell, 1, 2) % 2 == 0 ? Nature.Basalt.Hi : cell % 4 == 0 ? Stone.Mid : Nature.Basalt.Light;
+                p[x, y] = edge < 1.0 ? P.Ink : edge < 2.0 && Dice.Hash(cell, 1, 2) % 2 == 0 ? Nature.Basalt.Hi : cell % 4 == 0 ? Stone.Mid : Flagstone;
                 if (edge >= 2 && Dice.Hash(x, y, 33) % 37 == 0) p[x, y] = Stone.Dark;
             }
             p[(int)(mid - half) - 1, y] = P.Ink;
             p[(int)(mid + half) + 1, y] = P.Ink;
         }
+        // where the stream runs under the road the road is a bridge: a long grey parapet of dressed
+        // stone along each kerb, the lava running out of a dark arch beneath it
         foreach (var side in new[] { -1, 1 })
         {
             var yb = (int)Cross(160 + side * 44);
             var (mid, half) = Path(yb, 3);
-            var bx = (int)(mid + side * (half - 2));
-            p.Shadow(Shape.Rect(bx - 2, yb + 8, 7, 4));
-            p.Part(Shape.Rect(bx - 3, yb - 10, 6, 20), Nature.Basalt.WithDark(Nature.Basalt.Mid), Lit.Bevel);
-            p.Line(bx - 2, yb - 4, bx + 1, yb - 4, Nature.Basalt.Dark);
-            p.Line(bx - 2, yb + 3, bx + 1, yb + 3, Nature.Basalt.Dark);
+            var bx = (int)(mid + side * half);
+            p.Fill(Shape.Ellipse(bx + side * 3 + 0.5, yb + 0.5, 3, 7), P.Ink);
+            p.Fill(Shape.Ellipse(bx + side * 4 + 0.5, yb + 1.5, 1.6, 4.5), P.Flame);
+            p.Shadow(Shape.Rect(bx - 1 - side, yb - 19, 6, 40));
+            p.Part(Shape.Rect(bx - 3, yb - 22, 6, 44), Stone, Lit.Bevel);
+            for (var j = yb - 16; j < yb + 21; j += 7)
+            {
+                p.Line(bx - 2, j, bx + 1, j, Stone.Dark);
+                var k = j + 3 < yb + 21 ? j + 3 : j;
+                p[bx - 1 + (j / 7 % 2), k] = Stone.Dark;
+            }
         }
         // bubbles in the lava
         foreach (var (x, y) in Nature.Spots(d, 22, 10, Height, (x, y) => Heat(x, y) < -4))

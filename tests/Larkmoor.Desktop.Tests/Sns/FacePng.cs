@@ -1,0 +1,87 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Larkmoor.Desktop.Tests.Sns;
+
+/// <summary>A small face picture as a real PNG: a coloured ground by id, a round face, two eyes and a smile.</summary>
+internal static class FacePng
+{
+    public static byte[] For(long id, int size = 64)
+    {
+        var hue = (int)(id * 47 % 360);
+        var ground = FromHue(hue);
+        var skin = (R: (byte)250, G: (byte)214, B: (byte)170);
+        var ink = (R: (byte)60, G: (byte)40, B: (byte)30);
+        var raw = new byte[size * (size * 4 + 1)];
+        var c = (size - 1) / 2.0;
+        for (var y = 0; y < size; y++)
+        {
+            var row = y * (size * 4 + 1);
+            raw[row] = 0;
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - c;
+                var dy = y - c;
+                var r = Math.Sqrt(dx * dx + dy * dy) / size;
+                var colour = r < 0.34 ? skin : ground;
+                var eye = Math.Abs(Math.Abs(dx) - size * 0.13) < size * 0.045 && Math.Abs(dy + size * 0.06) < size * 0.05;
+                var smile = Math.Abs(Math.Sqrt(dx * dx + (dy - size * 0.02) * (dy - size * 0.02)) - size * 0.17) < size * 0.025 && dy > size * 0.08;
+                if (r < 0.34 && (eye || smile)) colour = ink;
+                var at = row + 1 + x * 4;
+                raw[at] = colour.R;
+                raw[at + 1] = colour.G;
+                raw[at + 2] = colour.B;
+                raw[at + 3] = 255;
+            }
+        }
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, size);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), size);
+        header[8] = 8;      // bits per channel
+        header[9] = 6;      // RGBA
+        Chunk(png, "IHDR", header);
+        using (var packed = new MemoryStream())
+        {
+            using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(raw);
+            Chunk(png, "IDAT", packed.ToArray());
+        }
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static (byte R, byte G, byte B) FromHue(int hue)
+    {
+        double h = hue / 60.0, s = 0.45, v = 0.85;
+        var i = (int)h % 6;
+        var f = h - Math.Floor(h);
+        double p = v * (1 - s), q = v * (1 - f * s), t = v * (1 - (1 - f) * s);
+        var (r, g, b) = i switch { 0 => (v, t, p), 1 => (q, v, p), 2 => (p, v, t), 3 => (p, q, v), 4 => (t, p, v), _ => (v, p, q) };
+        return ((byte)(r * 255), (byte)(g * 255), (byte)(b * 255));
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        Span<byte> length = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        png.Write(length);
+        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        png.Write(typed);
+        Span<byte> crc = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
+        png.Write(crc);
+    }
+
+    private static uint Crc(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
+    }
+}

@@ -1,0 +1,168 @@
+using Larkmoor.Bar;
+using Larkmoor.Platform;
+using Larkmoor.Rules;
+using Larkmoor.Sns;
+using Larkmoor.Talk;
+using Larkmoor.Testing;
+using Larkmoor.Tests.Rules;
+using Larkmoor.Tests.Sns;
+using static Larkmoor.Tests.Menu.MenuStage;
+
+namespace Larkmoor.Tests.Menu;
+
+/// <summary>The settings page on the menu's fourth tab, in the bar, with a scripted Weibo bridge.</summary>
+[Collection(ProcessWideState.Name)]
+public sealed class ConfigTests : IDisposable
+{
+    private const string Page = Frame + "/config";
+    private const string Buttons = Page + "/buttons";
+    private readonly ScriptedWeibo bridge = new();
+    private readonly int typing = PopupImage.speed;
+
+    public void Dispose()
+    {
+        PopupImage.speed = typing;
+        Weibo.Reset();
+    }
+
+    private Larkmoor.Tests.Bar.BarStage OpenPage(Action<Store>? save = null)
+    {
+        var stage = Opened(save);
+        Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
+        stage.Tap(Tab(MenuGO.ConfigTab));
+        stage.Host.Step();
+        return stage;
+    }
+
+    private static string Label(Larkmoor.Tests.Bar.BarStage stage, string button) => stage.Host.Text($"{Buttons}/{button}/label");
+
+    [Fact]
+    public void Logged_out_the_button_logs_in_and_then_reads_log_out_and_a_failed_log_in_changes_nothing()
+    {
+        using var stage = OpenPage();
+        Assert.Equal(ConfigGO.WeiboLogInLabel, stage.Host.Text($"{Buttons}/sns/label"));
+
+        stage.Tap($"{Buttons}/sns");
+        Assert.Equal("Sound/OK", LastSound(stage));
+        Assert.Equal(1, bridge.LogIns);
+        Weibo.Send("LoginFail", "");
+        stage.Host.Step();
+        Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+
+        stage.Tap($"{Buttons}/sns");
+        Weibo.Send("LoginSuccess", "2.00tok");
+        stage.Host.Step();
+        Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
+        Assert.Equal("2.00tok", stage.Secrets.Get(Weibo.storeKey));
+    }
+
+    [Fact]
+    public void Logging_out_drops_every_heros_namesake_and_picture_keeps_the_names_and_saves_each()
+    {
+        using var stage = OpenPage(r =>
+        {
+            for (var h = 0; h < Level.HeroNum; h++)
+            {
+                r.Hero[h].Name = $"名{h}";
+                r.Hero[h].TwID = 100 + h;
+                r.Hero[h].IconURL = $"https://img.example/{h}.png";
+            }
+        });
+        stage.Secrets.Set(Weibo.storeKey, "2.00tok");
+        stage.Tap(Tab(MenuGO.ConfigTab));                // reopened, now with a session
+        stage.Tap(Tab(MenuGO.ConfigTab));
+        stage.Host.Step();
+        Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
+        var saves = stage.Prefs.SaveCount;
+
+        stage.Tap($"{Buttons}/sns");
+
+        Assert.False(Weibo.HasSession);
+        Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+        var saved = StoreJson.Read(stage.Prefs.Saved[StoreSO.key]);
+        Assert.All(Enumerable.Range(0, Level.HeroNum), h =>
+            Assert.Equal(($"名{h}", 0L, ""), (saved.Hero[h].Name, saved.Hero[h].TwID, saved.Hero[h].IconURL)));
+        Assert.True(stage.Prefs.SaveCount - saves >= Level.HeroNum);
+        Assert.Equal("Sound/OK", LastSound(stage));
+    }
+
+    [Fact]
+    public void The_credits_slide_in_open_their_addresses_and_the_back_key_slides_them_out()
+    {
+        using var stage = OpenPage();
+        var width = stage.Host.Node(Buttons).Width;
+        stage.Tap($"{Buttons}/credit");
+        Assert.Equal("Sound/OK", LastSound(stage));
+        stage.Host.Advance(0.1);
+        Assert.InRange(stage.Host.Node($"{Page}/credit-page").AnchoredPosition.X, 1, width - 1);   // on its way in
+        stage.Host.Advance(0.15);
+        Assert.Equal(0, stage.Host.Node($"{Page}/credit-page").AnchoredPosition.X, 0.5f);
+        Assert.Equal(-width, stage.Host.Node(Buttons).AnchoredPosition.X, 0.5f);
+
+        stage.Tap($"{Page}/credit-page/credit0");
+        Assert.Equal([ConfigLayout.Credits[0].Url], ((RecordingUrlOpener)stage.Services.Urls).Opened);
+
+        stage.Back();
+        stage.Host.Advance(0.25);
+        Assert.Equal("Sound/NG", LastSound(stage));
+        Assert.False(stage.Host.Node($"{Page}/credit-page").ActiveSelf);
+        Assert.Equal(0, stage.Host.Node(Buttons).AnchoredPosition.X, 0.5f);
+        Assert.True(stage.Host.IsShown(Page));                 // the back key closed only the sub-page
+
+        stage.Tap($"{Buttons}/message");
+        stage.Host.Advance(0.25);
+        Assert.Contains("小酒馆", stage.Host.Text($"{Page}/message-page/body"));
+        stage.Tap($"{Page}/message-page/back");
+        stage.Host.Advance(0.25);
+        Assert.False(stage.Host.Node($"{Page}/message-page").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_release_build_shows_no_debug_control()
+    {
+        using var stage = OpenPage();
+        Assert.Equal(Config.Debug, stage.Host.IsShown($"{Buttons}/debug"));
+    }
+
+    [Fact]
+    public void Sound_volume_and_typing_speed_change_at_once_and_are_kept_in_the_settings()
+    {
+        using var stage = OpenPage();
+        var settings = stage.Services.Settings;
+        Assert.Equal(ConfigGO.SoundOnLabel, Label(stage, "sound"));
+
+        stage.Tap($"{Buttons}/sound");
+        Assert.False(settings.Sound);
+        Assert.Equal(ConfigGO.SoundOffLabel, Label(stage, "sound"));
+
+        stage.Tap($"{Buttons}/volume/up");                     // already at the top: refused
+        Assert.Equal("Sound/Beep", LastSound(stage));
+        Assert.Equal(1f, settings.Volume);
+        for (var i = 0; i < 3; i++) stage.Tap($"{Buttons}/volume/down");
+        Assert.Equal(0.7f, settings.Volume, 0.001f);
+        Assert.Equal("音量 70%", stage.Host.Text($"{Buttons}/volume/value"));
+
+        stage.Tap($"{Buttons}/speed/speed2");
+        Assert.Equal(GameSettings.TextSpeeds[2], settings.TextSpeed);
+        Assert.Equal(GameSettings.TextSpeeds[2], PopupImage.speed);
+
+        stage.Tap($"{Buttons}/full-screen");
+        Assert.Equal(ConfigGO.FullScreenOnLabel, Label(stage, "full-screen"));
+        Assert.True(stage.Services.Options.FullScreen);
+    }
+
+    [Fact]
+    public void On_Twitter_the_button_reads_log_in_to_twitter()
+    {
+        Config.ChooseSns("Twitter");
+        try
+        {
+            using var stage = OpenPage();
+            Assert.Equal(ConfigGO.TwitterLogInLabel, Label(stage, "sns"));
+        }
+        finally
+        {
+            Config.ChooseSns(null);
+        }
+    }
+}
