@@ -36,6 +36,21 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Break lines at the rectangle's width; off, a line runs on past the edge.</summary>
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1;
+    /// <summary>
+    /// A line (with <see cref="Wrap"/> off) too long for the rectangle is cut and ends in "…", so it
+    /// never runs over what stands beside it. What the player reads in full stays in <see cref="Content"/>.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get => ellipsis;
+        set { ellipsis = value; cached = null; }
+    }
+
+    private bool ellipsis;
+
+    /// <summary>The widest this text asks a layout for; a name plate that grows with its name stops here.</summary>
+    public float MaxWidth { get; set; } = float.PositiveInfinity;
+
     /// <summary>Off, colour tags are shown as written.</summary>
     public bool RichText
     {
@@ -62,7 +77,8 @@ public sealed class Text : Graphic, ILayoutElement
             if (cached is null || key != cacheKey)
             {
                 cacheKey = key;
-                cached = TextLayout.Build(Spans, Measurer, FontSize, r.Width, Wrap, LineSpacing, Alignment, r.Width, r.Height);
+                var spans = Ellipsis && !Wrap && Unwrapped.Width > r.Width + 0.5f ? Cut(Spans, r.Width) : Spans;
+                cached = TextLayout.Build(spans, Measurer, FontSize, r.Width, Wrap, LineSpacing, Alignment, r.Width, r.Height);
             }
             return cached;
         }
@@ -84,8 +100,35 @@ public sealed class Text : Graphic, ILayoutElement
 
     private (int, float, ITextMeasurer) unwrappedKey;
 
+    /// <summary>As much of the spans as fits in <paramref name="width"/> with "…" after it, in the colour where the cut falls.</summary>
+    private List<TextSpan> Cut(IReadOnlyList<TextSpan> all, float width)
+    {
+        const string more = "…";
+        var room = width - Measurer.Advance(more[0], FontSize);
+        var kept = new List<TextSpan>();
+        var used = 0f;
+        foreach (var span in all)
+        {
+            var fits = 0;
+            foreach (var rune in span.Text.EnumerateRunes())
+            {
+                var advance = Measurer.Advance(rune.Value, FontSize);
+                if (used + advance > room)
+                {
+                    if (fits > 0) kept.Add(span with { Text = span.Text[..fits] });
+                    kept.Add(new TextSpan(more, span.Color));
+                    return kept;
+                }
+                used += advance;
+                fits += rune.Utf16SequenceLength;
+            }
+            kept.Add(span);
+        }
+        return kept;
+    }
+
     public float MinWidth => 0;
-    public float PreferredWidth => Unwrapped.Width;
+    public float PreferredWidth => MathF.Min(Unwrapped.Width, MaxWidth);
     public float FlexibleWidth => -1;
     public float MinHeight => 0;
     public float PreferredHeight => Wrap ? Layout.Height : Unwrapped.Height;

@@ -65,9 +65,7 @@ public static class GhostFilmLayout
         clock.Sliced("UI/toast");
         var countdown = clock.AddChild("text").Fill().Label(40, KitNodes.Parchment, TextAnchor.MiddleCenter, "8");
 
-        var close = root.Place("close", new(0, 1), new(0, 1), new(20, -20), new(72, 72));
-        var closeButton = close.TapArea();
-        closeButton.TargetGraphic = close.Skin(app.Resources.Sprite("UI/close"), name: "face");
+        var closeButton = root.Place("close", new(0, 1), new(0, 1), new(20, -20), new(72, 72)).CloseButton();
 
         root.SetActive(false);
         var film = parent.AddComponent<GhostFilm>();

@@ -40,9 +40,7 @@ public static class GhostLayout
         view.OffsetMin = new Vector2(24, 32);
         view.OffsetMax = new Vector2(-24, -92);
         var list = KitLists.VerticalList(view);
-        var close = frame.Place("close", new(1, 1), new(0.5f, 0.5f), new(-16, -16), new(64, 64));
-        var closeButton = close.TapArea();
-        closeButton.TargetGraphic = close.Skin(close.RequireApp().Resources.Sprite("UI/close"), name: "face");
+        var closeButton = frame.Place("close", new(1, 1), new(0.5f, 0.5f), new(-16, -16), new(64, 64)).CloseButton();
         absent.SetActive(false);
 
         var go = ghost.AddComponent<GhostButton>();

@@ -62,6 +62,9 @@ public static class NewHeroLayout
         go.NameText = plate.AddChild("text").Fill().Label(36, KitNodes.Parchment, TextAnchor.MiddleCenter);
         go.NameText.RichText = false;                // a name shows as typed
         go.NameText.Wrap = false;
+        go.NameText.Ellipsis = true;
+        go.NameText.Node.OffsetMin = new Vector2(24, 0);
+        go.NameText.Node.OffsetMax = new Vector2(-24, 0);
         go.NameHint = plate.AddChild("hint").Fill().Label(26, KitNodes.Wood, TextAnchor.MiddleCenter, NameHint).Node;
 
         var edit = page.Place("edit", new(0.5f, 1), new(0.5f, 1), new(0, -388), new(400, 84));

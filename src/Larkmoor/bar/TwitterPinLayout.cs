@@ -27,18 +27,7 @@ public static class TwitterPinLayout
         card.Place("help", new(0.5f, 1), new(0.5f, 1), new(0, -100), new(480, 80))
             .Label(22, KitNodes.WoodDark, TextAnchor.MiddleCenter, Help);
 
-        var well = card.Place("field", new(0.5f, 1), new(0.5f, 1), new(0, -200), new(400, 96));
-        well.Sliced("UI/slot_empty", "well");
-        well.AddComponent<Image>().Color = Color.Transparent;   // a tap anywhere on the well focuses the field
-        var input = well.AddComponent<InputField>();
-        var text = well.AddChild("text").Fill();
-        text.OffsetMin = new Vector2(24, 0);
-        text.OffsetMax = new Vector2(-24, 0);
-        input.TextComponent = text.Label(40, KitNodes.Ink, TextAnchor.MiddleCenter);
-        input.TextComponent.Wrap = false;
-        input.TextComponent.RichText = false;
-        input.Placeholder = well.AddChild("hint").Fill().Label(32, KitNodes.Wood, TextAnchor.MiddleCenter, Hint).Node;
-        input.CharacterLimit = PinLimit;
+        var input = card.Place("field", new(0.5f, 1), new(0.5f, 1), new(0, -200), new(400, 96)).InputWell(40, Hint, PinLimit);
 
         var go = page.AddComponent<TwitterPinGO>();
         card.Place("cancel", new(0.5f, 0), new(1, 0), new(-12, 40), new(200, 84)).KitButton("取消", 30, "UI/answer")

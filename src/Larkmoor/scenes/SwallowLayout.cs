@@ -21,6 +21,8 @@ public static class SwallowLayout
     public const float ShortestTile = 320;
     /// <summary>The couple stands this far either side of the middle (before the zoom).</summary>
     public const float FigureX = 56;
+    /// <summary>The widest a speaker's name runs on a log row's plate before it ends in "…".</summary>
+    public const float NamePlateText = 220;
 
     public static SwallowImage Build(Node parent, QuestServices services)
     {
@@ -210,6 +212,8 @@ public static class SwallowLayout
         talker.NameText = plate.AddChild("text").Label(22, KitNodes.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
+        talker.NameText.Ellipsis = true;
+        talker.NameText.MaxWidth = NamePlateText;
         talker.NameGO = plate;
         return talker;
     }

@@ -25,7 +25,7 @@ public static class AnswerLayout
         var question = content.Place("question", new(0.5f, 1), new(0.5f, 1), new(0, -100), new(480, 220))
             .Label(26, KitNodes.Ink, TextAnchor.UpperLeft);
         var input = content.Place("input", new(0.5f, 1), new(0.5f, 1), new(0, -330), new(480, 290))
-            .InputWell(28, Hint, TextAnchor.UpperLeft, AnswerLimit);
+            .InputWell(28, Hint, AnswerLimit, multiline: true);
 
         var go = root.AddComponent<AnswerGO>();
         var skip = content.Place("skip", new(0.5f, 0), new(1, 0), new(-12, 40), new(220, 84)).KitButton(SkipLabel, 30, "UI/answer");

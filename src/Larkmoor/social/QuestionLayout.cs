@@ -25,7 +25,7 @@ public static class QuestionLayout
             .Label(34, KitNodes.Ink, TextAnchor.MiddleCenter);
 
         var input = content.Place("input", new(0.5f, 1), new(0.5f, 1), new(0, -100), new(480, 440))
-            .InputWell(28, Hint, TextAnchor.UpperLeft, QuestionLimit);
+            .InputWell(28, Hint, QuestionLimit, multiline: true);
 
         // The worry, the heading and the answers scroll as one list.
         var view = content.Place("post", new(0.5f, 1), new(0.5f, 1), new(0, -96), new(496, 520));

@@ -22,9 +22,7 @@ internal static class WorryPage
         var content = page.AddChild("content").Fill();
         content.SetActive(false);
 
-        var close = page.Place("close", new(1, 1), new(0.5f, 0.5f), new(-16, -16), new(64, 64));
-        var closeButton = close.TapArea();
-        closeButton.TargetGraphic = close.Skin(close.RequireApp().Resources.Sprite("UI/close"), name: "face");
+        var closeButton = page.Place("close", new(1, 1), new(0.5f, 0.5f), new(-16, -16), new(64, 64)).CloseButton();
         return (root, loading, content, loadingText, closeButton);
     }
 }

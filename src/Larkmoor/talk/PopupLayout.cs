@@ -28,6 +28,8 @@ public static class PopupLayout
     public const int BottomMargin = 60;
     /// <summary>How far the speaker's face box rises above the top of the text area.</summary>
     public const float TalkerRise = 92;
+    /// <summary>The widest a speaker's name runs on its plate before it ends in "…": the plate stays inside the popup.</summary>
+    public const float NamePlateText = 300;
 
     /// <summary>A popup template for hosts that create one popup per talk section; <paramref name="dock"/> as in <see cref="Build"/>.</summary>
     public static Template<PopupImage> Template(PopupServices services, PopupDock? dock = null) =>
@@ -218,6 +220,8 @@ public static class PopupLayout
         talker.NameText = plate.AddChild("text").Label(FontSize, KitNodes.ParchmentLight, TextAnchor.MiddleLeft);
         talker.NameText.Wrap = false;
         talker.NameText.RichText = false;
+        talker.NameText.Ellipsis = true;
+        talker.NameText.MaxWidth = NamePlateText;
         talker.NameGO = plate;
         return talker;
     }

@@ -173,6 +173,8 @@ public static class PopupRowLayout
     {
         var text = face.AddChild("name").Label(28, KitNodes.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
+        // A namesake's long name stops short of the hearts or the price beside it.
+        text.Ellipsis = true;
         text.Node.Pin(new Vector2(0, 0.5f), new Vector2(x, 2), new Vector2(220, 40));
         return text;
     }

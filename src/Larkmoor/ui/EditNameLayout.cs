@@ -28,18 +28,7 @@ public static class EditNameLayout
         page.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -40), new(440, 52))
             .Label(36, KitNodes.Ink, TextAnchor.MiddleCenter, Title);
 
-        var well = page.Place("field", new(0.5f, 1), new(0.5f, 1), new(0, -130), new(400, 96));
-        well.Sliced("UI/slot_empty", "well");
-        well.AddComponent<Image>().Color = Color.Transparent;   // a tap anywhere on the well focuses the field
-        var input = well.AddComponent<InputField>();
-        var text = well.AddChild("text").Fill();
-        text.OffsetMin = new Vector2(24, 0);
-        text.OffsetMax = new Vector2(-24, 0);
-        input.TextComponent = text.Label(40, KitNodes.Ink, TextAnchor.MiddleCenter);
-        input.TextComponent.Wrap = false;
-        var hint = well.AddChild("hint").Fill().Label(32, KitNodes.Wood, TextAnchor.MiddleCenter, Hint);
-        input.Placeholder = hint.Node;
-        input.CharacterLimit = NameLimit;
+        var input = page.Place("field", new(0.5f, 1), new(0.5f, 1), new(0, -130), new(400, 96)).InputWell(40, Hint, NameLimit);
 
         page.Place("note", new(0.5f, 1), new(0.5f, 1), new(0, -240), new(440, 36))
             .Label(22, KitNodes.WoodDark, TextAnchor.MiddleCenter, Note);

@@ -107,23 +107,35 @@ public static class KitNodes
 
     /// <summary>
     /// A text field in a sunken kit well filling <paramref name="well"/>: a tap anywhere on the well
-    /// focuses it, the hint shows while it is empty.
+    /// focuses it, the hint shows while it is empty. One centred line, or with
+    /// <paramref name="multiline"/> a block of text from the top left.
     /// </summary>
-    public static InputField InputWell(this Node well, int fontSize, string hint, TextAnchor alignment = TextAnchor.MiddleCenter, int limit = 0)
+    public static InputField InputWell(this Node well, int fontSize, string hint, int limit = 0, bool multiline = false)
     {
         well.Sliced("UI/slot_empty", "well");
         well.AddComponent<Image>().Color = Color.Transparent;
         var input = well.AddComponent<InputField>();
+        var inset = new Vector2(24, multiline ? 16 : 0);
+        var alignment = multiline ? TextAnchor.UpperLeft : TextAnchor.MiddleCenter;
         var text = well.AddChild("text").Fill();
-        text.OffsetMin = new Vector2(24, 16);
-        text.OffsetMax = new Vector2(-24, -16);
+        text.OffsetMin = inset;
+        text.OffsetMax = -inset;
         input.TextComponent = text.Label(fontSize, Ink, alignment);
+        input.TextComponent.Wrap = multiline;
         var placeholder = well.AddChild("hint").Fill();
-        placeholder.OffsetMin = text.OffsetMin;
-        placeholder.OffsetMax = text.OffsetMax;
-        input.Placeholder = placeholder.Label(fontSize - 4, Wood, alignment, hint).Node;
+        placeholder.OffsetMin = inset;
+        placeholder.OffsetMax = -inset;
+        input.Placeholder = placeholder.Label(fontSize * 4 / 5, Wood, alignment, hint).Node;
         input.CharacterLimit = limit;
         return input;
+    }
+
+    /// <summary>The kit's round red close button over the whole node ("UI/close", nearest-pixel at any size).</summary>
+    public static Button CloseButton(this Node node)
+    {
+        var button = node.TapArea();
+        button.TargetGraphic = node.Skin(node.RequireApp().Resources.Sprite("UI/close"), name: "face");
+        return button;
     }
 
     /// <summary>A button drawn with a kit picture and a centred label.</summary>

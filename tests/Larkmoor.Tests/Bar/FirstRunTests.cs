@@ -33,19 +33,12 @@ public sealed class FirstRunTests : IDisposable
         reset();
     }
 
-    private static void reset()
-    {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Reset();
-        BackKeyListener.Reset();
-    }
+    private static void reset() => StartedGame.ResetStatics();
 
     private (HeadlessHost Host, GameServices Services) start(GameSettings? settings = null)
     {
         var host = new HeadlessHost(unixClock: clock);
-        var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), settings ?? new GameSettings(), new BackKeySO()));
+        var services = StartedGame.Start(host, prefs, clock, settings: settings);
         host.Steps(3);                                   // loading, its picker answering at once, the bar
         return (host, services);
     }

@@ -34,17 +34,9 @@ public sealed class ScreenFaultTests : IDisposable
     private readonly MemoryPreferenceStore prefs = new();
     private readonly List<string> reported = [];
 
-    public ScreenFaultTests() => reset();
+    public ScreenFaultTests() => StartedGame.ResetStatics();
 
-    public void Dispose() => reset();
-
-    private static void reset()
-    {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Reset();
-        BackKeyListener.Reset();
-    }
+    public void Dispose() => StartedGame.ResetStatics();
 
     /// <summary>Ways for a screen to fail: in a tap, in a press, while its scene is built, in its frame code.</summary>
     private static void BuildBroken(Node root, string fault)
@@ -76,8 +68,7 @@ public sealed class ScreenFaultTests : IDisposable
         // What the desktop does with a fault: it reports it, and the game goes on.
         host.App.OnError = e => reported.Add(e.ToString());
         var backKey = new BackKeySO();
-        var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), backKey));
+        var services = StartedGame.Start(host, prefs, clock, backKey);
         services.Scenes.Register(Broken, scene => BuildBroken(scene.Root, fault));
         host.Steps(3);
         Assert.Equal(GameScenes.Alehold, host.Scene.Name);
@@ -101,8 +92,7 @@ public sealed class ScreenFaultTests : IDisposable
     {
         var host = new HeadlessHost(unixClock: clock);
         host.App.OnError = e => reported.Add(e.ToString());
-        var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
+        var services = StartedGame.Start(host, prefs, clock);
         host.Step();
         Assert.Equal(GameScenes.Loading, host.Scene.Name);
         host.Scene.Root.AddChild("broken").AddComponent<ThrowingFrame>();

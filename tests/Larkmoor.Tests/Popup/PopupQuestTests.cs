@@ -157,6 +157,23 @@ public sealed class PopupQuestTests : IDisposable
     }
 
     [Fact]
+    public void A_long_name_in_the_buddy_list_ends_in_an_ellipsis_before_the_hearts()
+    {
+        Records.SetStory(f.Record, 0, 4, 2);
+        f.Store.SetHeroName(4, "Bartholomew Fitzgerald of the Northern Marches");
+        Ask();
+        f.Choose(PopupFixture.Slots + "buddy");
+
+        var name = f.Host.Node($"popup/{PopupFixture.List}buddy4/face/name");
+        var line = Assert.Single(name.Require<Larkmoor.Engine.Widgets.Text>().Layout.Lines);
+        Assert.EndsWith("…", line.Text);
+        var drawnRight = name.WorldRect.X + line.X + line.Width;
+        Assert.True(drawnRight <= name.WorldRect.Right + 0.5f, $"the name runs to {drawnRight}, past its place");
+        Assert.True(drawnRight <= f.Host.Node($"popup/{PopupFixture.List}buddy4/face/heart0").WorldRect.X,
+            "the name runs over the first heart");
+    }
+
+    [Fact]
     public void The_chosen_buddy_fills_the_slot_with_the_name_and_the_pairs_earned_hearts()
     {
         Records.SetStory(f.Record, 0, 4, 2);

@@ -27,6 +27,21 @@ public sealed class TalkerTests : IDisposable
         f.Popup.SetScript([row], 0);
     }
 
+    [Fact]
+    public void A_long_name_plate_stops_inside_the_popup_and_its_name_ends_in_an_ellipsis()
+    {
+        f.Store.SetHeroName(2, "Bartholomew Fitzgerald of the Northern Marches");
+        Speak("c2 < 你好");
+        f.Host.Step();
+
+        var plate = f.Host.Node("popup/talker/name");
+        var text = f.Host.Get<Text>("popup/talker/name/text");
+        Assert.EndsWith("…", Assert.Single(text.Layout.Lines).Text);
+        Assert.True(plate.WorldRect.Right <= f.Host.Node("popup").WorldRect.Right,
+            $"the plate reaches {plate.WorldRect.Right}, past the popup's edge at {f.Host.Node("popup").WorldRect.Right}");
+        Assert.Equal("Bartholomew Fitzgerald of the Northern Marches", Name);
+    }
+
     [Theory]
     [InlineData(2, "老熊", "老熊", "老", 0xe95f28)]
     [InlineData(5, "小夜", "小夜", "小", 0x744eaa)]

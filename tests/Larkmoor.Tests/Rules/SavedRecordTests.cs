@@ -27,22 +27,14 @@ public sealed class SavedRecordTests : IDisposable
 
     public SavedRecordTests()
     {
-        reset();
+        StartedGame.ResetStatics();
         Log.Sink = (_, line) => { lock (logged) logged.Add(line); };
     }
 
     public void Dispose()
     {
         Log.Sink = sink;
-        reset();
-    }
-
-    private static void reset()
-    {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Reset();
-        BackKeyListener.Reset();
+        StartedGame.ResetStatics();
     }
 
     /// <summary>A finished tutorial's record as the game writes it, changed by <paramref name="edit"/> as a hand or a bad disk would.</summary>
@@ -75,8 +67,7 @@ public sealed class SavedRecordTests : IDisposable
         prefs.SetString(StoreSO.key, text);
         prefs.Save();
         var host = new HeadlessHost(unixClock: clock);
-        var services = GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
+        var services = StartedGame.Start(host, prefs, clock);
         host.Steps(3);
 
         // Not stuck on "loading": the new game's first start went on as every first start does.
@@ -101,8 +92,7 @@ public sealed class SavedRecordTests : IDisposable
         prefs.SetString(StoreSO.key, Saved(r => r["Hero"]![0] = null));
         prefs.Save();
         var host = new HeadlessHost(unixClock: clock);
-        GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(),
-            new RecordingUrlOpener(), new GameSettings(), new BackKeySO()));
+        StartedGame.Start(host, prefs, clock);
         host.Steps(3);
 
         host.Tap("save-notice/frame");
