@@ -76,6 +76,7 @@ public static class AleholdLayout
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
         panel.SpeakerX = map.FigureX;
+        map.CoveredBelow = MenuHeight + 2 * Margin;
         map.SmokeImage = smoke;
         GhostLayout.Build(map, panel, overlays, smoke, services, audio);
         map.UIContentRT = overlays;

@@ -49,6 +49,9 @@ public sealed class MapScroll : Component, IBarMap
     private List<int> chairIds = [];
     private int chairCursor;
 
+    /// <summary>How much of the map's foot the bar's own rows cover (the menu), in canvas units.</summary>
+    public float CoveredBelow;
+
     public IReadOnlyList<HeroImage> Heros => heros;
     public int QATable => qaTable;
     public Node Content => Scroll.Content!;
@@ -100,7 +103,25 @@ public sealed class MapScroll : Component, IBarMap
         PlaceGuests(qaTaken);
 
         if (Store.HeroOffense == -1) HearthEmo.Node.SetActive(false);
-        else HearthEmo.Ex();
+        else
+        {
+            HearthEmo.Ex();
+            showAboveCover(heros.Where(f => f.Node.Parent == OffenseRT || f.Node.Parent == DefenseRT));
+        }
+    }
+
+    /// <summary>
+    /// At rest the map shows its top, and the hearth at its foot stands under the menu row: the map
+    /// opens scrolled just far enough for the pair to stand whole above it.
+    /// </summary>
+    private void showAboveCover(IEnumerable<HeroImage> figures)
+    {
+        const float Gap = 8;
+        var lowest = figures.Select(f => f.BodyImage.Node.WorldRect.Min.Y).DefaultIfEmpty(float.MaxValue).Min();
+        var need = Node.WorldRect.Min.Y + CoveredBelow + Gap - lowest;
+        if (need <= 0) return;
+        var furthest = (Content.Height - Node.Height) / 2;
+        Content.AnchoredPosition = Content.AnchoredPosition with { Y = MathF.Min(furthest, Content.AnchoredPosition.Y + need) };
     }
 
     /// <summary>Hero <paramref name="h"/>'s figure on <paramref name="anchor"/>; with a <paramref name="rivalID"/>, that rival of the hero.</summary>

@@ -137,8 +137,8 @@ public sealed class Memories : IArtSet
         // couple 4: the swordsman and the catfolk thief
         m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
             .Lay(p => { Props.Coins(p, 106, 108); Props.RiverStone(p, 116, 110); }).Mark(Question, 68, 98).Mark(Note, 92, 98),
-        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Hero(5, 76, 88, Right).Hero(0, 82, 100, Right, 0)
-            .Stand(101, p => Props.Ripples(p, 82, 100)).Mark(Drop, 70, 88).Mark(Bang, 86, 100),
+        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Shoulders(0, 5, 82, 100, P.PlumDark)
+            .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62),
         m => m.Field(0, 262).Face(0, 5, y: 98, gap: 16).Stand(99, p => Props.Jewel(p, 82, 88))
             .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
         m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
@@ -202,7 +202,8 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
 
         // couple 11: the axeman and the catfolk thief
-        m => m.Tavern(style: 7).Hero(2, 64, 98, Right).Hero(5, 90, 86, Left).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
+        m => m.Tavern(style: 7).Stand(98, p => p.Shadow(Shape.Ellipse(90, 98, 6, 1.5))).Hero(2, 64, 98, Right).Hero(5, 88, 90, Left)
+            .Stand(99, p => Props.HandOnHead(p, 90, 58)).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
         m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
         m => m.Field(0, 180).Shoulders(2, 5, 80, 108, P.PlumDark).MarkAt(Zzz, 92, 40).Mark(Note, 60, 108),
         m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),

@@ -355,10 +355,10 @@ public static class Props
     /// <summary>A closed great-helm without a visor, slid down over the face of whoever stands at (x, y).</summary>
     public static void SlippedHelm(Plate p, int x, int y)
     {
-        p.Part(Shape.Rect(x - 8, y - 34, 16, 17).Or(Shape.Ellipse(x, y - 34, 8, 3)), Iron, Lit.Bevel);
+        p.Part(Shape.Rect(x - 8, y - 34, 16, 17).Or(Shape.Ellipse(x, y - 34, 8, 3)), Tone.Stone, Lit.Bevel);
         p.Fill(Shape.Rect(x - 6, y - 21, 12, 1), P.Ink);
-        p.Line(x, y - 36, x, y - 22, Iron.Dark);
-        p.Dots(Iron.Hi, (x - 6, y - 33), (x - 6, y - 30), (x + 5, y - 33));
+        p.Line(x, y - 36, x, y - 22, Tone.Stone.Dark);
+        p.Dots(Tone.Stone.Hi, (x - 6, y - 33), (x - 6, y - 30), (x + 5, y - 33));
     }
 
     /// <summary>A satchel hanging at (x, y), a hand caught on its strap in a ring of glowing runes.</summary>

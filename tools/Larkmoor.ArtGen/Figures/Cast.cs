@@ -53,7 +53,7 @@ public static class Cast
         {
             Name = "black knight", Hair = HairStyle.Slick, HairColour = Ramp.Gold, Eyes = EyeStyle.Stern,
             Top = Ramp.Coal, Legs = Ramp.Coal, Boots = Ramp.Coal, Belt = Ramp.Gold, Cape = Ramp.Crimson,
-            Extras = r => [Hats.Pauldrons(r, Ramp.Coal), Gear.Sword(r)],
+            Extras = r => [.. Gear.GreatHelm(r, Ramp.Stone), Hats.Pauldrons(r, Ramp.Coal), Gear.Sword(r)],
         }),
         ("1a", new()
         {

@@ -84,6 +84,39 @@ public static class Gear
         yield return (Layer.Hat + 1, horns);
     }
 
+    /// <summary>
+    /// A flat-topped steel great-helm with no visor, worn high so the face shows between its cheek
+    /// plates; a gold rim along the brow and a ridge down the crown.
+    /// </summary>
+    public static IEnumerable<(int, Part)> GreatHelm(Rig rig, Ramp metal)
+    {
+        var p = rig.New(front: true);
+        double hy = rig.HeadY, b = rig.Brow;
+        var jaw = (int)b + 9;
+        p.Ellipse(16, hy - 1, 9.6, 8.4, metal, (x, y) => y <= b + 1 && y >= rig.HeadTop + 1);
+        p.Box(7, rig.HeadTop + 1, 24, rig.HeadTop + 2, metal);
+        switch (rig.Facing)
+        {
+            case Facing.Down:
+                p.Box(6, (int)b, 8, jaw, metal);
+                p.Box(23, (int)b, 25, jaw, metal);
+                break;
+            case Facing.Up:
+                p.Ellipse(16, hy, 9.6, 8.6, metal);
+                break;
+            default:
+                p.Polygon(metal, (15, b), (25.5, b), (25.5, jaw), (15, jaw));
+                p.Box(8, (int)b, 9, (int)b + 5, metal);
+                break;
+        }
+        for (var x = 6; x <= 25; x++)
+            if (p.Has(x, (int)b + 1) && (rig.Facing == Facing.Up || !rig.Pose.Side || x <= 15 || x >= 24)) p.Set(x, (int)b + 1, Ramp.Gold);
+        if (rig.Facing != Facing.Up)
+            for (var y = rig.HeadTop + 1; y <= b; y++)
+                if (p.Has(rig.Pose.Side ? 19 : 16, y)) p.Dot(rig.Pose.Side ? 19 : 16, y, Palette.SilverDark);
+        yield return (Layer.Hat, p);
+    }
+
     public static (int, Part) GreatAxe(Rig rig)
     {
         var p = rig.New();
