@@ -39,7 +39,7 @@ public static class GameSetup
     /// </summary>
     public static IReadOnlyList<string> FirstPictures { get; } =
     [
-        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box", "UI/slot_empty",
+        "UI/toast", "UI/button", "UI/panel", "UI/answer", "Icon/lock", "Icon/weibo", "Icon/twitter", "Icon/emo", "UI/row", "UI/icon_box",
         "UI/tab_on", "UI/tab_off", .. Bar.MenuLayout.TabIcons,
         .. Enumerable.Range(0, 6).SelectMany(h => new[] { $"Hero/{h}", $"Hero/{h}_" }),
         .. Enumerable.Range(0, 4).Select(m => $"Mob/{m}"),

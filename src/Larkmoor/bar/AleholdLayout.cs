@@ -56,9 +56,7 @@ public static class AleholdLayout
         snsIcon.Sprite = app.Resources.Sprite("Icon/twitter");
         snsIcon.RaycastTarget = false;
         snsButton.OnClick.Add(go.OnSNSClick);
-        // The PIN page is built later, so that it lies over everything but the smoke.
-        TwitterPinGO? pin = null;
-        var timeline = TimelineLayout.Build(canvas, services, go, MenuHeight + 2 * Margin + 4, answer => pin!.Ask(answer));
+        var timeline = TimelineLayout.Build(canvas, services, go, MenuHeight + 2 * Margin + 4, audio);
 
         var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), new(640, 0));
         toasts.SetAnchors(new(0, 1), new(1, 1));
@@ -70,7 +68,6 @@ public static class AleholdLayout
         var panel = PopupPanelLayout.Build(canvas, services, audio);
 
         var review = ReviewLayout.Build(canvas, go);
-        pin = TwitterPinLayout.Build(canvas, services.BackStack, audio);
 
         var smoke = canvas.Smoke();
         // The bar is built behind black so that its first frame, drawn before the opening fade

@@ -1,5 +1,6 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -26,10 +27,11 @@ public sealed class TimelineGO : Component
     /// so an answer that comes after the panel was closed still fills its rows.
     /// </summary>
     public Component Searcher = null!;
-    /// <summary>Shown instead of the list when the player is not logged in: a hint, and on Twitter the log-in button.</summary>
+    /// <summary>Shown instead of the list when the player is not logged in: a hint and the log-in button.</summary>
     public Node LogInGO = null!;
-    /// <summary>Asks the player for the PIN of a Twitter log-in.</summary>
-    public Action<Action<string?>> AskPin = answer => answer(null);
+    /// <summary>The page that takes what the browser shows after a log-in (Twitter's PIN, Weibo's address), and where it opens.</summary>
+    public Template<CodeEntryGO> CodePageTemplate = null!;
+    public Node CodePageParent = null!;
 
     /// <summary>What the configured network is searched for.</summary>
     public static string Query => Config.Sns == SNS.Twitter ? TwitterQuery : WeiboQuery;
@@ -73,14 +75,14 @@ public sealed class TimelineGO : Component
         }
     }
 
-    /// <summary>The log-in button (Twitter): the PIN log-in, then the search at once.</summary>
+    /// <summary>The log-in button: the network's log-in, then the search at once.</summary>
     public void OnLogInClick()
     {
-        if (Twitter.Login is not { } login || Twitter.HasSession) return;
-        login.LogIn(Searcher, AskPin, _ =>
+        if (Picker.hasSession()) return;
+        SnsLogIn.Start(Searcher, CodePageTemplate, CodePageParent, _ =>
         {
             if (Node.ActiveInHierarchy) refresh();
-        }, () => { });
+        }, null);
     }
 
     /// <summary>The web-search button, logged in or not.</summary>

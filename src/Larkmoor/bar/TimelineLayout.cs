@@ -2,6 +2,7 @@ using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Pick;
 using Larkmoor.Rules;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
@@ -25,8 +26,7 @@ public static class TimelineLayout
 
     public const string LogInHint = "登陆之后，\n就能看到大家聊Larkmoor的帖子。";
 
-    public static TimelineGO Build(Node parent, BarServices services, Component searcher, float bottom,
-        Action<Action<string?>>? askPin = null)
+    public static TimelineGO Build(Node parent, BarServices services, Component searcher, float bottom, CommonAudioSource? audio = null)
     {
         var panel = parent.Place("timeline", new(0.5f, 0), new(0.5f, 0), new(0, bottom), new(Width, Height));
         panel.Sliced("UI/panel");
@@ -54,17 +54,18 @@ public static class TimelineLayout
         var more = panel.Place("web", new(0.5f, 0), new(0.5f, 0), new(0, 22), new(300, 72));
         more.KitButton(twitter ? "在Twitter上看更多" : "在微博上看更多", 26).OnClick.Add(go.OnTwitterClick);
 
-        // Logged out: a hint, and on Twitter (whose log-in lives here) the button.
+        // Logged out: a hint and the button.
         var login = panel.Place("login", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 20), new(480, 240));
         login.Place("hint", new(0.5f, 1), new(0.5f, 1), new(0, 0), new(480, 80))
             .Label(24, KitNodes.WoodDark, TextAnchor.MiddleCenter, LogInHint);
-        if (twitter)
-            login.Place("button", new(0.5f, 0), new(0.5f, 0), new(0, 40), new(280, 84)).KitButton(TwitterPinLayout.Title, 30)
-                .OnClick.Add(go.OnLogInClick);
+        login.Place("button", new(0.5f, 0), new(0.5f, 0), new(0, 40), new(280, 84))
+            .KitButton(twitter ? ConfigGO.TwitterLogInLabel : ConfigGO.WeiboLogInLabel, 30)
+            .OnClick.Add(go.OnLogInClick);
         login.SetActive(false);
 
         go.LogInGO = login;
-        if (askPin is not null) go.AskPin = askPin;
+        go.CodePageTemplate = CodeEntryLayout.Template(services.BackStack, audio);
+        go.CodePageParent = parent;
         go.TimelineScroll = scroll;
         go.Urls = services.Urls;
         go.Searcher = searcher;

@@ -12,19 +12,32 @@ internal sealed class FakePublisher : IDisposable
 {
     public enum Kind { Games, OtherLayout, NoItems, NotJson }
 
-    private readonly HttpListener listener = new();
+    private HttpListener listener = new();
     private readonly byte[] picture;
 
     public FakePublisher(byte[] picture)
     {
         this.picture = picture;
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        // A free port can be taken by another test between the probe and the listener: try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                listener.Close();
+                listener = new HttpListener();
+            }
+        }
         _ = serve();
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
     public string Endpoint => $"http://127.0.0.1:{Port}/more";
     public Kind Answer { get; set; } = Kind.Games;
 

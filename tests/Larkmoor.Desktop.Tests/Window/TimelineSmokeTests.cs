@@ -61,7 +61,7 @@ public sealed class TimelineSmokeTests : IDisposable
             wait 1.5
             screenshot {Shots}/3-twitter-pin.png
             type {Pin}
-            tap canvas/twitter-pin/frame/ok
+            tap canvas/code-entry/board/ok
             wait 2.5
             expect-text canvas/timeline/list/content/post0/body 今晚在 #Larkmoor 的酒馆里喝到了最好的麦酒，老板还送了一盘烤鸡！
             expect-text canvas/timeline/list/content/post1/body #Larkmoor 的骑士和魔法师终于一起去冒险了，等了好几天。

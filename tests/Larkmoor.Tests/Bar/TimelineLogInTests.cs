@@ -11,16 +11,16 @@ namespace Larkmoor.Tests.Bar;
 
 /// <summary>The Twitter log-in from the timeline panel, against the small Twitter in memory.</summary>
 [Collection(ProcessWideState.Name)]
-public sealed class TwitterPinTests : IDisposable
+public sealed class TimelineLogInTests : IDisposable
 {
     private const string Panel = "canvas/timeline";
-    private const string Pin = "canvas/twitter-pin";
+    private const string Pin = "canvas/code-entry";
     private readonly BarStage stage = new();
     private readonly TwitterGraph graph = new();
     private readonly TwitterLogin login;
     private readonly Action<LogLevel, string> sink = Log.Sink;
 
-    public TwitterPinTests()
+    public TimelineLogInTests()
     {
         Log.Sink = (_, _) => { };
         Config.ChooseSns("Twitter");
@@ -66,12 +66,12 @@ public sealed class TwitterPinTests : IDisposable
             ((RecordingUrlOpener)stage.Services.Urls).Opened);
         Assert.True(stage.Host.IsShown(Pin));
 
-        stage.Host.Tap(Pin + "/frame/field");
+        stage.Host.Tap(Pin + "/board/field");
         stage.Host.Type(TwitterGraph.Pin);
-        stage.Host.Tap(Pin + "/frame/ok");
+        stage.Host.Tap(Pin + "/board/ok");
         Frames();
 
-        Assert.False(stage.Host.IsShown(Pin));
+        Assert.Null(stage.Host.Find(Pin));
         Assert.Equal(7, login.Session?.id);
         Assert.False(stage.Host.Node(Panel + "/login").ActiveInHierarchy);
         Assert.Equal("今晚在 #Larkmoor 喝到了最好的麦酒", stage.Host.Text(Panel + "/list/content/post0/body"));
@@ -84,14 +84,14 @@ public sealed class TwitterPinTests : IDisposable
     {
         stage.Host.Tap(Panel + "/login/button");
         Frames();
-        stage.Host.Tap(Pin + "/frame/ok");
+        stage.Host.Tap(Pin + "/board/ok");
         Assert.True(stage.Host.IsShown(Pin));                 // nothing typed: the page stays
         Assert.Equal("Sound/Beep", stage.Host.Sound.Played[^1]);
 
         stage.Services.BackStack.Invoke();
         Frames();
 
-        Assert.False(stage.Host.IsShown(Pin));
+        Assert.Null(stage.Host.Find(Pin));
         Assert.Null(login.Session);
         Assert.Empty(graph.Requested("POST oauth/access_token"));
         Assert.True(stage.Host.IsShown(Panel + "/login/button"));
@@ -102,9 +102,9 @@ public sealed class TwitterPinTests : IDisposable
     {
         stage.Host.Tap(Panel + "/login/button");
         Frames();
-        stage.Host.Tap(Pin + "/frame/field");
+        stage.Host.Tap(Pin + "/board/field");
         stage.Host.Type("0000");
-        stage.Host.Tap(Pin + "/frame/ok");
+        stage.Host.Tap(Pin + "/board/ok");
         Frames();
 
         Assert.Null(login.Session);
