@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Larkmoor.Desktop.Platform;
 using Tmds.DBus.Protocol;
 
@@ -7,21 +6,18 @@ namespace Larkmoor.Desktop.Tests.Platform;
 /// <summary>Talks to a private session bus (a dbus-daemon of its own), with and without a notification service on it.</summary>
 public sealed class DBusNotificationServerTests : IAsyncLifetime
 {
-    private Process daemon = null!;
+    private PrivateSessionBus sessionBus = null!;
     private string address = "";
 
     public async Task InitializeAsync()
     {
-        var info = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "--session", "--nofork", "--print-address" }) info.ArgumentList.Add(arg);
-        daemon = Process.Start(info)!;
-        address = (await daemon.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)))!.Trim();
+        sessionBus = await PrivateSessionBus.StartAsync();
+        address = sessionBus.Address;
     }
 
     public Task DisposeAsync()
     {
-        daemon.Kill();
-        daemon.Dispose();
+        sessionBus.Dispose();
         return Task.CompletedTask;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;
@@ -77,21 +76,18 @@ public sealed class EncryptedSecretStoreTests : IDisposable
 /// <summary>The keyring through the Secret Service API, on a private session bus with a small keyring of our own.</summary>
 public sealed class SecretServiceStoreTests : IAsyncLifetime
 {
-    private Process daemon = null!;
+    private PrivateSessionBus sessionBus = null!;
     private string address = "";
 
     public async Task InitializeAsync()
     {
-        var info = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "--session", "--nofork", "--print-address" }) info.ArgumentList.Add(arg);
-        daemon = Process.Start(info)!;
-        address = (await daemon.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)))!.Trim();
+        sessionBus = await PrivateSessionBus.StartAsync();
+        address = sessionBus.Address;
     }
 
     public Task DisposeAsync()
     {
-        daemon.Kill();
-        daemon.Dispose();
+        sessionBus.Dispose();
         return Task.CompletedTask;
     }
 
