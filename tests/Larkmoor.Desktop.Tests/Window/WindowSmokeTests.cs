@@ -142,7 +142,7 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = Path.Combine(folder, "damaged.png");
 
         // The store opens in the background while the window comes up; a loaded machine can take a while.
-        var (exit, errors) = Play("open smoke", "wait 1", $"screenshot {shot}", "quit");
+        var (exit, errors) = Play("open smoke", "wait 3", $"screenshot {shot}", "quit");
 
         Assert.True(exit == 0, errors);
         Assert.Equal(garbage, File.ReadAllBytes(database));
@@ -158,7 +158,8 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllText(home, "not a folder");
         var shot = Path.Combine(folder, "file-home.png");
 
-        var (exit, errors) = Play("open smoke", "wait 1", $"screenshot {shot}", "quit");
+        // The store is found unusable in the background while the window comes up; a loaded machine can take a while.
+        var (exit, errors) = Play("open smoke", "wait 3", $"screenshot {shot}", "quit");
 
         Assert.True(exit == 0, errors);
         Assert.Equal("not a folder", File.ReadAllText(home));
