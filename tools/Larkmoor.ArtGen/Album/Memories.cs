@@ -34,55 +34,12 @@ public sealed class Memories : IArtSet
         return m;
     }
 
-    /// <summary>
-    /// A couple by the fire of the hearth: the fireplace stands left, in the middle or right as
-    /// the couple's pair index has it, and the two stand in one of three ways.
-    /// </summary>
-    private static Memo ByTheHearth(Memo m, int a, int b, int way, uint rug, Mark markA, Mark markB, Action<Plate, int>? between = null)
-    {
-        var couple = Couple(a, b);
-        AtTheHearth(m, a, b, rug, out var x);
-        if (between != null) m.Stand(92, p => between(p, x));
-        return way switch
-        {
-            0 => m.Face(a, b, x, y: 96, gap: 20).Mark(markA, x - 20, 96).Mark(markB, x + 20, 96),
-            1 => m.Hero(a, x - 14, 100, Up).Hero(b, x + 14, 100, Up).Mark(markA, x - 14, 100).Mark(markB, x + 14, 100),
-            _ => m.Hero(a, x - 14, 102, Right).Hero(b, x + 10, 100, Left).Mark(markA, x - 14, 102).MarkAt(Hearts, x - 8, 46),
-        };
-    }
-
-    /// <summary>The pair index of two heroes: (0,1) is 0, (0,2) is 1, … (4,5) is 14.</summary>
-    private static int Couple(int a, int b)
-    {
-        var (lo, hi) = (Math.Min(a, b), Math.Max(a, b));
-        return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
-    }
-
     /// <summary>Short strokes of pain flickering round a sore knee.</summary>
     private static void KneeAche(Plate p, int x, int y)
     {
         p.Line(x - 2, y - 3, x, y - 5, P.Ember);
         p.Line(x - 1, y, x + 2, y, P.Ember);
         p.Line(x - 2, y + 3, x, y + 5, P.Ember);
-    }
-
-    /// <summary>Two cups on a small table: hot ones steam, cold ones have sat there a long while.</summary>
-    private static void TeaFor2(Plate p, int x, bool steam = true, uint tea = 0xFFB06E40)
-    {
-        Props.Table(p, x, 96, 12);
-        Props.Cup(p, x - 5, 86, tea);
-        Props.Cup(p, x + 5, 87, tea);
-        if (!steam) return;
-        Props.Steam(p, x - 5, 81);
-        Props.Steam(p, x + 6, 82);
-    }
-
-    /// <summary>The hearth room of a couple, for a picture that places the two itself.</summary>
-    private static Memo AtTheHearth(Memo m, int a, int b, uint rug, out int x)
-    {
-        var couple = Couple(a, b);
-        x = new[] { 80, 56, 104 }[couple % 3];
-        return m.Hearth(x, rug, couple / 3);
     }
 
     public static IReadOnlyList<Func<Memo, Memo>> All =>
@@ -95,7 +52,7 @@ public sealed class Memories : IArtSet
         m => m.Vista(3, Sky.Night, 40).Campfire(80, 84).Stand(62, p => Creatures.Wolf(p, 136, 62, 1))
             .Hero(0, 54, 100, Right).Hero(1, 76, 104, Left).Lay(p => Props.Scarf(p, 104, 108)).Mark(Drop, 76, 104).Mark(Dots, 54, 100).Night(),
         m => m.Vista(0, Sky.Sunset, 50, 200).Hero(1, 82, 90, Up).Hero(0, 58, 106, Up).Mark(Star, 82, 90).Dusk(),
-        m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
+        HearthScenes.Promise,
 
         // couple 1: the swordsman and the axeman
         m => m.Field(0, 170).Stand(96, p => Creatures.Boar(p, 34, 96, 1)).Hero(2, 112, 98, Left).Hero(0, 66, 96, Left, 0)
@@ -107,7 +64,7 @@ public sealed class Memories : IArtSet
             .Mark(Drop, 42, 96).Mark(Bang, 84, 102).Overcast(),
         m => m.Vista(0, Sky.Sunset, 50, 230).Stand(104, p => { Nature.Rock(p, 80, 104, 7, 4, Tone.Stone); Props.Mug(p, 77, 100); Props.Mug(p, 84, 100, milk: true); })
             .Face(2, 0, y: 102, gap: 22).Mark(Note, 58, 102).Mark(Star, 102, 102).Keepsake(Cook(1), right: false).Dawn(),
-        m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
+        HearthScenes.Toast,
 
         // couple 2: the swordsman and the archer
         m => Forest(m, 40).Stand(80, p => Creatures.Boar(p, 126, 80, -1)).Stand(81, p => Props.Arrow(p, 62, 72, 115, 70))
@@ -119,7 +76,7 @@ public sealed class Memories : IArtSet
             .Mark(Sparkle, 70, 100).Mark(Drop, 92, 100).Keepsake(Material(2)).Dusk(),
         m => m.Vista(0, Sky.Sunset, 46, 140).Face(3, 0, y: 100, gap: 16).Stand(101, p => Props.GiftArrow(p, 68, 92, 86))
             .Mark(Heart, 64, 100).Mark(Sparkle, 96, 100).Dusk(),
-        m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
+        HearthScenes.Leaf,
 
         // couple 3: the swordsman and the priestess
         m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Stand(97, p => Props.ScarfKnot(p, 82, 75)).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
@@ -132,7 +89,7 @@ public sealed class Memories : IArtSet
             .MarkAt(Sparkle, 104, 78).Mark(Bang, 82, 98).Mark(Heart, 40, 100),
         m => m.Vista(0, Sky.Sunset, 48, 100).Lay(p => Props.Town(p, 22, 48)).Face(4, 0, y: 102, gap: 14)
             .Stand(103, p => Props.FoldedLetter(p, 73, 89)).Mark(Heart, 66, 102).Mark(Bang, 94, 102).Dusk(),
-        m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
+        HearthScenes.Prayer,
 
         // couple 4: the swordsman and the catfolk thief
         m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
@@ -143,8 +100,7 @@ public sealed class Memories : IArtSet
             .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
         m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
             .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
-        m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
-            .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
+        HearthScenes.Tail,
 
         // couple 5: the mage and the axeman
         m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
@@ -154,7 +110,7 @@ public sealed class Memories : IArtSet
             .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
         m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
             .Hero(1, 58, 100, Right).Hero(2, 108, 98, Up).Mark(Drop, 108, 98).Night(),
-        m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
+        HearthScenes.BigMan,
 
         // couple 6: the mage and the archer
         m => Forest(m, 60).Lay(p => { Props.Sprout(p, 90, 108); Props.Sprout(p, 98, 112); }).Face(1, 3)
@@ -163,7 +119,7 @@ public sealed class Memories : IArtSet
         m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
         m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
             .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
-        m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
+        HearthScenes.Stars,
 
         // couple 7: the mage and the priestess
         m => m.Tavern(style: 3).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Cup(p, 74, 90, 0xFFD99A5E); Props.Cup(p, 86, 90, 0xFFD99A5E); })
@@ -172,7 +128,7 @@ public sealed class Memories : IArtSet
         m => m.Field(0, 60).Hero(4, 70, 96).Hero(1, 90, 98).Mark(Note, 70, 96).Fog(),
         m => m.Field(3, 60).Lay(p => Props.Bedroll(p, 100, 106, Tone.Porcelain)).Hero(4, 100, 102, Up).Hero(1, 62, 98, Right)
             .Glow(96, 90, 26).MarkAt(Sparkle, 84, 70).Mark(Zzz, 100, 102).Mark(Drop, 62, 98),
-        m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, (p, x) => TeaFor2(p, x, steam: false)),
+        HearthScenes.ColdTea,
 
         // couple 8: the mage and the catfolk thief
         m => m.Field(0, 110).Hero(5, 62, 98, Right, 2).Hero(1, 82, 98, Right, 0).Stand(99, p => Props.WardedStrap(p, 74, 86))
@@ -181,8 +137,7 @@ public sealed class Memories : IArtSet
             .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
         m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
         m => m.Vista(0, Sky.Sunset, 46, 90).Face(5, 1, y: 100).Lay(p => Props.Brooch(p, 80, 66)).Mark(Heart, 98, 100).Dusk(),
-        m => AtTheHearth(m, 5, 1, P.Plum, out var x).Hero(1, x + 7, 100, Up).Hero(5, x - 5, 101, Up)
-            .Mark(Zzz, x - 5, 101).Mark(Heart, x + 7, 100),
+        HearthScenes.Cat,
 
         // couple 9: the axeman and the archer
         m => m.Tavern(style: 4).Stand(100, p => { Props.Table(p, 80, 100, 12); Props.Mug(p, 74, 90); Props.Cup(p, 86, 90); })
@@ -191,7 +146,7 @@ public sealed class Memories : IArtSet
             .Hero(2, 52, 98, Right).Hero(3, 108, 98, Left).Mark(Dots, 52, 98).Mark(Star, 108, 98).Night(),
         m => m.Field(0, 230).Lay(p => Props.Basket(p, 80, 106)).Face(2, 3).Mark(Note, 62, 94).Mark(Heart, 98, 94).Keepsake(Material(1)),
         m => m.Field(4, 250).Campfire(80, 96).Hero(2, 56, 98, Up).Hero(3, 104, 98, Left).Mark(Drop, 56, 98).Night(),
-        m => ByTheHearth(m, 2, 3, 1, P.Moss, Dots, Dots),
+        HearthScenes.OldFriends,
 
         // couple 10: the axeman and the priestess
         m => m.Tavern(style: 5).Stand(100, p => { Props.Table(p, 80, 100, 18); Props.Mug(p, 72, 90); Props.Cup(p, 86, 90); })
@@ -200,7 +155,7 @@ public sealed class Memories : IArtSet
         m => m.Tavern(night: true, style: 6).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Pot(p, 80, 92); Props.Steam(p, 78, 80); Props.Steam(p, 83, 79); })
             .Face(2, 4, y: 96, gap: 30).Mark(Drop, 50, 96).Mark(Heart, 110, 96).Night(),
         m => m.Field(4, 180).Stand(52, p => Creatures.Lizard(p, 84, 50, -1)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
-        m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
+        HearthScenes.Teacup,
 
         // couple 11: the axeman and the catfolk thief
         m => m.Tavern(style: 7).Stand(98, p => p.Shadow(Shape.Ellipse(90, 98, 6, 1.5))).Hero(2, 64, 98, Right).Hero(5, 88, 90, Left)
@@ -208,8 +163,7 @@ public sealed class Memories : IArtSet
         m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
         m => m.Field(0, 180).Shoulders(2, 5, 80, 108, P.PlumDark).MarkAt(Zzz, 92, 40).Mark(Note, 60, 108),
         m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),
-        m => AtTheHearth(m, 2, 5, P.Crimson, out var x).Hero(2, x - 13, 100, Right).Hero(5, x + 7, 102, Left)
-            .Stand(103, p => Props.HandOnHead(p, x + 5, 70)).Mark(Heart, x - 10, 100).MarkAt(Sparkle, x + 14, 62),
+        HearthScenes.BigHand,
 
         // couple 12: the archer and the priestess
         m => Forest(m, 130).Hero(3, 80, 88).Hero(4, 80, 112).Mark(Note, 80, 112).Dawn(),
@@ -218,7 +172,7 @@ public sealed class Memories : IArtSet
         m => m.Vista(3, Sky.Sunset, 44, 260).Hero(3, 70, 100, Right).Hero(4, 90, 100, Left).Mark(Drop, 70, 100).Mark(Heart, 90, 100).Dusk(),
         m => m.Field(0, 260).Stand(64, p => { Nature.DeadTree(p, 80, 64, 36); Props.Sprout(p, 74, 32); Props.Sprout(p, 88, 36); })
             .Hero(3, 56, 102, Right).Hero(4, 104, 102, Left).Mark(Note, 56, 102).Mark(Bang, 104, 102).Dawn(),
-        m => ByTheHearth(m, 3, 4, 0, P.Leaf, Dots, Dots, (p, x) => TeaFor2(p, x, tea: P.Leaf)),
+        HearthScenes.HerbalTea,
 
         // couple 13: the archer and the catfolk thief
         m => Forest(m, 20).Stand(40, p => Nature.Tree(p, 80, 76, 24, Tone.Leaf)).Hero(3, 88, 48, Left).Hero(5, 56, 106, Up)
@@ -227,7 +181,7 @@ public sealed class Memories : IArtSet
         m => m.Field(1, 230).Stand(112, p => Creatures.Scorpion(p, 80, 112, -1)).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
         m => m.Field(0, 70).Stand(104, p => Props.Target(p, 134, 104)).Hero(3, 52, 98, Right).Hero(5, 70, 100, Right).Stand(101, p => Props.DrawnBow(p, 82, 82))
             .Mark(Note, 52, 98).Mark(Sparkle, 70, 100),
-        m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
+        HearthScenes.Ears,
 
         // couple 14: the priestess and the catfolk thief
         m => m.Tavern(style: 8).Stand(100, p => { Props.Table(p, 80, 100, 14); Props.Dish(p, 80, 92, Tone.Meat); Props.Steam(p, 80, 86); })
@@ -238,8 +192,7 @@ public sealed class Memories : IArtSet
             .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
         m => m.Tavern(night: true, style: 10).Lay(p => Props.Bedroll(p, 80, 104, Tone.Purple)).Hero(5, 80, 100, Up).Hero(4, 112, 98, Left)
             .Glow(96, 86, 30).Mark(Zzz, 80, 100).Mark(Sparkle, 112, 98).Night(),
-        m => AtTheHearth(m, 4, 5, P.Gold, out var x).Stand(49, p => { Props.Pot(p, x, 50); Props.Steam(p, x - 2, 38); Props.Steam(p, x + 3, 37); })
-            .Hero(4, x - 7, 100, Up).Hero(5, x + 5, 101, Up).Mark(Zzz, x + 5, 101).Mark(Heart, x - 7, 100),
+        HearthScenes.Soup,
 
         // each hero and a rival at the bar
         m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))
