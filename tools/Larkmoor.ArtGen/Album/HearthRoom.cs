@@ -501,11 +501,11 @@ public static class HearthRoom
     /// A hero sitting with the feet (or the seat on the floor) at (x, y): on a bench or stool, or
     /// straight on the floor, facing any way; the head may lean a texel or two towards a partner.
     /// </summary>
-    public static Memo Sit(this Memo m, int hero, int x, int y, Facing facing, bool floor = false, int lean = 0, Arms arms = Arms.Down) =>
+    public static Memo Seat(this Memo m, int hero, int x, int y, Facing facing, bool floor = false, int lean = 0, Arms arms = Arms.Down) =>
         m.Stand(y, p => Seated(p, Cast.Heroes[hero], x, y, facing, floor, lean, arms));
 
     /// <summary>A hero on one knee, facing left or right, the hands joined or held out.</summary>
-    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Pray) =>
+    public static Memo OnKnee(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Pray) =>
         m.Stand(y, p => Kneeling(p, Cast.Heroes[hero], x, y, facing, arms));
 
     /// <summary>Two heroes holding each other, seen from the side: <paramref name="a"/> on the left.</summary>
