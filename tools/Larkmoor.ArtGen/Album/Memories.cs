@@ -147,17 +147,17 @@ public sealed class Memories : IArtSet
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
         // couple 5: the mage and the axeman
-        Journeys.LoudSenior,
-        Journeys.SlowChant,
-        Journeys.OldLetter,
-        Journeys.ReadAloud,
+        Roadbook.LoudSenior,
+        Roadbook.SlowChant,
+        Roadbook.OldLetter,
+        Roadbook.ReadAloud,
         m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
 
         // couple 6: the mage and the archer
-        Journeys.WrongBook,
-        Journeys.WindMagic,
-        Journeys.OldStars,
-        Journeys.RainHerbs,
+        Roadbook.WrongBook,
+        Roadbook.WindMagic,
+        Roadbook.OldStars,
+        Roadbook.RainHerbs,
         m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
 
         // couple 7: the mage and the priestess

@@ -14,7 +14,7 @@ namespace Larkmoor.ArtGen.Album;
 /// place the episode happens in, how the two stand, sit or move in that moment, its prop and,
 /// where they fight, the dungeon's creature.
 /// </summary>
-public static class Journeys
+public static class Roadbook
 {
     // ---- the mage and the axeman ----
 
