@@ -491,6 +491,47 @@ public static class Journeys
         })
         .Mark(Heart, 70, 108).Dusk();
 
+    // ---- couple 4: the swordsman and the thief ----
+
+    /// <summary>钱袋里的石头: meeting at the bar's notice board, they shake hands, and behind her back his purse is already hers.</summary>
+    public static Memo StoneInThePurse(Memo m) => m.Tavern(style: 17, wall: 58)
+        .Lay(p => NoticeBoard(p, 24, 10))
+        .Hero(0, 62, 104, Right).Hero(5, 94, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[0], 62, 104, 77, 89);
+            Postures.Reach(p, Cast.Heroes[5], 94, 104, 80, 89);
+            p.Line(100, 88, 104, 92, P.WoodDark);
+            Props.Purse(p, 105, 100);
+            p.Dots(P.GoldLight, (101, 96), (110, 94));
+        })
+        .Mark(Note, 94, 100).Mark(Dots, 62, 100).MarkAt(Sparkle, 110, 84);
+
+    /// <summary>一人一半: in a cave of crystals the treasure will not split, so he holds the whole shining jewel out to her.</summary>
+    public static Memo HalfAndHalf(Memo m) => m
+        .Lay(p => CrystalCave(p, 60))
+        .Stand(76, p => Props.Chest(p, 128, 76, open: true, empty: true))
+        .Hero(0, 66, 104, Right).Hero(5, 98, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
+            Props.Jewel(p, 82, 86);
+        })
+        .Glow(82, 80, 20).Glow(30, 50, 22).Glow(140, 40, 20).Glow(128, 64, 16)
+        .MarkAt(Sparkle, 76, 70).MarkAt(Sparkle, 90, 74).Mark(Heart, 98, 100).Mark(Note, 66, 100).Night();
+
+    /// <summary>最亮的石头: the pier on the way home at night; she gives back the stone she took the day they met, and he asks her to keep it for him.</summary>
+    public static Memo BrightestStone(Memo m) => m
+        .Lay(p => { NightLake(p, 56); Props.Moon(p, 118, 16); Pier(p, 90); })
+        .Sit(5, 70, 100, Up, seat: 4).Sit(0, 92, 100, Up, seat: 4)
+        .Stand(101, p =>
+        {
+            Props.RiverStone(p, 81, 86);
+            p.Part(Shape.Stroke(75, 80, 79, 85, 2.4), new(P.PlumLight, P.PlumLight, P.Plum, P.PlumDark), Lit.Flat);
+            p.Part(Shape.Stroke(87, 80, 83, 85, 2.4), new(P.EmberLight, P.EmberLight, P.Ember, P.EmberDark), Lit.Flat);
+        })
+        .Glow(81, 84, 14).Glow(118, 16, 14).MarkAt(Sparkle, 78, 70).MarkAt(Heart, 88, 58).Night();
+
     /// <summary>Short strokes of pain flickering round a sore knee.</summary>
     public static void KneeAche(Plate p, int x, int y)
     {
@@ -730,6 +771,94 @@ public static class Journeys
         }
         for (var cx = x - 58; cx < x + 60; cx += 5) p.Fill(Shape.Rect(cx, horizon - 18, 3, 2), stone.Mid);
         p.Part(Shape.Rect(x - 7, horizon - 12, 14, 13).Or(Shape.Ellipse(x, horizon - 12, 7, 4)), new(P.Lamp, P.Lamp, P.Flame, P.Ember), Lit.Flat);
+    }
+
+    /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
+    public static Memo NoSplashOnTheTail(Memo m) => m.Field(0, 140)
+        .Lay(p => Props.Flood(p, 80, 106))
+        .Stand(84, p => Spring(p, 22, 84))
+        .Shoulders(0, 5, 82, 100, P.PlumDark)
+        .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62);
+
+    /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
+    public static void Spring(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 10, 18, 12).Or(Shape.Ellipse(x + 12, y - 4, 10, 7)), T.Stone, Lit.Sphere);
+        p.Line(x + 6, y - 20, x + 10, y - 10, P.StoneDark);
+        p.Part(Shape.Poly((x + 9, y - 12), (x + 14, y - 13), (x + 24, y - 2), (x + 26, y + 6), (x + 18, y + 6), (x + 16, y - 4)), T.Sea, Lit.Flat);
+        p.Dots(P.White, (x + 13, y - 11), (x + 17, y - 7), (x + 20, y - 3), (x + 22, y + 1), (x + 24, y + 4), (x + 27, y - 4), (x + 28, y - 8), (x + 12, y - 15));
+    }
+
+    /// <summary>A cork board of quest notices pinned to the bar's wall.</summary>
+    public static void NoticeBoard(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x, y, 44, 32), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(x + 3, y + 3, 38, 26), 0xFFB8865A);
+        foreach (var (nx, ny, w, h) in new[] { (5, 5, 10, 12), (18, 4, 9, 9), (30, 6, 9, 13), (8, 19, 12, 8), (24, 16, 8, 11) })
+        {
+            p.Part(Shape.Rect(x + nx, y + ny, w, h), T.Parchment, Lit.Flat);
+            for (var j = 3; j < h - 1; j += 2) p.Line(x + nx + 2, y + ny + j, x + nx + w - 3, y + ny + j, P.ParchmentShade);
+            p.Dots(P.Ember, (x + nx + w / 2, y + ny + 1));
+        }
+    }
+
+    /// <summary>A grotto glittering with crystals: dark rock, clusters of blue and violet stones along the walls.</summary>
+    public static void CrystalCave(Plate p, int floor)
+    {
+        for (var y = 0; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var n = Dice.Noise(x, y, 12, 480, 51);
+                p[x, y] = y < floor
+                    ? (n > 0.62 ? 0xFF4A4A6E : n < 0.3 ? 0xFF262A44 : 0xFF363856)
+                    : (n > 0.6 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone);
+            }
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var edge = floor + (int)Math.Round(2 * Math.Sin(x * 0.17) + Math.Sin(x * 0.05));
+            p[x, edge] = P.Ink;
+            p.Shadow(Shape.Rect(x, edge + 1, 1, 3));
+        }
+        var blue = new Ramp(0xFFE6F6FF, 0xFFA8D8F0, 0xFF5C9CD0, 0xFF34608C);
+        var violet = new Ramp(0xFFF0DCFF, 0xFFC8A0E8, P.Plum, P.PlumDark);
+        foreach (var (cx, cy, h, v) in new[] { (16, 62, 20, false), (34, 56, 14, true), (140, 60, 22, true), (152, 66, 12, false), (112, 58, 10, false), (58, 60, 9, true), (26, 116, 12, true), (146, 118, 14, false) })
+            Nature.Crystal(p, cx, cy, h, v ? violet : blue);
+        foreach (var (sx, sy) in new[] { (20, 12), (70, 20), (118, 8), (96, 30), (44, 34), (150, 24) })
+            p.Dots(0xFFA8D8F0, (sx, sy));
+    }
+
+    /// <summary>A lake at night under the stars, the moon's light breaking on it in a trail.</summary>
+    public static void NightLake(Plate p, int shore)
+    {
+        uint[] sky = [0xFF1E2040, 0xFF262A52, 0xFF30365E];
+        for (var y = 0; y < shore; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = y < 40 ? sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 40)] : T.Sea.Dark;
+        var d = new Dice(52);
+        for (var i = 0; i < 30; i++) p.Dots(i % 4 == 0 ? P.Candle : 0xFFAAB4E0, (d.Int(1, 159), d.Int(1, 36)));
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var h = (int)(4 + 3 * Math.Sin(x * 0.05 + 1) + 2 * Math.Sin(x * 0.17));
+            for (var y = 40 - h; y <= 40; y++) p[x, y] = y == 40 - h ? P.Ink : 0xFF1A2A2E;
+        }
+        for (var y = 41; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var ripple = (y + (int)(2 * Math.Sin(x * 0.3 + y))) % 5 == 0;
+                p[x, y] = ripple ? T.Sea.Mid : y < 60 ? 0xFF2E5C88 : T.Sea.Dark;
+                if (Math.Abs(x - 118) < 3 + (y - 41) / 6 && ripple && Dice.Hash(x, y, 53) % 3 != 0) p[x, y] = P.Candle;
+            }
+    }
+
+    /// <summary>A wooden pier running out over the water, its planks ending at <paramref name="end"/>.</summary>
+    public static void Pier(Plate p, int end)
+    {
+        var planks = Shape.Poly((40, Memo.Height), (58, end), (104, end), (124, Memo.Height));
+        p.Part(planks, T.Wood, Lit.Flat);
+        foreach (var (px, py) in planks.Pixels())
+            if ((py - end) % 5 == 4) p[px, py] = P.WoodDark;
+        p.Part(Shape.Rect(56, end, 50, 3), T.DarkWood, Lit.Bevel);
+        foreach (var px in new[] { 58, 102 }) p.Part(Shape.Rect(px - 1, end + 3, 3, 8), T.DarkWood, Lit.Flat);
     }
 
     /// <summary>A hillside climbing from the lower left to the upper right: grass over grey rock, a trodden path up it.</summary>

@@ -108,14 +108,10 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
 
         // couple 4: the swordsman and the catfolk thief
-        m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
-            .Lay(p => { Props.Coins(p, 106, 108); Props.RiverStone(p, 116, 110); }).Mark(Question, 68, 98).Mark(Note, 92, 98),
-        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Shoulders(0, 5, 82, 100, P.PlumDark)
-            .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62),
-        m => m.Field(0, 262).Face(0, 5, y: 98, gap: 16).Stand(99, p => Props.Jewel(p, 82, 88))
-            .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
-        m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
-            .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
+        Journeys.StoneInThePurse,
+        Journeys.NoSplashOnTheTail,
+        Journeys.HalfAndHalf,
+        Journeys.BrightestStone,
         m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
