@@ -116,22 +116,17 @@ public sealed class Memories : IArtSet
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
         // couple 5: the mage and the axeman
-        m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
-            .Mark(Note, 58, 96).Mark(Drop, 100, 98).MarkAt(Bang, 88, 50),
-        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Stand(112, p => Creatures.Lizard(p, 40, 112, 1)).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
-        m => m.Field(0, 120).Campfire(80, 96).Lay(p => { Props.Letter(p, 80, 112); Props.Book(p, 64, 110, Tone.Blue); })
-            .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
-        m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
-            .Hero(1, 58, 100, Right).Hero(2, 108, 98, Up).Mark(Drop, 108, 98).Night(),
+        Roadbook.LoudSenior,
+        Roadbook.SlowChant,
+        Roadbook.OldLetter,
+        Roadbook.ReadAloud,
         m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
 
         // couple 6: the mage and the archer
-        m => Forest(m, 60).Lay(p => { Props.Sprout(p, 90, 108); Props.Sprout(p, 98, 112); }).Face(1, 3)
-            .Lay(p => Props.Book(p, 70, 108, Tone.Blue, open: true)).Mark(Question, 62, 94).Mark(Dots, 98, 94),
-        m => m.Field(0, 220).Lay(p => Props.Wind(p, 60, 50)).Hero(3, 100, 96, Left).Hero(1, 56, 100, Right).Mark(Star, 56, 100).Mark(Dots, 100, 96),
-        m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
-        m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
-            .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
+        Roadbook.WrongBook,
+        Roadbook.WindMagic,
+        Roadbook.OldStars,
+        Roadbook.RainHerbs,
         m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
 
         // couple 7: the mage and the priestess
@@ -216,8 +211,8 @@ public sealed class Memories : IArtSet
         m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
             .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
         m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 62, 98, Right).Rival("2a", 98, 98, Left)
-            .Stand(105, p => Props.ArmWrestle(p, 80, 88))
-            .Mark(Note, 56, 98).Mark(Anger, 104, 98).MarkAt(Bang, 78, 62),
+            .Stand(105, p => Props.ArmWrestle(p, 80, 88, rightLower: 5))
+            .Mark(Note, 56, 98).Mark(Anger, 104, 103).MarkAt(Bang, 78, 62),
         m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
         m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
         m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)
