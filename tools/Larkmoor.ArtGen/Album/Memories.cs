@@ -58,14 +58,6 @@ public sealed class Memories : IArtSet
         return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
     }
 
-    /// <summary>Short strokes of pain flickering round a sore knee.</summary>
-    private static void KneeAche(Plate p, int x, int y)
-    {
-        p.Line(x - 2, y - 3, x, y - 5, P.Ember);
-        p.Line(x - 1, y, x + 2, y, P.Ember);
-        p.Line(x - 2, y + 3, x, y + 5, P.Ember);
-    }
-
     /// <summary>Two cups on a small table: hot ones steam, cold ones have sat there a long while.</summary>
     private static void TeaFor2(Plate p, int x, bool steam = true, uint tea = 0xFFB06E40)
     {
@@ -88,25 +80,17 @@ public sealed class Memories : IArtSet
     public static IReadOnlyList<Func<Memo, Memo>> All =>
     [
         // couple 0: the swordsman and the mage
-        m => m.Field(0, 40).Stand(100, p => Creatures.Boar(p, 134, 100, -1)).Hero(0, 104, 96, Right, 0).Hero(1, 52, 78, Right).Mark(Bang, 104, 96).Mark(Drop, 52, 78)
-            .MarkAt(Sparkle, 66, 58).MarkAt(Sparkle, 72, 64),
-        m => m.Field(0, 150).Lay(p => { Props.Bedroll(p, 80, 100, Tone.Red); Props.Dish(p, 74, 98, Tone.Meat); Props.Dish(p, 86, 99, Tone.Crust); })
-            .Hero(0, 56, 98, Right).Hero(1, 104, 98, Left).Mark(Sparkle, 56, 98).Mark(Note, 104, 98).Keepsake(Cook(8)),
-        m => m.Vista(3, Sky.Night, 40).Campfire(80, 84).Stand(62, p => Creatures.Wolf(p, 136, 62, 1))
-            .Hero(0, 54, 100, Right).Hero(1, 76, 104, Left).Lay(p => Props.Scarf(p, 104, 108)).Mark(Drop, 76, 104).Mark(Dots, 54, 100).Night(),
-        m => m.Vista(0, Sky.Sunset, 50, 200).Hero(1, 82, 90, Up).Hero(0, 58, 106, Up).Mark(Star, 82, 90).Dusk(),
+        Journeys.CountToThree,
+        Journeys.JerkyAndHoneyCake,
+        Journeys.TornScarf,
+        Journeys.LastQuest,
         m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
 
         // couple 1: the swordsman and the axeman
-        m => m.Field(0, 170).Stand(96, p => Creatures.Boar(p, 34, 96, 1)).Hero(2, 112, 98, Left).Hero(0, 66, 96, Left, 0)
-            .MarkAt(Sparkle, 44, 70).Mark(Bang, 66, 96).Mark(Drop, 112, 98),
-        m => m.Field(0, 130).Campfire(82, 94).Stand(95, p => Props.RoastLeg(p, 82, 94)).Stand(104, p => Props.HoneyPot(p, 104, 104))
-            .Hero(0, 46, 100, Right, 0).Hero(2, 118, 98, Left).MarkAt(Sparkle, 88, 64).Mark(Note, 118, 98).Mark(Drop, 46, 100),
-        m => m.Vista(0, Sky.Overcast, 40, 60).Hero(2, 42, 96, Right, 0)
-            .Stand(97, p => KneeAche(p, 53, 90)).Hero(0, 84, 102, Right).Stand(103, p => Props.Pack(p, 76, 97))
-            .Mark(Drop, 42, 96).Mark(Bang, 84, 102).Overcast(),
-        m => m.Vista(0, Sky.Sunset, 50, 230).Stand(104, p => { Nature.Rock(p, 80, 104, 7, 4, Tone.Stone); Props.Mug(p, 77, 100); Props.Mug(p, 84, 100, milk: true); })
-            .Face(2, 0, y: 102, gap: 22).Mark(Note, 58, 102).Mark(Star, 102, 102).Keepsake(Cook(1), right: false).Dawn(),
+        Journeys.FirstTimeSaved,
+        Journeys.HoneyLegOfLamb,
+        Journeys.OvercastKnee,
+        Journeys.TillDawn,
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
