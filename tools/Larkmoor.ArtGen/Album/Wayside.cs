@@ -70,7 +70,7 @@ public static class Wayside
     /// hip sits on it; seen from the side the thighs go forward and the shins hang down, from the
     /// front the knees and shins hang in front of the seat, from behind the legs are out of sight.
     /// </summary>
-    public static Memo Sit(this Memo m, int hero, int x, int seat, Facing facing, Look? look = null, int drop = 5) =>
+    public static Memo SitOn(this Memo m, int hero, int x, int seat, Facing facing, Look? look = null, int drop = 5) =>
         m.Stand(seat + 1, p => DrawSit(p, look ?? Cast.Heroes[hero], x, seat, facing, drop));
 
     public static void DrawSit(Plate p, Look look, int x, int seat, Facing facing, int drop = 5)
@@ -102,7 +102,7 @@ public static class Wayside
     /// A hero kneeling with the knee on the ground at row y: seen from the side one knee is up and
     /// the other shin lies behind; from the front or behind both knees are down.
     /// </summary>
-    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing, Look? look = null) =>
+    public static Memo KneelDown(this Memo m, int hero, int x, int y, Facing facing, Look? look = null) =>
         m.Stand(y, p => DrawKneel(p, look ?? Cast.Heroes[hero], x, y, facing));
 
     public static void DrawKneel(Plate p, Look look, int x, int y, Facing facing)

@@ -39,7 +39,7 @@ public static class WaysideMemories
     /// <summary>佣兵的忏悔: at dawn on a dune the big man kneels, and she lays a blessing hand on his bowed head.</summary>
     public static Memo Confession(Memo m) =>
         m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => Wayside.SunRays(p, 118, 62))
-            .Kneel(2, 70, 104, Right)
+            .KneelDown(2, 70, 104, Right)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
             {
@@ -67,7 +67,7 @@ public static class WaysideMemories
                 Creatures.Lizard(p, 102, 86, -1);
                 foreach (var (x, y) in new[] { (118, 92), (122, 96), (125, 100), (127, 104) }) p.Dots(P.Lamp, (x, y));
             })
-            .Kneel(4, 34, 106, Right)
+            .KneelDown(4, 34, 106, Right)
             .Hero(2, 68, 104, Right, 0)
             .Stand(105, p => Wayside.RaisedAxe(p, 82, 74))
             .MarkAt(Bang, 90, 62).MarkAt(Sparkle, 88, 78).MarkAt(Drop, 40, 64);
@@ -102,7 +102,7 @@ public static class WaysideMemories
         m.Vista(0, Sky.Sunset, 34, 0).ClifftopView(34, 86)
             .Stand(100, p => Props.Chest(p, 128, 100, open: true, empty: true))
             .Lay(p => Props.Map(p, 108, 112))
-            .Sit(5, 62, 100, Up)
+            .SitOn(5, 62, 100, Up)
             .Hero(2, 84, 106, Up)
             .MarkAt(Drop, 66, 58).MarkAt(Note, 94, 54).Dusk();
 
@@ -113,7 +113,7 @@ public static class WaysideMemories
         m.Vista(0, Sky.Day, 100, 0).Meadow(101, seed: 9)
             .BigTree(112, 56)
             .Lay(p => Wayside.Nest(p, 74, 54))
-            .Sit(3, 52, 52, Down, drop: 6)
+            .SitOn(3, 52, 52, Down, drop: 6)
             .Climb(5, 112, 98)
             .Mark(Anger, 48, 52).MarkAt(Anger, 126, 48);
 
@@ -124,7 +124,7 @@ public static class WaysideMemories
             .Hero(3, 46, 80, Right)
             .Stand(81, p => Props.DrawnBow(p, 52, 64))
             .Stand(70, p => Wayside.ShotFish(p, 100, 58))
-            .Kneel(5, 124, 110, Left)
+            .KneelDown(5, 124, 110, Left)
             .MarkAt(Sparkle, 112, 84).MarkAt(Heart, 128, 80).MarkAt(Sparkle, 138, 86);
 
     /// <summary>嘴硬的两个人: by the night fire on the dunes, back to back, each bandaged, neither saying "I was worried".</summary>
@@ -132,7 +132,7 @@ public static class WaysideMemories
         m.Vista(1, Sky.Night, 44, 60).Meadow(45, seed: 10, sand: true)
             .Campfire(120, 110)
             .Stand(100, p => Wayside.Log(p, 76, 102, 24))
-            .Sit(3, 66, 97, Left).Sit(5, 86, 97, Right)
+            .SitOn(3, 66, 97, Left).SitOn(5, 86, 97, Right)
             .Stand(101, p => { Wayside.Bandage(p, 62, 90); Wayside.Bandage(p, 84, 73, 6); })
             .Glow(76, 82, 26).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
 
@@ -149,9 +149,9 @@ public static class WaysideMemories
     public static Memo NightVigil(Memo m) =>
         m.Vista(0, Sky.Night, 30, 40).Meadow(31, seed: 2).Lay(p => Props.Moon(p, 132, 10))
             .Stand(88, p => Wayside.AncientTree(p, 84, 88, sprouting: false))
-            .Kneel(4, 88, 106, Up)
+            .KneelDown(4, 88, 106, Up)
             .Stand(99, p => Nature.Rock(p, 30, 104, 13, 6, Tone.Stone))
-            .Sit(3, 34, 98, Right, drop: 4)
+            .SitOn(3, 34, 98, Right, drop: 4)
             .Glow(88, 90, 30).Glow(36, 84, 16).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
 
     /// <summary>送别了太多人: on the hill of old stones at sunset, the two sit and the priestess takes the archer's hand.</summary>
@@ -159,7 +159,7 @@ public static class WaysideMemories
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
             .Stand(74, p => { Wayside.Gravestone(p, 24, 74, 0); Wayside.Gravestone(p, 136, 72, 1); Wayside.Gravestone(p, 116, 62, 2); Wayside.Gravestone(p, 46, 60, 1); })
             .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77) }) Nature.Flower(p, x, y, P.GoldLight, P.Flame); })
-            .Sit(3, 66, 100, Right, drop: 3).Sit(4, 94, 100, Left, drop: 3)
+            .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
             .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
 
@@ -187,9 +187,9 @@ public static class WaysideMemories
     public static Memo StolenEmblem(Memo m) =>
         m.BackOfTheBar(118)
             .Stand(100, p => { Wayside.Crate(p, 46, 100, 18); Wayside.Crate(p, 16, 94, 14); Wayside.Crate(p, 18, 82, 12); })
-            .Sit(5, 46, 88, Right)
+            .SitOn(5, 46, 88, Right)
             .Stand(89, p => Wayside.Emblem(p, 56, 84))
-            .Kneel(4, 84, 104, Left)
+            .KneelDown(4, 84, 104, Left)
             .Stand(105, p => Wayside.OfferedBowl(p, 72, 92))
             .Glow(72, 88, 20).Glow(50, 78, 20).MarkAt(Question, 54, 48).Mark(Note, 84, 100).Night();
 
@@ -217,7 +217,7 @@ public static class WaysideMemories
             .Stand(80, p => Wayside.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
             .Stand(107, p => Wayside.Bandage(p, 98, 72, 12))
-            .Kneel(4, 66, 104, Right)
+            .KneelDown(4, 66, 104, Right)
             .Stand(105, p => Wayside.PrayingHands(p, 67, 96, 1))
             .Candle(78, 110, stool: false, burntDown: true)
             .MarkAt(Dots, 112, 52).MarkAt(Heart, 58, 56).Dawn();
