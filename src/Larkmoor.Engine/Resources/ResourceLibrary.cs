@@ -48,7 +48,7 @@ public sealed class ResourceLibrary(string contentRoot, ITextResources texts, IP
         {
             var layout = SheetFormat.Parse(File.ReadAllText(sheetFile), sheetFile);
             frames = SheetFormat.Cut(layout, picture.Width, picture.Height)
-                .Select((r, i) => new Sprite(picture, r, layout.Border, path, i)).ToArray();
+                .Select((r, i) => new Sprite(picture, r, layout.Border, path, i, layout.Face)).ToArray();
             if (frames.Length == 0) throw new InvalidDataException($"{sheetFile}: the frame is larger than the picture.");
         }
         else

@@ -3,15 +3,17 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Engine.Resources;
 
-/// <summary>Reads a ".sheet" sidecar (frame W H, optional count N and border L T R B) and cuts the frames.</summary>
+/// <summary>Reads a ".sheet" sidecar (frame W H, optional count N, border L T R B and face X Y) and cuts the frames.</summary>
 public static class SheetFormat
 {
-    public sealed record Layout(int FrameWidth, int FrameHeight, int? Count, Border Border);
+    public sealed record Layout(int FrameWidth, int FrameHeight, int? Count, Border Border, Point? Face = null);
 
     public static Layout Parse(string text, string name)
     {
         int? w = null, h = null, count = null;
         var border = new Border();
+        Point? face = null;
+        var faceLine = 0;
         var lineNo = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -33,12 +35,14 @@ public static class SheetFormat
                 case "frame": { var v = Numbers(2); w = v[0]; h = v[1]; break; }
                 case "count": count = Numbers(1)[0]; break;
                 case "border": { var v = Numbers(4); border = new Border(v[0], v[1], v[2], v[3]); break; }
+                case "face": { var v = Numbers(2); face = new Point(v[0], v[1]); faceLine = lineNo; break; }
                 default: throw Bad(name, lineNo, $"unknown word \"{parts[0]}\"");
             }
         }
         if (w is null || h is null) throw Bad(name, lineNo, "no \"frame W H\" line");
         if (w <= 0 || h <= 0) throw Bad(name, lineNo, "the frame size must be positive");
-        return new Layout(w.Value, h.Value, count, border);
+        if (face is { } f && (f.X >= w || f.Y >= h)) throw Bad(name, faceLine, "the face lies outside the frame");
+        return new Layout(w.Value, h.Value, count, border, face);
     }
 
     /// <summary>Cells left to right, then top to bottom; a cell partly outside the picture is no frame.</summary>

@@ -27,7 +27,7 @@ public sealed class HeroIcon : Component
 
     public Image BackImage = null!;
     public Image FrontImage = null!;
-    /// <summary>Clips the face picture to the face; it bobs with the walk.</summary>
+    /// <summary>Clips the face picture to the face the sheet names; it bobs with the walk.</summary>
     public RectMask MaskImage = null!;
     public RawImage IconImage = null!;
     public StoreSO Store = null!;
@@ -37,16 +37,16 @@ public sealed class HeroIcon : Component
     public float Delta = 0.2f;
     /// <summary>Empty for the hero itself; "a" or "b" for that rival of the hero.</summary>
     public string RivalID = "";
-    /// <summary>How far the face sinks in the strides: one texel of the figure, in canvas units.</summary>
-    public float MaskBob = 2;
+    /// <summary>Canvas units per texel of the figure; the face sinks one texel in the strides.</summary>
+    public float Texel = 2;
 
     private int _heroID;
     private Sprite[]? backFrames;
     private Sprite[]? frontFrames;
     private int frameIdx;
     private double stepAt;
-    private Vector2 defaultMask;
-    private bool maskRecorded;
+    /// <summary>Where the sheet shown puts the face; null for the standard place.</summary>
+    private Point? face;
     private string? pendingIcon;
     private Routine? loading;
 
@@ -117,8 +117,6 @@ public sealed class HeroIcon : Component
         FrontImage.Sprite = frontFrames[0];
     }
 
-    protected override void Awake() => recordMask();
-
     protected override void OnEnable()
     {
         if (pendingIcon is { } url)
@@ -137,7 +135,7 @@ public sealed class HeroIcon : Component
         BackImage.Sprite = backFrames[frameIdx];
         FrontImage.Sprite = frontFrames![frameIdx % frontFrames.Length];
         // The body sinks one texel in the strides (even steps) and stands tall on the odd ones; the face follows it.
-        placeMask(frameIdx % 2 == 1 ? 0 : -MaskBob);
+        placeMask(frameIdx % 2 == 1 ? 0 : -Texel);
         stepAt = now;
     }
 
@@ -145,14 +143,18 @@ public sealed class HeroIcon : Component
     {
         try
         {
-            BackImage.Sprite = App.Resources.Frames(backPath)[1];
+            var standing = App.Resources.Frames(backPath)[1];
+            BackImage.Sprite = standing;
             var front = App.Resources.Frames(frontPath);
             FrontImage.Sprite = front[1 % front.Count];
+            face = standing.Face;
         }
         catch (MissingResourceException e)
         {
             Log.Error($"The figure of hero {_heroID}{RivalID} cannot be drawn: {e.Message}");
+            face = null;
         }
+        placeMask(0);
     }
 
     internal void loadIcon(string url)
@@ -173,16 +175,8 @@ public sealed class HeroIcon : Component
         loading = null;
     }
 
-    private void recordMask()
-    {
-        if (maskRecorded || MaskImage is null) return;
-        maskRecorded = true;
-        defaultMask = MaskImage.Node.LocalPosition;
-    }
-
     private void placeMask(float dy)
     {
-        recordMask();
-        MaskImage.Node.LocalPosition = defaultMask + new Vector2(0, dy);
+        if (MaskImage is not null) MaskImage.Node.AnchoredPosition = HeroIconLayout.FaceCentre(face, Texel) + new Vector2(0, dy);
     }
 }

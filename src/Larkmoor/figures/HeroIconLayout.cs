@@ -8,13 +8,15 @@ namespace Larkmoor.Figures;
 
 /// <summary>
 /// Builds a hero figure: back layer, the face picture clipped to the face, front layer on top.
-/// Figure sheets are 32 x 40 texels with the standing face centred 18 texels from the top.
+/// Figure sheets are 32 x 40 texels with the standing face centred at <see cref="StandardFace"/>,
+/// unless the sheet names its own ("face X Y": a shorter figure carries its face lower).
 /// </summary>
 public static class HeroIconLayout
 {
     public const int FrameWidth = 32;
     public const int FrameHeight = 40;
-    private const float faceFromTop = 18;
+    /// <summary>The standing face's centre in texels from a frame's top-left, where a sheet names none.</summary>
+    public static readonly Point StandardFace = new(16, 18);
     // The face window is a circle of radius 6; a square of 10 keeps its corners on the face.
     private const float faceSide = 10;
 
@@ -33,7 +35,7 @@ public static class HeroIconLayout
 
         var maskNode = root.AddChild("mask");
         maskNode.SizeDelta = new Vector2(faceSide * texel);
-        maskNode.AnchoredPosition = new Vector2(0, (FrameHeight / 2f - faceFromTop) * texel);
+        maskNode.AnchoredPosition = FaceCentre(null, texel);
         var mask = maskNode.AddComponent<RectMask>();
         var icon = maskNode.AddChild("icon").Fill().AddComponent<RawImage>();
         icon.RaycastTarget = false;
@@ -50,7 +52,17 @@ public static class HeroIconLayout
         hero.IconImage = icon;
         hero.Store = store;
         hero.Web = web;
-        hero.MaskBob = texel;
+        hero.Texel = texel;
         return hero;
+    }
+
+    /// <summary>
+    /// The face window's centre on a figure <paramref name="texel"/> units per texel, from the middle
+    /// of the figure (y up): the sheet's own face, or the standard one.
+    /// </summary>
+    public static Vector2 FaceCentre(Point? face, float texel)
+    {
+        var f = face ?? StandardFace;
+        return new Vector2(f.X - FrameWidth / 2f, FrameHeight / 2f - f.Y) * texel;
     }
 }

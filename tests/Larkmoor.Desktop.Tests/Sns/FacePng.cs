@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Larkmoor.Desktop.Tests.Sns;
 
-/// <summary>A small face picture as a real PNG: a coloured ground by id, a round face, two eyes and a smile.</summary>
+/// <summary>Small face pictures as real PNGs: a coloured ground by id, a round face, two eyes and a smile; or a target.</summary>
 internal static class FacePng
 {
     public static byte[] For(long id, int size = 64)
@@ -13,21 +13,37 @@ internal static class FacePng
         var ground = FromHue(hue);
         var skin = (R: (byte)250, G: (byte)214, B: (byte)170);
         var ink = (R: (byte)60, G: (byte)40, B: (byte)30);
-        var raw = new byte[size * (size * 4 + 1)];
         var c = (size - 1) / 2.0;
+        return Encode(size, (x, y) =>
+        {
+            var dx = x - c;
+            var dy = y - c;
+            var r = Math.Sqrt(dx * dx + dy * dy) / size;
+            var eye = Math.Abs(Math.Abs(dx) - size * 0.13) < size * 0.045 && Math.Abs(dy + size * 0.06) < size * 0.05;
+            var smile = Math.Abs(Math.Sqrt(dx * dx + (dy - size * 0.02) * (dy - size * 0.02)) - size * 0.17) < size * 0.025 && dy > size * 0.08;
+            return r < 0.34 && (eye || smile) ? ink : r < 0.34 ? skin : ground;
+        });
+    }
+
+    /// <summary>A picture to find on screen: a magenta ground with a cyan spot in its very middle (an eighth of it across).</summary>
+    public static byte[] Target(int size = 64)
+    {
+        var c = size / 2.0;
+        return Encode(size, (x, y) => Math.Abs(x + 0.5 - c) < size / 16.0 && Math.Abs(y + 0.5 - c) < size / 16.0
+            ? ((byte)0, (byte)255, (byte)255)
+            : ((byte)255, (byte)0, (byte)255));
+    }
+
+    private static byte[] Encode(int size, Func<int, int, (byte R, byte G, byte B)> colourAt)
+    {
+        var raw = new byte[size * (size * 4 + 1)];
         for (var y = 0; y < size; y++)
         {
             var row = y * (size * 4 + 1);
             raw[row] = 0;
             for (var x = 0; x < size; x++)
             {
-                var dx = x - c;
-                var dy = y - c;
-                var r = Math.Sqrt(dx * dx + dy * dy) / size;
-                var colour = r < 0.34 ? skin : ground;
-                var eye = Math.Abs(Math.Abs(dx) - size * 0.13) < size * 0.045 && Math.Abs(dy + size * 0.06) < size * 0.05;
-                var smile = Math.Abs(Math.Sqrt(dx * dx + (dy - size * 0.02) * (dy - size * 0.02)) - size * 0.17) < size * 0.025 && dy > size * 0.08;
-                if (r < 0.34 && (eye || smile)) colour = ink;
+                var colour = colourAt(x, y);
                 var at = row + 1 + x * 4;
                 raw[at] = colour.R;
                 raw[at + 1] = colour.G;

@@ -50,6 +50,22 @@ internal sealed class Screenshot
 
     public double Share(Func<(int R, int G, int B), bool> looks) => Share(0, 0, 1, 1, looks);
 
+    /// <summary>The middle (in fractions of the game's picture) of the region's pixels that look that way; null when none does.</summary>
+    public (double X, double Y)? Centre(double x0, double y0, double x1, double y1, Func<(int R, int G, int B), bool> looks)
+    {
+        double sumX = 0, sumY = 0;
+        var hits = 0;
+        for (var y = game.Y + (int)(y0 * game.Height); y < game.Y + (int)(y1 * game.Height); y++)
+            for (var x = game.X + (int)(x0 * game.Width); x < game.X + (int)(x1 * game.Width); x++)
+                if (looks(At(x, y)))
+                {
+                    sumX += x + 0.5;
+                    sumY += y + 0.5;
+                    hits++;
+                }
+        return hits == 0 ? null : ((sumX / hits - game.X) / game.Width, (sumY / hits - game.Y) / game.Height);
+    }
+
     /// <summary>Asserts that at least <paramref name="least"/> of the region looks the way named by <paramref name="what"/>.</summary>
     public void Shows(string what, double least, double x0, double y0, double x1, double y1, Func<(int R, int G, int B), bool> looks)
     {

@@ -29,15 +29,16 @@ public sealed class ResourceLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_sheet_is_cut_left_to_right_then_down_up_to_its_count_with_its_border()
+    public void A_sheet_is_cut_left_to_right_then_down_up_to_its_count_with_its_border_and_face()
     {
         Png("Hero/0", 50, 40);  // a 3 x 2 grid of 16 x 16 cells; the partial column is no frame
-        File.WriteAllText(Path.Combine(root, "Hero/0.sheet"), "# walk cycle\nframe 16 16\ncount 5\nborder 1 2 3 4\n");
+        File.WriteAllText(Path.Combine(root, "Hero/0.sheet"), "# walk cycle\nframe 16 16\ncount 5\nborder 1 2 3 4\nface 8 15\n");
 
         var frames = library.Frames("Hero/0");
         Assert.Equal(5, frames.Count);
         Assert.Equal(new Rectangle(16, 16, 16, 16), frames[4].Source);
         Assert.Equal(new Border(1, 2, 3, 4), library.Sprite("Hero/0", 1).Border);
+        Assert.All(frames, f => Assert.Equal(new Point(8, 15), f.Face));
         Assert.Same(frames, library.Frames("Hero/0"));
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => library.Sprite("Hero/0", 5));
         Assert.Contains("Hero/0", e.Message);
@@ -50,6 +51,7 @@ public sealed class ResourceLibraryTests : IDisposable
         var sprite = library.Sprite("Hero/face");
         Assert.Equal(new Rectangle(0, 0, 24, 30), sprite.Source);
         Assert.True(sprite.Border.IsEmpty);
+        Assert.Null(sprite.Face);
     }
 
     [Theory]
@@ -69,6 +71,9 @@ public sealed class ResourceLibraryTests : IDisposable
     [InlineData("frame 16 16\nborder 1 2 x 4\n", "line 2")]
     [InlineData("count 3\n", "frame W H")]
     [InlineData("frame 16 16\nsize 3\n", "unknown word")]
+    [InlineData("frame 16 16\nface 8\n", "takes 2")]
+    [InlineData("face 8 16\nframe 16 16\n", "line 1: the face lies outside")]
+    [InlineData("frame 16 16\nface -1 4\n", "not a whole number")]
     public void A_broken_sheet_names_its_file_and_line(string sheet, string expected)
     {
         Png("Hero/bad", 32, 32);

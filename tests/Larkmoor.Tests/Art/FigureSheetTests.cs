@@ -4,13 +4,15 @@ namespace Larkmoor.Tests.Art;
 
 public sealed class FigureSheetTests
 {
-    /// <summary>A picture of the content folder cut into its frames.</summary>
-    private sealed class Frames(string path)
+    /// <summary>A picture of a content folder (the game's, unless named) cut into its frames.</summary>
+    private sealed class Frames(string path, string? root = null)
     {
-        private readonly SheetInfo info = Content.Sheet(path);
-        private readonly PixelCanvas picture = Content.Picture(path);
+        private readonly SheetInfo info = SheetInfo.Read(root ?? Content.Root, path);
+        private readonly PixelCanvas picture = PngReader.Load(root ?? Content.Root, path);
         public int Count => info.Count;
         public (int, int, int) Shape => (info.FrameWidth, info.FrameHeight, info.Count);
+        /// <summary>The centre of the standing face: the sheet's own, or the standard place.</summary>
+        public (int X, int Y) Face => info.Face ?? StandardFace;
 
         public uint this[int f, int x, int y]
         {
@@ -34,7 +36,8 @@ public sealed class FigureSheetTests
     }
 
     private const int FrameWidth = 32, FrameHeight = 40;
-    private const double FaceX = 16, FaceY = 18, FaceRadius = 6;
+    private const double FaceRadius = 6;
+    private static readonly (int X, int Y) StandardFace = (16, 18);
 
     private static readonly string[] layeredPaths =
     [
@@ -66,25 +69,61 @@ public sealed class FigureSheetTests
 
     [Theory]
     [MemberData(nameof(Layered))]
-    public void Front_layer_is_the_part_of_the_figure_above_the_face(string path)
+    public void Front_layer_is_the_part_of_the_figure_above_the_face(string path) =>
+        Assert.Empty(FrontLayerFaults(new Frames(path), new Frames(path + "_"), path));
+
+    /// <summary>
+    /// The check sees a face window that does not lie on the face: the dwarf's sheets without the
+    /// line that puts his window on his lowered face (his headband then crosses it), and a hero's
+    /// sheets claiming a face five texels below his (the window hangs below the back of his head).
+    /// </summary>
+    [Theory]
+    [InlineData("Rival/2a", null, "covers the middle of the face")]
+    [InlineData("Hero/0", "face 16 23", "facing up (frame 10) lets the face show")]
+    public void A_face_window_off_the_face_fails_the_front_layer_check(string path, string? faceLine, string fault)
     {
-        var back = new Frames(path);
-        var front = new Frames(path + "_");
-        Assert.Equal(back.Shape, front.Shape);
+        var root = Directory.CreateTempSubdirectory("larkmoor-figure").FullName;
+        try
+        {
+            foreach (var layer in new[] { path, path + "_" })
+            {
+                var to = Path.Combine(root, layer);
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(Path.Combine(Content.Root, layer + ".png"), to + ".png");
+                var sheet = File.ReadAllLines(Path.Combine(Content.Root, layer + ".sheet")).Where(l => !l.StartsWith("face", StringComparison.Ordinal));
+                File.WriteAllLines(to + ".sheet", faceLine is null ? sheet : [.. sheet, faceLine]);
+            }
+            Assert.Contains(FrontLayerFaults(new Frames(path, root), new Frames(path + "_", root), path), f => f.Contains(fault, StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+
+    /// <summary>
+    /// What is wrong with a figure's front layer: a pixel that is not the figure's own, a face
+    /// window covered facing down (its middle or an eye), or one the head leaves open facing up.
+    /// </summary>
+    private static List<string> FrontLayerFaults(Frames back, Frames front, string path)
+    {
+        var faults = new List<string>();
+        if (back.Shape != front.Shape) return [$"{path}_ is {front.Shape}, the figure {back.Shape}"];
         for (var f = 0; f < back.Count; f++)
             for (var y = 0; y < FrameHeight; y++)
                 for (var x = 0; x < FrameWidth; x++)
-                    if (front.Opaque(f, x, y))
-                        Assert.True(back[f, x, y] == front[f, x, y], $"{path}_ frame {f} ({x}, {y}) differs from the figure");
+                    if (front.Opaque(f, x, y) && back[f, x, y] != front[f, x, y])
+                        faults.Add($"{path}_ frame {f} ({x}, {y}) differs from the figure");
 
         // Facing down, the face window shows the face picture in its middle; facing up, the back of
         // the head covers the whole window, where the mask rests and where it rises on a step.
-        Assert.False(front.Opaque(1, (int)FaceX, (int)FaceY), $"{path}_ covers the middle of the face");
-        Assert.False(front.Opaque(1, (int)FaceX - 4, (int)FaceY), $"{path}_ covers the left eye");
+        var (faceX, faceY) = back.Face;
+        if (front.Face != back.Face) faults.Add($"{path}_ puts the face at {front.Face}, the figure at {back.Face}");
+        if (front.Opaque(1, faceX, faceY)) faults.Add($"{path}_ covers the middle of the face at ({faceX}, {faceY})");
+        if (front.Opaque(1, faceX - 4, faceY)) faults.Add($"{path}_ covers the left eye at ({faceX - 4}, {faceY})");
         foreach (var f in new[] { 9, 10, 11 })
             foreach (var rise in new[] { 0, 2 })
-                foreach (var (x, y) in FaceWindow())
-                    Assert.True(front.Opaque(f, x, y - rise), $"{path}_ facing up (frame {f}) lets the face show at ({x}, {y - rise})");
+                foreach (var (x, y) in FaceWindow(back.Face))
+                    if (!front.Opaque(f, x, y - rise))
+                        faults.Add($"{path}_ facing up (frame {f}) lets the face show at ({x}, {y - rise})");
+        return faults;
     }
 
     [Fact]
@@ -92,7 +131,7 @@ public sealed class FigureSheetTests
     {
         var mask = new Frames("Hero/mask");
         Assert.Equal((FrameWidth, FrameHeight, 1), mask.Shape);
-        var window = FaceWindow().ToHashSet();
+        var window = FaceWindow(StandardFace).ToHashSet();
         for (var y = 0; y < FrameHeight; y++)
             for (var x = 0; x < FrameWidth; x++)
                 Assert.Equal(window.Contains((x, y)), mask.Opaque(0, x, y));
@@ -112,11 +151,11 @@ public sealed class FigureSheetTests
             }
     }
 
-    private static IEnumerable<(int X, int Y)> FaceWindow()
+    private static IEnumerable<(int X, int Y)> FaceWindow((int X, int Y) face)
     {
         for (var y = 0; y < FrameHeight; y++)
             for (var x = 0; x < FrameWidth; x++)
-                if (Math.Pow(x + 0.5 - FaceX, 2) + Math.Pow(y + 0.5 - FaceY, 2) <= FaceRadius * FaceRadius)
+                if (Math.Pow(x + 0.5 - face.X, 2) + Math.Pow(y + 0.5 - face.Y, 2) <= FaceRadius * FaceRadius)
                     yield return (x, y);
     }
 }

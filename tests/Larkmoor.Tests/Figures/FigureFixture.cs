@@ -35,12 +35,15 @@ internal sealed class FigureFixture : IDisposable
     }
 
     /// <summary>A sheet of <paramref name="frames"/> frames of 1 x 1 in one row.</summary>
-    public void Sheet(string path, int frames)
+    public void Sheet(string path, int frames) => Sheet(path, frames, 1, 1, "");
+
+    /// <summary>A sheet of frames of the given size in one row, with more sidecar lines.</summary>
+    public void Sheet(string path, int frames, int width, int height, string more)
     {
         var file = Path.Combine(Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file + ".png", ScriptedWebClient.Png(frames, 1));
-        File.WriteAllText(file + ".sheet", "frame 1 1\n");
+        File.WriteAllBytes(file + ".png", ScriptedWebClient.Png(frames * width, height));
+        File.WriteAllText(file + ".sheet", $"frame {width} {height}\n" + more);
     }
 
     public HeroIcon Figure(int heroID, string rivalID = "")

@@ -2,6 +2,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Figures;
 using Larkmoor.Sns;
 using Larkmoor.Tests.Rules;
+using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Figures;
 
@@ -183,7 +184,7 @@ public sealed class HeroIconTests : IDisposable
         hero.Down();
         f.Host.Advance(0.4);
         Assert.Equal(2, Back(hero));
-        Assert.Equal(rest.Y - hero.MaskBob, mask.LocalPosition.Y, 3);
+        Assert.Equal(rest.Y - hero.Texel, mask.LocalPosition.Y, 3);
 
         hero.Left();
         Assert.Equal(3, Back(hero));
@@ -192,7 +193,7 @@ public sealed class HeroIconTests : IDisposable
         Assert.Equal(rest.Y, mask.LocalPosition.Y, 3);
         f.Host.Advance(0.2);
         Assert.Equal(3, Back(hero));
-        Assert.Equal(rest.Y - hero.MaskBob, mask.LocalPosition.Y, 3);
+        Assert.Equal(rest.Y - hero.Texel, mask.LocalPosition.Y, 3);
 
         hero.Stop();
         Assert.Equal(4, Back(hero));
@@ -201,6 +202,34 @@ public sealed class HeroIconTests : IDisposable
         Assert.Equal(4, Back(hero));
         hero.Stop();
         Assert.Equal(4, Back(hero));
+    }
+
+    /// <summary>
+    /// The face window is centred where the figure's sheet says its face is (texels from the frame's
+    /// top-left; 2 canvas units a texel, y up from the figure's middle), the standard place
+    /// (16, 18) when it says nothing; it bobs from there and goes back to the standard place for
+    /// the next figure shown.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, 4)]
+    [InlineData("face 16 24\n", 0, -8)]
+    [InlineData("face 12 18\n", -8, 4)]
+    public void The_face_window_sits_where_the_figure_s_sheet_puts_the_face(string faceLine, float x, float y)
+    {
+        f.Sheet("Rival/0a", 12, HeroIconLayout.FrameWidth, HeroIconLayout.FrameHeight, faceLine);
+        var rival = f.Figure(0, "a");
+        var mask = rival.MaskImage.Node;
+        Assert.Equal(new Vector2(x, y), mask.AnchoredPosition);
+
+        rival.Down();
+        f.Host.Advance(0.4);
+        Assert.Equal(new Vector2(x, y - rival.Texel), mask.AnchoredPosition);
+        rival.Stop();
+        Assert.Equal(new Vector2(x, y), mask.AnchoredPosition);
+
+        rival.RivalID = "";
+        rival.HeroID = 2;
+        Assert.Equal(new Vector2(0, 4), mask.AnchoredPosition);
     }
 
     [Fact]

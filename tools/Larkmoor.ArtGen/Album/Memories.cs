@@ -58,14 +58,6 @@ public sealed class Memories : IArtSet
         return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
     }
 
-    /// <summary>Short strokes of pain flickering round a sore knee.</summary>
-    private static void KneeAche(Plate p, int x, int y)
-    {
-        p.Line(x - 2, y - 3, x, y - 5, P.Ember);
-        p.Line(x - 1, y, x + 2, y, P.Ember);
-        p.Line(x - 2, y + 3, x, y + 5, P.Ember);
-    }
-
     /// <summary>Two cups on a small table: hot ones steam, cold ones have sat there a long while.</summary>
     private static void TeaFor2(Plate p, int x, bool steam = true, uint tea = 0xFFB06E40)
     {
@@ -88,25 +80,17 @@ public sealed class Memories : IArtSet
     public static IReadOnlyList<Func<Memo, Memo>> All =>
     [
         // couple 0: the swordsman and the mage
-        m => m.Field(0, 40).Stand(100, p => Creatures.Boar(p, 134, 100, -1)).Hero(0, 104, 96, Right, 0).Hero(1, 52, 78, Right).Mark(Bang, 104, 96).Mark(Drop, 52, 78)
-            .MarkAt(Sparkle, 66, 58).MarkAt(Sparkle, 72, 64),
-        m => m.Field(0, 150).Lay(p => { Props.Bedroll(p, 80, 100, Tone.Red); Props.Dish(p, 74, 98, Tone.Meat); Props.Dish(p, 86, 99, Tone.Crust); })
-            .Hero(0, 56, 98, Right).Hero(1, 104, 98, Left).Mark(Sparkle, 56, 98).Mark(Note, 104, 98).Keepsake(Cook(8)),
-        m => m.Vista(3, Sky.Night, 40).Campfire(80, 84).Stand(62, p => Creatures.Wolf(p, 136, 62, 1))
-            .Hero(0, 54, 100, Right).Hero(1, 76, 104, Left).Lay(p => Props.Scarf(p, 104, 108)).Mark(Drop, 76, 104).Mark(Dots, 54, 100).Night(),
-        m => m.Vista(0, Sky.Sunset, 50, 200).Hero(1, 82, 90, Up).Hero(0, 58, 106, Up).Mark(Star, 82, 90).Dusk(),
+        Journeys.CountToThree,
+        Journeys.JerkyAndHoneyCake,
+        Journeys.TornScarf,
+        Journeys.LastQuest,
         m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
 
         // couple 1: the swordsman and the axeman
-        m => m.Field(0, 170).Stand(96, p => Creatures.Boar(p, 34, 96, 1)).Hero(2, 112, 98, Left).Hero(0, 66, 96, Left, 0)
-            .MarkAt(Sparkle, 44, 70).Mark(Bang, 66, 96).Mark(Drop, 112, 98),
-        m => m.Field(0, 130).Campfire(82, 94).Stand(95, p => Props.RoastLeg(p, 82, 94)).Stand(104, p => Props.HoneyPot(p, 104, 104))
-            .Hero(0, 46, 100, Right, 0).Hero(2, 118, 98, Left).MarkAt(Sparkle, 88, 64).Mark(Note, 118, 98).Mark(Drop, 46, 100),
-        m => m.Vista(0, Sky.Overcast, 40, 60).Hero(2, 42, 96, Right, 0)
-            .Stand(97, p => KneeAche(p, 53, 90)).Hero(0, 84, 102, Right).Stand(103, p => Props.Pack(p, 76, 97))
-            .Mark(Drop, 42, 96).Mark(Bang, 84, 102).Overcast(),
-        m => m.Vista(0, Sky.Sunset, 50, 230).Stand(104, p => { Nature.Rock(p, 80, 104, 7, 4, Tone.Stone); Props.Mug(p, 77, 100); Props.Mug(p, 84, 100, milk: true); })
-            .Face(2, 0, y: 102, gap: 22).Mark(Note, 58, 102).Mark(Star, 102, 102).Keepsake(Cook(1), right: false).Dawn(),
+        Journeys.FirstTimeSaved,
+        Journeys.HoneyLegOfLamb,
+        Journeys.OvercastKnee,
+        Journeys.TillDawn,
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
@@ -147,22 +131,17 @@ public sealed class Memories : IArtSet
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
         // couple 5: the mage and the axeman
-        m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
-            .Mark(Note, 58, 96).Mark(Drop, 100, 98).MarkAt(Bang, 88, 50),
-        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Stand(112, p => Creatures.Lizard(p, 40, 112, 1)).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
-        m => m.Field(0, 120).Campfire(80, 96).Lay(p => { Props.Letter(p, 80, 112); Props.Book(p, 64, 110, Tone.Blue); })
-            .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
-        m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
-            .Hero(1, 58, 100, Right).Hero(2, 108, 98, Up).Mark(Drop, 108, 98).Night(),
+        Roadbook.LoudSenior,
+        Roadbook.SlowChant,
+        Roadbook.OldLetter,
+        Roadbook.ReadAloud,
         m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
 
         // couple 6: the mage and the archer
-        m => Forest(m, 60).Lay(p => { Props.Sprout(p, 90, 108); Props.Sprout(p, 98, 112); }).Face(1, 3)
-            .Lay(p => Props.Book(p, 70, 108, Tone.Blue, open: true)).Mark(Question, 62, 94).Mark(Dots, 98, 94),
-        m => m.Field(0, 220).Lay(p => Props.Wind(p, 60, 50)).Hero(3, 100, 96, Left).Hero(1, 56, 100, Right).Mark(Star, 56, 100).Mark(Dots, 100, 96),
-        m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
-        m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
-            .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
+        Roadbook.WrongBook,
+        Roadbook.WindMagic,
+        Roadbook.OldStars,
+        Roadbook.RainHerbs,
         m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
 
         // couple 7: the mage and the priestess
@@ -247,8 +226,8 @@ public sealed class Memories : IArtSet
         m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
             .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
         m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 62, 98, Right).Rival("2a", 98, 98, Left)
-            .Stand(105, p => Props.ArmWrestle(p, 80, 88))
-            .Mark(Note, 56, 98).Mark(Anger, 104, 98).MarkAt(Bang, 78, 62),
+            .Stand(105, p => Props.ArmWrestle(p, 80, 88, rightLower: 5))
+            .Mark(Note, 56, 98).Mark(Anger, 104, 103).MarkAt(Bang, 78, 62),
         m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
         m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
         m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)

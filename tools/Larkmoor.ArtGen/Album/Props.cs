@@ -423,11 +423,14 @@ public static class Props
         p.Part(Shape.Stroke(x, y, x - 1, y + 6, 2).Or(Shape.Stroke(x, y, x + 3, y + 5, 2)).Or(Shape.Ellipse(x, y, 2, 1.5)), Red, Lit.Sphere);
     }
 
-    /// <summary>Two forearms locked hand in hand over a table at (x, y), the elbows planted.</summary>
-    public static void ArmWrestle(Plate p, int x, int y)
+    /// <summary>
+    /// Two forearms locked hand in hand over a table at (x, y), the elbows planted; the right-hand
+    /// wrestler's elbow <paramref name="rightLower"/> texels lower, for a shorter one.
+    /// </summary>
+    public static void ArmWrestle(Plate p, int x, int y, int rightLower = 0)
     {
         var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
-        p.Part(Shape.Stroke(x - 11, y + 2, x - 1, y - 4, 3).Or(Shape.Stroke(x + 11, y + 2, x + 1, y - 4, 3)).Or(Shape.Circle(x, y - 5, 2.6)), skin, Lit.Sphere);
+        p.Part(Shape.Stroke(x - 11, y + 2, x - 1, y - 4, 3).Or(Shape.Stroke(x + 11, y + 2 + rightLower, x + 1, y - 4, 3)).Or(Shape.Circle(x, y - 5, 2.6)), skin, Lit.Sphere);
         p.Line(x - 3, y - 9, x - 5, y - 11, P.Ember);
         p.Line(x + 3, y - 9, x + 5, y - 11, P.Ember);
         p.Line(x, y - 10, x, y - 12, P.Ember);

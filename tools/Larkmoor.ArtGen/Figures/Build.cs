@@ -2,14 +2,20 @@ namespace Larkmoor.ArtGen.Figures;
 
 /// <summary>
 /// The body's proportions: half the torso's width seen from the front, limb widths, and heights.
-/// Every head sits at the same height so that one face mask fits every figure.
+/// Heads sit at one height so that one face window fits every figure, except a short figure's:
+/// its head stands <see cref="Lower"/> texels lower and its sheet says where its face is.
 /// </summary>
-public sealed record Build(int HalfWidth, int ArmWidth, int LegWidth, int TorsoTop, int Hip)
+public sealed record Build(int HalfWidth, int ArmWidth, int LegWidth, int TorsoTop, int Hip, int Lower = 0)
 {
     public static readonly Build Normal = new(6, 2, 3, 24, 31);
     public static readonly Build Slim = new(5, 2, 3, 24, 31);
     public static readonly Build Big = new(8, 3, 4, 23, 31);
     public static readonly Build Stout = new(7, 3, 3, 24, 32);
+    /// <summary>A head shorter than the heroes: broad shoulders straight under a low head, short legs.</summary>
+    public static readonly Build Dwarf = new(9, 3, 4, 29, 33, Lower: 5);
+
+    /// <summary>The standing face's centre, in texels from a frame's top-left.</summary>
+    public (int X, int Y) Face => ((int)Rig.FaceX, (int)Rig.FaceY + Lower);
 }
 
 /// <summary>Where the pieces of a figure sit in one frame; every character's parts are placed from it.</summary>
@@ -21,7 +27,7 @@ public sealed class Rig
     {
         Build = build;
         Pose = pose;
-        HeadY = 16.5 + pose.Bob;
+        HeadY = 16.5 + build.Lower + pose.Bob;
         TorsoTop = build.TorsoTop + pose.Bob;
         Hip = build.Hip + pose.Bob;
     }
@@ -55,8 +61,8 @@ public sealed class Rig
 
     /// <summary>
     /// The round window through which a namesake's face picture is shown, in the standing frames:
-    /// centre and radius in texels. Seen from the front it sits on the face; the front layer
-    /// frames it with hair and collar.
+    /// centre and radius in texels (a short figure's centre is lower, see <see cref="Build.Face"/>).
+    /// Seen from the front it sits on the face; the front layer frames it with hair and collar.
     /// </summary>
     public const double FaceX = 16, FaceY = 18, FaceRadius = 6;
 }

@@ -64,7 +64,7 @@ public static class Cast
         }),
         ("2a", new()
         {
-            Name = "dwarf champion", Build = Build.Stout, Hair = HairStyle.None, Eyes = EyeStyle.Stern, Beard = Ramp.Cloth,
+            Name = "dwarf champion", Build = Build.Dwarf, Hair = HairStyle.None, Eyes = EyeStyle.Stern, Beard = Ramp.Cloth,
             Top = Ramp.Wood, Sleeves = Ramp.Skin, Legs = Ramp.Stone, Boots = Ramp.DarkWood, Belt = Ramp.Gold,
             Extras = r => [Hats.Headband(r, Ramp.Crimson)],
         }),

@@ -46,11 +46,15 @@ public sealed class GuestFigures : IArtSet
 
 public static class FigureSheets
 {
-    /// <summary>Writes the back layer at the path and the front layer at the path followed by "_".</summary>
+    /// <summary>
+    /// Writes the back layer at the path and the front layer at the path followed by "_"; the sheet
+    /// of a figure whose face is not in the standard place says where it is.
+    /// </summary>
     public static void Write(string contentRoot, string path, Look look)
     {
         var (back, front) = FigureDrawer.Sheet(look);
-        SheetWriter.WriteSheet(contentRoot, path, back, columns: 3);
-        SheetWriter.WriteSheet(contentRoot, path + "_", front, columns: 3);
+        var face = look.Build.Lower == 0 ? ((int, int)?)null : look.Build.Face;
+        SheetWriter.WriteSheet(contentRoot, path, back, columns: 3, face: face);
+        SheetWriter.WriteSheet(contentRoot, path + "_", front, columns: 3, face: face);
     }
 }

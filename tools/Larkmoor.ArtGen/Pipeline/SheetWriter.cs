@@ -18,7 +18,7 @@ public static class SheetWriter
     }
 
     public static void WriteSheet(string contentRoot, string path, IReadOnlyList<PixelCanvas> frames, int columns,
-        (int L, int T, int R, int B)? border = null)
+        (int L, int T, int R, int B)? border = null, (int X, int Y)? face = null)
     {
         var w = frames[0].Width;
         var h = frames[0].Height;
@@ -34,6 +34,7 @@ public static class SheetWriter
         var text = $"frame {w} {h}\n";
         if (frames.Count != columns * rows) text += $"count {frames.Count}\n";
         if (border is { } b) text += $"border {b.L} {b.T} {b.R} {b.B}\n";
+        if (face is { } f) text += $"face {f.X} {f.Y}\n";
         File.WriteAllText(Path.ChangeExtension(png, ".sheet"), text);
     }
 
