@@ -54,7 +54,7 @@ public static class BuyLayout
         view.OffsetMin = new Vector2(18, 132);
         view.OffsetMax = new Vector2(-18, -118);
         go.MaterialScroll = KitLists.VerticalList(view);
-        // As tall as its rows, from one row up to the whole page; more rows scroll.
+        // As tall as its rows, up to the whole page.
         var fitter = frame.AddComponent<ListPanelFitter>();
         (fitter.List, fitter.Rows) = (view, go.MaterialScroll.Content!);
 

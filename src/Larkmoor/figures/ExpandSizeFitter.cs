@@ -51,9 +51,8 @@ public sealed class ExpandSizeFitter : Component, ILayoutSelfController
         Target = target;
         blending?.Kill();
         blending = null;
-        blend = 0;
-        if (seconds <= 0) blend = 1;
-        else blending = App.Tweens.To(() => blend, v => blend = v, 1, seconds, Node).SetEase(Ease.Linear);
+        blend = seconds > 0 ? 0 : 1;
+        if (seconds > 0) blending = App.Tweens.To(() => blend, v => blend = v, 1, seconds, Node).SetEase(Ease.Linear);
     }
 
     /// <summary>The content's height, or less when the box would reach further than its margin allows.</summary>
