@@ -94,39 +94,24 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
-        m => Forest(m, 40).Stand(80, p => Creatures.Boar(p, 126, 80, -1)).Stand(81, p => Props.Arrow(p, 62, 72, 115, 70))
-            .Hero(3, 44, 102, Right).Hero(0, 84, 98, Right).Mark(Bang, 84, 98).Mark(Dots, 44, 102),
-        m => m.Field(0, 285).Lay(p => { Props.Skewer(p, 22, 112, 32, 104); Props.Steam(p, 30, 98); })
-            .Face(0, 3, gap: 17).Stand(95, p => Props.Berries(p, 86, 86)).Mark(Drop, 63, 94).MarkAt(Sparkle, 58, 42).Mark(Dots, 97, 94).Keepsake(Material(1)),
-        m => Forest(m, 200).Hero(0, 70, 100, Right).Hero(3, 92, 100, Left)
-            .Stand(101, p => { Props.Sprout(p, 80, 88); p.Line(86, 84, 87, 83, P.Ink); p.Line(86, 88, 87, 89, P.Ink); })
-            .Mark(Sparkle, 70, 100).Mark(Drop, 92, 100).Keepsake(Material(2)).Dusk(),
-        m => m.Vista(0, Sky.Sunset, 46, 140).Face(3, 0, y: 100, gap: 16).Stand(101, p => Props.GiftArrow(p, 68, 92, 86))
-            .Mark(Heart, 64, 100).Mark(Sparkle, 96, 100).Dusk(),
+        Journeys.VoiceAndArrow,
+        Journeys.SourThenSweet,
+        Journeys.HundredAndTwenty,
+        Journeys.ArrowOfThanks,
         m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
 
         // couple 3: the swordsman and the priestess
-        m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Stand(97, p => Props.ScarfKnot(p, 82, 75)).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
-            .Mark(Note, 71, 96).Mark(Drop, 89, 96).Dawn(),
-        m => m.Field(0, 310).Campfire(58, 96).Stand(97, p => Props.Skewer(p, 40, 88, 54, 82))
-            .Stand(104, p => { Props.SoupPot(p, 96, 104); Props.Steam(p, 95, 92); Props.Bread(p, 82, 110); })
-            .Hero(0, 34, 98, Right).Hero(4, 118, 98, Left).Mark(Sparkle, 34, 98).Mark(Note, 118, 98),
-        m => m.Field(0, 75).Stand(86, p => Creatures.Boar(p, 118, 86, -1)).Stand(104, p => Creatures.Boar(p, 132, 104, -1))
-            .Hero(4, 40, 100, Right).Hero(0, 82, 98, Right, 0).Stand(99, p => Props.Pack(p, 74, 93))
-            .MarkAt(Sparkle, 104, 78).Mark(Bang, 82, 98).Mark(Heart, 40, 100),
-        m => m.Vista(0, Sky.Sunset, 48, 100).Lay(p => Props.Town(p, 22, 48)).Face(4, 0, y: 102, gap: 14)
-            .Stand(103, p => Props.FoldedLetter(p, 73, 89)).Mark(Heart, 66, 102).Mark(Bang, 94, 102).Dusk(),
+        Journeys.CrookedScarf,
+        Journeys.ChoppedGreens,
+        Journeys.NotOneBlow,
+        Journeys.FoldedLetter,
         m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
 
         // couple 4: the swordsman and the catfolk thief
-        m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
-            .Lay(p => { Props.Coins(p, 106, 108); Props.RiverStone(p, 116, 110); }).Mark(Question, 68, 98).Mark(Note, 92, 98),
-        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Shoulders(0, 5, 82, 100, P.PlumDark)
-            .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62),
-        m => m.Field(0, 262).Face(0, 5, y: 98, gap: 16).Stand(99, p => Props.Jewel(p, 82, 88))
-            .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
-        m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
-            .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
+        Journeys.StoneInThePurse,
+        Journeys.NoSplashOnTheTail,
+        Journeys.HalfAndHalf,
+        Journeys.BrightestStone,
         m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
