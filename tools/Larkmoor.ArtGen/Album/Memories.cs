@@ -173,39 +173,39 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 2, 3, 1, P.Moss, Dots, Dots),
 
         // couple 10: the axeman and the priestess
-        WaysideMemories.TeaNotAle,
-        WaysideMemories.Confession,
-        WaysideMemories.BigPotOfStew,
-        WaysideMemories.AxeInTheWay,
+        HomewardMemories.TeaNotAle,
+        HomewardMemories.Confession,
+        HomewardMemories.BigPotOfStew,
+        HomewardMemories.AxeInTheWay,
         m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
 
         // couple 11: the axeman and the catfolk thief
-        WaysideMemories.CaughtByTheScruff,
-        WaysideMemories.DoubtfulMap,
-        WaysideMemories.AsleepOnHisShoulders,
-        WaysideMemories.TheRoadWasTheTreasure,
+        HomewardMemories.CaughtByTheScruff,
+        HomewardMemories.DoubtfulMap,
+        HomewardMemories.AsleepOnHisShoulders,
+        HomewardMemories.TheRoadWasTheTreasure,
         m => AtTheHearth(m, 2, 5, P.Crimson, out var x).Hero(2, x - 13, 100, Right).Hero(5, x + 7, 102, Left)
             .Stand(103, p => Props.HandOnHead(p, x + 5, 70)).Mark(Heart, x - 10, 100).MarkAt(Sparkle, x + 14, 62),
 
         // couple 12: the archer and the priestess
-        WaysideMemories.OutOfTheWood,
-        WaysideMemories.NightVigil,
-        WaysideMemories.StayLonger,
-        WaysideMemories.FirstSmile,
+        HomewardMemories.OutOfTheWood,
+        HomewardMemories.NightVigil,
+        HomewardMemories.StayLonger,
+        HomewardMemories.FirstSmile,
         m => ByTheHearth(m, 3, 4, 0, P.Leaf, Dots, Dots, (p, x) => TeaFor2(p, x, tea: P.Leaf)),
 
         // couple 13: the archer and the catfolk thief
-        WaysideMemories.FirstUpTheTree,
-        WaysideMemories.FishInTheRiver,
-        WaysideMemories.BackToBack,
-        WaysideMemories.PurpleFletching,
+        HomewardMemories.FirstUpTheTree,
+        HomewardMemories.FishInTheRiver,
+        HomewardMemories.BackToBack,
+        HomewardMemories.PurpleFletching,
         m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
 
         // couple 14: the priestess and the catfolk thief
-        WaysideMemories.StolenEmblem,
-        WaysideMemories.NoBath,
-        WaysideMemories.EmblemReturned,
-        WaysideMemories.PrayerTillDawn,
+        HomewardMemories.StolenEmblem,
+        HomewardMemories.NoBath,
+        HomewardMemories.EmblemReturned,
+        HomewardMemories.PrayerTillDawn,
         m => AtTheHearth(m, 4, 5, P.Gold, out var x).Stand(49, p => { Props.Pot(p, x, 50); Props.Steam(p, x - 2, 38); Props.Steam(p, x + 3, 37); })
             .Hero(4, x - 7, 100, Up).Hero(5, x + 5, 101, Up).Mark(Zzz, x + 5, 101).Mark(Heart, x - 7, 100),
 
