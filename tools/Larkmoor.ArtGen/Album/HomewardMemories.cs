@@ -20,7 +20,7 @@ public static class HomewardMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 5).Lay(p => Homeward.Tables(p, 62))
+        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62)).Stand(60, p => Homeward.GhostWithTray(p, 86, 46))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
@@ -79,7 +79,7 @@ public static class HomewardMemories
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
             .Hero(2, 60, 102, Right)
             .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Homeward.Reach(p, 70, 84, 82, 74, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
+            .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
