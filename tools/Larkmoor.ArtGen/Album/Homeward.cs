@@ -721,7 +721,7 @@ public static class Homeward
             {
                 if (y < wall)
                 {
-                    var beam = x % 38 < 4 || y % 30 < 3 || (x / 38 % 2 == 0 && y % 30 + x % 38 == 32);
+                    var beam = x % 38 < 4 || y % 30 < 3;
                     p[x, y] = beam ? P.WoodDark : Dice.Hash(x / 2, y / 2, 100) % 9 == 0 ? 0xFFC8B08E : 0xFFD8C0A0;
                     continue;
                 }

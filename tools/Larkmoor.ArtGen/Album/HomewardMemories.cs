@@ -158,7 +158,7 @@ public static class HomewardMemories
     public static Memo StayLonger(Memo m) =>
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
             .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); })
-            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77) }) Nature.Flower(p, x, y, P.GoldLight, P.Flame); })
+            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
             .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
