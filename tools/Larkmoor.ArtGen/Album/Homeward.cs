@@ -909,5 +909,16 @@ public static class Homeward
         Props.Mug(p, x + 12, y + 1);
         Props.Mug(p, x + 18, y + 1);
     }
+
+    /// <summary>A wooden signpost by the road, two pointing boards with their lettering.</summary>
+    public static void Signpost(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 5, 1.5));
+        p.Part(Shape.Rect(x - 1, y - 26, 3, 26), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x - 12, y - 24), (x + 1, y - 24), (x + 1, y - 18), (x - 12, y - 18), (x - 15, y - 21)), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x, y - 16), (x + 11, y - 16), (x + 14, y - 13), (x + 11, y - 10), (x, y - 10)), Tone.Wood, Lit.Bevel);
+        p.Line(x - 10, y - 21, x - 3, y - 21, P.WoodDark);
+        p.Line(x + 2, y - 13, x + 9, y - 13, P.WoodDark);
+    }
 }
 

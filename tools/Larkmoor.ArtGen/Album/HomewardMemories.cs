@@ -90,11 +90,11 @@ public static class HomewardMemories
             .Stand(105, p => Homeward.HeldMap(p, 52, 90))
             .Mark(Dots, 108, 66).MarkAt(Sparkle, 38, 62).MarkAt(Sparkle, 66, 70);
 
-    /// <summary>肩膀上的猫: the long road home at sunset, the thief asleep on his shoulders and him not missing a step.</summary>
+    /// <summary>肩膀上的猫: the long road behind them, the signpost of the journey's end ahead, the thief asleep on his shoulders and him not missing a step.</summary>
     public static Memo AsleepOnHisShoulders(Memo m) =>
-        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => { Homeward.Road(p, 84, 40, 60); Props.Town(p, 66, 40); })
+        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => Homeward.Road(p, 84, 40, 60)).Stand(104, p => Homeward.Signpost(p, 124, 104))
             .Stand(70, p => { Nature.Tree(p, 22, 70, 9, Tone.Leaf); Nature.Tree(p, 142, 62, 7, Tone.Leaf); })
-            .Shoulders(2, 5, 84, 110, P.PlumDark)
+            .Shoulders(2, 5, 84, 110, P.PlumDark, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
             .MarkAt(Zzz, 98, 52).Dusk();
 
     /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; the two look back over the road they came by.</summary>
