@@ -249,12 +249,13 @@ public sealed class Memo
     /// <summary>
     /// One hero riding on another's shoulders: the rider's upper body shows above and behind the
     /// carrier's head, her legs hang down in front over his shoulders.
+    /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
     /// </summary>
-    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs)
+    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs, Look? riderLook = null)
     {
         standing.Add((y, () =>
         {
-            var top = Figures.Get(Cast.Heroes[rider], new Pose(Facing.Down, 1));
+            var top = Figures.Get(riderLook ?? Cast.Heroes[rider], new Pose(Facing.Down, 1));
             var seated = new PixelCanvas(top.Width, 31);
             for (var j = 0; j < seated.Height; j++)
                 for (var i = 0; i < seated.Width; i++)
@@ -296,6 +297,13 @@ public sealed class Memo
     public Memo MarkAt(Mark mark, int x, int y)
     {
         over.Add(() => Marks.Draw(Plate, mark, x, y));
+        return this;
+    }
+
+    /// <summary>Something drawn over the light of the moment, as the marks are: a remembered scene in a night picture.</summary>
+    public Memo Over(Action<Plate> draw)
+    {
+        over.Add(() => draw(Plate));
         return this;
     }
 
@@ -341,6 +349,9 @@ public sealed class Memo
     public Memo Fog() { mood = Fog; return this; }
     public Memo Dawn() { mood = Dawn; return this; }
     public Memo Overcast() { mood = Overcast; return this; }
+
+    /// <summary>The whole picture in one light: away from the lights it takes the tint.</summary>
+    public Memo Tint(uint tint) { mood = p => Darken(p, tint); return this; }
 
     private void Night(Plate p) => Darken(p, 0xFF5A6498);
     private void Dusk(Plate p) => Darken(p, 0xFFF0B48C);
