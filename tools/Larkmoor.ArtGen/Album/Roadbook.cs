@@ -90,16 +90,16 @@ public static class Roadbook
     public static Memo OldStars(Memo m) =>
         m.Lay(Waysides.StarHill)
             .Lay(p => Waysides.Constellation(p, [(104, 14), (118, 30), (128, 46), (134, 62)]))
+            .Seated(Hero(1), 62, 104, Up)
             .Stand(104, p =>
             {
-                Wayfarers.Ground(p, 70, 104, 10);
-                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 1), 70 - 16, 104 - Rig.Foot + 4);
-                Arm(p, Hero(3), 76, 93, 88, 78, finger: true);
+                Wayfarers.Ground(p, 90, 104, 10);
+                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 4);
+                Arm(p, Hero(3), 96, 93, 101, 84, 106, 72, finger: true);
             })
-            .Seated(Hero(1), 94, 104, Up)
-            .Stand(105, p => Waysides.Lantern(p, 110, 105))
-            .Glow(110, 100, 22)
-            .Mark(Note, 62, 100)
+            .Stand(105, p => Waysides.Lantern(p, 46, 105))
+            .Glow(48, 100, 22).Glow(76, 96, 16)
+            .Mark(Note, 80, 100)
             .MarkAt(Sparkle, 101, 11).MarkAt(Star, 115, 27).MarkAt(Star, 125, 43).MarkAt(Star, 131, 59)
             .Night();
 
@@ -174,15 +174,16 @@ public static class Roadbook
             .Lay(p => Waysides.Mist(p, 12, 0.3, 0, 40))
             .MarkAt(Note, 104, 42).MarkAt(Note, 116, 34).MarkAt(Note, 92, 30).Mark(Drop, 70, Waysides.Boardwalk(70) + 2);
 
-    /// <summary>「为你念的咒文」: on the snow at dawn the healer lies spent; the mage kneels over her, her book dropped behind her, and heals her from the heart; the last frost wolf slinks off.</summary>
+    /// <summary>「为你念的咒文」: on the snow at dawn the healer has sat down, spent; the mage kneels by her, her book dropped behind her, and heals her from the heart; the last frost wolf slinks off.</summary>
     public static Memo SpellForYou(Memo m) =>
         m.Lay(Waysides.DawnSnow)
             .Stand(64, p => Creatures.Wolf(p, 138, 64, 1))
             .Stand(108, p => Waysides.DroppedBook(p, 36, 108))
-            .Lie(4, 96, 108, headLeft: true)
-            .Kneeling(Hero(1), 64, 106, Right, p => { Arm(p, Hero(1), 66, 92, 90, 97); Waysides.HealingLight(p, 96, 104, 22); })
-            .Glow(96, 96, 26)
-            .Mark(Drop, 64, 102).MarkAt(Sparkle, 100, 72).MarkAt(Sparkle, 84, 80)
+            .Stand(105, p => Waysides.HealingLight(p, 98, 108, 40))
+            .Seated(Hero(4), 98, 106, Down, drop: 5)
+            .Kneeling(Hero(1), 66, 108, Right, p => Arm(p, Hero(1), 68, 94, 76, 92, 86, 90))
+            .Glow(96, 92, 28)
+            .Mark(Drop, 66, 104).MarkAt(Drop, 110, 74).MarkAt(Sparkle, 84, 78).MarkAt(Sparkle, 118, 90)
             .Dawn();
 
     // ---- the mage and the thief ----

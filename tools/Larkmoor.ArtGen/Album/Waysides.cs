@@ -491,7 +491,7 @@ public static class Waysides
     /// <summary>A shimmer of healing light rising over (x, y): a soft column and rising motes.</summary>
     public static void HealingLight(Plate p, int x, int y, int height)
     {
-        p.Dither(Shape.Ellipse(x, y - height / 2.0, 6, height / 2.0), P.Candle);
+        p.Dither(Shape.Ellipse(x, y - height / 2.0, 14, height / 2.0), P.Candle);
         foreach (var (dx, dy) in new[] { (-5, -4), (3, -9), (-2, -14), (6, -16), (0, -20), (-6, -18) })
             if (-dy < height) p.Dots(P.GoldLight, (x + dx, y + dy), (x + dx, y + dy - 1));
     }
