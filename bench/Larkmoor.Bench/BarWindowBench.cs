@@ -80,7 +80,7 @@ public static class BarWindowBench
         GameServices game = null!;
         var typing = false;
 
-        using var window = new LarkmoorGame(host.Host, (a, h) =>
+        using var window = new LarkmoorGame(host, (a, h) =>
         {
             app = a;
             watch.Start();

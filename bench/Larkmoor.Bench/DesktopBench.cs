@@ -120,7 +120,7 @@ public static class DesktopBench
             var folders = AppFolders.FromEnvironment();
             folders.Create();
             using var services = Services.Create(folders);
-            using var game = new LarkmoorGame(services.Host, (app, _) => BuildScene(app)) { Uncapped = true };
+            using var game = new LarkmoorGame(services, (app, _) => BuildScene(app)) { Uncapped = true };
             game.FramePresented += g => { if (recorder.Presented()) g.Exit(); };
             game.Run();
         }

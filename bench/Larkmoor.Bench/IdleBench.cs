@@ -71,7 +71,7 @@ public static class IdleBench
         using var services = Services.Create(folders);
         App app = null!;
         var hiding = kind == "hidden";
-        using var window = new LarkmoorGame(services.Host, (a, h) => { app = a; GameSetup.Start(a, h.GamePlatform()); });
+        using var window = new LarkmoorGame(services, (a, h) => { app = a; GameSetup.Start(a, h.GamePlatform()); });
         window.Updated += g =>
         {
             var atBar = app?.Scenes.Current?.Name == GameScenes.Alehold;

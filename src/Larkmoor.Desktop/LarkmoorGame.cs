@@ -28,7 +28,8 @@ public sealed class LarkmoorGame : XnaGame
     private static readonly TimeSpan OutOfSightTick = TimeSpan.FromSeconds(0.2);
 
     private readonly GraphicsDeviceManager graphics;
-    private readonly HostServices services;
+    private readonly Services setup;
+    private HostServices services = null!;
     private readonly Action<App, HostServices> buildScenes;
     private readonly IReadOnlyList<ScenarioStep>? scenario;
     private WindowPlacement windowed;
@@ -46,9 +47,10 @@ public sealed class LarkmoorGame : XnaGame
     private readonly FramePacer pacer = new();
     private ScenarioRunner? runner;
 
-    public LarkmoorGame(HostServices services, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
+    /// <param name="setup">still setting up while SDL opens the window: the content waits for it.</param>
+    public LarkmoorGame(Services setup, Action<App, HostServices> buildScenes, IReadOnlyList<ScenarioStep>? scenario = null)
     {
-        this.services = services;
+        this.setup = setup;
         this.buildScenes = buildScenes;
         this.scenario = scenario;
         graphics = new GraphicsDeviceManager(this)
@@ -83,7 +85,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void Initialize()
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var placement = WindowPlacement.Initial(WindowPlacement.Load(services.Folders.WindowFile), display.Width, display.Height);
+        var placement = WindowPlacement.Initial(WindowPlacement.Load(setup.Folders.WindowFile), display.Width, display.Height);
         graphics.PreferredBackBufferWidth = placement.Width;
         graphics.PreferredBackBufferHeight = placement.Height;
         if (Uncapped) graphics.SynchronizeWithVerticalRetrace = false;
@@ -104,6 +106,7 @@ public sealed class LarkmoorGame : XnaGame
 
     protected override void LoadContent()
     {
+        services = setup.Host;
         fonts = services.FontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
@@ -265,7 +268,7 @@ public sealed class LarkmoorGame : XnaGame
         // Automated runs must not move the player's own window.
         if (runner != null) return;
         if (!graphics.IsFullScreen) RememberWindow();
-        (windowed with { FullScreen = graphics.IsFullScreen }).Save(services.Folders.WindowFile);
+        (windowed with { FullScreen = graphics.IsFullScreen }).Save(setup.Folders.WindowFile);
     }
 
     private Texture2D CaptureBackBuffer()

@@ -41,9 +41,10 @@ public static class Program
         try
         {
             var scenario = scenarioFile == null ? null : Scenario.Parse(File.ReadAllText(scenarioFile), Path.GetDirectoryName(Path.GetFullPath(scenarioFile))!);
-            using var services = Services.Create(folders);
+            // setenv before any worker starts: a native getenv on another thread may not run beside it.
             WindowIdentity.BeforeSdlStarts();
-            using var game = new LarkmoorGame(services.Host, StartGame, scenario);
+            using var services = Services.Create(folders);
+            using var game = new LarkmoorGame(services, StartGame, scenario);
             // The game's loop takes the request at its next frame; nothing is torn down mid-frame.
             using var signals = CloseSignals.Handle(game.Exit);
             game.Run();

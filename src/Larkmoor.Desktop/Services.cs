@@ -8,17 +8,33 @@ using Larkmoor.Platform;
 
 namespace Larkmoor.Desktop;
 
-/// <summary>Sets up the services before the window opens and releases them after it closes.</summary>
+/// <summary>
+/// Sets up the services while SDL opens the window and releases them after it closes. Nothing here
+/// needs the window, and the window needs none of it before its content loads: reading the
+/// settings, opening the sound device and the rest run on a worker and cost the game's thread
+/// nothing until <see cref="Host"/> is first asked for.
+/// </summary>
 public sealed class Services : IDisposable
 {
     private readonly List<IDisposable> owned = new();
+    private readonly Task<HostServices> creating;
 
-    private Services(HostServices host) => Host = host;
-
-    public HostServices Host { get; }
-
-    public static Services Create(AppFolders folders)
+    private Services(AppFolders folders)
     {
+        Folders = folders;
+        creating = Task.Run(Build);
+    }
+
+    public AppFolders Folders { get; }
+
+    /// <summary>The services, waiting for them to be set up; an error while they were is thrown here.</summary>
+    public HostServices Host => creating.GetAwaiter().GetResult();
+
+    public static Services Create(AppFolders folders) => new(folders);
+
+    private HostServices Build()
+    {
+        var folders = Folders;
         var settings = SettingsFile.Load(folders.SettingsFile);
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
@@ -59,10 +75,8 @@ public sealed class Services : IDisposable
             KeyringLookup = keyring,
         };
         created = host;
-        var services = new Services(host);
-        services.owned.AddRange([notifications, server, sound, web, rest]);
-        services.owned.Add(host);
-        return services;
+        lock (owned) owned.AddRange([notifications, server, sound, web, rest, host]);
+        return host;
     }
 
     internal static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave, Action saved)
@@ -87,7 +101,12 @@ public sealed class Services : IDisposable
 
     public void Dispose()
     {
-        foreach (var item in owned) item.Dispose();
-        if (Host.PreferencesOpening.Wait(TimeSpan.FromSeconds(10)) && Host.PreferencesOpening.Result.Store is IDisposable store) store.Dispose();
+        // A window that failed to open may leave the set-up still running: what it made is released all the same.
+        try { creating.Wait(); }
+        catch (AggregateException) { }
+        lock (owned)
+            foreach (var item in owned) item.Dispose();
+        if (creating.IsCompletedSuccessfully && creating.Result.PreferencesOpening.Wait(TimeSpan.FromSeconds(10))
+            && creating.Result.PreferencesOpening.Result.Store is IDisposable store) store.Dispose();
     }
 }

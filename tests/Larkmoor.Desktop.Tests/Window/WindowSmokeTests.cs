@@ -168,6 +168,36 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(RedAcrossTheTop(image), "no notice across the top");
     }
 
+    /// <summary>
+    /// The settings and the fonts are read on a worker while SDL opens the window; what goes wrong
+    /// there must end the run as it always did, and reach the terminal and the log.
+    /// </summary>
+    [Theory]
+    [InlineData("unreadable settings", 0, "is unreadable")]
+    [InlineData("no font", 3, "needs a font with Chinese characters")]
+    public void A_fault_met_while_the_window_opens_ends_the_run_as_before(string fault, int expectedExit, string told)
+    {
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        var settings = Path.Combine(home, "settings.json");
+        var environment = new Dictionary<string, string>();
+        if (fault == "unreadable settings") File.WriteAllText(settings, "{ \"Sound\": tru");
+        else
+        {
+            // A fontconfig that knows no font at all, as on a desktop with no fonts installed.
+            var fontConfig = Path.Combine(folder, "fonts.conf");
+            File.WriteAllText(fontConfig, "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
+            environment["FONTCONFIG_FILE"] = fontConfig;
+        }
+        var scenario = Path.Combine(folder, "smoke.scn");
+        File.WriteAllLines(scenario, [$"register {typeof(SmokeScenes).Assembly.Location} {typeof(SmokeScenes).FullName}", "open smoke", "wait 0.2", "quit"]);
+
+        var (exit, errors) = VirtualDisplay.Play(scenario, home, TimeSpan.FromMinutes(1), environment: environment);
+
+        Assert.True(exit == expectedExit, $"exit {exit}: {errors}");
+        Assert.Contains(told, errors + File.ReadAllText(Path.Combine(home, "larkmoor.log")));
+        if (fault == "unreadable settings") Assert.Equal("{ \"Sound\": tru", File.ReadAllText(settings));
+    }
+
     /// <summary>The notice that progress cannot be saved: a red strip across the top of the picture.</summary>
     private static bool RedAcrossTheTop(ImageResult image)
     {

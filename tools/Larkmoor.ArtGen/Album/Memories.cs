@@ -131,22 +131,17 @@ public sealed class Memories : IArtSet
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
         // couple 5: the mage and the axeman
-        m => m.Tavern(style: 2).Lay(p => p.Line(88, 108, 104, 102, P.WoodDark)).Hero(2, 58, 96, Right).Hero(1, 100, 98, Left)
-            .Mark(Note, 58, 96).Mark(Drop, 100, 98).MarkAt(Bang, 88, 50),
-        m => m.Field(4, 20).Hero(1, 80, 80).Hero(2, 80, 108).Stand(112, p => Creatures.Lizard(p, 40, 112, 1)).Mark(Dots, 80, 80).MarkAt(Sparkle, 94, 52).MarkAt(Sparkle, 100, 60),
-        m => m.Field(0, 120).Campfire(80, 96).Lay(p => { Props.Letter(p, 80, 112); Props.Book(p, 64, 110, Tone.Blue); })
-            .Hero(1, 56, 98, Right).Hero(2, 106, 98, Left).Mark(Dots, 106, 98).Night(),
-        m => m.Vista(1, Sky.Night, 44).Campfire(80, 96).Lay(p => Props.Book(p, 60, 108, Tone.Blue, open: true))
-            .Hero(1, 58, 100, Right).Hero(2, 108, 98, Up).Mark(Drop, 108, 98).Night(),
+        Roadbook.LoudSenior,
+        Roadbook.SlowChant,
+        Roadbook.OldLetter,
+        Roadbook.ReadAloud,
         m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
 
         // couple 6: the mage and the archer
-        m => Forest(m, 60).Lay(p => { Props.Sprout(p, 90, 108); Props.Sprout(p, 98, 112); }).Face(1, 3)
-            .Lay(p => Props.Book(p, 70, 108, Tone.Blue, open: true)).Mark(Question, 62, 94).Mark(Dots, 98, 94),
-        m => m.Field(0, 220).Lay(p => Props.Wind(p, 60, 50)).Hero(3, 100, 96, Left).Hero(1, 56, 100, Right).Mark(Star, 56, 100).Mark(Dots, 100, 96),
-        m => m.Vista(0, Sky.Night, 56, 170).Hero(3, 70, 104, Up).Hero(1, 94, 106, Up).MarkAt(Sparkle, 48, 18).MarkAt(Sparkle, 120, 10).Mark(Note, 70, 104).Night(),
-        m => Forest(m, 180).Lay(p => { Props.Sprout(p, 94, 100); Props.Sprout(p, 100, 104); }).Hero(3, 60, 100, Right).Hero(1, 96, 96, Left)
-            .Mark(Drop, 60, 100).Mark(Star, 96, 96).Rain(),
+        Roadbook.WrongBook,
+        Roadbook.WindMagic,
+        Roadbook.OldStars,
+        Roadbook.RainHerbs,
         m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
 
         // couple 7: the mage and the priestess

@@ -1,0 +1,230 @@
+using Larkmoor.ArtGen.Figures;
+using Larkmoor.ArtGen.Pipeline;
+using Larkmoor.ArtGen.Scenes;
+using FR = Larkmoor.ArtGen.Figures.Ramp;
+using IR = Larkmoor.ArtGen.Items.Ramp;
+using P = Larkmoor.ArtGen.Pipeline.Palette;
+
+namespace Larkmoor.ArtGen.Album;
+
+/// <summary>
+/// The heroes in the poses of the road, built from their walking frames: sitting on the ground,
+/// kneeling, leaping, an arm raised or held out, a hat lifted off by the wind, a helmet taken
+/// off. (x, y) is where the figure meets the ground, as for a standing hero; every pose draws its
+/// own ground shadow, so a figure lifted off the ground leaves its shadow behind.
+/// </summary>
+public static class Wayfarers
+{
+    private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
+
+    public static Look Hero(int i) => Cast.Heroes[i];
+
+    /// <summary>The walking frame of a look, with its ground shadow.</summary>
+    public static PixelCanvas Frame(Look look, Facing facing, int phase = 1)
+    {
+        lock (frames)
+        {
+            var key = (look.Name, new Pose(facing, phase));
+            if (!frames.TryGetValue(key, out var f)) frames[key] = f = FigureDrawer.Draw(look, key.Item2).Back;
+            return f;
+        }
+    }
+
+    /// <summary>The frame without its ground shadow (every pixel that is not opaque).</summary>
+    public static PixelCanvas Bare(PixelCanvas frame)
+    {
+        var c = new PixelCanvas(frame.Width, frame.Height);
+        for (var y = 0; y < frame.Height; y++)
+            for (var x = 0; x < frame.Width; x++)
+                if (frame[x, y] >> 24 == 0xFF) c[x, y] = frame[x, y];
+        return c;
+    }
+
+    /// <summary>Only the rows <paramref name="from"/> … <paramref name="to"/> of a frame.</summary>
+    public static PixelCanvas Rows(PixelCanvas frame, int from, int to)
+    {
+        var c = new PixelCanvas(frame.Width, frame.Height);
+        for (var y = Math.Max(0, from); y <= Math.Min(frame.Height - 1, to); y++)
+            for (var x = 0; x < frame.Width; x++)
+                c[x, y] = frame[x, y];
+        return c;
+    }
+
+    /// <summary>A four-step ramp of a figure's three tones, for drawing limbs on the picture.</summary>
+    public static IR Tones(FR r) => new(r.Light, r.Light, r.Mid, r.Dark);
+
+    /// <summary>
+    /// The same character with other pieces: the mage who has dropped her staff, the axeman with
+    /// his helmet in his hands, the axeman fifteen years younger (no beard, no helmet).
+    /// </summary>
+    public static Look Restyle(Look look, string name, Func<Rig, IEnumerable<(int Layer, Part Part)>>? extras, bool beard = true) => new()
+    {
+        Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = look.Hair, HairColour = look.HairColour,
+        Ears = look.Ears, Eyes = look.Eyes, Top = look.Top, Sleeves = look.Sleeves, Legs = look.Legs, Boots = look.Boots,
+        Belt = look.Belt, Robe = look.Robe, Cape = look.Cape, Collar = look.Collar, CollarColour = look.CollarColour,
+        Beard = beard ? look.Beard : null, Extras = extras,
+    };
+
+    /// <summary>The mage without her staff (it lies or falls somewhere else in the picture).</summary>
+    public static readonly Look MageEmptyHanded = Restyle(Hero(1), "empty-handed", r => Gear.WizardHat(r, FR.Blue, FR.Gold));
+
+    /// <summary>The mage with neither staff nor hat: the wind has the hat.</summary>
+    public static readonly Look MageBareHeaded = Restyle(Hero(1), "bare-headed", r => [Gear.Staff(r, FR.Aqua)]);
+
+    /// <summary>The axeman with his horned helmet off: a bald head that shines in the firelight.</summary>
+    public static readonly Look AxemanBareHeaded = Restyle(Hero(2), "bare-headed", r => [Gear.GreatAxe(r)]);
+
+    /// <summary>The axeman at fourteen: no beard yet, no helmet, no axe (it has flown out of his hands).</summary>
+    public static readonly Look AxemanYoung = Restyle(Hero(2), "young", null, beard: false);
+
+    // ---- placing figures ----
+
+    public static Memo Standing(this Memo m, Look look, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
+        m.Stand(y, p => p.Stamp(Frame(look, facing, phase), x - 16, y - Rig.Foot));
+
+    /// <summary>A figure in the air over its shadow: a start, a jump, a run on tiptoe.</summary>
+    public static Memo Leaping(this Memo m, Look look, int x, int y, int height, Facing facing = Facing.Down, int phase = 1) =>
+        m.Stand(y, p =>
+        {
+            Ground(p, x, y, 6 + look.Build.HalfWidth - 4 - height / 3.0);
+            p.Stamp(Bare(Frame(look, facing, phase)), x - 16, y - Rig.Foot - height);
+        });
+
+    /// <summary>A soft shadow on the ground under a figure.</summary>
+    public static void Ground(Plate p, int x, int y, double rx) => p.Shadow(Shape.Ellipse(x + 1, y + 0.5, rx, 2));
+
+    /// <summary>
+    /// Sitting on the ground: seen from the side the legs (or the robe) reach forward with the
+    /// boots upright at their end; seen from the front or the back the legs are crossed in a lap.
+    /// The body sinks by <paramref name="drop"/> rows.
+    /// </summary>
+    public static Memo Seated(this Memo m, Look look, int x, int y, Facing facing, int drop = 4, Action<Plate>? held = null) =>
+        m.Stand(y, p =>
+        {
+            var hw = look.Build.HalfWidth;
+            Ground(p, x, y, hw + 5);
+            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 1), x - 16, y - Rig.Foot + drop);
+            Lap(p, look, x, y, facing);
+            held?.Invoke(p);
+        });
+
+    private static void Lap(Plate p, Look look, int x, int y, Facing facing)
+    {
+        var hw = look.Build.HalfWidth;
+        var legs = Tones(look.Legs);
+        var boots = Tones(look.Boots);
+        if (facing is Facing.Left or Facing.Right)
+        {
+            var dir = facing == Facing.Right ? 1 : -1;
+            if (look.Robe is { } robe)
+            {
+                p.Part(Shape.Poly((x - dir * 5, y - 5), (x + dir * 2, y - 5), (x + dir * 10, y - 3), (x + dir * 10, y), (x - dir * 7, y)), Tones(robe), Lit.Bevel);
+                p.Part(Shape.Rect(dir > 0 ? x + 10 : x - 12, y - 4, 3, 4), boots, Lit.Bevel);
+                return;
+            }
+            p.Part(Shape.Rect(dir > 0 ? x - 2 : x - 8, y - 4, 11, look.Build.LegWidth + 1), legs, Lit.Bevel);
+            p.Part(Shape.Rect(dir > 0 ? x + 9 : x - 11, y - 6, 3, 6), boots, Lit.Bevel);
+            return;
+        }
+        if (look.Robe is { } skirt)
+        {
+            p.Part(Shape.Ellipse(x, y - 2.5, hw + 5, 3), Tones(skirt), Lit.Sphere);
+            if (facing == Facing.Down)
+                foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * 3, y - 0.5, 2, 1.3), boots, Lit.Flat);
+            return;
+        }
+        p.Part(Shape.Ellipse(x, y - 2.5, hw + 4, 2.8), legs, Lit.Sphere);
+        if (facing == Facing.Down)
+            foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * (hw + 3), y - 1.5, 2, 1.8), boots, Lit.Sphere);
+    }
+
+    /// <summary>
+    /// Kneeling on one knee, seen from the side: the front thigh level and its shin upright, the
+    /// other shin flat on the ground behind.
+    /// </summary>
+    public static Memo Kneeling(this Memo m, Look look, int x, int y, Facing facing, Action<Plate>? held = null) =>
+        m.Stand(y, p =>
+        {
+            var dir = facing == Facing.Right ? 1 : -1;
+            var legs = Tones(look.Legs);
+            var boots = Tones(look.Boots);
+            Ground(p, x, y, look.Build.HalfWidth + 5);
+            // the back shin along the ground
+            p.Part(Shape.Rect(dir > 0 ? x - 8 : x + 1, y - 3, 8, 3), legs.WithDark(look.Legs.Dark), Lit.Bevel);
+            p.Part(Shape.Rect(dir > 0 ? x - 10 : x + 8, y - 3, 3, 3), boots, Lit.Bevel);
+            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 1), x - 16, y - Rig.Foot + 3);
+            if (look.Robe is { } robe)
+                p.Part(Shape.Poly((x - dir * 6, y - 6), (x + dir * 3, y - 6), (x + dir * 8, y - 4), (x + dir * 8, y), (x - dir * 7, y)), Tones(robe), Lit.Bevel);
+            else
+            {
+                p.Part(Shape.Rect(dir > 0 ? x - 1 : x - 7, y - 6, 9, 3), legs, Lit.Bevel);
+                p.Part(Shape.Rect(dir > 0 ? x + 5 : x - 7, y - 5, 3, 4), legs, Lit.Bevel);
+            }
+            p.Part(Shape.Rect(dir > 0 ? x + 5 : x - 8, y - 2, 4, 2), boots, Lit.Bevel);
+            held?.Invoke(p);
+        });
+
+    /// <summary>
+    /// An arm in a sleeve from a shoulder at (sx, sy) to a hand at (hx, hy): pointing, reaching,
+    /// raised. The hand is a small round of skin; <paramref name="finger"/> adds a raised finger.
+    /// </summary>
+    public static void Arm(Plate p, Look look, double sx, double sy, double hx, double hy, bool finger = false)
+    {
+        var sleeve = Tones(look.Sleeves ?? look.Top);
+        p.Part(Shape.Stroke(sx, sy, hx, hy, look.Build.ArmWidth + 0.6), sleeve, Lit.Sphere);
+        if (finger) p.Part(Shape.Rect((int)Math.Round(hx), (int)Math.Round(hy) - 3, 1, 3), Tones(look.Skin), Lit.Flat);
+        p.Part(Shape.Circle(hx, hy, 1.4), Tones(look.Skin), Lit.Sphere);
+    }
+
+    /// <summary>
+    /// A figure seen from the front or from behind with one of its hanging arms taken away, so
+    /// an arm drawn with <see cref="Arm"/> can take its place: the torso's outline is closed again.
+    /// </summary>
+    public static PixelCanvas OneArmed(PixelCanvas frame, Look look, bool left, int drop = 0)
+    {
+        var c = new PixelCanvas(frame.Width, frame.Height);
+        var rig = new Rig(look.Build, new Pose(Facing.Down, 1));
+        var aw = look.Build.ArmWidth;
+        var x0 = rig.ArmLeft(left);
+        int from = left ? x0 - 1 : x0, to = left ? x0 + aw - 1 : x0 + aw;
+        var seam = left ? rig.TorsoLeft - 1 : rig.TorsoRight + 1;
+        for (var y = 0; y < frame.Height; y++)
+            for (var x = 0; x < frame.Width; x++)
+            {
+                var arm = x >= from && x <= to && y >= rig.TorsoTop && y <= rig.HandBottom(left) + 1 - drop;
+                c[x, y] = arm ? (x == seam && y <= rig.Hip + 1 ? P.Ink : 0) : frame[x, y];
+            }
+        return c;
+    }
+
+    /// <summary>The pixels in which two frames differ, taken from the first: a hat, a helmet.</summary>
+    public static PixelCanvas Difference(PixelCanvas with, PixelCanvas without)
+    {
+        var c = new PixelCanvas(with.Width, with.Height);
+        for (var y = 0; y < with.Height; y++)
+            for (var x = 0; x < with.Width; x++)
+                if (with[x, y] != without[x, y] && with[x, y] >> 24 == 0xFF) c[x, y] = with[x, y];
+        return c;
+    }
+
+    /// <summary>The mage's pointed hat alone, as it sits on her head in the given view.</summary>
+    public static PixelCanvas MageHat(Facing facing) =>
+        Difference(Bare(Frame(Hero(1), facing)), Bare(Frame(MageBareHeaded, facing)));
+
+    /// <summary>The axeman's horned helmet alone, as it sits on his head seen from the front.</summary>
+    public static PixelCanvas HornedHelm() =>
+        Difference(Bare(Frame(Hero(2), Facing.Down)), Bare(Frame(AxemanBareHeaded, Facing.Down)));
+
+    /// <summary>Stamps a picture turned by a quarter turns (1 = clockwise) round its centre, at (x, y) top left.</summary>
+    public static void StampTurned(Plate p, PixelCanvas pic, int x, int y, int quarters)
+    {
+        for (var j = 0; j < pic.Height; j++)
+            for (var i = 0; i < pic.Width; i++)
+            {
+                var c = pic[i, j];
+                if (c >> 24 == 0) continue;
+                var (u, v) = (quarters % 4) switch { 1 => (pic.Height - 1 - j, i), 2 => (pic.Width - 1 - i, pic.Height - 1 - j), 3 => (j, pic.Width - 1 - i), _ => (i, j) };
+                p[x + u, y + v] = Palette.Over(p[x + u, y + v], c);
+            }
+    }
+}

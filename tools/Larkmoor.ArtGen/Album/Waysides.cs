@@ -1,0 +1,508 @@
+using Larkmoor.ArtGen.Items;
+using Larkmoor.ArtGen.Pipeline;
+using Larkmoor.ArtGen.Scenes;
+using P = Larkmoor.ArtGen.Pipeline.Palette;
+using T = Larkmoor.ArtGen.Items.Tone;
+
+namespace Larkmoor.ArtGen.Album;
+
+/// <summary>
+/// The places of the quest episodes seen from the side, a horizon across the picture: a desert
+/// canyon, a forest clearing at night, a lake shore, the forest's undergrowth, a windy hilltop,
+/// a rock shelter in the rain… and the props that belong to them. Each painter covers the whole
+/// picture (or the part below its horizon) before the figures stand on it.
+/// </summary>
+public static class Waysides
+{
+    private const int W = Memo.Width, H = Memo.Height;
+
+    /// <summary>The bar's red ghost, who lends a hand at the tables.</summary>
+    public static PixelCanvas Ghost() => ItemIcons.Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
+
+    // ---- skies and grounds ----
+
+    /// <summary>A sky of dithered bands from the top down to the horizon.</summary>
+    public static void Sky(Plate p, int horizon, params uint[] bands)
+    {
+        for (var y = 0; y < horizon; y++)
+        {
+            var band = Math.Min(bands.Length - 1, y * bands.Length / horizon);
+            var next = Math.Min(bands.Length - 1, band + 1);
+            for (var x = 0; x < W; x++)
+                p[x, y] = (y + 1) * bands.Length / horizon > band && ((x + y) & 1) == 0 ? bands[next] : bands[band];
+        }
+    }
+
+    public static readonly uint[] DaySky = [0xFF8FB8DE, 0xFFAACCE8, 0xFFC4DEF0, 0xFFDCEEF4];
+    public static readonly uint[] NightSky = [0xFF1E2040, 0xFF262A52, 0xFF30365E, 0xFF3C4470];
+    public static readonly uint[] DawnSky = [0xFF8FA8D8, 0xFFC4B4D8, 0xFFF0C8B8, 0xFFFFE2B0];
+    public static readonly uint[] GreySky = [0xFF6E7686, 0xFF7C8494, 0xFF8A92A2, 0xFF98A0AE];
+
+    /// <summary>Stars over a night sky, a few of them crossed.</summary>
+    public static void Stars(Plate p, int bottom, int count, uint seed)
+    {
+        var d = new Dice(seed);
+        for (var i = 0; i < count; i++)
+        {
+            int x = d.Int(1, W - 1), y = d.Int(1, bottom);
+            p[x, y] = i % 5 == 0 ? P.Candle : 0xFFAAB4E0;
+            if (i % 11 == 0) p.Dots(0xFF8890C8, (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1));
+        }
+    }
+
+    /// <summary>Ground from <paramref name="top"/> down: a base colour speckled with two others in soft patches.</summary>
+    public static void Ground(Plate p, int top, uint base_, uint light, uint dark, int seed, int bottom = H)
+    {
+        for (var y = top; y < bottom; y++)
+            for (var x = 0; x < W; x++)
+            {
+                var n = Dice.Noise(x, y * 2, 14, 1000, seed);
+                var c = n > 0.66 ? light : n < 0.3 ? dark : base_;
+                if (n > 0.6 && n <= 0.66 && ((x + y) & 1) == 0) c = light;
+                if (n >= 0.3 && n < 0.36 && ((x + y) & 1) == 0) c = dark;
+                p[x, y] = c;
+            }
+    }
+
+    /// <summary>A line of far hills (or dunes, or a tree line) standing on the horizon.</summary>
+    public static void Hills(Plate p, int horizon, double height, double wave, uint fill, uint top, double phase = 0)
+    {
+        for (var x = 0; x < W; x++)
+        {
+            var h = (int)(height + height * 0.5 * Math.Sin(x * wave + phase) + height * 0.3 * Math.Sin(x * wave * 2.7 + phase * 2));
+            for (var y = horizon - h; y <= horizon; y++) p[x, y] = y == horizon - h ? P.Ink : y < horizon - h + 2 ? top : fill;
+        }
+    }
+
+    /// <summary>Rain streaks over everything but the places <paramref name="dry"/> names.</summary>
+    public static void Downpour(Plate p, int count, uint seed, Func<int, int, bool>? dry = null)
+    {
+        var d = new Dice(seed);
+        for (var i = 0; i < count; i++)
+        {
+            int x = d.Int(0, W + 20), y = d.Int(-6, H);
+            for (var k = 0; k < 5; k++)
+            {
+                int px = x - k / 2, py = y + k;
+                if (dry == null || !dry(px, py)) p[px, py] = 0xFFC4DEF0;
+            }
+        }
+    }
+
+    /// <summary>Drifting banks of mist, every other pixel whitened where the noise is high.</summary>
+    public static void Mist(Plate p, int seed, double amount, int top = 0, int bottom = H)
+    {
+        for (var y = top; y < bottom; y++)
+            for (var x = 0; x < W; x++)
+            {
+                var n = Dice.Noise(x, y * 3, 24, 1000, seed) + 0.25 * Math.Sin(y * 0.2 + x * 0.03);
+                if (n > 1 - amount) p[x, y] = P.Mix(p[x, y], 0xFFF0F0F4, 170);
+                else if (n > 0.88 - amount && ((x + y) & 1) == 0) p[x, y] = P.Mix(p[x, y], 0xFFF0F0F4, 120);
+            }
+    }
+
+    // ---- places ----
+
+    /// <summary>A red sandstone canyon at noon: far mesas, striped walls on both sides, a floor of rippled sand.</summary>
+    public static void Canyon(Plate p)
+    {
+        Sky(p, 40, DaySky);
+        // far mesas, flat-topped
+        foreach (var (x0, x1, top) in new[] { (30, 62, 26), (70, 84, 31), (96, 130, 28) })
+        {
+            p.Part(Shape.Rect(x0, top, x1 - x0, 41 - top).Or(Shape.Poly((x0 - 5, 41), (x0, top + 3), (x0, 41))).Or(Shape.Poly((x1, top + 2), (x1 + 6, 41), (x1, 41))),
+                new(0xFFE8B890, 0xFFD8A070, 0xFFC48660, 0xFFA06A4A), Lit.Flat);
+            p.Line(x0, top + 4, x1 - 1, top + 4, 0xFFC48660);
+        }
+        Ground(p, 40, T.Sand.Light, T.Sand.Hi, T.Sand.Mid, 31);
+        // rippled sand
+        for (var y = 50; y < H; y += 7)
+            for (var x = (y * 3) % 11; x < W; x += 17)
+                p.Line(x, y, x + 6, y - 1, T.Sand.Mid);
+        // the canyon walls, striped, leaning in at the top
+        foreach (var left in new[] { true, false })
+        {
+            var wall = new Shape(0, 0, W - 1, 86, (x, y) =>
+            {
+                var edge = left ? 26 - y * 0.06 + 4 * Math.Sin(y * 0.3) : W - 22 + y * 0.02 - 4 * Math.Sin(y * 0.27 + 1);
+                return left ? x < edge && y < 80 - x * 0.4 : x > edge && y < 70 + (W - x) * 0.3;
+            });
+            p.Part(wall, Nature.Sandstone, Lit.Bevel);
+            foreach (var (x, y) in wall.Pixels())
+            {
+                var band = (y + (int)(3 * Math.Sin(x * 0.2))) % 12;
+                if (band == 0) p[x, y] = Nature.Sandstone.Dark;
+                else if (band == 5 && ((x + y) & 1) == 0) p[x, y] = Nature.Sandstone.Mid;
+            }
+        }
+        Nature.Bones(p, 52, 112);
+        foreach (var (x, y) in new[] { (100, 110), (30, 96), (146, 92) }) Nature.Pebble(p, x, y, T.Rock);
+    }
+
+    /// <summary>A clearing in the woods at night: trunks and dark crowns behind, a grassy floor, a dirt ring for the fire.</summary>
+    public static void Clearing(Plate p, int fireX, int fireY)
+    {
+        Sky(p, 40, NightSky);
+        Stars(p, 30, 26, 5);
+        Hills(p, 46, 10, 0.11, 0xFF1E3424, 0xFF28452A);
+        Ground(p, 47, P.Moss, P.Leaf, P.MossDark, 27);
+        p.Fill(Shape.Ellipse(fireX, fireY + 4, 54, 16), 0xFF7A5A3C);
+        p.Dither(Shape.Ellipse(fireX, fireY + 4, 58, 18).Minus(Shape.Ellipse(fireX, fireY + 4, 54, 16)), 0xFF7A5A3C);
+        foreach (var (x, h) in new[] { (6, 60), (24, 52), (138, 56), (154, 62) })
+        {
+            p.Part(Shape.Rect(x - 3, 60 - h / 2 - 10, 7, h / 2 + 12), T.Brown, Lit.Bevel);
+            p.Part(Shape.Circle(x, 60 - h / 2 - 12, 13).Or(Shape.Circle(x - 8, 60 - h / 2 - 4, 9)).Or(Shape.Circle(x + 8, 60 - h / 2 - 5, 9)), T.Leaf, Lit.Sphere);
+        }
+        foreach (var (x, y) in new[] { (14, 100), (148, 110), (130, 66), (36, 70) }) Nature.Tuft(p, x, y, P.MossDark, P.Leaf);
+    }
+
+    /// <summary>A lake at night under the moon: the far shore's dark trees, the moon's road on the water, a pebbly near shore with reeds.</summary>
+    public static void Lakeshore(Plate p, int moonX)
+    {
+        Sky(p, 38, NightSky);
+        Stars(p, 32, 34, 9);
+        p.Fill(Shape.Circle(moonX, 14, 7), P.Candle);
+        p.Dither(Shape.Circle(moonX, 14, 9).Minus(Shape.Circle(moonX, 14, 7)), 0xFF8890C8);
+        Hills(p, 38, 5, 0.2, 0xFF1E2A30, 0xFF26363A, 1);
+        for (var y = 39; y < 70; y++)
+            for (var x = 0; x < W; x++)
+                p[x, y] = y < 48 ? 0xFF2E4470 : y < 58 ? (((x + y) & 1) == 0 ? 0xFF2E4470 : 0xFF34507E) : 0xFF34507E;
+        var d = new Dice(12);
+        for (var y = 40; y < 69; y += 2)
+        {
+            var half = 2 + (y - 40) / 4;
+            var x0 = moonX - half + d.Int(-2, 3);
+            p.Line(x0, y, x0 + half * 2 - d.Int(0, 3), y, y % 4 == 0 ? P.Candle : 0xFFAAB4E0);
+        }
+        for (var i = 0; i < 12; i++) { int x = d.Int(0, W - 6), y = d.Int(42, 68); p.Line(x, y, x + 4, y, 0xFF5A6EA0); }
+        Ground(p, 70, 0xFF4A5A3A, 0xFF5E6E44, 0xFF38452E, 41);
+        for (var x = 0; x < W; x++) p[x, 70 + (int)(1.5 * Math.Sin(x * 0.15))] = 0xFF8A92A2;
+        foreach (var rx in new[] { 4, 10, 146, 152, 157 })
+            for (var k = 0; k < 3; k++)
+                p.Line(rx + k * 2, 74, rx + k * 2 + (k - 1), 60 + (rx * 7 + k * 5) % 6, k == 1 ? 0xFF6E7E48 : 0xFF4A5A3A);
+        foreach (var (x, y) in new[] { (28, 88), (120, 108), (140, 84), (70, 114), (20, 112) }) Nature.Pebble(p, x, y, T.Stone);
+    }
+
+    /// <summary>
+    /// Deep in the woods: great trunks and a dark roof of leaves, shafts of light slanting down,
+    /// a mossy floor of ferns and toadstools.
+    /// </summary>
+    public static void Undergrowth(Plate p)
+    {
+        Ground(p, 0, 0xFF2E5230, 0xFF3F6B35, 0xFF1E3424, 57, 64);
+        Ground(p, 64, P.Moss, P.Leaf, 0xFF2E5230, 58);
+        for (var x = 0; x < W; x++) p[x, 63 + (int)(1.5 * Math.Sin(x * 0.2))] = P.MossDark;
+        // shafts of light
+        foreach (var sx in new[] { 40, 96, 128 })
+            p.Dither(new Shape(0, 0, W - 1, H - 1, (x, y) => Math.Abs(x - sx - y * 0.35) < 5 && y < 100), 0xFF9CC65E);
+        foreach (var (x, w) in new[] { (14, 13), (62, 9), (146, 15), (112, 7) })
+        {
+            var trunk = Shape.Rect(x - w / 2, -1, w, 67).Or(Shape.Poly((x - w / 2 - 5, 66), (x - w / 2, 52), (x + w / 2, 52), (x + w / 2 + 5, 66)));
+            p.Part(trunk, T.Brown, Lit.Bevel);
+            for (var y = 6; y < 60; y += 9) p.Line(x - w / 2 + 2, y, x - w / 2 + 2, y + 4, T.Brown.Dark);
+        }
+        foreach (var (x, y) in new[] { (20, 36), (90, 20), (138, 40) })
+            p.Part(Shape.Circle(x, y, 8).Or(Shape.Circle(x + 7, y + 3, 6)), T.Leaf, Lit.Sphere);
+        foreach (var (x, y) in new[] { (6, 80), (40, 112), (150, 108), (128, 76), (96, 74) }) Fern(p, x, y);
+        Nature.Mushroom(p, 26, 96);
+        Nature.Mushroom(p, 140, 92);
+        foreach (var (x, y) in new[] { (80, 90), (14, 104), (120, 114) }) Nature.Flower(p, x, y, P.White, P.Gold);
+    }
+
+    /// <summary>A fern: fronds arching out of a clump.</summary>
+    public static void Fern(Plate p, int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (-9, -6), (-5, -10), (0, -12), (5, -10), (9, -6) })
+        {
+            p.Part(Shape.Stroke(x, y, x + dx, y + dy, 1.2), T.Green, Lit.Flat);
+            for (var k = 1; k < 4; k++) p.Dots(P.LeafLight, (x + dx * k / 4 - 1, y + dy * k / 4), (x + dx * k / 4 + 1, y + dy * k / 4));
+        }
+    }
+
+    /// <summary>
+    /// A windy hilltop under a blue sky: a wall of dust rolling in from the left, long grass and
+    /// one bent tree all leaning with the wind.
+    /// </summary>
+    public static void WindyHill(Plate p)
+    {
+        Sky(p, 64, DaySky);
+        Hills(p, 64, 6, 0.05, 0xFF6E9A56, 0xFF82AE62, 2);
+        // the dust storm
+        var d = new Dice(3);
+        var dust = new Items.Ramp(0xFFF4E2BC, 0xFFE8CC98, 0xFFD4B07C, 0xFFB89464);
+        for (var i = 0; i < 12; i++)
+        {
+            double cx = d.Int(-8, 40), cy = d.Int(26, 66), r = d.Int(5, 10);
+            p.Part(Shape.Circle(cx, cy, r), dust, Lit.Sphere, 0xFFB89464);
+            p.Dither(Shape.Circle(cx + r * 0.6, cy, r * 0.8), 0xFFF4E2BC);
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            int x = d.Int(30, 70), y = d.Int(22, 66);
+            p.Line(x, y, x + 6, y - 1, i % 2 == 0 ? 0xFFE8CC98 : 0xFFD4B07C);
+        }
+        Ground(p, 65, P.LeafLight, 0xFFB4D470, P.Leaf, 36);
+        for (var x = 0; x < W; x++) p[x, 66 + (int)(1.5 * Math.Sin(x * 0.07))] = P.Moss;
+        for (var i = 0; i < 60; i++)
+        {
+            int x = d.Int(0, W), y = d.Int(76, H);
+            p.Line(x, y, x + 3, y - 4, i % 3 == 0 ? 0xFFCDE58A : P.Leaf);
+        }
+        // a tree bent by the wind on the right
+        p.Part(Shape.Stroke(146, 74, 150, 50, 4).Or(Shape.Stroke(150, 50, 158, 40, 3)), T.Brown, Lit.Bevel);
+        p.Part(Shape.Ellipse(152, 40, 12, 7).Or(Shape.Ellipse(160, 44, 8, 6)), T.Leaf, Lit.Sphere);
+    }
+
+    /// <summary>A whirl of wind round a raised hand at (x, y): curling strokes spinning out and away towards <paramref name="dir"/>, leaves riding it.</summary>
+    public static void WindRibbon(Plate p, int x, int y, int dir)
+    {
+        foreach (var (r0, start) in new[] { (4.0, 0.0), (8.0, 2.1), (12.0, 4.2) })
+            for (var a = 0.0; a < 3.6; a += 0.06)
+            {
+                var r = r0 + a * 1.2;
+                int px = x + (int)Math.Round(Math.Cos(a + start) * r * dir), py = y + (int)Math.Round(Math.Sin(a + start) * r * 0.55);
+                p.Dots(P.Aqua, (px, py + 1));
+                p.Dots(P.White, (px, py));
+            }
+        foreach (var (dx, dy) in new[] { (18, -8), (24, 4), (30, -3) })
+            p.Dots(P.Leaf, (x + dir * dx, y + dy), (x + dir * dx + 1, y + dy), (x + dir * dx, y + dy + 1));
+    }
+
+    /// <summary>
+    /// A hill under a wide night sky: the band of the sky's river, hundreds of stars, the dark
+    /// round of the hill and a flat rock on its top.
+    /// </summary>
+    public static void StarHill(Plate p)
+    {
+        Sky(p, 92, NightSky);
+        for (var y = 0; y < 92; y++)
+            for (var x = 0; x < W; x++)
+                if (Math.Abs(y - (80 - x * 0.45)) < 9 + 4 * Dice.Noise(x, y, 8, 1000, 4) && ((x + y) & 1) == 0) p[x, y] = 0xFF46508A;
+        Stars(p, 88, 90, 21);
+        Hills(p, 96, 5, 0.03, 0xFF1A2630, 0xFF22323A, 4);
+        Ground(p, 96, 0xFF22323A, 0xFF2A3C40, 0xFF1A2630, 44);
+        for (var x = 0; x < W; x++)
+        {
+            var top = 84 + (int)(Math.Pow((x - 80) / 80.0, 2) * 22);
+            for (var y = top; y < H; y++) p[x, y] = y == top ? P.Ink : y < top + 2 ? 0xFF3A4A44 : 0xFF2A3A36;
+        }
+        Nature.Rock(p, 80, 106, 26, 5, T.Stone);
+    }
+
+    /// <summary>A constellation drawn on the sky: a bright star and the three lanterns it let fall, joined by faint lines.</summary>
+    public static void Constellation(Plate p, (int X, int Y)[] stars)
+    {
+        for (var i = 0; i + 1 < stars.Length; i++)
+        {
+            var (a, b) = (stars[i], stars[i + 1]);
+            var n = Math.Max(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+            for (var k = 2; k < n - 1; k += 2) p.Dots(0xFF8890C8, (a.X + (b.X - a.X) * k / n, a.Y + (b.Y - a.Y) * k / n));
+        }
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var (x, y) = stars[i];
+            var big = i == 0;
+            p.Dots(P.Candle, (x, y), (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1));
+            if (big) p.Dots(P.Lamp, (x - 2, y), (x + 2, y), (x, y - 2), (x, y + 2), (x - 3, y), (x + 3, y), (x, y - 3), (x, y + 3));
+            else p.Dots(P.Lamp, (x - 1, y - 1), (x + 1, y + 1));
+        }
+    }
+
+    /// <summary>A small lantern set down on the ground, lit.</summary>
+    public static void Lantern(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 3, y - 7, 6, 7), T.Gold, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 2, y - 5, 4, 4), P.Candle);
+        p.Line(x - 1, y - 9, x + 1, y - 9, P.Ink);
+        p.Dots(P.Ink, (x - 2, y - 8), (x + 2, y - 8));
+    }
+
+    /// <summary>
+    /// A rock shelter in the rain: a grey sky, a great rock on the left whose ledge juts out over
+    /// the ground, wet grass with puddles. Returns nothing; the dry place under the ledge is
+    /// <see cref="UnderLedge"/>.
+    /// </summary>
+    public static void RockShelter(Plate p)
+    {
+        Sky(p, 54, GreySky);
+        Hills(p, 54, 7, 0.06, 0xFF56705A, 0xFF688468, 1);
+        Ground(p, 55, 0xFF4F7E3C, 0xFF5E8C44, 0xFF3F6B35, 71);
+        // the rock: a great boulder on the left and its ledge reaching out over the ground
+        var stone = new Items.Ramp(0xFFC4BCB4, P.StoneLight, P.Stone, P.StoneDark);
+        p.Part(Shape.Ellipse(8, 70, 26, 44).Or(Shape.Ellipse(34, 30, 30, 16)).Or(Shape.Ellipse(64, 34, 26, 9)), stone, Lit.Sphere);
+        p.Shaded(Shape.Ellipse(30, 18, 26, 5).Or(Shape.Ellipse(58, 26, 18, 3)), T.Leaf, Lit.Flat);
+        p.Dither(Shape.Ellipse(30, 22, 26, 4).Or(Shape.Ellipse(58, 29, 18, 2)), P.Moss);
+        foreach (var (x0, y0, x1, y1) in new[] { (8, 44, 14, 60), (24, 26, 40, 24), (4, 84, 12, 96), (58, 32, 70, 33) }) p.Line(x0, y0, x1, y1, P.StoneDark);
+        // the shade under the ledge, soft at its edge
+        var shade = new Shape(20, 40, 92, 110, (x, y) => y > 56 && y < 108 && x < 88 - (y - 42) * 0.15 && !(Sq((x - 8) / 26) + Sq((y - 70) / 44) <= 1) && !(Sq((x - 34) / 30) + Sq((y - 30) / 16) <= 1) && !(Sq((x - 64) / 26) + Sq((y - 34) / 9) <= 1));
+        p.Shadow(shade.Where((x, y) => x < 78 - (y - 42) * 0.15 && y < 102));
+        p.Dither(shade.Where((x, y) => x >= 78 - (y - 42) * 0.15 || y >= 102), 0xFF3A5A30);
+        foreach (var (x, y, w) in new[] { (110, 92, 14), (138, 108, 10), (96, 114, 8) })
+        {
+            p.Fill(Shape.Ellipse(x, y, w, 2.5), 0xFF7C8A9C);
+            p.Line(x - w / 2, y, x, y, 0xFFA8B4C4);
+        }
+    }
+
+    /// <summary>Where the rock's ledge keeps the rain off.</summary>
+    public static bool UnderLedge(int x, int y) => x < 84 - (y - 42) * 0.15 && y < 108;
+
+    private static double Sq(double v) => v * v;
+
+    /// <summary>A bunch of healing herbs: leaves whose white undersides show.</summary>
+    public static void Herbs(Plate p, int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (-3, -3), (0, -5), (3, -3), (-1, -1), (2, -1) })
+        {
+            p.Part(Shape.Ellipse(x + dx, y + dy, 2, 1.4), T.Green, Lit.Flat);
+            p.Dots(P.White, (x + dx, y + dy + 1));
+        }
+        p.Line(x, y, x, y + 3, P.Moss);
+    }
+
+    /// <summary>A bandage round a shoulder at (x, y), spotted red.</summary>
+    public static void Bandage(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 2, y - 1, 5, 3), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
+        p.Dots(P.Ember, (x + 1, y));
+    }
+
+    /// <summary>Hemlock: a tall stalk with a flat head of tiny white flowers, the kind a book calls a herb.</summary>
+    public static void Hemlock(Plate p, int x, int y)
+    {
+        p.Line(x, y, x, y - 12, P.Moss);
+        p.Line(x, y - 6, x + 3, y - 9, P.Moss);
+        p.Part(Shape.Ellipse(x + 0.5, y - 13, 4, 1.6), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
+        p.Part(Shape.Ellipse(x + 3.5, y - 10, 2, 1.2), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
+        p.Dots(P.Leaf, (x - 2, y - 3), (x - 3, y - 4), (x + 2, y - 2), (x + 3, y - 3));
+    }
+
+    // ---- inside the bar ----
+
+    /// <summary>
+    /// The bar's counter along the back wall: a walnut top with mugs on it, a planked front with
+    /// a brass foot rail, and a stool before it. Drawn over <see cref="Memo.Tavern"/>.
+    /// </summary>
+    public static void Counter(Plate p, int x0, int x1, int top)
+    {
+        p.Part(Shape.Rect(x0, top + 5, x1 - x0, 24), T.DarkWood, Lit.Bevel);
+        for (var x = x0 + 10; x < x1 - 2; x += 12) p.Line(x, top + 7, x, top + 27, 0xFF4E2F1E);
+        p.Part(Shape.Rect(x0 - 2, top, x1 - x0 + 4, 5), T.Wood, Lit.Bevel);
+        p.Line(x0 - 1, top + 1, x1, top + 1, 0xFFE2B07C);
+        p.Part(Shape.Rect(x0 + 2, top + 22, x1 - x0 - 4, 2), T.Gold, Lit.Flat);
+        p.Shadow(Shape.Rect(x0, top + 29, x1 - x0, 3));
+    }
+
+    // ---- props ----
+
+    /// <summary>A staff clattering to the floor: the shaft tilted from (x0, y0) to the gem at (x1, y1), bounce strokes round its foot.</summary>
+    public static void FallingStaff(Plate p, int x0, int y0, int x1, int y1)
+    {
+        p.Part(Shape.Stroke(x0, y0, x1, y1, 1.6), T.Wood, Lit.Flat);
+        p.Part(Shape.Circle(x1, y1, 2.2), new(P.Candle, P.Candle, P.Aqua, P.AquaDark), Lit.Sphere);
+        p.Line(x0 - 3, y0 + 1, x0 - 5, y0 + 1, P.Ink);
+        p.Line(x0 - 2, y0 - 2, x0 - 4, y0 - 4, P.Ink);
+        p.Line(x0 + 1, y0 - 3, x0 + 1, y0 - 5, P.Ink);
+    }
+
+    /// <summary>Arcs of a booming voice spreading from a mouth at (x, y) towards <paramref name="dir"/>.</summary>
+    public static void Boom(Plate p, int x, int y, int dir)
+    {
+        for (var r = 4; r <= 16; r += 6)
+            for (var a = -0.6; a <= 0.6; a += 0.1)
+            {
+                int px = x + dir * (int)Math.Round(Math.Cos(a) * r), py = y + (int)Math.Round(Math.Sin(a) * r * 1.1);
+                p.Dots(P.Ink, (px, py));
+                p.Dots(P.White, (px - dir, py));
+            }
+    }
+
+    /// <summary>A glowing ring of runes on the ground round (x, y) and sparks rising through it.</summary>
+    public static void SpellCircle(Plate p, int x, int y, int rx, uint glow, uint rune, int sparks = 8)
+    {
+        var ring = Shape.Ellipse(x, y, rx, rx * 0.32).Minus(Shape.Ellipse(x, y, rx - 2, rx * 0.32 - 1.2));
+        p.Fill(ring, glow);
+        p.Dither(Shape.Ellipse(x, y, rx - 2, rx * 0.32 - 1.2), glow);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * Math.PI / 4 + 0.3;
+            p.Dots(rune, ((int)Math.Round(x + Math.Cos(a) * (rx - 1)), (int)Math.Round(y + Math.Sin(a) * (rx * 0.32 - 0.6))));
+        }
+        for (var i = 0; i < sparks; i++)
+        {
+            var a = i * 2.4;
+            int sx = x + (int)Math.Round(Math.Cos(a) * rx * 0.8), sy = y - 6 - i * 4;
+            p.Dots(i % 2 == 0 ? P.Candle : glow, (sx, sy));
+            if (i % 3 == 0) p.Dots(P.Candle, (sx, sy - 1), (sx - 1, sy), (sx + 1, sy));
+        }
+    }
+
+    /// <summary>A camp tent of canvas, its flap tied back.</summary>
+    public static void Tent(Plate p, int x, int y, int half, int height)
+    {
+        p.Shadow(Shape.Ellipse(x + 4, y, half + 4, 3));
+        p.Part(Shape.Poly((x - half, y), (x, y - height), (x + half, y)), new(P.ParchmentLight, P.Parchment, P.ParchmentShade, 0xFFA88A5C), Lit.Bevel);
+        p.Part(Shape.Poly((x - 4, y), (x, y - height + 6), (x + 4, y)), new(0xFF4E3A30, 0xFF3C2A24, 0xFF2E2226, P.Ink), Lit.Flat);
+        p.Line(x, y - height, x, y - height - 3, P.WoodDark);
+        p.Line(x - half, y, x - half - 4, y + 1, P.WoodDark);
+    }
+
+    /// <summary>A cooking pot hanging from a tripod of sticks over a fire at (x, y), steaming.</summary>
+    public static void Tripod(Plate p, int x, int y)
+    {
+        p.Part(Shape.Stroke(x - 10, y - 1, x, y - 27, 1.4).Or(Shape.Stroke(x + 10, y - 1, x, y - 27, 1.4)), T.Wood, Lit.Flat);
+        p.Line(x, y - 25, x, y - 20, P.Ink);
+        Props.Pot(p, x, y - 11);
+        Props.Steam(p, x - 2, y - 22);
+        Props.Steam(p, x + 2, y - 23);
+    }
+
+    /// <summary>Strokes written in the dirt with a stick: one, two, three, and a guess at four (four strokes).</summary>
+    public static void DirtLetters(Plate p, int x, int y, uint c)
+    {
+        void Stroke(int x0, int y0, int len) { p.Line(x0, y0, x0 + len, y0, c); p.Dots(P.Mix(c, P.Ink, 90), (x0 + len, y0 + 1)); }
+        Stroke(x, y - 2, 6);
+        Stroke(x + 10, y - 4, 5); Stroke(x + 9, y, 7);
+        Stroke(x + 21, y - 5, 5); Stroke(x + 21, y - 2, 5); Stroke(x + 20, y + 1, 7);
+        for (var k = 0; k < 4; k++) Stroke(x + 33, y - 6 + k * 2 + k / 2, 5);
+    }
+
+    /// <summary>An old letter, yellowed and frayed at the corners, open on an oilcloth.</summary>
+    public static void OldLetter(Plate p, int x, int y, bool cloth = true)
+    {
+        if (cloth) p.Part(Shape.Poly((x - 8, y), (x - 5, y - 6), (x + 7, y - 7), (x + 9, y)), new(0xFF9C8450, 0xFF7E6A40, 0xFF645230, 0xFF463A22), Lit.Flat);
+        p.Part(Shape.Rect(x - 4, y - 6, 9, 5), new(0xFFFFF0C0, 0xFFF2DCA0, 0xFFE0C284, 0xFFC0A062), Lit.Flat);
+        for (var j = y - 5; j < y - 1; j += 2) p.Line(x - 3, j, x + 2, j, P.InkSoft);
+        p.Dots(0xFFC0A062, (x - 4, y - 6), (x + 4, y - 2));
+    }
+
+    /// <summary>A letter held up open in two hands in front of someone reading it.</summary>
+    public static void HeldLetter(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 4, y - 7, 8, 9), new(0xFFFFF0C0, 0xFFF2DCA0, 0xFFE0C284, 0xFFC0A062), Lit.Bevel);
+        for (var j = y - 5; j < y + 1; j += 2) p.Line(x - 2, j, x + 1, j, P.InkSoft);
+        p.Dots(P.Skin, (x - 4, y + 1), (x + 3, y + 1));
+    }
+
+    /// <summary>Smoke leaning away from a fire at (x, y): puffs drifting towards <paramref name="dir"/>.</summary>
+    public static void Smoke(Plate p, int x, int y, int dir)
+    {
+        for (var i = 0; i < 7; i++)
+        {
+            var px = x + dir * (int)(i * i * 0.55 + i);
+            var py = y - i * 5;
+            var r = 1.5 + i * 0.45;
+            p.Fill(Shape.Circle(px, py, r), 0xFF9C98A8);
+            p.Dither(Shape.Circle(px - 0.5, py - 0.5, r - 0.6), 0xFFD8D4DC, i % 2);
+        }
+    }
+
+    /// <summary>A log to sit on.</summary>
+    public static void Log(Plate p, int x, int y, int half)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y + 0.5, half + 2, 2));
+        p.Part(Shape.Rect(x - half, y - 5, half * 2, 5), T.Brown, Lit.Bevel);
+        p.Part(Shape.Ellipse(x + half, y - 2.5, 2, 2.5), T.Wood, Lit.Flat);
+        p.Dots(T.Brown.Dark, (x + half, y - 3));
+    }
+}
