@@ -142,11 +142,11 @@ public static class Journeys
     public static void Log(Plate p, int x, int y, int half)
     {
         p.Shadow(Shape.Ellipse(x + 3, y, half + 2, 2.5));
-        p.Part(Shape.Rect(x - half, y - 7, half * 2, 7), T.Brown, Lit.Bevel);
-        p.Part(Shape.Ellipse(x + half, y - 3.5, 2.5, 3.5), T.Wood, Lit.Flat);
-        p.Dots(T.Wood.Dark, (x + half, y - 4));
-        p.Line(x - half + 3, y - 4, x - half + 9, y - 4, T.Brown.Dark);
-        p.Line(x + 2, y - 3, x + 8, y - 3, T.Brown.Dark);
+        p.Part(Shape.Rect(x - half, y - 5, half * 2, 5), T.Brown, Lit.Bevel);
+        p.Part(Shape.Ellipse(x + half, y - 2.5, 2.5, 2.5), T.Wood, Lit.Flat);
+        p.Dots(T.Wood.Dark, (x + half, y - 3));
+        p.Line(x - half + 3, y - 3, x - half + 9, y - 3, T.Brown.Dark);
+        p.Line(x + 2, y - 2, x + 8, y - 2, T.Brown.Dark);
     }
 
     /// <summary>A ridge of standing wheat along the back of a field, its ears lit gold.</summary>
@@ -317,7 +317,7 @@ public static class Journeys
         .Lay(p => { WheatField(p, 27, 58); Meadow(p, 60, 7); })
         .Stand(70, p => ShadeTree(p, 16, 70))
         .Stand(98, p => Log(p, 82, 98, 24))
-        .Sit(0, 68, 98, Right, seat: 7).Sit(1, 96, 98, Left, seat: 7)
+        .Sit(0, 68, 98, Right, seat: 5).Sit(1, 96, 98, Left, seat: 5)
         .Stand(99, p =>
         {
             Postures.Reach(p, Cast.Heroes[0], 68, 98, 78, 80);
@@ -334,18 +334,18 @@ public static class Journeys
     public static Memo TornScarf(Memo m) => m.Vista(3, Sky.Night, 40)
         .Lay(p => { Snowfield(p, 41); Props.Moon(p, 130, 14); })
         .Stand(52, p => Creatures.Wolf(p, 134, 52, 1))
-        .Stand(86, p => Nature.Rock(p, 60, 100, 9, 5, T.Stone, Nature.Snow))
+        .Stand(86, p => Nature.Rock(p, 60, 100, 9, 3, T.Stone, Nature.Snow))
         .Campfire(40, 104)
-        .Sit(0, 62, 100, Right, seat: 7).Kneel(1, 92, 102, Left).Glow(76, 84, 30)
+        .Sit(0, 62, 100, Right, seat: 5).Kneel(1, 92, 102, Left).Glow(76, 86, 30)
         .Stand(101, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 63, 100, 77, 83);
-            p.Part(Shape.Rect(69, 80, 5, 4), Bandage, Lit.Bevel);
-            p.Dots(P.Ember, (71, 81), (72, 82));
-            p.Line(70, 80, 70, 83, P.WhiteShade);
-            p.Part(Shape.Stroke(73, 83, 84, 85, 1.6), Bandage, Lit.Flat);
+            Postures.Reach(p, Cast.Heroes[0], 63, 100, 77, 85);
+            p.Part(Shape.Rect(69, 82, 5, 4), Bandage, Lit.Bevel);
+            p.Dots(P.Ember, (71, 83), (72, 84));
+            p.Line(70, 82, 70, 85, P.WhiteShade);
+            p.Part(Shape.Stroke(73, 85, 84, 87, 1.6), Bandage, Lit.Flat);
             // her hands shake
-            foreach (var (tx, ty) in new[] { (84, 79), (88, 80), (86, 90) }) p.Line(tx, ty, tx + 1, ty - 1, P.White);
+            foreach (var (tx, ty) in new[] { (84, 81), (88, 82), (86, 92) }) p.Line(tx, ty, tx + 1, ty - 1, P.White);
         })
         .Mark(Drop, 92, 96).Mark(Dots, 62, 94).Night();
 
@@ -383,8 +383,8 @@ public static class Journeys
     public static Memo OvercastKnee(Memo m) => m.Vista(0, Sky.Overcast, 56)
         .Lay(p => Slope(p, 96, 40))
         .Stand(58, p => Nature.Pine(p, 136, 58, 30, snowy: false)).Stand(64, p => Nature.Pine(p, 150, 64, 24, snowy: false))
-        .Stand(106, p => Nature.Rock(p, 38, 106, 10, 5, T.Stone))
-        .Sit(2, 38, 106, Right, seat: 8).Stand(107, p => KneeAche(p, 49, 92))
+        .Stand(106, p => Nature.Rock(p, 38, 106, 10, 3, T.Stone))
+        .Sit(2, 38, 106, Right, seat: 5).Stand(107, p => KneeAche(p, 49, 95))
         .Stand(74, p => BigLoad(p, 104, 74))
         .Hero(0, 96, 74, Left, 2)
         .Mark(Drop, 38, 100).MarkAt(Bang, 88, 22).Overcast();
@@ -397,12 +397,468 @@ public static class Journeys
         .Stand(110, p => ChairOnTable(p, 140, 110)).Stand(110, p => ChairOnTable(p, 18, 110))
         .MarkAt(Note, 76, 44).MarkAt(Sparkle, 102, 44).Dawn();
 
+    // ---- couple 2: the swordsman and the archer ----
+
+    /// <summary>嗓门和箭: his shout in the snowy pines brings a frost wolf; her arrow flies past his ear to its eye.</summary>
+    public static Memo VoiceAndArrow(Memo m) => m
+        .Lay(p => { Snowfield(p, 0, 8); PineWall(p, 44); })
+        .Stand(104, p => Creatures.Wolf(p, 134, 104, -1))
+        .Hero(3, 32, 100, Right).Stand(101, p => { Props.DrawnBow(p, 44, 82); Props.Arrow(p, 92, 80, 122, 88); Shout(p, 86, 72, 1); })
+        .Hero(0, 78, 98, Right)
+        .Mark(Bang, 78, 98).Mark(Dots, 32, 100).Lay(p => Snowflakes(p, 31));
+
+    /// <summary>酸后面是甜: a quiet pond among the berry bushes; she hands him a sour wild berry and he waits for the sweet.</summary>
+    public static Memo SourThenSweet(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 13); Pond(p, 112, 40, 40, 18); })
+        .Stand(74, p => Nature.Bush(p, 28, 74, 14, T.Leaf, P.Ember, new Dice(6)))
+        .Stand(66, p => Nature.Bush(p, 56, 66, 10, T.Leaf, P.Ember, new Dice(7)))
+        .Sit(3, 64, 102, Right).Sit(0, 100, 102, Left)
+        .Stand(103, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[3], 64, 102, 77, 86);
+            p.Part(Shape.Circle(79, 85, 1.8), T.Red, Lit.Sphere);
+            p.Dots(P.White, (78, 84));
+            Props.Skewer(p, 114, 96, 122, 80);
+        })
+        .Stand(200, p => Sour(p, 112, 56)).Mark(Note, 64, 96);
+
+    /// <summary>一百二十岁: under an old tree of the elves' wood she presses forest herbs to his cut, her hand trembling.</summary>
+    public static Memo HundredAndTwenty(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 17); TreeLine(p, 30, 8); SunShafts(p); })
+        .Stand(70, p => OldTree(p, 30, 70))
+        .Stand(104, p => Nature.Rock(p, 68, 104, 9, 3, T.Stone))
+        .Sit(0, 68, 104, Right, seat: 5).Kneel(3, 94, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[0], 69, 104, 80, 89);
+            p.Part(Shape.Ellipse(81, 87, 3.5, 2.5), T.Green, Lit.Sphere);
+            p.Line(79, 87, 83, 87, T.Leaf.Dark);
+            Mortar(p, 114, 106);
+            foreach (var (tx, ty) in new[] { (86, 83), (89, 81), (88, 93) }) p.Line(tx, ty, tx + 1, ty - 1, P.White);
+        })
+        .Mark(Drop, 96, 98).Mark(Heart, 66, 96);
+
+    /// <summary>一支箭的谢意: the first stars over the road; resting at a milestone, she gives him an arrow, the weightiest thanks of her people.</summary>
+    public static Memo ArrowOfThanks(Memo m) => m
+        .Lay(p => { Twilight(p, 62); Meadow(p, 63, 21); Road(p, 63); })
+        .Stand(66, p => { Nature.Tree(p, 20, 66, 7, T.Leaf); Nature.Tree(p, 142, 64, 6, T.Leaf); })
+        .Stand(104, p => Milestone(p, 60, 104))
+        .Sit(0, 60, 104, Right, seat: 5).Hero(3, 94, 104, Left)
+        .Stand(105, p => Props.GiftArrow(p, 70, 88, 84))
+        .Glow(80, 84, 16).Mark(Sparkle, 58, 96).Mark(Heart, 96, 104).Dusk();
+
+    // ---- couple 3: the swordsman and the healer ----
+
+    /// <summary>歪掉的围巾: morning at the bar's door; meeting him, she straightens his crooked scarf, and the dawn light is on his grazed hand.</summary>
+    public static Memo CrookedScarf(Memo m) => m
+        .Lay(p => BarFront(p))
+        .Hero(4, 70, 104, Right).Hero(0, 92, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[4], 70, 104, 85, 92);
+            Props.ScarfKnot(p, 88, 91);
+            p.Part(Shape.Circle(84, 99, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Flat);
+        })
+        .Glow(84, 98, 12).MarkAt(Sparkle, 78, 96).MarkAt(Sparkle, 90, 104).Mark(Drop, 92, 98).Mark(Note, 70, 100).Dawn();
+
+    /// <summary>切碎的苦菜: a picnic by the river; her soup and bread, his meat roasted right through for her, and the bitter greens chopped small in the soup.</summary>
+    public static Memo ChoppedGreens(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 29); River(p, 22, 44); Blanket(p, 80, 104); })
+        .Stand(99, p => { Props.SoupPot(p, 84, 99); Props.Steam(p, 82, 87); Props.Bread(p, 72, 104); Bowl(p, 94, 104); })
+        .Sit(4, 54, 102, Right).Sit(0, 116, 102, Left)
+        .Stand(103, p => { Props.Skewer(p, 104, 98, 112, 84); })
+        .Mark(Note, 54, 96).Mark(Sparkle, 116, 96);
+
+    /// <summary>一下都不挨: pale from a night with the wounded, she sinks down on the beach; he stands before her with her pack on his back and lets no crab through.</summary>
+    public static Memo NotOneBlow(Memo m) => m
+        .Lay(p => Beach(p, 40))
+        .Stand(86, p => Creatures.Crab(p, 132, 86, -1)).Stand(100, p => Creatures.Crab(p, 142, 100, -1)).Stand(112, p => Creatures.Crab(p, 120, 112, -1))
+        .Stand(70, p => Creatures.Crab(p, 108, 70, -1))
+        .Kneel(4, 40, 104, Right)
+        .Stand(97, p => Props.Pack(p, 72, 92)).Hero(0, 80, 98, Right)
+        .Stand(99, p => Swing(p, 90, 80, 1))
+        .Mark(Drop, 40, 96).Mark(Bang, 80, 98);
+
+    /// <summary>折起的信: the way home at sunset, seen from behind: the town ahead, and she folds the letter that would have taken her away.</summary>
+    public static Memo FoldedLetter(Memo m) => m.Vista(0, Sky.Sunset, 58)
+        .Lay(p => { Meadow(p, 59, 33); Road(p, 59); TownWalls(p, 80, 58); })
+        .Hero(4, 70, 108, Up).Hero(0, 92, 110, Up)
+        .Stand(109, p =>
+        {
+            p.Part(Shape.Rect(55, 88, 9, 6), T.Parchment, Lit.Bevel);
+            p.Line(56, 91, 62, 91, P.ParchmentShade);
+            p.Dots(P.Crimson, (59, 93));
+        })
+        .Mark(Heart, 70, 108).Dusk();
+
+    // ---- couple 4: the swordsman and the thief ----
+
+    /// <summary>钱袋里的石头: meeting at the bar's notice board, they shake hands, and behind her back his purse is already hers.</summary>
+    public static Memo StoneInThePurse(Memo m) => m.Tavern(style: 17, wall: 58)
+        .Lay(p => NoticeBoard(p, 24, 10))
+        .Hero(0, 62, 104, Right).Hero(5, 94, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[0], 62, 104, 77, 89);
+            Postures.Reach(p, Cast.Heroes[5], 94, 104, 80, 89);
+            p.Line(100, 88, 104, 92, P.WoodDark);
+            Props.Purse(p, 105, 100);
+            p.Dots(P.GoldLight, (101, 96), (110, 94));
+        })
+        .Mark(Note, 94, 100).Mark(Dots, 62, 100).MarkAt(Sparkle, 110, 84);
+
+    /// <summary>一人一半: in a cave of crystals the treasure will not split, so he holds the whole shining jewel out to her.</summary>
+    public static Memo HalfAndHalf(Memo m) => m
+        .Lay(p => CrystalCave(p, 60))
+        .Stand(76, p => Props.Chest(p, 128, 76, open: true, empty: true))
+        .Hero(0, 66, 104, Right).Hero(5, 98, 104, Left)
+        .Stand(105, p =>
+        {
+            Postures.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
+            Props.Jewel(p, 82, 86);
+        })
+        .Glow(82, 80, 20).Glow(30, 50, 22).Glow(140, 40, 20).Glow(128, 64, 16)
+        .MarkAt(Sparkle, 76, 70).MarkAt(Sparkle, 90, 74).Mark(Heart, 98, 100).Mark(Note, 66, 100).Night();
+
+    /// <summary>最亮的石头: the pier on the way home at night; she gives back the stone she took the day they met, and he asks her to keep it for him.</summary>
+    public static Memo BrightestStone(Memo m) => m
+        .Lay(p => { NightLake(p, 56); Props.Moon(p, 118, 16); Pier(p, 90); })
+        .Sit(5, 70, 100, Up, seat: 4).Sit(0, 92, 100, Up, seat: 4)
+        .Stand(101, p =>
+        {
+            Props.RiverStone(p, 81, 86);
+            p.Part(Shape.Stroke(75, 80, 79, 85, 2.4), new(P.PlumLight, P.PlumLight, P.Plum, P.PlumDark), Lit.Flat);
+            p.Part(Shape.Stroke(87, 80, 83, 85, 2.4), new(P.EmberLight, P.EmberLight, P.Ember, P.EmberDark), Lit.Flat);
+        })
+        .Glow(81, 84, 14).Glow(118, 16, 14).MarkAt(Sparkle, 78, 70).MarkAt(Heart, 88, 58).Night();
+
     /// <summary>Short strokes of pain flickering round a sore knee.</summary>
     public static void KneeAche(Plate p, int x, int y)
     {
         p.Line(x - 2, y - 3, x, y - 5, P.Ember);
         p.Line(x - 1, y, x + 2, y, P.Ember);
         p.Line(x - 2, y + 3, x, y + 5, P.Ember);
+    }
+
+    /// <summary>A dark wall of snowy pines across the back of a snowfield.</summary>
+    public static void PineWall(Plate p, int foot)
+    {
+        var d = new Dice(11);
+        for (var x = -6; x < Memo.Width + 10; x += d.Int(9, 14))
+            Nature.Pine(p, x, foot + d.Int(-6, 3), d.Int(34, 46), snowy: true);
+        for (var x = 0; x < Memo.Width; x += 13) Nature.Pine(p, x + 6, foot + 8 + (x / 13 % 2) * 3, 28, snowy: true);
+    }
+
+    /// <summary>Flakes of falling snow over the picture.</summary>
+    public static void Snowflakes(Plate p, int seed)
+    {
+        var d = new Dice((uint)seed);
+        for (var i = 0; i < 46; i++)
+        {
+            int x = d.Int(1, Memo.Width - 1), y = d.Int(1, Memo.Height - 1);
+            p.Dots(P.White, (x, y));
+            if (i % 4 == 0) p.Dots(0xFFEEF7F9, (x + 1, y), (x, y + 1));
+        }
+    }
+
+    /// <summary>Lines bursting from a shouting mouth at (x, y), on the side of <paramref name="dir"/>.</summary>
+    public static void Shout(Plate p, int x, int y, int dir)
+    {
+        foreach (var (dx, dy) in new[] { (3, -5), (5, 0), (3, 5) })
+            p.Line(x + dir * dx, y + dy, x + dir * (dx + 4), y + dy + Math.Sign(dy) * 2, P.Ink);
+    }
+
+    /// <summary>A still pond with a reedy bank and two lily pads.</summary>
+    public static void Pond(Plate p, int x, int y, int rx, int ry)
+    {
+        p.Part(Shape.Ellipse(x, y, rx, ry), T.Sea, Lit.Flat, 0xFF3F6B35);
+        p.Fill(Shape.Ellipse(x, y - 1, rx - 2, ry - 2).Minus(Shape.Ellipse(x, y + 1, rx - 2, ry - 2)), T.Sea.Dark);
+        foreach (var (dx, dy) in new[] { (-14, 4), (10, -3), (18, 8) })
+        {
+            p.Part(Shape.Ellipse(x + dx, y + dy, 4, 2).Minus(Shape.Poly((x + dx, y + dy), (x + dx + 5, y + dy - 2), (x + dx + 5, y + dy + 1))), T.Green, Lit.Flat);
+            if (dx > 0) p.Dots(T.Pink.Light, (x + dx - 1, y + dy - 1), (x + dx, y + dy - 2));
+        }
+        for (var i = -rx; i < rx; i += 6) p.Line(x + i, y + ry - 1, x + i + 1, y + ry - 6, P.Moss);
+        p.Line(x - 10, y - 2, x + 2, y - 2, T.Sea.Hi);
+    }
+
+    /// <summary>A "sour!" squiggle: a green spiral with two drops flying off it.</summary>
+    public static void Sour(Plate p, int x, int y)
+    {
+        p.Part(Shape.Circle(x, y, 5.5), new(P.White, P.White, P.White, P.WhiteShade), Lit.Flat);
+        for (var i = 0; i < 18; i++)
+        {
+            var a = i * 0.62;
+            var r = 0.6 + i * 0.24;
+            p.Dots(P.Leaf, ((int)Math.Round(x + Math.Cos(a) * r), (int)Math.Round(y + Math.Sin(a) * r)));
+        }
+        p.Dots(P.Aqua, (x + 7, y - 5), (x + 8, y - 6), (x - 7, y - 5), (x - 8, y - 6));
+    }
+
+    /// <summary>Slanting shafts of sunlight through a wood: pale dithered bands.</summary>
+    public static void SunShafts(Plate p)
+    {
+        foreach (var (x0, w) in new[] { (40, 10), (76, 6), (112, 12) })
+            p.Dither(new Shape(0, 0, Memo.Width, Memo.Height, (x, y) => x - y * 0.45 > x0 && x - y * 0.45 < x0 + w), P.Candle);
+    }
+
+    /// <summary>An ancient tree of the elves' wood: a huge trunk with roots spreading over the ground, its crown out of the picture.</summary>
+    public static void OldTree(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 12, y + 2, 40, 8));
+        var trunk = Shape.Poly((x - 16, y), (x - 11, y - 20), (x - 12, y - 80), (x + 12, y - 80), (x + 10, y - 20), (x + 17, y))
+            .Or(Shape.Stroke(x - 14, y - 2, x - 30, y + 4, 6)).Or(Shape.Stroke(x + 14, y - 2, x + 34, y + 6, 6)).Or(Shape.Stroke(x + 4, y, x + 12, y + 8, 5));
+        p.Part(trunk, T.Brown, Lit.Bevel);
+        for (var j = y - 76; j < y - 6; j += 9) p.Line(x - 6 + j % 5, j, x - 5 + j % 5, j + 6, T.Brown.Dark);
+        p.Line(x + 4, y - 60, x + 5, y - 30, T.Brown.Dark);
+        p.Part(Shape.Ellipse(x - 2, y - 44, 3, 4), new(P.Ink, P.InkSoft, P.Ink, P.Ink), Lit.Flat);
+        foreach (var (mx, my) in new[] { (x - 8, y - 12), (x + 6, y - 36), (x - 4, y - 66) }) p.Dither(Shape.Ellipse(mx, my, 4, 2.5), P.Moss);
+        p.Part(Shape.Ellipse(x, -6, 40, 16), T.Leaf, Lit.Sphere);
+    }
+
+    /// <summary>A stone mortar of pounded green herbs with its pestle.</summary>
+    public static void Mortar(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y, 5, 1.5));
+        p.Part(Shape.Ellipse(x, y - 3, 4.5, 3.5).Where((_, yy) => yy > y - 5), T.Stone, Lit.Sphere);
+        p.Fill(Shape.Ellipse(x, y - 5, 3.5, 1), T.Green.Light);
+        p.Part(Shape.Stroke(x + 1, y - 5, x + 4, y - 10, 1.6), T.Stone, Lit.Flat);
+    }
+
+    /// <summary>The sky after sunset: deep blue above, violet, a band of orange over the horizon, the first stars.</summary>
+    public static void Twilight(Plate p, int horizon)
+    {
+        uint[] bands = [0xFF262A52, 0xFF3C4470, 0xFF6A4C8A, 0xFFB8607A, P.Flame];
+        for (var y = 0; y < horizon; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var f = y * bands.Length / (double)horizon + (((x + y) & 1) == 0 ? 0.25 : -0.25);
+                p[x, y] = bands[Math.Clamp((int)f, 0, bands.Length - 1)];
+            }
+        foreach (var (sx, sy) in new[] { (20, 8), (54, 14), (88, 6), (120, 12), (146, 22), (36, 26) })
+            p.Dots(P.Candle, (sx, sy));
+        p.Dots(0xFF8890C8, (87, 6), (89, 6), (88, 5), (88, 7));
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var h = (int)(3 + 2 * Math.Sin(x * 0.07) + 1.5 * Math.Sin(x * 0.19));
+            for (var y = horizon - h; y <= horizon; y++) p[x, y] = y == horizon - h ? P.Ink : 0xFF3A3050;
+        }
+    }
+
+    /// <summary>A road coming towards the viewer from a point on the horizon, widening as it comes.</summary>
+    public static void Road(Plate p, int horizon)
+    {
+        for (var y = horizon + 1; y < Memo.Height; y++)
+        {
+            var t = (y - horizon) / (double)(Memo.Height - horizon);
+            var half = 2 + t * 34;
+            for (var x = (int)(80 - half); x <= (int)(80 + half); x++)
+            {
+                var edge = x == (int)(80 - half) || x == (int)(80 + half);
+                p[x, y] = edge ? P.Wood : Dice.Hash(x / 3, y / 2, 31) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
+            }
+        }
+    }
+
+    /// <summary>A squat milestone at the roadside, its top worn round.</summary>
+    public static void Milestone(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 9, 2));
+        p.Part(Shape.Rect(x - 7, y - 5, 14, 5).Or(Shape.Ellipse(x, y - 5, 7, 2.5)), T.Stone, Lit.Bevel);
+        p.Line(x - 3, y - 3, x + 2, y - 3, P.StoneDark);
+        p.Dots(P.Moss, (x - 6, y - 1), (x - 5, y - 2), (x + 5, y - 1));
+    }
+
+    /// <summary>The front of the bar by its door: a timbered wall, the hanging sign, a window box of flowers, cobbles before it.</summary>
+    public static void BarFront(Plate p)
+    {
+        for (var y = 74; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var row = (y - 74) / 5;
+                var edge = (y - 74) % 5 == 4 || (x + row % 2 * 4) % 8 == 7;
+                p[x, y] = edge ? P.StoneDark : Dice.Hash((x + row % 2 * 4) / 8, row, 32) % 3 == 0 ? P.StoneLight : P.Stone;
+            }
+        // plaster between dark timbers
+        for (var y = 0; y < 74; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = x % 38 < 4 || y % 36 < 3 ? P.WoodDark : 0xFFE8D4B0;
+        p.Line(0, 73, Memo.Width - 1, 73, P.Ink);
+        for (var x = 0; x < Memo.Width; x++) p.Shadow(Shape.Rect(x, 74, 1, 3));
+        // the door ajar, warm light inside
+        p.Part(Shape.Rect(116, 22, 30, 52), T.DarkWood, Lit.Bevel);
+        p.Fill(Shape.Rect(119, 25, 24, 48), 0xFF4E2F1E);
+        p.Fill(Shape.Rect(119, 25, 9, 48), P.Lamp);
+        p.Part(Shape.Rect(128, 25, 14, 48), T.Wood, Lit.Bevel);
+        p.Dots(P.Gold, (130, 50));
+        // the hanging sign: a mug on a board
+        p.Line(100, 10, 112, 10, P.Ink);
+        p.Part(Shape.Rect(98, 13, 16, 12), T.Wood, Lit.Bevel);
+        Props.Mug(p, 105, 22);
+        // a window with a box of flowers
+        p.Part(Shape.Rect(20, 14, 28, 24), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(23, 17, 22, 18), 0xFFAACCE8);
+        p.Fill(Shape.Rect(33, 17, 2, 18), P.Wood);
+        p.Part(Shape.Rect(18, 38, 32, 5), T.Brown, Lit.Bevel);
+        foreach (var fx in new[] { 22, 28, 34, 40, 46 }) Nature.Flower(p, fx, 36, fx % 12 == 4 ? P.Rose : P.GoldLight, P.Ember);
+        // a barrel by the door
+        p.Part(Shape.Rect(150, 56, 12, 18), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(150, 60, 12, 1), P.StoneDark);
+        p.Fill(Shape.Rect(150, 68, 12, 1), P.StoneDark);
+    }
+
+    /// <summary>A river across the picture between two rows, its banks edged with reeds.</summary>
+    public static void River(Plate p, int top, int bottom)
+    {
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var t = top + (int)Math.Round(2 * Math.Sin(x * 0.06));
+            var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.05 + 2));
+            for (var y = t; y <= b; y++)
+                p[x, y] = y == t || y == b ? 0xFF3F6B35 : y == t + 1 ? T.Sea.Dark : Dice.Hash(x / 6, y / 2, 33) % 7 == 0 ? T.Sea.Hi : T.Sea.Light;
+        }
+        for (var x = 3; x < Memo.Width; x += 11) p.Line(x, bottom + 2, x + 1, bottom - 2, P.Moss);
+    }
+
+    /// <summary>A checked picnic cloth spread on the grass.</summary>
+    public static void Blanket(Plate p, int x, int y)
+    {
+        var cloth = Shape.Poly((x - 26, y + 6), (x - 20, y - 12), (x + 20, y - 12), (x + 26, y + 6));
+        p.Part(cloth, T.Red, Lit.Flat);
+        foreach (var (px, py) in cloth.Pixels())
+            if ((px / 4 + py / 3) % 2 == 0) p[px, py] = P.White;
+    }
+
+    /// <summary>A bowl of soup, the green of chopped bitter leaves floating in it.</summary>
+    public static void Bowl(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 2, 4, 2.5).Where((_, yy) => yy > y - 3), T.Porcelain, Lit.Sphere);
+        p.Fill(Shape.Ellipse(x, y - 3, 3.5, 1), T.Crust.Light);
+        p.Dots(P.Leaf, (x - 2, y - 3), (x, y - 3), (x + 2, y - 3));
+    }
+
+    /// <summary>A beach at first light before a grey-green sea: waves rolling in, wet sand, shells.</summary>
+    public static void Beach(Plate p, int shore)
+    {
+        uint[] sky = [0xFFC890A8, 0xFFF0B48C, 0xFFFAD2A0];
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 20)];
+        for (var y = 20; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var edge = shore + 3 * Math.Sin(x * 0.08);
+                p[x, y] = y < edge
+                    ? ((y - 20) % 6 == 0 && Dice.Hash(x / 5, y, 34) % 3 != 0 ? T.Sea.Hi : y < 28 ? T.Sea.Dark : T.Sea.Mid)
+                    : y < edge + 3 ? P.White : y < edge + 9 ? T.Sand.Mid : (Dice.Hash(x, y, 35) % 11 == 0 ? T.Sand.Mid : T.Sand.Light);
+            }
+        p.Line(0, 20, Memo.Width - 1, 20, T.Sea.Dark);
+        var d = new Dice(36);
+        for (var i = 0; i < 3; i++) Nature.Shell(p, d.Int(10, 150), d.Int(shore + 30, 118), T.Cream);
+        Nature.Starfish(p, 24, 114);
+    }
+
+    /// <summary>The walls of the town close ahead at the end of the road: towers, a gate with lamps lit in it.</summary>
+    public static void TownWalls(Plate p, int x, int horizon)
+    {
+        var stone = new Ramp(0xFFD9C8B0, 0xFFB8A890, 0xFF948472, 0xFF6E6052);
+        p.Part(Shape.Rect(x - 60, horizon - 16, 120, 17), stone, Lit.Bevel);
+        foreach (var tx in new[] { -56, -20, 20, 52 })
+        {
+            p.Part(Shape.Rect(x + tx - 6, horizon - 28, 12, 29), stone, Lit.Bevel);
+            p.Part(Shape.Poly((x + tx - 8, horizon - 28), (x + tx, horizon - 38), (x + tx + 8, horizon - 28)), T.Red, Lit.Bevel);
+            p.Dots(P.Lamp, (x + tx, horizon - 20));
+        }
+        for (var cx = x - 58; cx < x + 60; cx += 5) p.Fill(Shape.Rect(cx, horizon - 18, 3, 2), stone.Mid);
+        p.Part(Shape.Rect(x - 7, horizon - 12, 14, 13).Or(Shape.Ellipse(x, horizon - 12, 7, 4)), new(P.Lamp, P.Lamp, P.Flame, P.Ember), Lit.Flat);
+    }
+
+    /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
+    public static Memo NoSplashOnTheTail(Memo m) => m.Field(0, 140)
+        .Lay(p => Props.Flood(p, 80, 106))
+        .Stand(84, p => Spring(p, 22, 84))
+        .Shoulders(0, 5, 82, 100, P.PlumDark)
+        .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62);
+
+    /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
+    public static void Spring(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 10, 18, 12).Or(Shape.Ellipse(x + 12, y - 4, 10, 7)), T.Stone, Lit.Sphere);
+        p.Line(x + 6, y - 20, x + 10, y - 10, P.StoneDark);
+        p.Part(Shape.Poly((x + 9, y - 12), (x + 14, y - 13), (x + 24, y - 2), (x + 26, y + 6), (x + 18, y + 6), (x + 16, y - 4)), T.Sea, Lit.Flat);
+        p.Dots(P.White, (x + 13, y - 11), (x + 17, y - 7), (x + 20, y - 3), (x + 22, y + 1), (x + 24, y + 4), (x + 27, y - 4), (x + 28, y - 8), (x + 12, y - 15));
+    }
+
+    /// <summary>A cork board of quest notices pinned to the bar's wall.</summary>
+    public static void NoticeBoard(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x, y, 44, 32), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(x + 3, y + 3, 38, 26), 0xFFB8865A);
+        foreach (var (nx, ny, w, h) in new[] { (5, 5, 10, 12), (18, 4, 9, 9), (30, 6, 9, 13), (8, 19, 12, 8), (24, 16, 8, 11) })
+        {
+            p.Part(Shape.Rect(x + nx, y + ny, w, h), T.Parchment, Lit.Flat);
+            for (var j = 3; j < h - 1; j += 2) p.Line(x + nx + 2, y + ny + j, x + nx + w - 3, y + ny + j, P.ParchmentShade);
+            p.Dots(P.Ember, (x + nx + w / 2, y + ny + 1));
+        }
+    }
+
+    /// <summary>A grotto glittering with crystals: dark rock, clusters of blue and violet stones along the walls.</summary>
+    public static void CrystalCave(Plate p, int floor)
+    {
+        for (var y = 0; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var n = Dice.Noise(x, y, 12, 480, 51);
+                p[x, y] = y < floor
+                    ? (n > 0.62 ? 0xFF4A4A6E : n < 0.3 ? 0xFF262A44 : 0xFF363856)
+                    : (n > 0.6 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone);
+            }
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var edge = floor + (int)Math.Round(2 * Math.Sin(x * 0.17) + Math.Sin(x * 0.05));
+            p[x, edge] = P.Ink;
+            p.Shadow(Shape.Rect(x, edge + 1, 1, 3));
+        }
+        var blue = new Ramp(0xFFE6F6FF, 0xFFA8D8F0, 0xFF5C9CD0, 0xFF34608C);
+        var violet = new Ramp(0xFFF0DCFF, 0xFFC8A0E8, P.Plum, P.PlumDark);
+        foreach (var (cx, cy, h, v) in new[] { (16, 62, 20, false), (34, 56, 14, true), (140, 60, 22, true), (152, 66, 12, false), (112, 58, 10, false), (58, 60, 9, true), (26, 116, 12, true), (146, 118, 14, false) })
+            Nature.Crystal(p, cx, cy, h, v ? violet : blue);
+        foreach (var (sx, sy) in new[] { (20, 12), (70, 20), (118, 8), (96, 30), (44, 34), (150, 24) })
+            p.Dots(0xFFA8D8F0, (sx, sy));
+    }
+
+    /// <summary>A lake at night under the stars, the moon's light breaking on it in a trail.</summary>
+    public static void NightLake(Plate p, int shore)
+    {
+        uint[] sky = [0xFF1E2040, 0xFF262A52, 0xFF30365E];
+        for (var y = 0; y < shore; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = y < 40 ? sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 40)] : T.Sea.Dark;
+        var d = new Dice(52);
+        for (var i = 0; i < 30; i++) p.Dots(i % 4 == 0 ? P.Candle : 0xFFAAB4E0, (d.Int(1, 159), d.Int(1, 36)));
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var h = (int)(4 + 3 * Math.Sin(x * 0.05 + 1) + 2 * Math.Sin(x * 0.17));
+            for (var y = 40 - h; y <= 40; y++) p[x, y] = y == 40 - h ? P.Ink : 0xFF1A2A2E;
+        }
+        for (var y = 41; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var ripple = (y + (int)(2 * Math.Sin(x * 0.3 + y))) % 5 == 0;
+                p[x, y] = ripple ? T.Sea.Mid : y < 60 ? 0xFF2E5C88 : T.Sea.Dark;
+                if (Math.Abs(x - 118) < 3 + (y - 41) / 6 && ripple && Dice.Hash(x, y, 53) % 3 != 0) p[x, y] = P.Candle;
+            }
+    }
+
+    /// <summary>A wooden pier running out over the water, its planks ending at <paramref name="end"/>.</summary>
+    public static void Pier(Plate p, int end)
+    {
+        var planks = Shape.Poly((40, Memo.Height), (58, end), (104, end), (124, Memo.Height));
+        p.Part(planks, T.Wood, Lit.Flat);
+        foreach (var (px, py) in planks.Pixels())
+            if ((py - end) % 5 == 4) p[px, py] = P.WoodDark;
+        p.Part(Shape.Rect(56, end, 50, 3), T.DarkWood, Lit.Bevel);
+        foreach (var px in new[] { 58, 102 }) p.Part(Shape.Rect(px - 1, end + 3, 3, 8), T.DarkWood, Lit.Flat);
     }
 
     /// <summary>A hillside climbing from the lower left to the upper right: grass over grey rock, a trodden path up it.</summary>

@@ -94,39 +94,24 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
 
         // couple 2: the swordsman and the archer
-        m => Forest(m, 40).Stand(80, p => Creatures.Boar(p, 126, 80, -1)).Stand(81, p => Props.Arrow(p, 62, 72, 115, 70))
-            .Hero(3, 44, 102, Right).Hero(0, 84, 98, Right).Mark(Bang, 84, 98).Mark(Dots, 44, 102),
-        m => m.Field(0, 285).Lay(p => { Props.Skewer(p, 22, 112, 32, 104); Props.Steam(p, 30, 98); })
-            .Face(0, 3, gap: 17).Stand(95, p => Props.Berries(p, 86, 86)).Mark(Drop, 63, 94).MarkAt(Sparkle, 58, 42).Mark(Dots, 97, 94).Keepsake(Material(1)),
-        m => Forest(m, 200).Hero(0, 70, 100, Right).Hero(3, 92, 100, Left)
-            .Stand(101, p => { Props.Sprout(p, 80, 88); p.Line(86, 84, 87, 83, P.Ink); p.Line(86, 88, 87, 89, P.Ink); })
-            .Mark(Sparkle, 70, 100).Mark(Drop, 92, 100).Keepsake(Material(2)).Dusk(),
-        m => m.Vista(0, Sky.Sunset, 46, 140).Face(3, 0, y: 100, gap: 16).Stand(101, p => Props.GiftArrow(p, 68, 92, 86))
-            .Mark(Heart, 64, 100).Mark(Sparkle, 96, 100).Dusk(),
+        Journeys.VoiceAndArrow,
+        Journeys.SourThenSweet,
+        Journeys.HundredAndTwenty,
+        Journeys.ArrowOfThanks,
         m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
 
         // couple 3: the swordsman and the priestess
-        m => m.Field(0, 100).Face(4, 0, y: 96, gap: 9).Stand(97, p => Props.ScarfKnot(p, 82, 75)).Glow(86, 84, 16).MarkAt(Sparkle, 84, 76).MarkAt(Sparkle, 96, 82)
-            .Mark(Note, 71, 96).Mark(Drop, 89, 96).Dawn(),
-        m => m.Field(0, 310).Campfire(58, 96).Stand(97, p => Props.Skewer(p, 40, 88, 54, 82))
-            .Stand(104, p => { Props.SoupPot(p, 96, 104); Props.Steam(p, 95, 92); Props.Bread(p, 82, 110); })
-            .Hero(0, 34, 98, Right).Hero(4, 118, 98, Left).Mark(Sparkle, 34, 98).Mark(Note, 118, 98),
-        m => m.Field(0, 75).Stand(86, p => Creatures.Boar(p, 118, 86, -1)).Stand(104, p => Creatures.Boar(p, 132, 104, -1))
-            .Hero(4, 40, 100, Right).Hero(0, 82, 98, Right, 0).Stand(99, p => Props.Pack(p, 74, 93))
-            .MarkAt(Sparkle, 104, 78).Mark(Bang, 82, 98).Mark(Heart, 40, 100),
-        m => m.Vista(0, Sky.Sunset, 48, 100).Lay(p => Props.Town(p, 22, 48)).Face(4, 0, y: 102, gap: 14)
-            .Stand(103, p => Props.FoldedLetter(p, 73, 89)).Mark(Heart, 66, 102).Mark(Bang, 94, 102).Dusk(),
+        Journeys.CrookedScarf,
+        Journeys.ChoppedGreens,
+        Journeys.NotOneBlow,
+        Journeys.FoldedLetter,
         m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
 
         // couple 4: the swordsman and the catfolk thief
-        m => m.Field(0, 50).Face(0, 5, y: 98, gap: 12).Stand(99, p => Props.Purse(p, 104, 92))
-            .Lay(p => { Props.Coins(p, 106, 108); Props.RiverStone(p, 116, 110); }).Mark(Question, 68, 98).Mark(Note, 92, 98),
-        m => m.Field(0, 140).Lay(p => Props.Flood(p, 80, 106)).Shoulders(0, 5, 82, 100, P.PlumDark)
-            .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62),
-        m => m.Field(0, 262).Face(0, 5, y: 98, gap: 16).Stand(99, p => Props.Jewel(p, 82, 88))
-            .MarkAt(Sparkle, 72, 68).MarkAt(Sparkle, 88, 74).Mark(Note, 64, 98).Mark(Heart, 96, 98),
-        m => m.Vista(0, Sky.Night, 46, 160).Lay(p => Props.Moon(p, 28, 14)).Face(5, 0, y: 102, gap: 12)
-            .Stand(103, p => Props.RiverStone(p, 80, 90)).Glow(80, 88, 20).MarkAt(Sparkle, 77, 74).Mark(Heart, 68, 102).Mark(Bang, 92, 102).Night(),
+        Journeys.StoneInThePurse,
+        Journeys.NoSplashOnTheTail,
+        Journeys.HalfAndHalf,
+        Journeys.BrightestStone,
         m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
             .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
 
@@ -173,50 +158,39 @@ public sealed class Memories : IArtSet
         m => ByTheHearth(m, 2, 3, 1, P.Moss, Dots, Dots),
 
         // couple 10: the axeman and the priestess
-        m => m.Tavern(style: 5).Stand(100, p => { Props.Table(p, 80, 100, 18); Props.Mug(p, 72, 90); Props.Cup(p, 86, 90); })
-            .Face(2, 4, y: 96, gap: 30).Mark(Note, 50, 96).Mark(Sparkle, 110, 96),
-        m => m.Vista(1, Sky.Sunset, 44, 160).Hero(2, 64, 100, Right).Hero(4, 98, 100, Left).Mark(Dots, 64, 100).MarkAt(Sparkle, 102, 48).Dusk(),
-        m => m.Tavern(night: true, style: 6).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Pot(p, 80, 92); Props.Steam(p, 78, 80); Props.Steam(p, 83, 79); })
-            .Face(2, 4, y: 96, gap: 30).Mark(Drop, 50, 96).Mark(Heart, 110, 96).Night(),
-        m => m.Field(4, 180).Stand(52, p => Creatures.Lizard(p, 84, 50, -1)).Hero(2, 80, 90, Up).Hero(4, 84, 114, Up).Mark(Bang, 80, 90),
+        WaysideMemories.TeaNotAle,
+        WaysideMemories.Confession,
+        WaysideMemories.BigPotOfStew,
+        WaysideMemories.AxeInTheWay,
         m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
 
         // couple 11: the axeman and the catfolk thief
-        m => m.Tavern(style: 7).Stand(98, p => p.Shadow(Shape.Ellipse(90, 98, 6, 1.5))).Hero(2, 64, 98, Right).Hero(5, 88, 90, Left)
-            .Stand(99, p => Props.HandOnHead(p, 90, 58)).Lay(p => Props.Purse(p, 104, 106)).Mark(Note, 64, 98).Mark(Drop, 90, 86),
-        m => m.Field(1, 70).Lay(p => Props.Map(p, 80, 108)).Face(5, 2).Mark(Sparkle, 62, 94).Mark(Bang, 98, 94),
-        m => m.Field(0, 180).Shoulders(2, 5, 80, 108, P.PlumDark).MarkAt(Zzz, 92, 40).Mark(Note, 60, 108),
-        m => m.Ruin(2).Stand(62, p => Props.Chest(p, 80, 62, open: true, empty: true)).Face(5, 2, y: 98, gap: 22).Mark(Drop, 58, 98).Mark(Note, 102, 98),
+        WaysideMemories.CaughtByTheScruff,
+        WaysideMemories.DoubtfulMap,
+        WaysideMemories.AsleepOnHisShoulders,
+        WaysideMemories.TheRoadWasTheTreasure,
         m => AtTheHearth(m, 2, 5, P.Crimson, out var x).Hero(2, x - 13, 100, Right).Hero(5, x + 7, 102, Left)
             .Stand(103, p => Props.HandOnHead(p, x + 5, 70)).Mark(Heart, x - 10, 100).MarkAt(Sparkle, x + 14, 62),
 
         // couple 12: the archer and the priestess
-        m => Forest(m, 130).Hero(3, 80, 88).Hero(4, 80, 112).Mark(Note, 80, 112).Dawn(),
-        m => m.Field(0, 20).Stand(64, p => Nature.DeadTree(p, 80, 64, 36)).Glow(80, 50, 30).Hero(4, 66, 104, Up).Hero(3, 104, 100, Left)
-            .MarkAt(Sparkle, 70, 30).Mark(Dots, 104, 100).Night(),
-        m => m.Vista(3, Sky.Sunset, 44, 260).Hero(3, 70, 100, Right).Hero(4, 90, 100, Left).Mark(Drop, 70, 100).Mark(Heart, 90, 100).Dusk(),
-        m => m.Field(0, 260).Stand(64, p => { Nature.DeadTree(p, 80, 64, 36); Props.Sprout(p, 74, 32); Props.Sprout(p, 88, 36); })
-            .Hero(3, 56, 102, Right).Hero(4, 104, 102, Left).Mark(Note, 56, 102).Mark(Bang, 104, 102).Dawn(),
+        WaysideMemories.OutOfTheWood,
+        WaysideMemories.NightVigil,
+        WaysideMemories.StayLonger,
+        WaysideMemories.FirstSmile,
         m => ByTheHearth(m, 3, 4, 0, P.Leaf, Dots, Dots, (p, x) => TeaFor2(p, x, tea: P.Leaf)),
 
         // couple 13: the archer and the catfolk thief
-        m => Forest(m, 20).Stand(40, p => Nature.Tree(p, 80, 76, 24, Tone.Leaf)).Hero(3, 88, 48, Left).Hero(5, 56, 106, Up)
-            .Mark(Anger, 86, 50).Mark(Anger, 56, 106),
-        m => m.Field(2, 120, 20).Lay(p => Props.Fish(p, 118, 100)).Hero(3, 70, 92, Right).Hero(5, 100, 104, Right).Mark(Sparkle, 100, 104),
-        m => m.Field(1, 230).Stand(112, p => Creatures.Scorpion(p, 80, 112, -1)).Hero(3, 56, 98, Left).Hero(5, 104, 98, Right).Mark(Anger, 56, 98).Mark(Drop, 104, 98),
-        m => m.Field(0, 70).Stand(104, p => Props.Target(p, 134, 104)).Hero(3, 52, 98, Right).Hero(5, 70, 100, Right).Stand(101, p => Props.DrawnBow(p, 82, 82))
-            .Mark(Note, 52, 98).Mark(Sparkle, 70, 100),
+        WaysideMemories.FirstUpTheTree,
+        WaysideMemories.FishInTheRiver,
+        WaysideMemories.BackToBack,
+        WaysideMemories.PurpleFletching,
         m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
 
         // couple 14: the priestess and the catfolk thief
-        m => m.Tavern(style: 8).Stand(100, p => { Props.Table(p, 80, 100, 14); Props.Dish(p, 80, 92, Tone.Meat); Props.Steam(p, 80, 86); })
-            .Face(4, 5, y: 96, gap: 26).Lay(p => Props.HolySymbol(p, 116, 66)).Mark(Sparkle, 54, 96).Mark(Question, 106, 96)
-            .Stand(80, p => p.Stamp(Ghost(), 118, 50)).MarkAt(Note, 140, 44),
-        m => m.Field(2, 40, 20).Stand(110, p => Creatures.Crab(p, 100, 110, -1)).Hero(5, 110, 94, Right, 0).Hero(4, 70, 98, Right).Mark(Drop, 110, 94).Mark(Note, 70, 98),
-        m => m.Tavern(night: true, style: 9).Lay(p => { Props.Bedroll(p, 70, 100, Tone.Porcelain); Props.HolySymbol(p, 60, 98); Props.Pebble(p, 68, 98); })
-            .Glow(64, 94, 20).Hero(5, 108, 98, Left).Mark(Note, 108, 98).MarkAt(Sparkle, 58, 80).Night(),
-        m => m.Tavern(night: true, style: 10).Lay(p => Props.Bedroll(p, 80, 104, Tone.Purple)).Hero(5, 80, 100, Up).Hero(4, 112, 98, Left)
-            .Glow(96, 86, 30).Mark(Zzz, 80, 100).Mark(Sparkle, 112, 98).Night(),
+        WaysideMemories.StolenEmblem,
+        WaysideMemories.NoBath,
+        WaysideMemories.EmblemReturned,
+        WaysideMemories.PrayerTillDawn,
         m => AtTheHearth(m, 4, 5, P.Gold, out var x).Stand(49, p => { Props.Pot(p, x, 50); Props.Steam(p, x - 2, 38); Props.Steam(p, x + 3, 37); })
             .Hero(4, x - 7, 100, Up).Hero(5, x + 5, 101, Up).Mark(Zzz, x + 5, 101).Mark(Heart, x - 7, 100),
 

@@ -57,6 +57,7 @@ public static class Postures
 
     public static void Sit(Plate p, Look look, int x, int y, Facing facing, int seat = 0)
     {
+        y++; // the row under the boots, as in the standing frames
         var upper = Upper(look, facing);
         var hip = y - seat - 1; // the row the seat of the trousers rests on
         var legs = Four(look.Legs);
@@ -90,13 +91,13 @@ public static class Postures
             }
             case Facing.Down:
             {
-                p.Stamp(upper, x - 16, hip - Cut(look) + 3);
+                p.Stamp(upper, x - 16, hip - Cut(look) + (seat == 0 ? 1 : 3));
                 // knees towards the viewer, the boots planted in front of them
                 foreach (var s in new[] { -1, 1 })
                 {
                     var bx = x + s * 3 - (s < 0 ? 2 : 0);
-                    if (seat == 0) p.Part(Shape.Ellipse(x + s * 4 - 0.5, y - 1.5, 2.6, 2.2), boots, Lit.Sphere);
-                    else p.Part(Shape.Rect(bx - (s < 0 ? 0 : 1), hip + 2, 3, seat).Or(Shape.Rect(bx - 1, y - 2, 4, 2)), legs, Lit.Bevel);
+                    if (seat == 0) p.Part(Shape.Ellipse(x + s * 4 - 0.5, y - 2.5, 2.6, 2.2), boots, Lit.Sphere);
+                    else p.Part(Shape.Rect(bx - (s < 0 ? 0 : 1), hip + 2, 3, seat - 1).Or(Shape.Rect(bx - 1, y - 2, 4, 2)), legs, Lit.Bevel);
                     if (seat > 0) p.Part(Shape.Rect(bx - 1, y - 2, 4, 2), boots, Lit.Bevel);
                 }
                 break;
@@ -113,10 +114,11 @@ public static class Postures
 
     public static void Kneel(Plate p, Look look, int x, int y, Facing facing)
     {
+        y++;
         var d = facing == Facing.Left ? -1 : 1;
         var legs = Four(look.Robe ?? look.Legs);
         var boots = Four(look.Boots);
-        var hip = y - 5;
+        var hip = y - 3;
         p.Shadow(Shape.Ellipse(x, y, 10, 2));
         // the far leg: knee on the ground under the hip, shin and boot behind
         p.Part(Shape.Rect(Math.Min(x - d * 1, x - d * 8), y - 3, 8, 3), Four(look.Robe ?? look.Legs).WithDark(P.InkSoft), Lit.Bevel);
@@ -124,26 +126,28 @@ public static class Postures
         p.Stamp(Upper(look, facing), x - 16, hip - Cut(look) + 1);
         // the near leg: thigh forward, shin straight down to the boot
         var knee = x + d * 6;
-        p.Part(Shape.Rect(Math.Min(x, knee), hip - 2, 7, 3).Or(Shape.Rect(knee - 1, hip - 2, 3, 5)), legs, Lit.Bevel);
+        p.Part(Shape.Rect(Math.Min(x, knee), hip - 2, 7, 3).Or(Shape.Rect(knee - 1, hip - 2, 3, 3)), legs, Lit.Bevel);
         p.Part(Shape.Rect(d < 0 ? knee - 2 : knee - 1, y - 2, 4, 2), boots, Lit.Bevel);
     }
 
     /// <summary>A hero facing the viewer with the feet wide apart and the knees bent low.</summary>
     public static Memo Stance(this Memo m, int hero, int x, int y) =>
-        m.Stand(y, p =>
+        m.Stand(y, p => Stance(p, Cast.Heroes[hero], x, y));
+
+    public static void Stance(Plate p, Look look, int x, int y)
+    {
+        y++;
+        var hip = y - 4;
+        p.Shadow(Shape.Ellipse(x, y, 14, 2));
+        var legs = Four(look.Legs);
+        foreach (var s in new[] { -1, 1 })
         {
-            var look = Cast.Heroes[hero];
-            var hip = y - 6;
-            p.Shadow(Shape.Ellipse(x, y, 14, 2));
-            var legs = Four(look.Legs);
-            foreach (var s in new[] { -1, 1 })
-            {
-                // thigh out to a bent knee, shin down to a boot planted wide
-                p.Part(Shape.Stroke(x + s * 2.5, hip - 2, x + s * 8, hip + 1, 3).Or(Shape.Stroke(x + s * 8, hip + 1, x + s * 9, y - 2, 3)), legs, Lit.Bevel);
-                p.Part(Shape.Rect(s < 0 ? x - 12 : x + 8, y - 2, 5, 2), Four(look.Boots), Lit.Bevel);
-            }
-            p.Stamp(Upper(look, Facing.Down), x - 16, hip - Cut(look) + 1);
-        });
+            // the legs spread wide from the hip to boots planted far apart
+            p.Part(Shape.Stroke(x + s * 2.5, hip - 2, x + s * 9, y - 2.5, 3.2), legs, Lit.Bevel);
+            p.Part(Shape.Rect(s < 0 ? x - 12 : x + 8, y - 2, 5, 2), Four(look.Boots), Lit.Bevel);
+        }
+        p.Stamp(Upper(look, Facing.Down), x - 16, hip - Cut(look) + 1);
+    }
 
     /// <summary>A hero asleep on the back, head to the left or right, eyes shut.</summary>
     public static Memo Lie(this Memo m, int hero, int x, int y, bool headLeft = true) =>

@@ -209,7 +209,7 @@ public static class Gear
         var p = rig.New();
         double cx = 16, cy = rig.HeadY - 1;
         var fold = Palette.Mix(cloth.Dark, Palette.Ink, 80);
-        p.Ellipse(cx, cy, 13, 12, cloth.Far, (_, y) => y <= cy + 2);
+        p.Ellipse(cx, cy, 11, 12.5, cloth.Far, (_, y) => y <= cy + 2);
         // the folds: short lines out from the head
         foreach (var degrees in new[] { -78, -50, -22, 8, 36, 64 })
         {
