@@ -54,6 +54,9 @@ public static class BuyLayout
         view.OffsetMin = new Vector2(18, 132);
         view.OffsetMax = new Vector2(-18, -118);
         go.MaterialScroll = KitLists.VerticalList(view);
+        // As tall as its rows, up to the whole page.
+        var fitter = frame.AddComponent<ListPanelFitter>();
+        (fitter.List, fitter.Rows) = (view, go.MaterialScroll.Content!);
 
         var foot = frame.Place("total", new(0.5f, 0), new(0.5f, 0), new(0, 24), new(520, 92));
         foot.Place("label", new(0, 0.5f), new(0, 0.5f), new(8, 0), new(90, 60))

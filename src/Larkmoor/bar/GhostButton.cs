@@ -44,8 +44,6 @@ public sealed class GhostButton : Component
     public GameScenes Scenes = null!;
     public BackKeySO BackStack = null!;
     public Image SmokeImage = null!;
-    /// <summary>Sizes the absent list's page to its number of rows; the layout sets it.</summary>
-    public Action<int> FitAbsentList = _ => { };
 
     public int ghostID;
     private EmoImage? emo;
@@ -67,7 +65,6 @@ public sealed class GhostButton : Component
         GhostImage.Sprite = App.Resources.Sprite(sprite);
         if (id == Yellow)
         {
-            FitAbsentList(Enumerable.Range(0, Level.HeroNum).Count(absent));
             foreach (var hero in Enumerable.Range(0, Level.HeroNum).Where(absent))
             {
                 var row = ListItemTemplate.Create(AbsentListTransform);

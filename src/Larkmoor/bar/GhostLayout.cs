@@ -15,8 +15,8 @@ public static class GhostLayout
     public static readonly BarPlan.Spot Spot = new(64, 300);
     public const string AbsentTitle = "带谁来呢？";
     public const float MaxListHeight = 640;
-    /// <summary>The page's title, margins and the list's own padding around its rows.</summary>
-    private const float ListChrome = 92 + 32 + 24;
+    /// <summary>Wide enough for a list row and the page's margins.</summary>
+    public const float PageWidth = PopupRowLayout.Width + 2 * 26;
 
     public static GhostButton Build(MapScroll map, IPopupHost panel, Node overlays, Image smoke, BarServices services, CommonAudioSource audio)
     {
@@ -31,15 +31,17 @@ public static class GhostLayout
 
         var absent = overlays.AddChild("absent").Fill();
         absent.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var frame = absent.Place("frame", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), new(560, MaxListHeight));
+        var frame = absent.Place("frame", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 40), new(PageWidth, MaxListHeight));
         frame.Sliced("UI/panel", "board");
         frame.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(440, 48))
             .Label(34, KitNodes.Ink, TextAnchor.MiddleCenter, AbsentTitle);
         var view = frame.AddChild("list");
         view.SetAnchors(Vector2.Zero, Vector2.One);
-        view.OffsetMin = new Vector2(24, 32);
-        view.OffsetMax = new Vector2(-24, -92);
+        view.OffsetMin = new Vector2(14, 32);
+        view.OffsetMax = new Vector2(-14, -92);
         var list = KitLists.VerticalList(view);
+        var fitter = frame.AddComponent<ListPanelFitter>();
+        (fitter.List, fitter.Rows) = (view, list.Content!);
         var closeButton = frame.Place("close", new(1, 1), new(0.5f, 0.5f), new(-16, -16), new(64, 64)).CloseButton();
         absent.SetActive(false);
 
@@ -57,8 +59,6 @@ public static class GhostLayout
         go.Scenes = services.Scenes;
         go.BackStack = services.BackStack;
         go.SmokeImage = smoke;
-        // As tall as its rows, up to the page's own height; more rows scroll.
-        go.FitAbsentList = rows => frame.SizeDelta = new Vector2(560, Math.Min(MaxListHeight, ListChrome + rows * (PopupRowLayout.RowHeight + 8)));
         return go;
     }
 }

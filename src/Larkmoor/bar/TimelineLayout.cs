@@ -19,6 +19,8 @@ public static class TimelineLayout
     public const int Rows = 10;
     public const float Width = 600;
     public const float Height = 720;
+    /// <summary>The least the board shrinks to with few posts: room for the log-in hint and button between the title and the foot.</summary>
+    public const float MinHeight = 420;
     public const float IconSize = 72;
     /// <summary>Room left of a row's texts for the picture.</summary>
     private const int TextLeft = 104;
@@ -47,6 +49,10 @@ public static class TimelineLayout
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
         group.ChildForceExpandWidth = true;
+
+        var fitter = panel.AddComponent<ListPanelFitter>();
+        (fitter.List, fitter.Rows) = (view, scroll.Content!);
+        fitter.MinHeight = MinHeight;
 
         var go = panel.AddComponent<TimelineGO>();
         go.TimelineItems = Enumerable.Range(0, Rows).Select(i => Row(scroll.Content!, i, services)).ToArray();

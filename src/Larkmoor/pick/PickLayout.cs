@@ -24,6 +24,8 @@ public static class PickLayout
     public const string BackLabel = "返回";
     public const float RowHeight = 96;
     public const float IconSize = 72;
+    private const float BoardRim = 10;
+    private const int ListPadding = 12;
 
     public static Template<IPickScreen> Template(BackKeySO backStack, IWebClient? web)
     {
@@ -56,19 +58,25 @@ public static class PickLayout
         var go = page.AddComponent<PickGO>();
         page.Place("search-button", new(1, 1), new(1, 1), new(-8, -58), new(140, 72)).KitButton(SearchLabel, 28).OnClick.Add(go.OnSearchClick);
 
+        // The board hangs under the search field, as tall as its rows down to the foot's buttons.
         var board = page.AddChild("board");
         board.SetAnchors(Vector2.Zero, Vector2.One);
+        board.Pivot = new Vector2(0.5f, 1);
         board.OffsetMin = new Vector2(0, 108);
         board.OffsetMax = new Vector2(0, -142);
         board.Sliced("UI/dialog");
         var view = board.AddChild("list");
         view.SetAnchors(Vector2.Zero, Vector2.One);
-        view.OffsetMin = new Vector2(10, 10);
-        view.OffsetMax = new Vector2(-10, -10);
-        var scroll = KitLists.VerticalList(view);
+        view.OffsetMin = new Vector2(BoardRim);
+        view.OffsetMax = new Vector2(-BoardRim);
+        var scroll = KitLists.VerticalList(view, padding: ListPadding);
         var group = scroll.Content!.Require<VerticalLayoutGroup>();
         group.ChildControlWidth = true;
         group.ChildForceExpandWidth = true;
+        var fitter = board.AddComponent<ListPanelFitter>();
+        (fitter.List, fitter.Rows) = (view, scroll.Content!);
+        // Room for one row, or for "Loading" while there is none.
+        fitter.MinHeight = RowHeight + 2 * (BoardRim + ListPadding);
 
         var loading = board.Place("loading", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(180, 48))
             .Label(30, KitNodes.WoodDark, TextAnchor.MiddleLeft, "Loading");

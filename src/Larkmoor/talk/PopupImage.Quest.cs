@@ -82,6 +82,7 @@ public sealed partial class PopupImage
         BackStack.Pop();
         rebuildQuestItems();
         sliding = true;
+        SizeFitter.Retarget(Page1, SlideTime);
         Page1.DOAnchorPosX(0, SlideTime).SetEase(Ease.Linear);
         Page2.DOAnchorPosX(pageWidth, SlideTime).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -154,6 +155,7 @@ public sealed partial class PopupImage
         fill();
         onPage2 = true;
         sliding = true;
+        SizeFitter.Retarget(ListContent, SlideTime);
         Page1.DOAnchorPosX(-pageWidth, SlideTime).SetEase(Ease.Linear);
         Page2.DOAnchorPosX(0, SlideTime).SetEase(Ease.Linear).OnComplete(() => sliding = false);
         BackStack.Push(pageBack);

@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.UI;
 
@@ -47,6 +48,8 @@ public sealed partial class PopupImage : Component
     public Text Answer2Text = null!;
     public Node ListContent = null!;
     public Image ArrowImage = null!;
+    /// <summary>Sizes the box to the page shown: the talk, or a pick list as tall as its rows.</summary>
+    public ExpandSizeFitter SizeFitter = null!;
     public TalkerGO Talker = null!;
     public Template<PopupQuestButton> QuestButtonTemplate = null!;
     public Template<PopupQuestBuddyButton> QuestBuddyButtonTemplate = null!;

@@ -89,6 +89,7 @@ public static class PopupLayout
         fitter.Root = root;
         fitter.BottomMargin = BottomMargin;
         fitter.TopMargin = dock?.TopMargin ?? 0;
+        popup.SizeFitter = fitter;
 
         popup.QuestButtonTemplate = PopupRowLayout.QuestButton();
         popup.QuestBuddyButtonTemplate = PopupRowLayout.QuestBuddyButton(services.Store, services.Web);

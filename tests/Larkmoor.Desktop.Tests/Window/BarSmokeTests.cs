@@ -63,6 +63,45 @@ public sealed class BarSmokeTests : IDisposable
         quest.Shows("the quest's slots in the dialog", 0.6, 0.1, 0.53, 0.9, 0.58, Screenshot.Parchment);
     }
 
+    [Fact]
+    public void The_buddy_list_of_a_bar_with_two_heroes_is_a_box_as_tall_as_its_one_row_also_in_a_resized_window()
+    {
+        SavedGameDue();
+        var scenario = Path.Combine(home, "list.scenario");
+        const string popup = "canvas/popup/popup";
+        File.WriteAllText(scenario, $"""
+            wait-until canvas/turn 30
+            wait 2.1
+            tap canvas/map/view/content/quest/hero
+            wait-until 就这样走吧 20
+            tap {popup}/view/page1/quest/content/buddy
+            wait-until {popup}/view/page2/list/content/back 5
+            wait 0.5
+            screenshot {Shots}/9-buddy-list.png
+            resize 420 900
+            wait 0.5
+            screenshot {Shots}/10-buddy-list-resized.png
+            tap {popup}/view/page2/list/content/back
+            wait 0.5
+            screenshot {Shots}/11-slots-again-resized.png
+            quit
+            """);
+
+        var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        // The box stands above the menu and grows up: with one row and the back row its top comes down
+        // under where the three slots stood, and back on the slots it reaches them again.
+        foreach (var shot in new[] { "9-buddy-list", "10-buddy-list-resized" })
+        {
+            var list = Screenshot.Load(Path.Combine(Shots, shot + ".png"));
+            list.Shows("the list's paper above the menu", 0.6, 0.1, 0.76, 0.9, 0.86, Screenshot.Parchment);
+            Assert.True(list.Share(0.1, 0.53, 0.9, 0.58, Screenshot.Parchment) < 0.2, $"{shot}: the one-row list keeps the slots' tall box");
+        }
+        var slots = Screenshot.Load(Path.Combine(Shots, "11-slots-again-resized.png"));
+        slots.Shows("the quest's slots in the dialog", 0.6, 0.1, 0.53, 0.9, 0.58, Screenshot.Parchment);
+    }
+
     /// <summary>The window as the player last left it (resized), where the game opens it again.</summary>
     private void SavedWindow(int width, int height) =>
         new WindowPlacement(-1, -1, width, height).Save(Path.Combine(home, "window.json"));

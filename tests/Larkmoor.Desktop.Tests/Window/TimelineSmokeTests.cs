@@ -79,11 +79,13 @@ public sealed class TimelineSmokeTests : IDisposable
         Assert.Empty(service.Graph.SignatureProblems);
         Assert.Single(service.Graph.Requested("GET 1.1/search/tweets.json"));      // one search, once logged in
         var loggedOut = Screenshot.Load(Path.Combine(Shots, "2-twitter-logged-out.png"));
-        loggedOut.Shows("the log-in button", 0.5, 0.32, 0.55, 0.68, 0.6, Screenshot.Gold);
+        // Logged out the board is as low as the hint and the button let it be; with three posts, as tall as they are.
+        loggedOut.Shows("the log-in button", 0.5, 0.32, 0.69, 0.68, 0.72, Screenshot.Gold);
         var posts = Screenshot.Load(Path.Combine(Shots, "4-twitter-posts.png"));
-        posts.Shows("the timeline's parchment board", 0.5, 0.1, 0.3, 0.9, 0.75, Screenshot.Parchment);
+        posts.Shows("the timeline's parchment board", 0.5, 0.1, 0.45, 0.9, 0.85, Screenshot.Parchment);
+        Assert.True(posts.Share(0.1, 0.3, 0.9, 0.38, Screenshot.Parchment) < 0.2, "three posts keep the board's whole height");
         // The first author's picture (one of the game's icons, the red ghost) is drawn inside its frame.
-        posts.Shows("the first author's picture", 0.15, 0.12, 0.34, 0.2, 0.385, c => c.R > 180 && c.G < 130 && c.B < 120);
+        posts.Shows("the first author's picture", 0.15, 0.12, 0.5, 0.2, 0.545, c => c.R > 180 && c.G < 130 && c.B < 120);
     }
 
     [Fact]

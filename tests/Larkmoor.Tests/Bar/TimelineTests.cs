@@ -86,6 +86,10 @@ public sealed class TimelineTests : IDisposable
         Assert.True(stage.Host.IsShown(Panel));
         Assert.False(Active(Panel + "/list"));
         Assert.Empty(network.Queries);
+        var panel = stage.Host.Node(Panel).WorldRect;
+        Assert.Equal(TimelineLayout.MinHeight, panel.Height, 1);
+        Assert.True(ListPanels.Inside(stage.Host.Node(Panel + "/login").WorldRect, panel), "the log-in hint and button run off the board");
+        Assert.True(stage.Host.Node(Panel + "/login").WorldRect.Top <= stage.Host.Node(Panel + "/title").WorldRect.Bottom, "the log-in hint runs under the title");
     }
 
     [Theory]
@@ -103,6 +107,9 @@ public sealed class TimelineTests : IDisposable
         Assert.Equal(["posts:Larkmoor"], network.Queries);
         Assert.True(Active(Panel + "/list"));
         Assert.Equal(Enumerable.Range(0, TimelineLayout.Rows).Select(i => i < posts).ToArray(), RowsShown);
+        // A few posts get a board as tall as they are; none, its least height.
+        if (posts is > 0 and <= 3) ListPanels.FitsItsRows(stage.Host, Panel + "/list", Panel + "/list/content");
+        if (posts == 0) Assert.Equal(TimelineLayout.MinHeight, stage.Host.Node(Panel).Height, 1);
         if (posts > 0)
         {
             Assert.Equal("第0条：今晚的烤鸡真香", stage.Host.Text($"{Panel}/list/content/post0/body"));

@@ -133,6 +133,15 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void One_absent_hero_gets_a_page_as_tall_as_its_row_with_the_row_whole_inside()
+    {
+        using var stage = Bar(Absent(2));
+        Talk(stage, watch: true);
+
+        ListPanels.FitsItsRows(stage.Host, "canvas/overlays/absent/frame/list", "canvas/overlays/absent/frame/list/content");
+    }
+
+    [Fact]
     public void The_absent_list_closes_with_the_back_key_and_the_mark_comes_back()
     {
         using var stage = Bar(Absent(3));

@@ -71,6 +71,21 @@ public sealed class BuyTests
         Assert.Equal("0", stage.Host.Text($"{Buy}/frame/total/price"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(StoreRepair.DropMax)]
+    public void The_page_is_as_tall_as_its_rows_with_its_foot_under_them(int drops)
+    {
+        using var stage = OpenBuy(1000, [.. Enumerable.Range(0, drops)]);
+
+        var frame = stage.Host.Node($"{Buy}/frame");
+        ListPanels.FitsItsRows(stage.Host, $"{Buy}/frame/list", $"{Buy}/frame/list/content");
+        Assert.True(frame.Height <= BuyLayout.FrameSize.Y);
+        Assert.True(ListPanels.Inside(stage.Host.Node($"{Buy}/frame/total").WorldRect, frame.WorldRect));
+        Assert.True(stage.Host.Node($"{Buy}/frame/total").WorldRect.Top <= stage.Host.Node($"{Buy}/frame/list").WorldRect.Bottom);
+    }
+
     [Fact]
     public void Committing_with_nothing_ticked_shakes_the_total_and_beeps()
     {

@@ -86,6 +86,24 @@ public sealed class PickTests : IDisposable
     }
 
     [Fact]
+    public void The_board_hangs_under_the_search_as_tall_as_its_rows_and_holds_Loading_while_it_has_none()
+    {
+        network.Answer = _ => [User(3)];
+        Open(loggedIn: true);
+        var board = host.Node(Screen + "/board");
+        var top = board.WorldRect.Top;
+        Assert.True(host.IsShown(Screen + "/board/loading"));
+        Assert.True(ListPanels.Inside(host.Node(Screen + "/board/loading").WorldRect, board.WorldRect), "Loading runs off the empty board");
+        Assert.True(board.Height >= PickLayout.RowHeight, $"the empty board is a sliver of {board.Height}");
+
+        network.DeliverAll();
+        host.Step();
+        ListPanels.FitsItsRows(host, Screen + "/board/list", Rows);
+        Assert.Equal(top, board.WorldRect.Top, 1);
+        Assert.True(board.WorldRect.Bottom > host.Node(Screen + "/back").WorldRect.Top, "the board reaches down to the buttons");
+    }
+
+    [Fact]
     public void Logged_out_it_waits_half_a_second_then_logs_in_and_a_failed_log_in_leaves_Loading()
     {
         Open(loggedIn: false);
