@@ -152,21 +152,24 @@ public static class Journeys
     /// <summary>A ridge of standing wheat along the back of a field, its ears lit gold.</summary>
     public static void WheatField(Plate p, int top, int bottom)
     {
+        // the stalks: a dark gold ground, streaked
         for (var y = top; y <= bottom; y++)
             for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = (x + y / 3) % 3 == 0 ? Wheat.Dark : Wheat.Mid;
+        // rows of ears from the back to the front, larger and further apart as they come nearer
+        var d = new Dice(78);
+        for (var row = 0; row < 7; row++)
+        {
+            var y = top - 2 + row * (bottom - top) / 7;
+            var size = 1.2 + row * 0.35;
+            for (var x = -2 + row % 2 * 2; x < Memo.Width + 2; x += 3 + row / 2)
             {
-                // rows of ears grow taller towards the front; a breeze bends them in waves
-                var depth = (y - top) / (double)(bottom - top);
-                var tall = 3 + (int)(depth * 4);
-                var row = (y - top) % tall;
-                var sway = (int)Math.Round(1.5 * Math.Sin(x * 0.09 + y * 0.05));
-                var ear = ((x + sway + (y - top) / tall * 2) % 4 + 4) % 4;
-                var wave = Dice.Noise(x, y, 18, 400, 77);
-                p[x, y] = row == 0 && ear == 0 ? Wheat.Hi : row < tall / 2 && ear < 2 ? Wheat.Light : row == tall - 1 ? Wheat.Dark : ear == 3 ? Wheat.Dark : Wheat.Mid;
-                if (wave > 0.66 && p[x, y] == Wheat.Mid) p[x, y] = Wheat.Light;
+                var ey = y + d.Int(-1, 2) + (int)Math.Round(1.2 * Math.Sin(x * 0.08 + row));
+                p.Fill(Shape.Ellipse(x + 0.5, ey, size * 0.6, size * 1.5), Wheat.Light);
+                p.Dots(Wheat.Hi, (x, (int)(ey - size)));
+                p.Dots(Wheat.Dark, (x + 1, (int)(ey + size)));
             }
-        for (var x = 0; x < Memo.Width; x += 3)
-            p.Dots(Wheat.Hi, (x, top - 1), (x + 1, top - 2));
+        }
         for (var x = 0; x < Memo.Width; x++) p[x, bottom + 1] = Wheat.Dark;
     }
 
@@ -320,13 +323,14 @@ public static class Journeys
         .Sit(0, 68, 98, Right, seat: 5).Sit(1, 96, 98, Left, seat: 5)
         .Stand(99, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 68, 98, 78, 80);
-            p.Part(Shape.Poly((77, 70), (81, 71), (82, 79), (78, 79)), T.Meat, Lit.Bevel);
-            p.Dots(P.White, (79, 73), (80, 76));
-            Postures.Reach(p, Cast.Heroes[1], 96, 98, 87, 81);
-            p.Part(Shape.Ellipse(87, 78, 3.5, 2.5), T.Crust, Lit.Sphere);
-            p.Fill(Shape.Rect(85, 76, 4, 1), T.Yolk.Light);
-            p.Dots(T.Yolk.Mid, (86, 80), (89, 79));
+            // his strip of jerky and her honey cake, held out to each other
+            Postures.Reach(p, Cast.Heroes[0], 68, 98, 77, 84);
+            p.Part(Shape.Stroke(76, 82, 80, 73, 3), T.Brown, Lit.Bevel);
+            p.Dots(T.Meat.Light, (78, 77), (79, 75));
+            Postures.Reach(p, Cast.Heroes[1], 96, 98, 87, 84);
+            p.Part(Shape.Ellipse(87, 80, 4.5, 3), T.Crust, Lit.Sphere);
+            p.Fill(Shape.Ellipse(87, 78.5, 3.5, 1.2), T.Yolk.Light);
+            p.Dots(T.Yolk.Mid, (84, 81), (84, 82), (90, 81));
         })
         .Mark(Note, 68, 92).Mark(Sparkle, 96, 92);
 
@@ -355,16 +359,16 @@ public static class Journeys
         .Stand(100, p => GreatLizard(p, 118, 100, -1))
         .Lay(p => RuneCircle(p, 70, 100, 16, P.Aqua))
         .Hero(1, 70, 100, Right).Hero(0, 36, 96, Right)
-        .Glow(70, 72, 22).Glow(118, 64, 20).Glow(80, 110, 40).Glow(36, 80, 18)
-        .MarkAt(Sparkle, 62, 58).MarkAt(Sparkle, 80, 66).Mark(Bang, 36, 96).Night();
+        .Glow(70, 72, 24).Glow(98, 56, 18).Glow(124, 80, 24).Glow(80, 112, 50).Glow(36, 80, 20)
+        .MarkAt(Sparkle, 62, 58).MarkAt(Sparkle, 80, 66).Mark(Bang, 36, 96).Dusk();
 
     // ---- couple 1: the swordsman and the axeman ----
 
     /// <summary>头一回被救: a sand scorpion strikes at the old mercenary's back, and the kid's sword gets there first.</summary>
     public static Memo FirstTimeSaved(Memo m) => m.Vista(1, Sky.Day, 34)
         .Lay(p => Dunes(p, 35))
-        .Stand(76, p => Mesa(p, 28, 76))
-        .Stand(96, p => Creatures.Scorpion(p, 38, 96, 1))
+        .Stand(70, p => Mesa(p, 26, 70))
+        .Stand(100, p => Creatures.Scorpion(p, 38, 100, 1))
         .Stand(98, p => Swing(p, 58, 80, -1))
         .Hero(0, 68, 98, Left, 0).Hero(2, 116, 100, Left)
         .Mark(Bang, 116, 100);
@@ -377,6 +381,13 @@ public static class Journeys
         .Campfire(92, 94)
         .Stand(104, p => Props.HoneyPot(p, 118, 104))
         .Stance(0, 50, 102).Hero(2, 128, 98, Left)
+        .Stand(99, p =>
+        {
+            // the honey brushed on with a bunch of herbs
+            Postures.Reach(p, Cast.Heroes[2], 128, 98, 110, 80);
+            p.Part(Shape.Stroke(109, 80, 104, 77, 1.6), T.Wood, Lit.Flat);
+            p.Dots(T.Yolk.Light, (103, 76), (102, 77), (104, 76));
+        })
         .Mark(Drop, 50, 96).Mark(Note, 128, 98);
 
     /// <summary>阴天的膝盖: a grey day on a mountain path; the old knee aches on a rock, and the kid shoulders the whole load.</summary>
@@ -387,7 +398,7 @@ public static class Journeys
         .Sit(2, 38, 106, Right, seat: 5).Stand(107, p => KneeAche(p, 49, 95))
         .Stand(74, p => BigLoad(p, 104, 74))
         .Hero(0, 96, 74, Left, 2)
-        .Mark(Drop, 38, 100).MarkAt(Bang, 88, 22).Overcast();
+        .Mark(Drop, 38, 100).MarkAt(Note, 86, 24).Overcast();
 
     /// <summary>喝到天亮: the bar after closing, chairs up on the tables and the sky paling; ale for the old man, milk for the kid, side by side at the counter.</summary>
     public static Memo TillDawn(Memo m) => m.Tavern(style: 2, wall: 52)
@@ -403,7 +414,13 @@ public static class Journeys
     public static Memo VoiceAndArrow(Memo m) => m
         .Lay(p => { Snowfield(p, 0, 8); PineWall(p, 44); })
         .Stand(104, p => Creatures.Wolf(p, 134, 104, -1))
-        .Hero(3, 32, 100, Right).Stand(101, p => { Props.DrawnBow(p, 44, 82); Props.Arrow(p, 92, 80, 122, 88); Shout(p, 86, 72, 1); })
+        .Hero(3, 32, 100, Right).Stand(101, p =>
+        {
+            Props.DrawnBow(p, 44, 82);
+            Props.Arrow(p, 92, 80, 122, 88);
+            p.Dots(P.LeafLight, (92, 79), (93, 79), (92, 81));
+            Shout(p, 86, 72, 1);
+        })
         .Hero(0, 78, 98, Right)
         .Mark(Bang, 78, 98).Mark(Dots, 32, 100).Lay(p => Snowflakes(p, 31));
 
@@ -420,7 +437,13 @@ public static class Journeys
             p.Dots(P.White, (78, 84));
             Props.Skewer(p, 114, 96, 122, 80);
         })
-        .Stand(200, p => Sour(p, 112, 56)).Mark(Note, 64, 96);
+        .Stand(200, p =>
+        {
+            Sour(p, 118, 60);
+            foreach (var (bx, by) in new[] { (20, 62), (26, 58), (34, 64), (38, 60), (22, 68), (50, 58), (58, 56), (62, 60) })
+                p.Part(Shape.Circle(bx, by, 1.4), T.Red, Lit.Sphere);
+        })
+        .MarkAt(Note, 52, 58);
 
     /// <summary>一百二十岁: under an old tree of the elves' wood she presses forest herbs to his cut, her hand trembling.</summary>
     public static Memo HundredAndTwenty(Memo m) => m
@@ -441,7 +464,7 @@ public static class Journeys
     /// <summary>一支箭的谢意: the first stars over the road; resting at a milestone, she gives him an arrow, the weightiest thanks of her people.</summary>
     public static Memo ArrowOfThanks(Memo m) => m
         .Lay(p => { Twilight(p, 62); Meadow(p, 63, 21); Road(p, 63); })
-        .Stand(66, p => { Nature.Tree(p, 20, 66, 7, T.Leaf); Nature.Tree(p, 142, 64, 6, T.Leaf); })
+        .Stand(66, p => { foreach (var (tx, ty, r) in new[] { (18, 66, 4.0), (28, 65, 3.0), (136, 65, 3.5), (146, 66, 4.5) }) Nature.Tree(p, tx, ty, r, T.Leaf); })
         .Stand(104, p => Milestone(p, 60, 104))
         .Sit(0, 60, 104, Right, seat: 5).Hero(3, 94, 104, Left)
         .Stand(105, p => Props.GiftArrow(p, 70, 88, 84))
@@ -452,10 +475,10 @@ public static class Journeys
     /// <summary>歪掉的围巾: morning at the bar's door; meeting him, she straightens his crooked scarf, and the dawn light is on his grazed hand.</summary>
     public static Memo CrookedScarf(Memo m) => m
         .Lay(p => BarFront(p))
-        .Hero(4, 70, 104, Right).Hero(0, 92, 104, Left)
+        .Hero(4, 67, 104, Right).Hero(0, 93, 104, Left)
         .Stand(105, p =>
         {
-            Postures.Reach(p, Cast.Heroes[4], 70, 104, 85, 92);
+            Postures.Reach(p, Cast.Heroes[4], 67, 104, 85, 92);
             Props.ScarfKnot(p, 88, 91);
             p.Part(Shape.Circle(84, 99, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Flat);
         })
@@ -494,8 +517,8 @@ public static class Journeys
     // ---- couple 4: the swordsman and the thief ----
 
     /// <summary>钱袋里的石头: meeting at the bar's notice board, they shake hands, and behind her back his purse is already hers.</summary>
-    public static Memo StoneInThePurse(Memo m) => m.Tavern(style: 17, wall: 58)
-        .Lay(p => NoticeBoard(p, 24, 10))
+    public static Memo StoneInThePurse(Memo m) => m.Tavern(style: 18, wall: 58)
+        .Lay(p => NoticeBoard(p, 56, 10))
         .Hero(0, 62, 104, Right).Hero(5, 94, 104, Left)
         .Stand(105, p =>
         {
@@ -517,7 +540,7 @@ public static class Journeys
             Postures.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
             Props.Jewel(p, 82, 86);
         })
-        .Glow(82, 80, 20).Glow(30, 50, 22).Glow(140, 40, 20).Glow(128, 64, 16)
+        .Glow(82, 84, 36).Glow(24, 50, 20).Glow(140, 44, 22).Glow(128, 66, 14).Glow(30, 106, 12).Glow(144, 108, 12)
         .MarkAt(Sparkle, 76, 70).MarkAt(Sparkle, 90, 74).Mark(Heart, 98, 100).Mark(Note, 66, 100).Night();
 
     /// <summary>最亮的石头: the pier on the way home at night; she gives back the stone she took the day they met, and he asks her to keep it for him.</summary>
@@ -585,7 +608,7 @@ public static class Journeys
     /// <summary>A "sour!" squiggle: a green spiral with two drops flying off it.</summary>
     public static void Sour(Plate p, int x, int y)
     {
-        p.Part(Shape.Circle(x, y, 5.5), new(P.White, P.White, P.White, P.WhiteShade), Lit.Flat);
+        p.Part(Shape.Circle(x, y, 5.5).Or(Shape.Poly((x - 4, y + 3), (x - 8, y + 9), (x - 1, y + 5))), new(P.White, P.White, P.White, P.WhiteShade), Lit.Flat);
         for (var i = 0; i < 18; i++)
         {
             var a = i * 0.62;
@@ -753,9 +776,9 @@ public static class Journeys
                     : y < edge + 3 ? P.White : y < edge + 9 ? T.Sand.Mid : (Dice.Hash(x, y, 35) % 11 == 0 ? T.Sand.Mid : T.Sand.Light);
             }
         p.Line(0, 20, Memo.Width - 1, 20, T.Sea.Dark);
-        var d = new Dice(36);
-        for (var i = 0; i < 3; i++) Nature.Shell(p, d.Int(10, 150), d.Int(shore + 30, 118), T.Cream);
-        Nature.Starfish(p, 24, 114);
+        Nature.Shell(p, 14, 76, T.Pink);
+        Nature.Shell(p, 64, 112, T.Cream);
+        Nature.Starfish(p, 22, 108);
     }
 
     /// <summary>The walls of the town close ahead at the end of the road: towers, a gate with lamps lit in it.</summary>

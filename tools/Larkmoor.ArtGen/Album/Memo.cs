@@ -342,6 +342,9 @@ public sealed class Memo
     public Memo Dawn() { mood = Dawn; return this; }
     public Memo Overcast() { mood = Overcast; return this; }
 
+    /// <summary>The whole picture in one light: away from the lights it takes the tint.</summary>
+    public Memo Tint(uint tint) { mood = p => Darken(p, tint); return this; }
+
     private void Night(Plate p) => Darken(p, 0xFF5A6498);
     private void Dusk(Plate p) => Darken(p, 0xFFF0B48C);
     private void Dawn(Plate p) => Darken(p, 0xFFF8E0C8);

@@ -34,49 +34,6 @@ public sealed class Memories : IArtSet
         return m;
     }
 
-    /// <summary>
-    /// A couple by the fire of the hearth: the fireplace stands left, in the middle or right as
-    /// the couple's pair index has it, and the two stand in one of three ways.
-    /// </summary>
-    private static Memo ByTheHearth(Memo m, int a, int b, int way, uint rug, Mark markA, Mark markB, Action<Plate, int>? between = null)
-    {
-        var couple = Couple(a, b);
-        AtTheHearth(m, a, b, rug, out var x);
-        if (between != null) m.Stand(92, p => between(p, x));
-        return way switch
-        {
-            0 => m.Face(a, b, x, y: 96, gap: 20).Mark(markA, x - 20, 96).Mark(markB, x + 20, 96),
-            1 => m.Hero(a, x - 14, 100, Up).Hero(b, x + 14, 100, Up).Mark(markA, x - 14, 100).Mark(markB, x + 14, 100),
-            _ => m.Hero(a, x - 14, 102, Right).Hero(b, x + 10, 100, Left).Mark(markA, x - 14, 102).MarkAt(Hearts, x - 8, 46),
-        };
-    }
-
-    /// <summary>The pair index of two heroes: (0,1) is 0, (0,2) is 1, … (4,5) is 14.</summary>
-    private static int Couple(int a, int b)
-    {
-        var (lo, hi) = (Math.Min(a, b), Math.Max(a, b));
-        return Enumerable.Range(0, lo).Sum(i => 5 - i) + hi - lo - 1;
-    }
-
-    /// <summary>Two cups on a small table: hot ones steam, cold ones have sat there a long while.</summary>
-    private static void TeaFor2(Plate p, int x, bool steam = true, uint tea = 0xFFB06E40)
-    {
-        Props.Table(p, x, 96, 12);
-        Props.Cup(p, x - 5, 86, tea);
-        Props.Cup(p, x + 5, 87, tea);
-        if (!steam) return;
-        Props.Steam(p, x - 5, 81);
-        Props.Steam(p, x + 6, 82);
-    }
-
-    /// <summary>The hearth room of a couple, for a picture that places the two itself.</summary>
-    private static Memo AtTheHearth(Memo m, int a, int b, uint rug, out int x)
-    {
-        var couple = Couple(a, b);
-        x = new[] { 80, 56, 104 }[couple % 3];
-        return m.Hearth(x, rug, couple / 3);
-    }
-
     public static IReadOnlyList<Func<Memo, Memo>> All =>
     [
         // couple 0: the swordsman and the mage
@@ -84,50 +41,49 @@ public sealed class Memories : IArtSet
         Journeys.JerkyAndHoneyCake,
         Journeys.TornScarf,
         Journeys.LastQuest,
-        m => ByTheHearth(m, 0, 1, 0, P.Crimson, Heart, Heart),
+        HearthScenes.Promise,
 
         // couple 1: the swordsman and the axeman
         Journeys.FirstTimeSaved,
         Journeys.HoneyLegOfLamb,
         Journeys.OvercastKnee,
         Journeys.TillDawn,
-        m => ByTheHearth(m, 0, 2, 0, P.Moss, Note, Heart, (p, x) => { Props.Table(p, x, 98, 10); Props.Mug(p, x - 3, 88); Props.Mug(p, x + 4, 88, milk: true); }),
+        HearthScenes.Toast,
 
         // couple 2: the swordsman and the archer
         Journeys.VoiceAndArrow,
         Journeys.SourThenSweet,
         Journeys.HundredAndTwenty,
         Journeys.ArrowOfThanks,
-        m => ByTheHearth(m, 0, 3, 2, P.Leaf, Heart, Heart, (p, x) => { foreach (var (lx, ly) in new[] { (x - 24, 90), (x + 30, 96), (x + 18, 104) }) p.Dots(P.Flame, (lx, ly), (lx + 1, ly), (lx, ly + 1)); }),
+        HearthScenes.Leaf,
 
         // couple 3: the swordsman and the priestess
         Journeys.CrookedScarf,
         Journeys.ChoppedGreens,
         Journeys.NotOneBlow,
         Journeys.FoldedLetter,
-        m => ByTheHearth(m, 4, 0, 1, P.Blue, Heart, Dots, (p, x) => Props.HolySymbol(p, x, 104)),
+        HearthScenes.Prayer,
 
         // couple 4: the swordsman and the catfolk thief
         Journeys.StoneInThePurse,
         Journeys.NoSplashOnTheTail,
         Journeys.HalfAndHalf,
         Journeys.BrightestStone,
-        m => AtTheHearth(m, 5, 0, P.Plum, out var x).Hero(5, x - 11, 100, Up).Hero(0, x + 11, 100, Up)
-            .Stand(101, p => Props.TailRound(p, x - 5, 90, x + 5, 86)).Mark(Heart, x - 11, 100).MarkAt(Sparkle, x + 6, 70),
+        HearthScenes.Tail,
 
         // couple 5: the mage and the axeman
         Roadbook.LoudSenior,
         Roadbook.SlowChant,
         Roadbook.OldLetter,
         Roadbook.ReadAloud,
-        m => ByTheHearth(m, 2, 1, 0, P.Moss, Dots, Heart),
+        HearthScenes.BigMan,
 
         // couple 6: the mage and the archer
         Roadbook.WrongBook,
         Roadbook.WindMagic,
         Roadbook.OldStars,
         Roadbook.RainHerbs,
-        m => ByTheHearth(m, 1, 3, 2, P.Blue, Sparkle, Heart, (p, x) => Props.StarChart(p, x + 2, 108)),
+        HearthScenes.Stars,
 
         // couple 7: the mage and the priestess
         m => m.Tavern(style: 3).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Cup(p, 74, 90, 0xFFD99A5E); Props.Cup(p, 86, 90, 0xFFD99A5E); })
@@ -136,7 +92,7 @@ public sealed class Memories : IArtSet
         m => m.Field(0, 60).Hero(4, 70, 96).Hero(1, 90, 98).Mark(Note, 70, 96).Fog(),
         m => m.Field(3, 60).Lay(p => Props.Bedroll(p, 100, 106, Tone.Porcelain)).Hero(4, 100, 102, Up).Hero(1, 62, 98, Right)
             .Glow(96, 90, 26).MarkAt(Sparkle, 84, 70).Mark(Zzz, 100, 102).Mark(Drop, 62, 98),
-        m => ByTheHearth(m, 1, 4, 0, P.Gold, Dots, Dots, (p, x) => TeaFor2(p, x, steam: false)),
+        HearthScenes.ColdTea,
 
         // couple 8: the mage and the catfolk thief
         m => m.Field(0, 110).Hero(5, 62, 98, Right, 2).Hero(1, 82, 98, Right, 0).Stand(99, p => Props.WardedStrap(p, 74, 86))
@@ -145,8 +101,7 @@ public sealed class Memories : IArtSet
             .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
         m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
         m => m.Vista(0, Sky.Sunset, 46, 90).Face(5, 1, y: 100).Lay(p => Props.Brooch(p, 80, 66)).Mark(Heart, 98, 100).Dusk(),
-        m => AtTheHearth(m, 5, 1, P.Plum, out var x).Hero(1, x + 7, 100, Up).Hero(5, x - 5, 101, Up)
-            .Mark(Zzz, x - 5, 101).Mark(Heart, x + 7, 100),
+        HearthScenes.Cat,
 
         // couple 9: the axeman and the archer
         m => m.Tavern(style: 4).Stand(100, p => { Props.Table(p, 80, 100, 12); Props.Mug(p, 74, 90); Props.Cup(p, 86, 90); })
@@ -155,44 +110,42 @@ public sealed class Memories : IArtSet
             .Hero(2, 52, 98, Right).Hero(3, 108, 98, Left).Mark(Dots, 52, 98).Mark(Star, 108, 98).Night(),
         m => m.Field(0, 230).Lay(p => Props.Basket(p, 80, 106)).Face(2, 3).Mark(Note, 62, 94).Mark(Heart, 98, 94).Keepsake(Material(1)),
         m => m.Field(4, 250).Campfire(80, 96).Hero(2, 56, 98, Up).Hero(3, 104, 98, Left).Mark(Drop, 56, 98).Night(),
-        m => ByTheHearth(m, 2, 3, 1, P.Moss, Dots, Dots),
+        HearthScenes.OldFriends,
 
         // couple 10: the axeman and the priestess
         WaysideMemories.TeaNotAle,
         WaysideMemories.Confession,
         WaysideMemories.BigPotOfStew,
         WaysideMemories.AxeInTheWay,
-        m => ByTheHearth(m, 2, 4, 0, P.Gold, Heart, Sparkle, (p, x) => TeaFor2(p, x)),
+        HearthScenes.Teacup,
 
         // couple 11: the axeman and the catfolk thief
         WaysideMemories.CaughtByTheScruff,
         WaysideMemories.DoubtfulMap,
         WaysideMemories.AsleepOnHisShoulders,
         WaysideMemories.TheRoadWasTheTreasure,
-        m => AtTheHearth(m, 2, 5, P.Crimson, out var x).Hero(2, x - 13, 100, Right).Hero(5, x + 7, 102, Left)
-            .Stand(103, p => Props.HandOnHead(p, x + 5, 70)).Mark(Heart, x - 10, 100).MarkAt(Sparkle, x + 14, 62),
+        HearthScenes.BigHand,
 
         // couple 12: the archer and the priestess
         WaysideMemories.OutOfTheWood,
         WaysideMemories.NightVigil,
         WaysideMemories.StayLonger,
         WaysideMemories.FirstSmile,
-        m => ByTheHearth(m, 3, 4, 0, P.Leaf, Dots, Dots, (p, x) => TeaFor2(p, x, tea: P.Leaf)),
+        HearthScenes.HerbalTea,
 
         // couple 13: the archer and the catfolk thief
         WaysideMemories.FirstUpTheTree,
         WaysideMemories.FishInTheRiver,
         WaysideMemories.BackToBack,
         WaysideMemories.PurpleFletching,
-        m => ByTheHearth(m, 5, 3, 0, P.Plum, Heart, Heart),
+        HearthScenes.Ears,
 
         // couple 14: the priestess and the catfolk thief
         WaysideMemories.StolenEmblem,
         WaysideMemories.NoBath,
         WaysideMemories.EmblemReturned,
         WaysideMemories.PrayerTillDawn,
-        m => AtTheHearth(m, 4, 5, P.Gold, out var x).Stand(49, p => { Props.Pot(p, x, 50); Props.Steam(p, x - 2, 38); Props.Steam(p, x + 3, 37); })
-            .Hero(4, x - 7, 100, Up).Hero(5, x + 5, 101, Up).Mark(Zzz, x + 5, 101).Mark(Heart, x - 7, 100),
+        HearthScenes.Soup,
 
         // each hero and a rival at the bar
         m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))

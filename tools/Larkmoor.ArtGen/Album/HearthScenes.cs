@@ -1,0 +1,204 @@
+using Larkmoor.ArtGen.Items;
+using Larkmoor.ArtGen.Scenes;
+using static Larkmoor.ArtGen.Album.Mark;
+using static Larkmoor.ArtGen.Figures.Facing;
+using P = Larkmoor.ArtGen.Pipeline.Palette;
+
+namespace Larkmoor.ArtGen.Album;
+
+/// <summary>
+/// The fifteen confessions by the hearth, each its own evening: where in the room it happens, how
+/// the fire burns, what the two are doing and what lies between them, as its story tells it.
+/// </summary>
+public static class HearthScenes
+{
+    /// <summary>A mark over the head of a figure sitting with its feet at (x, y).</summary>
+    private static Memo Over(this Memo m, Mark mark, int x, int y) => m.MarkAt(mark, x + 4, y - 37);
+
+    private const uint MilkTea = 0xFFE0C8A0, HerbTea = 0xFF8CB85C, Cold = 0xFF8E6A48;
+
+    /// <summary>0 and 1: closing time, the fire burnt low, snow at the window; she hugs her knees, he blurts it out.</summary>
+    public static Memo Promise(Memo m) =>
+        m.Room(Wall.Planks, Floor.Boards, 56)
+            .Fireplace(40, 48, 10, 56, FireKind.Stone, Blaze.Low)
+            .Window(116, 12, 26, 22, Outside.Snow)
+            .Lay(p => { HearthRoom.ClosedTable(p, 128, 72); HearthRoom.ClosedSign(p, 100, 30); HearthRoom.Pages(p, 56, 106); })
+            .Seat(1, 56, 96, Right, floor: true, arms: Arms.Knees)
+            .Seat(0, 82, 98, Left, floor: true, arms: Arms.Forward)
+            .Glow(68, 84, 34)
+            .Over(Dots, 50, 96).Over(Bang, 82, 98)
+            .Tint(HearthRoom.SmallHours);
+
+    /// <summary>0 and 2: on two stools before a big brick fire, his ale and the young one's milk knocked together.</summary>
+    public static Memo Toast(Memo m) =>
+        m.Room(Wall.Timbered, Floor.Flags, 60)
+            .Fireplace(76, 64, 8, 60, FireKind.Brick, Blaze.Bright)
+            .Lay(p => { Props.Mug(p, 50, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1); Props.Mug(p, 102, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1, milk: true); HearthRoom.LogBasket(p, 132, 70); })
+            .Stand(100, p => { HearthRoom.Stool(p, 58, 101); HearthRoom.Stool(p, 94, 101); })
+            .Seat(0, 58, 100, Right).Seat(2, 94, 100, Left, arms: Arms.Forward)
+            .Stand(101, p => { Props.Mug(p, 72, 92, milk: true); Props.Mug(p, 79, 91); })
+            .MarkAt(Sparkle, 72, 78).Over(Bang, 54, 100).Over(Note, 94, 100)
+            .Glow(76, 86, 40)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>0 and 3: a leaf blown in at the door; her hood down, she holds him to stay a while.</summary>
+    public static Memo Leaf(Memo m) =>
+        m.Room(Wall.Stone, Floor.Long, 58)
+            .Fireplace(38, 50, 8, 58, FireKind.Stone, Blaze.Bright)
+            .Lay(p => { HearthRoom.Door(p, 136, 58, ajar: true); HearthRoom.Leaf(p, 116, 44); HearthRoom.Leaf(p, 72, 66, lying: true); })
+            .Embrace(3, 0, 88, 100)
+            .MarkAt(Heart, 84, 48).Glow(88, 84, 30)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>0 and 4: on her knees before a great fire, hands joined and no words coming; the evening bell outside.</summary>
+    public static Memo Prayer(Memo m) =>
+        m.Room(Wall.Timbered, Floor.Boards, 62)
+            .Fireplace(56, 64, 6, 62, FireKind.Plaster, Blaze.Bright)
+            .Window(118, 12, 26, 28, Outside.Bell)
+            .Lay(p => { HearthRoom.Candle(m, 34, HearthRoom.Mantel(64, 6, 62, FireKind.Plaster)); HearthRoom.Candle(m, 78, HearthRoom.Mantel(64, 6, 62, FireKind.Plaster)); })
+            .Lay(p => { p.Line(148, 22, 151, 19, P.Lamp); p.Line(149, 26, 153, 26, P.Lamp); p.Line(148, 30, 151, 33, P.Lamp); })
+            .OnKnee(4, 72, 102, Left)
+            .Hero(0, 106, 98, Left)
+            .Mark(Dots, 70, 102).Mark(Question, 106, 98)
+            .Glow(84, 84, 34)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>0 and 5: he gets up to feed the fire and finds her tail wound round his wrist; the moon over the roofs.</summary>
+    public static Memo Tail(Memo m) =>
+        m.Room(Wall.Planks, Floor.Boards, 54)
+            .Fireplace(122, 48, 10, 54, FireKind.Brick, Blaze.Bright)
+            .Window(18, 10, 32, 24, Outside.Roofs)
+            .Stand(99, p => HearthRoom.LogBasket(p, 126, 100))
+            .Seat(5, 72, 98, Right, floor: true)
+            .OnKnee(0, 96, 100, Right, Arms.Forward)
+            .Stand(101, p => { HearthRoom.Log(p, 108, 91); HearthRoom.TrailingArm(p, Figures.Cast.Heroes[0], 96, 100); HearthRoom.CurledTail(p, 70, 97, 86, 92); })
+            .Over(Heart, 66, 98).Over(Bang, 98, 100)
+            .Glow(88, 84, 32)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>1 and 2: milk tea at a little table; the big man, dumb for once, holds out the crumpled sheet he practised on.</summary>
+    public static Memo BigMan(Memo m) =>
+        m.Room(Wall.Timbered, Floor.Boards, 52)
+            .Fireplace(124, 44, 10, 52, FireKind.Stone, Blaze.Bright)
+            .Stand(100, p => { HearthRoom.Stool(p, 48, 101); HearthRoom.Stool(p, 104, 101); })
+            .Seat(1, 48, 100, Right, arms: Arms.Lap).Seat(2, 104, 100, Left, arms: Arms.Forward)
+            .Stand(104, p => { Props.Table(p, 76, 106, 12); Props.Cup(p, 71, 96, MilkTea); Props.Cup(p, 81, 97, MilkTea); })
+            .Stand(105, p => { HearthRoom.CrumpledNote(p, 88, 84); HearthRoom.RedEar(p, 96, 72); HearthRoom.RedEar(p, 112, 72); })
+            .Over(Heart, 44, 100).Over(Dots, 102, 100)
+            .Glow(76, 86, 40)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>1 and 3: side by side on the window seat, seen from behind, under the stars of the chart in her notebook.</summary>
+    public static Memo Stars(Memo m) =>
+        m.Room(Wall.Stone, Floor.Boards, 64)
+            .Fireplace(14, 40, 14, 64, FireKind.Stone, Blaze.Bright)
+            .Window(58, 8, 52, 36, Outside.Stars)
+            .Stand(99, p => HearthRoom.Bench(p, 84, 100, 28))
+            .Seat(1, 74, 100, Up, lean: 1).Seat(3, 94, 100, Up, lean: -1)
+            .Stand(100, p => HearthRoom.StarNotebook(p, 106, 93))
+            .MarkAt(Sparkle, 54, 14).MarkAt(Heart, 81, 62)
+            .Glow(84, 86, 30)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>1 and 4: on one bench with two cups gone cold on the table before them, both opening their mouths at once.</summary>
+    public static Memo ColdTea(Memo m) =>
+        m.Room(Wall.Planks, Floor.Flags, 52)
+            .Fireplace(30, 44, 12, 52, FireKind.Brick, Blaze.Bright)
+            .Lay(p => HearthRoom.Bottles(p, 100, 26, 6, 4))
+            .Stand(97, p => HearthRoom.Bench(p, 96, 98, 24))
+            .Seat(1, 86, 97, Down).Seat(4, 106, 97, Down)
+            .Stand(112, p => { Props.Table(p, 96, 114, 16); Props.Cup(p, 90, 104, Cold); Props.Cup(p, 102, 105, Cold); })
+            .Over(Bang, 80, 97).Over(Bang, 106, 97)
+            .Glow(96, 86, 36)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>1 and 5: the mage in the armchair after closing, the thief curled quiet against it, her tail round the mage's wrist.</summary>
+    public static Memo Cat(Memo m) =>
+        m.Room(Wall.Brick, Floor.Boards, 50)
+            .Fireplace(40, 52, 8, 50, FireKind.Stone, Blaze.Bright)
+            .Lay(p => HearthRoom.ClosedSign(p, 130, 28))
+            .Stand(97, p => HearthRoom.ArmchairBack(p, 96, 100, Tone.Red))
+            .Seat(1, 96, 100, Down, arms: Arms.Lap)
+            .Stand(101, p => HearthRoom.ArmchairArms(p, 96, 100, Tone.Red))
+            .Seat(5, 76, 104, Right, floor: true, lean: 2)
+            .Stand(105, p => HearthRoom.CurledTail(p, 76, 101, 86, 86))
+            .Over(Zzz, 70, 104).Over(Heart, 100, 100)
+            .Glow(86, 86, 36)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>2 and 3: fifteen years of friends on the floor before a roaring fire, seen from behind, a cup's width apart.</summary>
+    public static Memo OldFriends(Memo m) =>
+        m.Room(Wall.Stone, Floor.Flags, 74)
+            .Fireplace(80, 92, 4, 74, FireKind.Stone, Blaze.Roaring)
+            .Lay(p => HearthRoom.BowAndAxe(p, 142, 74))
+            .Seat(2, 62, 106, Up, floor: true).Seat(3, 102, 106, Up, floor: true)
+            .Stand(106, p => { Props.Mug(p, 78, 106); Props.Cup(p, 86, 106, HerbTea); })
+            .MarkAt(Dots, 76, 62)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>2 and 4: the bar's biggest cup a toy in his hands; she fills it from the pot.</summary>
+    public static Memo Teacup(Memo m) =>
+        m.Room(Wall.Brick, Floor.Long, 54)
+            .Fireplace(118, 50, 10, 54, FireKind.Plaster, Blaze.Bright)
+            .Seat(2, 64, 100, Down, floor: true, arms: Arms.Lap)
+            .Hero(4, 94, 96, Left)
+            .Stand(101, p => { Props.Cup(p, 64, 96, P.Lamp); HearthRoom.Teapot(p, 80, 88, P.White, pouring: true); })
+            .Over(Heart, 58, 100).MarkAt(Note, 106, 58)
+            .Glow(78, 84, 36)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>2 and 5: a windy night rattling the window; on the bench he lays his big hand on her head, she curls at his knee.</summary>
+    public static Memo BigHand(Memo m) =>
+        m.Room(Wall.Timbered, Floor.Boards, 56)
+            .Fireplace(124, 46, 10, 56, FireKind.Stone, Blaze.Bright)
+            .Window(22, 12, 30, 24, Outside.Wind)
+            .Lay(p => { p.Line(58, 20, 64, 19, P.StoneLight); p.Line(57, 26, 65, 25, P.StoneLight); })
+            .Stand(99, p => HearthRoom.Bench(p, 70, 100, 14))
+            .Seat(2, 66, 100, Right)
+            .Seat(5, 88, 104, Left, floor: true, lean: 1)
+            .Stand(105, p => Props.HandOnHead(p, 87, 78))
+            .Over(Heart, 60, 100).MarkAt(Sparkle, 96, 70)
+            .Glow(88, 86, 34)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>2 and 4's old tree in bud at the window; two herbal teas steaming on the rug, a long easy silence.</summary>
+    public static Memo HerbalTea(Memo m) =>
+        m.Room(Wall.Planks, Floor.Boards, 58)
+            .Fireplace(46, 56, 10, 58, FireKind.Brick, Blaze.Low)
+            .Window(112, 10, 30, 28, Outside.Sprouts)
+            .Lay(p =>
+            {
+                p.Part(Shape.Ellipse(80, 100, 52, 14), new(P.Gold, P.Gold, P.Gold, P.GoldDark), Lit.Flat);
+                p.Fill(Shape.Ellipse(80, 100, 49, 12), P.Moss);
+                p.Dither(Shape.Ellipse(80, 100, 40, 8).Minus(Shape.Ellipse(80, 100, 38, 7)), P.Gold);
+                HearthRoom.Teapot(p, 62, 60, 0xFF8CB85C);
+            })
+            .Seat(3, 70, 102, Down, floor: true, arms: Arms.Lap).Seat(4, 92, 102, Down, floor: true, arms: Arms.Lap)
+            .Stand(103, p => { Props.Cup(p, 72, 96, HerbTea); Props.Cup(p, 90, 96, HerbTea); Props.Steam(p, 72, 91); Props.Steam(p, 90, 91); Props.Steam(p, 81, 84); })
+            .Over(Dots, 62, 102).Over(Note, 96, 102)
+            .Glow(80, 86, 36)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>3 and 5: nose to nose on the bench, both pairs of ears burning; her purple-fletched arrow kept on the mantel.</summary>
+    public static Memo Ears(Memo m) =>
+        m.Room(Wall.Stone, Floor.Boards, 60)
+            .Fireplace(80, 70, 4, 60, FireKind.Stone, Blaze.Bright)
+            .Lay(p => HearthRoom.KeptArrow(p, 80, HearthRoom.Mantel(70, 4, 60, FireKind.Stone) - 1))
+            .Stand(99, p => HearthRoom.Bench(p, 80, 100, 26))
+            .Seat(3, 70, 100, Right, lean: 1).Seat(5, 90, 100, Left, lean: 1)
+            .Stand(101, p => { HearthRoom.RedEar(p, 62, 70); HearthRoom.RedEar(p, 96, 64); HearthRoom.RedEar(p, 102, 64); })
+            .MarkAt(Hearts, 74, 62)
+            .Tint(HearthRoom.Firelight);
+
+    /// <summary>4 and 5: soup bubbling in the pot over the fire; the thief dozes on the healer's shoulder on the bench.</summary>
+    public static Memo Soup(Memo m) =>
+        m.Room(Wall.Brick, Floor.Flags, 58)
+            .Fireplace(60, 60, 8, 58, FireKind.Stone, Blaze.Bright)
+            .Lay(p => { HearthRoom.HangingPot(p, 60, 50, 38); Props.Steam(p, 58, 40); Props.Steam(p, 63, 38); HearthRoom.Bottles(p, 104, 24, 6, 1); })
+            .Stand(99, p => HearthRoom.Bench(p, 96, 100, 22))
+            .Seat(4, 88, 100, Left).Seat(5, 106, 100, Left, lean: -2)
+            .Stand(101, p => HearthRoom.Bowl(p, 118, 102))
+            .Over(Heart, 80, 100).Over(Zzz, 108, 100)
+            .Glow(92, 86, 32)
+            .Tint(HearthRoom.Firelight);
+}
