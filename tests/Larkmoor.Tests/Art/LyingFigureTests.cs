@@ -40,8 +40,8 @@ public sealed class LyingFigureTests
     {
         var veiled = Laid(Healer($"lying veiled {headLeft}", true), headLeft);
         var bare = Laid(Healer($"lying bare {headLeft}", false), headLeft);
-        var middle = Enumerable.Range(0, Size).Where(y => Enumerable.Range(0, Size).Any(x => bare[x, y] == Palette.Skin)).ToList() is var rows
-            ? rows[rows.Count / 2] : 0;
+        var face = Enumerable.Range(0, Size).Where(y => Enumerable.Range(0, Size).Any(x => bare[x, y] == Palette.Skin)).ToList();
+        var middle = face[face.Count / 2];
         var crown = FromTheHeadSide(headLeft).First(x => bare[x, middle] != Ground);
         var beyond = FromTheHeadSide(headLeft).TakeWhile(x => x != crown).ToList();
 

@@ -190,12 +190,12 @@ public static class Gear
                 if (p.Has(x, (int)b + 1) && (!rig.Pose.Side || x <= 16)) p.Set(x, (int)b + 1, trim);
         }
         for (var hx = 0; hx < Rig.Width; hx++)
-                for (var y = Rig.Height - 1; y > 0; y--)
-                    if (p.Has(hx, y))
-                    {
-                        p.Set(hx, y, trim);  // the hem along the shoulders
-                        break;
-                    }
+            for (var y = Rig.Height - 1; y > 0; y--)
+                if (p.Has(hx, y))
+                {
+                    p.Set(hx, y, trim);  // the hem along the shoulders
+                    break;
+                }
         yield return (Layer.Hat, p);
     }
 
