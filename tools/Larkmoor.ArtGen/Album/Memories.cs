@@ -113,38 +113,38 @@ public sealed class Memories : IArtSet
         HearthScenes.OldFriends,
 
         // couple 10: the axeman and the priestess
-        WaysideMemories.TeaNotAle,
-        WaysideMemories.Confession,
-        WaysideMemories.BigPotOfStew,
-        WaysideMemories.AxeInTheWay,
+        HomewardMemories.TeaNotAle,
+        HomewardMemories.Confession,
+        HomewardMemories.BigPotOfStew,
+        HomewardMemories.AxeInTheWay,
         HearthScenes.Teacup,
 
         // couple 11: the axeman and the catfolk thief
-        WaysideMemories.CaughtByTheScruff,
-        WaysideMemories.DoubtfulMap,
-        WaysideMemories.AsleepOnHisShoulders,
-        WaysideMemories.TheRoadWasTheTreasure,
+        HomewardMemories.CaughtByTheScruff,
+        HomewardMemories.DoubtfulMap,
+        HomewardMemories.AsleepOnHisShoulders,
+        HomewardMemories.TheRoadWasTheTreasure,
         HearthScenes.BigHand,
 
         // couple 12: the archer and the priestess
-        WaysideMemories.OutOfTheWood,
-        WaysideMemories.NightVigil,
-        WaysideMemories.StayLonger,
-        WaysideMemories.FirstSmile,
+        HomewardMemories.OutOfTheWood,
+        HomewardMemories.NightVigil,
+        HomewardMemories.StayLonger,
+        HomewardMemories.FirstSmile,
         HearthScenes.HerbalTea,
 
         // couple 13: the archer and the catfolk thief
-        WaysideMemories.FirstUpTheTree,
-        WaysideMemories.FishInTheRiver,
-        WaysideMemories.BackToBack,
-        WaysideMemories.PurpleFletching,
+        HomewardMemories.FirstUpTheTree,
+        HomewardMemories.FishInTheRiver,
+        HomewardMemories.BackToBack,
+        HomewardMemories.PurpleFletching,
         HearthScenes.Ears,
 
         // couple 14: the priestess and the catfolk thief
-        WaysideMemories.StolenEmblem,
-        WaysideMemories.NoBath,
-        WaysideMemories.EmblemReturned,
-        WaysideMemories.PrayerTillDawn,
+        HomewardMemories.StolenEmblem,
+        HomewardMemories.NoBath,
+        HomewardMemories.EmblemReturned,
+        HomewardMemories.PrayerTillDawn,
         HearthScenes.Soup,
 
         // each hero and a rival at the bar

@@ -13,7 +13,7 @@ namespace Larkmoor.ArtGen.Album;
 /// counter and back door; the pots, tubs and keepsakes those moments are about. Figures are the
 /// heroes' own frames cut at the hip and given bent legs, so faces and gear stay the sheet's.
 /// </summary>
-public static class Wayside
+public static class Homeward
 {
     private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
 
@@ -107,6 +107,7 @@ public static class Wayside
 
     public static void DrawKneel(Plate p, Look look, int x, int y, Facing facing)
     {
+        y++; // a standing frame's soles are outlined one row under its foot row: kneel on the same ground
         var hip = Hip(look);
         var (legs, boots) = LegColours(look);
         p.Shadow(Shape.Ellipse(x, y, 9, 2));
@@ -125,7 +126,7 @@ public static class Wayside
         p.Stamp(Rows(Frame(look, facing), 0, hip + 1), x - 16, y - hip - 2);
         p.Part(Shape.Rect(x - 6, y - 3, 12, 3), legs, Lit.Bevel);
         if (facing == Facing.Up)
-            foreach (var s in new[] { -5, 3 }) p.Part(Shape.Rect(x + s, y - 1, 3, 2), boots, Lit.Flat);
+            foreach (var s in new[] { -5, 3 }) p.Part(Shape.Rect(x + s, y - 2, 3, 2), boots, Lit.Flat);
     }
 
     /// <summary>
@@ -259,10 +260,33 @@ public static class Wayside
         p.Fill(Shape.Rect(windowX - 11, 21, 22, 2), P.Wood);
         foreach (var s in new[] { -1, 1 })
             p.Part(Shape.Rect(s < 0 ? windowX - 23 : windowX + 15, 10, 8, 24), Tone.Wood.WithDark(P.WoodDark), Lit.Flat);
-        if (night)
-            p.Recolour((x, y, c) => ((x + y) & 1) == 0 ? P.Mix(c, 0xFFC4DEF0, 70) : c,
-                Shape.Poly((windowX - 11, 31), (windowX + 11, 31), (windowX + 40, Memo.Height), (windowX + 6, Memo.Height)).Where((_, y) => y > wall));
         return m;
+    }
+
+    /// <summary>
+    /// Night in a room lit only by the moon through its window at <paramref name="windowX"/>: once
+    /// everything is drawn, all of it is dimmed to the night's blue except the pale beam falling
+    /// from the window across the floor (and whoever stands in it); the <paramref name="pale"/>
+    /// circles are where the moonlight, thrown back, still shows a little.
+    /// </summary>
+    public static Memo Moonlit(this Memo m, int windowX, int wall = 46, params (int X, int Y, int R)[] pale)
+    {
+        var beam = Shape.Poly((windowX - 11, 31), (windowX + 11, 31), (windowX + 46, Memo.Height), (windowX + 8, Memo.Height));
+        var pane = Shape.Rect(windowX - 11, 13, 22, 18);
+        return m.Stand(int.MaxValue, p =>
+        {
+            for (var y = 0; y < Memo.Height; y++)
+                for (var x = 0; x < Memo.Width; x++)
+                {
+                    var c = p[x, y];
+                    var inBeam = y > wall - 8 && beam.Contains(x + 0.5, y + 0.5);
+                    var edge = inBeam && !beam.Contains(x - 2.5, y + 0.5) || inBeam && !beam.Contains(x + 3.5, y + 0.5);
+                    p[x, y] = pane.Contains(x + 0.5, y + 0.5) ? c
+                        : inBeam && !(edge && ((x + y) & 1) == 0) ? Plate.Multiply(P.Mix(c, 0xFFE0ECF8, 60), 0xFFC8D4EC)
+                        : pale.Any(q => (x - q.X) * (x - q.X) + (y - q.Y) * (y - q.Y) < q.R * q.R) ? Plate.Multiply(c, ((x + y) & 1) == 0 ? 0xFFA4B0D8 : 0xFF8A96C4)
+                        : Plate.Multiply(c, 0xFF5A6498);
+                }
+        });
     }
 
     /// <summary>A bedside stool with a candle on it; its flame lights the dark room.</summary>
@@ -832,6 +856,38 @@ public static class Wayside
         for (var j = -7; j <= 7; j++) p.Dots(P.WoodDark, (x + (int)Math.Round(3 * Math.Cos(j * Math.PI / 15)), y + j));
         p.Line(x, y - 7, x, y + 7, P.White);
         p.Part(Shape.Circle(x + 3, y, 1.8), Skin, Lit.Flat);
+    }
+
+    private static readonly Ramp LizardScale = new(0xFFFFB070, 0xFFE8642E, 0xFFB23C22, 0xFF742216);
+
+    /// <summary>
+    /// A fire lizard in mid-leap, twice the size of a figure's creature: body stretched, jaws open,
+    /// claws out in front, tail lashing behind, its back spines burning. (x, y) is the body's middle.
+    /// </summary>
+    public static void LeapingLizard(Plate p, int x, int y, int dir)
+    {
+        double X(double dx) => x + dir * dx;
+        var scale = LizardScale;
+        var flame = new Ramp(P.Candle, P.Lamp, P.Flame, P.Flame);
+        // tail behind, curling up
+        p.Part(Shape.Stroke(X(-10), y + 1, X(-20), y - 2, 5).Or(Shape.Stroke(X(-20), y - 2, X(-28), y - 8, 3)).Or(Shape.Stroke(X(-28), y - 8, X(-31), y - 14, 2)), scale, Lit.Sphere);
+        // hind legs trailing, fore legs reaching
+        foreach (var (x0, y0, x1, y1) in new[] { (-7.0, 3.0, -14.0, 9.0), (-4.0, 4.0, -9.0, 10.0), (8.0, 3.0, 15.0, 8.0), (5.0, 4.0, 11.0, 10.0) })
+        {
+            p.Part(Shape.Stroke(X(x0), y + y0, X(x1), y + y1, 2.6), scale, Lit.Flat);
+            p.Dots(P.Ink, ((int)X(x1 + 1.5), (int)(y + y1)), ((int)X(x1 + 1.5), (int)(y + y1 + 1)));
+        }
+        p.Part(Shape.Ellipse(X(0), y, 13, 5.5), scale, Lit.Sphere);
+        p.Fill(Shape.Ellipse(X(1), y + 3, 10, 1.6), Tone.Yolk.Light);
+        // the head with its jaws open
+        p.Part(Shape.Ellipse(X(15), y - 3, 6, 4).Or(Shape.Poly((X(17), y - 6), (X(26), y - 5), (X(25), y - 2), (X(18), y - 1))), scale, Lit.Sphere);
+        p.Part(Shape.Poly((X(17), y), (X(25), y + 3), (X(23), y + 5), (X(15), y + 2)), scale, Lit.Flat);
+        p.Fill(Shape.Poly((X(18), y - 1), (X(24), y + 1), (X(18), y + 1)), P.EmberDark);
+        p.Dots(P.White, ((int)X(21), y - 1), ((int)X(23), y));
+        p.Dots(P.Ink, ((int)X(17), y - 5));
+        p.Dots(P.Candle, ((int)X(16), y - 5));
+        foreach (var dx in new[] { -9, -5, -1, 3, 7 })
+            p.Part(Shape.Poly((X(dx - 1.5), y - 5), (X(dx), y - 10 - Math.Abs(dx) % 3), (X(dx + 2), y - 5)), flame, Lit.Flat);
     }
 }
 

@@ -12,7 +12,7 @@ namespace Larkmoor.ArtGen.Album;
 /// The quest episodes of the axeman, the archer, the priestess and the catfolk thief with one
 /// another (couples 10 to 14), each drawn from its memory's text in "Level/memory".
 /// </summary>
-public static class WaysideMemories
+public static class HomewardMemories
 {
     private static readonly Ramp Skin = new(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
 
@@ -20,16 +20,16 @@ public static class WaysideMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 5).Lay(p => Wayside.Tables(p, 62))
+        m.Tavern(style: 5).Lay(p => Homeward.Tables(p, 62))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
-                Wayside.Counter(p, 98);
-                Wayside.Tankard(p, 80, 104);
+                Homeward.Counter(p, 98);
+                Homeward.Tankard(p, 80, 104);
                 p.Part(Shape.Ellipse(40, 101, 3.5, 2.2), Skin, Lit.Sphere);
-                Wayside.TinyCup(p, 60, 101);
+                Homeward.TinyCup(p, 60, 101);
                 Props.Steam(p, 59, 93);
-                Wayside.Teapot(p, 94, 104);
+                Homeward.Teapot(p, 94, 104);
                 Props.Cup(p, 108, 104, 0xFFD99A5E);
                 Props.Steam(p, 108, 98);
                 foreach (var hx in new[] { 102, 114 }) p.Part(Shape.Ellipse(hx, 103, 2.5, 1.8), Skin, Lit.Sphere);
@@ -38,7 +38,7 @@ public static class WaysideMemories
 
     /// <summary>佣兵的忏悔: at dawn on a dune the big man kneels, and she lays a blessing hand on his bowed head.</summary>
     public static Memo Confession(Memo m) =>
-        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => Wayside.SunRays(p, 118, 62))
+        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => Homeward.SunRays(p, 118, 62))
             .KneelDown(2, 70, 104, Right)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
@@ -50,27 +50,27 @@ public static class WaysideMemories
 
     /// <summary>一大锅炖菜: she is ill abed upstairs; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
     public static Memo BigPotOfStew(Memo m) =>
-        m.Room(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Wayside.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
+        m.Room(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Homeward.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
             .Lay(p => { foreach (var (x, y) in new[] { (96, 108), (101, 111), (78, 110) }) p.Fill(Shape.Ellipse(x, y, 2, 1), Tone.Brown.Mid); })
-            .Stand(100, p => Wayside.Cauldron(p, 86, 102))
-            .Stand(97, p => Wayside.Bowl(p, 50, 86, empty: true))
+            .Stand(100, p => Homeward.Cauldron(p, 86, 102))
+            .Stand(97, p => Homeward.Bowl(p, 50, 86, empty: true))
             .Hero(2, 116, 102, Left)
-            .Stand(103, p => Wayside.Ladle(p, 106, 88, 92, 86))
+            .Stand(103, p => Homeward.Ladle(p, 106, 88, 92, 86))
             .MarkAt(Heart, 60, 44).Mark(Drop, 118, 102);
 
     /// <summary>挡在前面的斧头: a fire lizard leaps off the lava at her, and his axe is in the way.</summary>
     public static Memo AxeInTheWay(Memo m) =>
         m.Field(4, 36, 130)
-            .Stand(106, p =>
+            .Stand(108, p =>
             {
-                p.Shadow(Shape.Ellipse(104, 106, 11, 2.5));
-                Creatures.Lizard(p, 102, 86, -1);
-                foreach (var (x, y) in new[] { (118, 92), (122, 96), (125, 100), (127, 104) }) p.Dots(P.Lamp, (x, y));
+                p.Shadow(Shape.Ellipse(112, 108, 16, 3));
+                Homeward.LeapingLizard(p, 112, 76, -1);
+                foreach (var (x, y) in new[] { (132, 84), (136, 90), (139, 96), (141, 102) }) p.Dots(P.Lamp, (x, y));
             })
-            .KneelDown(4, 34, 106, Right)
-            .Hero(2, 68, 104, Right, 0)
-            .Stand(105, p => Wayside.RaisedAxe(p, 82, 74))
-            .MarkAt(Bang, 90, 62).MarkAt(Sparkle, 88, 78).MarkAt(Drop, 40, 64);
+            .KneelDown(4, 30, 106, Right)
+            .Hero(2, 64, 104, Right, 0)
+            .Stand(105, p => Homeward.RaisedAxe(p, 80, 74))
+            .Glow(112, 76, 24).MarkAt(Bang, 90, 54).MarkAt(Sparkle, 88, 76).MarkAt(Drop, 36, 64);
 
     // ---- couple 11: the axeman and the catfolk thief ----
 
@@ -79,20 +79,20 @@ public static class WaysideMemories
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
             .Hero(2, 60, 102, Right)
             .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Wayside.Reach(p, 70, 84, 82, 74, Tone.Green.WithDark(P.MossDark)); Wayside.FallingCoins(p, 96, 84, 106); })
+            .Stand(105, p => { Homeward.Reach(p, 70, 84, 82, 74, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
     public static Memo DoubtfulMap(Memo m) =>
-        m.Tavern(style: 2, wall: 54).Lay(p => Wayside.Doorway(p, 108, 54))
+        m.Tavern(style: 2, wall: 54).Lay(p => Homeward.Doorway(p, 108, 54))
             .Hero(2, 108, 66, Up, 0)
             .Hero(5, 52, 104, Down)
-            .Stand(105, p => Wayside.HeldMap(p, 52, 90))
+            .Stand(105, p => Homeward.HeldMap(p, 52, 90))
             .Mark(Dots, 108, 66).MarkAt(Sparkle, 38, 62).MarkAt(Sparkle, 66, 70);
 
     /// <summary>肩膀上的猫: the long road home at sunset, the thief asleep on his shoulders and him not missing a step.</summary>
     public static Memo AsleepOnHisShoulders(Memo m) =>
-        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => { Wayside.Road(p, 84, 40, 60); Props.Town(p, 66, 40); })
+        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => { Homeward.Road(p, 84, 40, 60); Props.Town(p, 66, 40); })
             .Stand(70, p => { Nature.Tree(p, 22, 70, 9, Tone.Leaf); Nature.Tree(p, 142, 62, 7, Tone.Leaf); })
             .Shoulders(2, 5, 84, 110, P.PlumDark)
             .MarkAt(Zzz, 98, 52).Dusk();
@@ -112,7 +112,7 @@ public static class WaysideMemories
     public static Memo FirstUpTheTree(Memo m) =>
         m.Vista(0, Sky.Day, 100, 0).Meadow(101, seed: 9)
             .BigTree(112, 56)
-            .Lay(p => Wayside.Nest(p, 74, 54))
+            .Lay(p => Homeward.Nest(p, 74, 54))
             .SitOn(3, 52, 52, Down, drop: 6)
             .Climb(5, 112, 98)
             .Mark(Anger, 48, 52).MarkAt(Anger, 126, 48);
@@ -123,7 +123,7 @@ public static class WaysideMemories
             .Stand(78, p => Nature.Rock(p, 46, 84, 12, 6, Tone.Stone))
             .Hero(3, 46, 80, Right)
             .Stand(81, p => Props.DrawnBow(p, 52, 64))
-            .Stand(70, p => Wayside.ShotFish(p, 100, 58))
+            .Stand(70, p => Homeward.ShotFish(p, 100, 58))
             .KneelDown(5, 124, 110, Left)
             .MarkAt(Sparkle, 112, 84).MarkAt(Heart, 128, 80).MarkAt(Sparkle, 138, 86);
 
@@ -131,9 +131,9 @@ public static class WaysideMemories
     public static Memo BackToBack(Memo m) =>
         m.Vista(1, Sky.Night, 44, 60).Meadow(45, seed: 10, sand: true)
             .Campfire(120, 110)
-            .Stand(100, p => Wayside.Log(p, 76, 102, 24))
+            .Stand(100, p => Homeward.Log(p, 76, 102, 24))
             .SitOn(3, 66, 97, Left).SitOn(5, 86, 97, Right)
-            .Stand(101, p => { Wayside.Bandage(p, 62, 90); Wayside.Bandage(p, 84, 73, 6); })
+            .Stand(101, p => { Homeward.Bandage(p, 62, 90); Homeward.Bandage(p, 84, 73, 6); })
             .Glow(76, 82, 26).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
 
     // ---- couple 12: the archer and the priestess ----
@@ -148,16 +148,16 @@ public static class WaysideMemories
     /// <summary>枯萎的古树: all night she kneels in prayer at the withered tree's roots; the archer keeps watch against a stone.</summary>
     public static Memo NightVigil(Memo m) =>
         m.Vista(0, Sky.Night, 30, 40).Meadow(31, seed: 2).Lay(p => Props.Moon(p, 132, 10))
-            .Stand(88, p => Wayside.AncientTree(p, 84, 88, sprouting: false))
+            .Stand(88, p => Homeward.AncientTree(p, 84, 88, sprouting: false))
             .KneelDown(4, 88, 106, Up)
-            .Stand(99, p => Nature.Rock(p, 30, 104, 13, 6, Tone.Stone))
-            .SitOn(3, 34, 98, Right, drop: 4)
-            .Glow(88, 90, 30).Glow(36, 84, 16).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
+            .Stand(99, p => Nature.Rock(p, 28, 104, 15, 7, Tone.Stone))
+            .SitOn(3, 36, 97, Right, drop: 4)
+            .Glow(88, 90, 30).Glow(36, 84, 22).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
 
     /// <summary>送别了太多人: on the hill of old stones at sunset, the two sit and the priestess takes the archer's hand.</summary>
     public static Memo StayLonger(Memo m) =>
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
-            .Stand(74, p => { Wayside.Gravestone(p, 24, 74, 0); Wayside.Gravestone(p, 136, 72, 1); Wayside.Gravestone(p, 116, 62, 2); Wayside.Gravestone(p, 46, 60, 1); })
+            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); })
             .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77) }) Nature.Flower(p, x, y, P.GoldLight, P.Flame); })
             .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
@@ -166,8 +166,8 @@ public static class WaysideMemories
     /// <summary>新芽: morning; the old tree has buds, the archer smiles for the first time and the priestess stares.</summary>
     public static Memo FirstSmile(Memo m) =>
         m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
-            .Stand(84, p => Wayside.AncientTree(p, 112, 84, sprouting: true))
-            .Person(Wayside.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
+            .Stand(84, p => Homeward.AncientTree(p, 112, 84, sprouting: true))
+            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
             .Hero(4, 34, 104, Right)
             .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
 
@@ -175,10 +175,10 @@ public static class WaysideMemories
     public static Memo PurpleFletching(Memo m) =>
         m.Vista(0, Sky.Day, 30, 0).Meadow(31, seed: 13)
             .Stand(40, p => { foreach (var (x, r) in new[] { (8, 10), (30, 12), (54, 9), (150, 11) }) Nature.Tree(p, x, 42, r, Tone.Leaf); })
-            .Stand(92, p => Wayside.BaleTarget(p, 128, 92))
-            .Person(Wayside.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
+            .Stand(92, p => Homeward.BaleTarget(p, 128, 92))
+            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
             .Hero(5, 70, 104, Right, 2)
-            .Stand(105, p => Wayside.ShortBow(p, 80, 80))
+            .Stand(105, p => Homeward.ShortBow(p, 80, 80))
             .MarkAt(Sparkle, 142, 56).MarkAt(Sparkle, 108, 74).Mark(Heart, 70, 104).Mark(Note, 40, 100);
 
     // ---- couple 14: the priestess and the catfolk thief ----
@@ -186,39 +186,40 @@ public static class WaysideMemories
     /// <summary>圣徽失窃: behind the bar at night the thief sits on a crate with the stolen emblem; the priestess kneels and offers her hot soup.</summary>
     public static Memo StolenEmblem(Memo m) =>
         m.BackOfTheBar(118)
-            .Stand(100, p => { Wayside.Crate(p, 46, 100, 18); Wayside.Crate(p, 16, 94, 14); Wayside.Crate(p, 18, 82, 12); })
+            .Stand(100, p => { Homeward.Crate(p, 46, 100, 18); Homeward.Crate(p, 16, 94, 14); Homeward.Crate(p, 18, 82, 12); })
             .SitOn(5, 46, 88, Right)
-            .Stand(89, p => Wayside.Emblem(p, 56, 84))
+            .Stand(89, p => Homeward.Emblem(p, 56, 84))
             .KneelDown(4, 84, 104, Left)
-            .Stand(105, p => Wayside.OfferedBowl(p, 72, 92))
+            .Stand(105, p => Homeward.OfferedBowl(p, 72, 92))
             .Glow(72, 88, 20).Glow(50, 78, 20).MarkAt(Question, 54, 48).Mark(Note, 84, 100).Night();
 
     /// <summary>不想洗澡: a whole afternoon's chase round the yard, the muddy thief fleeing the washtub and the priestess's scrubbing brush.</summary>
     public static Memo NoBath(Memo m) =>
-        m.Meadow(0, seed: 11).Lay(p => Wayside.Fence(p, 46, washing: true))
-            .Stand(104, p => Wayside.Washtub(p, 24, 104))
+        m.Meadow(0, seed: 11).Lay(p => Homeward.Fence(p, 46, washing: true))
+            .Stand(104, p => Homeward.Washtub(p, 24, 104))
             .Hero(4, 66, 102, Right, 0)
-            .Stand(103, p => Wayside.Brush(p, 72, 74))
+            .Stand(103, p => Homeward.Brush(p, 72, 74))
             .Hero(5, 122, 98, Right, 2)
-            .Stand(99, p => { Wayside.Mud(p, 122, 98, 1); Wayside.Dash(p, 122, 98, 1); Wayside.Dash(p, 66, 102, 1); })
+            .Stand(99, p => { Homeward.Mud(p, 122, 98, 1); Homeward.Dash(p, 122, 98, 1); Homeward.Dash(p, 66, 102, 1); })
             .Mark(Drop, 122, 98).MarkAt(Bang, 50, 62);
 
     /// <summary>还回来的圣徽: by moonlight the thief tiptoes away from the sleeping priestess's bed, the emblem back on her pillow beside a shining pebble.</summary>
     public static Memo EmblemReturned(Memo m) =>
         m.Room(42, night: true, plaster: 0xFFC8B49A).Abed(4, 112, 62, Tone.Purple)
             .Stand(97, p => { Props.HolySymbol(p, 126, 58); Props.Pebble(p, 99, 55); })
-            .Hero(5, 60, 104, Left, 0)
-            .Glow(112, 56, 18).MarkAt(Sparkle, 96, 46).MarkAt(Zzz, 96, 30).Mark(Note, 60, 104).Night();
+            .Hero(5, 66, 104, Left, 0)
+            .Moonlit(42, pale: (114, 56, 17))
+            .MarkAt(Sparkle, 96, 46).MarkAt(Sparkle, 130, 50).MarkAt(Zzz, 96, 30).Mark(Note, 66, 104);
 
     /// <summary>为小偷祈祷: at dawn the priestess is still kneeling in prayer by the hurt thief's bedroll; the fire has burnt down, the thief has woken.</summary>
     public static Memo PrayerTillDawn(Memo m) =>
         m.Vista(0, Sky.Day, 36, 0).Meadow(37, seed: 12)
-            .Stand(72, p => Wayside.Tent(p, 34, 72))
-            .Stand(80, p => Wayside.Embers(p, 132, 84))
+            .Stand(72, p => Homeward.Tent(p, 34, 72))
+            .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
-            .Stand(107, p => Wayside.Bandage(p, 98, 72, 12))
+            .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
             .KneelDown(4, 66, 104, Right)
-            .Stand(105, p => Wayside.PrayingHands(p, 67, 96, 1))
+            .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
             .Candle(78, 110, stool: false, burntDown: true)
             .MarkAt(Dots, 112, 52).MarkAt(Heart, 58, 56).Dawn();
 }
