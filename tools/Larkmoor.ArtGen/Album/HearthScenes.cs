@@ -25,7 +25,7 @@ public static class HearthScenes
             .Lay(p => { HearthRoom.ClosedTable(p, 128, 72); HearthRoom.ClosedSign(p, 100, 30); HearthRoom.Pages(p, 56, 106); })
             .Seat(1, 56, 96, Right, floor: true, arms: Arms.Knees)
             .Seat(0, 82, 98, Left, floor: true, arms: Arms.Forward)
-            .Glow(68, 84, 34)
+            .Glow(68, 84, 34).Glow(128, 62, 22)
             .Over(Dots, 50, 96).Over(Bang, 82, 98)
             .Tint(HearthRoom.SmallHours);
 
@@ -186,7 +186,7 @@ public static class HearthScenes
             .Lay(p => HearthRoom.KeptArrow(p, 80, HearthRoom.Mantel(70, 4, 60, FireKind.Stone) - 1))
             .Stand(99, p => HearthRoom.Bench(p, 80, 100, 26))
             .Seat(3, 70, 100, Right, lean: 1).Seat(5, 90, 100, Left, lean: 1)
-            .Stand(101, p => { HearthRoom.RedEar(p, 62, 70); HearthRoom.RedEar(p, 96, 64); HearthRoom.RedEar(p, 102, 64); })
+            .Stand(101, p => { HearthRoom.RedEar(p, 68, 77); HearthRoom.RedEar(p, 70, 79); HearthRoom.RedEar(p, 91, 72); })
             .MarkAt(Hearts, 74, 62)
             .Tint(HearthRoom.Firelight);
 

@@ -797,11 +797,64 @@ public static class Journeys
     }
 
     /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
-    public static Memo NoSplashOnTheTail(Memo m) => m.Field(0, 140)
-        .Lay(p => Props.Flood(p, 80, 106))
-        .Stand(84, p => Spring(p, 22, 84))
-        .Shoulders(0, 5, 82, 100, P.PlumDark)
-        .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62);
+    public static Memo NoSplashOnTheTail(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 41); Cliff(p, 40); Stream(p, 76, 108); })
+        .Stand(40, p => Spring(p, 28, 44))
+        .Stand(52, p => { Nature.Bush(p, 132, 52, 8, T.Leaf); Nature.Tree(p, 150, 48, 9, T.Leaf); })
+        .ShoulderRide(0, 5, 80, 102)
+        .Stand(103, p =>
+        {
+            // the water over his shins, and the tail she holds high out of the splash
+            WaterOver(p, 64, 96, 97, 76, 108);
+            Props.Ripples(p, 80, 102);
+            p.Part(Shape.Stroke(90, 62, 98, 52, 2).Or(Shape.Stroke(98, 52, 96, 44, 2)).Or(Shape.Circle(95, 43, 1.6)), new(P.CoalLight, P.CoalLight, P.Coal, P.Ink), Lit.Sphere);
+        })
+        .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
+
+    /// <summary>A cliff of grey rock across the back, its foot at <paramref name="foot"/>, grass along its top.</summary>
+    public static void Cliff(Plate p, int foot)
+    {
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var top = 6 + (int)Math.Round(3 * Math.Sin(x * 0.06) + 2 * Math.Sin(x * 0.17));
+            for (var y = 0; y < foot; y++)
+            {
+                var n = Dice.Noise(x, y, 9, 400, 61);
+                p[x, y] = y < top ? GrassTones[0] : y == top ? P.Ink : n > 0.64 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone;
+                if (y > top && (y + x / 12 * 5) % 12 == 0) p[x, y] = P.StoneDark;
+            }
+            p[x, foot] = P.Ink;
+            p.Shadow(Shape.Rect(x, foot + 1, 1, 3));
+        }
+        for (var x = 0; x < Memo.Width; x += 7) p.Dots(GrassTones[3], (x, 4 + x % 3), (x + 1, 3 + x % 3));
+    }
+
+    /// <summary>A stream running across the picture between two rows, the road running into it from both banks.</summary>
+    public static void Stream(Plate p, int top, int bottom)
+    {
+        for (var y = top - 12; y < Memo.Height; y++)
+            for (var x = 62; x < 100; x++)
+                if (y < top || y > bottom) p[x, y] = Dice.Hash(x / 3, y / 2, 62) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
+        for (var x = 0; x < Memo.Width; x++)
+            for (var y = top - 3; y <= bottom + 3; y++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = c;
+    }
+
+    private static uint? StreamAt(int x, int y, int top, int bottom)
+    {
+        var t = top + (int)Math.Round(2 * Math.Sin(x * 0.09));
+        var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.07 + 1));
+        if (y < t || y > b) return null;
+        return y == t || y == b ? T.Sea.Dark : y == t + 1 ? P.White : Dice.Hash(x / 5, y / 2, 63) % 6 == 0 ? T.Sea.Hi : y < (t + b) / 2 ? T.Sea.Light : T.Sea.Mid;
+    }
+
+    /// <summary>The stream again over the shins of whoever wades in it, from the row of its surface down, with a line of foam there.</summary>
+    public static void WaterOver(Plate p, int x0, int x1, int surface, int top, int bottom)
+    {
+        for (var y = surface; y <= bottom + 3; y++)
+            for (var x = x0; x <= x1; x++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = y == surface ? (((x + y) & 1) == 0 ? P.White : T.Sea.Hi) : c;
+    }
 
     /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
     public static void Spring(Plate p, int x, int y)

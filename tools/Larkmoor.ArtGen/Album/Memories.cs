@@ -148,17 +148,12 @@ public sealed class Memories : IArtSet
         HearthScenes.Soup,
 
         // each hero and a rival at the bar
-        m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))
-            .Mark(Drop, 54, 100).Mark(Bang, 106, 100),
-        m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
-            .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
-        m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 62, 98, Right).Rival("2a", 98, 98, Left)
-            .Stand(105, p => Props.ArmWrestle(p, 80, 88, rightLower: 5))
-            .Mark(Note, 56, 98).Mark(Anger, 104, 103).MarkAt(Bang, 78, 62),
-        m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
-        m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
-        m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)
-            .Mark(Bang, 52, 98).Mark(Sparkle, 108, 98).Glow(80, 90, 26).Night(),
+        RivalVisits.Oath,
+        RivalVisits.Candle,
+        RivalVisits.ArmWrestle,
+        RivalVisits.Feather,
+        RivalVisits.Inquiry,
+        RivalVisits.Card,
     ];
 }
 
