@@ -312,8 +312,22 @@ public static class Journeys
         .Lay(p => { Meadow(p, 41, 4); Fence(p, 58); Track(p, 84, 106); })
         .Stand(104, p => { Creatures.Boar(p, 132, 104, -1); FireBurst(p, 132, 105); })
         .Stand(100, p => Postures.Dust(p, 88, 100, 1))
-        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right).Glow(40, 60, 12)
+        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right)
+        .Stand(200, p => SparkTrail(p, 42, 70, 124, 98))
         .MarkAt(Sparkle, 34, 52).Mark(Bang, 88, 100).Mark(Drop, 40, 96);
+
+    /// <summary>A spell's sparks flying in a high arc from a staff at (x0, y0) to where it lands.</summary>
+    public static void SparkTrail(Plate p, int x0, int y0, int x1, int y1)
+    {
+        for (var i = 1; i < 16; i++)
+        {
+            var t = i / 16.0;
+            var x = (int)Math.Round(x0 + (x1 - x0) * t);
+            var y = (int)Math.Round(y0 + (y1 - y0) * t - 30 * t * (1 - t) * 2);
+            p.Dots(i % 2 == 0 ? P.Lamp : P.Flame, (x, y), (x + 1, y), (x, y + 1));
+            if (i % 3 == 0) p.Dots(P.Candle, (x, y));
+        }
+    }
 
     /// <summary>肉干和蜂蜜饼: noon on a log by the wheat, his salty jerky for her honey cakes.</summary>
     public static Memo JerkyAndHoneyCake(Memo m) => m.Vista(0, Sky.Day, 26)
@@ -402,7 +416,15 @@ public static class Journeys
 
     /// <summary>喝到天亮: the bar after closing, chairs up on the tables and the sky paling; ale for the old man, milk for the kid, side by side at the counter.</summary>
     public static Memo TillDawn(Memo m) => m.Tavern(style: 2, wall: 52)
-        .Lay(p => { DawnWindow(p, 64); Counter(p, 8, 152, 64, 90); Props.Mug(p, 70, 66); Props.Mug(p, 92, 66, milk: true); })
+        .Lay(p =>
+        {
+            DawnWindow(p, 64);
+            // the first light falling in across the wall
+            p.Dither(Shape.Poly((68, 31), (90, 31), (124, 64), (100, 64)), P.Candle);
+            Counter(p, 8, 152, 64, 90);
+            Props.Mug(p, 70, 66);
+            Props.Mug(p, 92, 66, milk: true);
+        })
         .Stand(112, p => Stool(p, 68, 112, 12)).Stand(112, p => Stool(p, 94, 112, 12))
         .Sit(2, 68, 112, Up, seat: 12).Sit(0, 94, 112, Up, seat: 12)
         .Stand(110, p => ChairOnTable(p, 140, 110)).Stand(110, p => ChairOnTable(p, 18, 110))
@@ -486,7 +508,8 @@ public static class Journeys
 
     /// <summary>切碎的苦菜: a picnic by the river; her soup and bread, his meat roasted right through for her, and the bitter greens chopped small in the soup.</summary>
     public static Memo ChoppedGreens(Memo m) => m
-        .Lay(p => { Meadow(p, 0, 29); River(p, 22, 44); Blanket(p, 80, 104); })
+        .Lay(p => { Meadow(p, 0, 29); River(p, 22, 44); Footbridge(p, 30, 20, 46); Blanket(p, 80, 104); })
+        .Stand(62, p => Nature.Tree(p, 138, 62, 13, T.Leaf))
         .Stand(99, p => { Props.SoupPot(p, 84, 99); Props.Steam(p, 82, 87); Props.Bread(p, 72, 104); Bowl(p, 94, 104); })
         .Sit(4, 54, 102, Right).Sit(0, 116, 102, Left)
         .Stand(103, p => { Props.Skewer(p, 104, 98, 112, 84); })
@@ -742,6 +765,16 @@ public static class Journeys
         }
         for (var x = 3; x < Memo.Width; x += 11) p.Line(x, bottom + 2, x + 1, bottom - 2, P.Moss);
     }
+
+    /// <summary>A little plank bridge over the river, with a rail on its far side.</summary>
+    public static void Footbridge(Plate p, int x, int top, int bottom)
+    {
+        p.Part(Shape.Rect(x - 8, top, 16, bottom - top), T.Wood, Lit.Bevel);
+        for (var y = top + 3; y < bottom; y += 3) p.Line(x - 7, y, x + 7, y, P.WoodDark);
+        p.Part(Shape.Rect(x + 7, top - 5, 2, bottom - top + 5), T.DarkWood, Lit.Flat);
+        foreach (var y in new[] { top - 5, top + 6, top + 17 }) p.Part(Shape.Rect(x + 6, y, 4, 3), T.DarkWood, Lit.Flat);
+    }
+
 
     /// <summary>A checked picnic cloth spread on the grass.</summary>
     public static void Blanket(Plate p, int x, int y)
