@@ -33,7 +33,7 @@ public static class Homeward
     {
         Name = $"{l.Name} ({eyes})", Build = l.Build, Skin = l.Skin, Hair = l.Hair, HairColour = l.HairColour, Ears = l.Ears,
         Eyes = eyes, Top = l.Top, Sleeves = l.Sleeves, Legs = l.Legs, Boots = l.Boots, Belt = l.Belt, Robe = l.Robe,
-        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Extras = l.Extras,
+        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Veil = l.Veil, Extras = l.Extras,
     };
 
     /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>
@@ -143,6 +143,12 @@ public static class Homeward
             {
                 var n = Dice.Noise(x, y, 14, 240, 40 + seed) + (((x + y) & 1) == 0 ? 0.03 : -0.03);
                 var c = n > 0.74 ? tones[3] : n > 0.4 ? tones[0] : tones[1];
+                if (sand)
+                {
+                    // wind ripples across the sand instead of patches
+                    var r = y + 2.5 * Math.Sin(x * 0.07 + y * 0.3 + seed) + 1.5 * Math.Sin(x * 0.19);
+                    c = (int)Math.Floor(r) % 8 == 0 ? tones[2] : (int)Math.Floor(r) % 8 == 1 ? tones[3] : n > 0.55 ? tones[1] : tones[0];
+                }
                 if (Dice.Hash(x, y, 41 + seed) % 29 == 0) c = tones[2];
                 p[x, y] = c;
             }
@@ -524,8 +530,10 @@ public static class Homeward
     /// <summary>A big arm in a sleeve reaching from (x0, y0) to a fist at (x1, y1).</summary>
     public static void Reach(Plate p, int x0, int y0, int x1, int y1, Ramp sleeve)
     {
-        p.Part(Shape.Stroke(x0, y0, x1, y1, 3), sleeve, Lit.Flat);
-        p.Part(Shape.Circle(x1, y1, 2.4), Skin, Lit.Sphere);
+        double ex = x0 + (x1 - x0) * 0.4, ey = y0 + (y1 - y0) * 0.4;
+        p.Part(Shape.Stroke(ex, ey, x1, y1, 3).Or(Shape.Circle(x1, y1, 2.6)), Skin, Lit.Sphere);
+        p.Part(Shape.Stroke(x0, y0, ex, ey, 4), sleeve, Lit.Bevel);
+        p.Line((int)ex + 1, (int)ey + 1, x1 - 1, y1 + 1, P.SkinShade);
     }
 
     /// <summary>A figure held up off the floor (by the scruff), its shadow left on the floor below.</summary>
@@ -713,7 +721,7 @@ public static class Homeward
             {
                 if (y < wall)
                 {
-                    var beam = x % 38 < 4 || y % 30 < 3 || (x / 38 % 2 == 0 && y % 30 + x % 38 == 32);
+                    var beam = x % 38 < 4 || y % 30 < 3;
                     p[x, y] = beam ? P.WoodDark : Dice.Hash(x / 2, y / 2, 100) % 9 == 0 ? 0xFFC8B08E : 0xFFD8C0A0;
                     continue;
                 }
@@ -888,6 +896,29 @@ public static class Homeward
         p.Dots(P.Candle, ((int)X(16), y - 5));
         foreach (var dx in new[] { -9, -5, -1, 3, 7 })
             p.Part(Shape.Poly((X(dx - 1.5), y - 5), (X(dx), y - 10 - Math.Abs(dx) % 3), (X(dx + 2), y - 5)), flame, Lit.Flat);
+    }
+
+    private static readonly PixelCanvas ghost = ItemIcons.Sealed(MarkIcons.All.First(i => i.Name == "ghost_red").Draw);
+
+    /// <summary>The bar's red ghost floating by with a tray of mugs for another table, its shadow on the floor.</summary>
+    public static void GhostWithTray(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x, y + 16, 8, 2));
+        p.Stamp(ghost, x - 16, y - 16);
+        p.Part(Shape.Rect(x + 9, y + 2, 13, 2), Tone.Wood, Lit.Flat);
+        Props.Mug(p, x + 12, y + 1);
+        Props.Mug(p, x + 18, y + 1);
+    }
+
+    /// <summary>A wooden signpost by the road, two pointing boards with their lettering.</summary>
+    public static void Signpost(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 5, 1.5));
+        p.Part(Shape.Rect(x - 1, y - 26, 3, 26), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x - 12, y - 24), (x + 1, y - 24), (x + 1, y - 18), (x - 12, y - 18), (x - 15, y - 21)), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x, y - 16), (x + 11, y - 16), (x + 14, y - 13), (x + 11, y - 10), (x, y - 10)), Tone.Wood, Lit.Bevel);
+        p.Line(x - 10, y - 21, x - 3, y - 21, P.WoodDark);
+        p.Line(x + 2, y - 13, x + 9, y - 13, P.WoodDark);
     }
 }
 

@@ -20,7 +20,7 @@ public static class HomewardMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 5).Lay(p => Homeward.Tables(p, 62))
+        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62)).Stand(60, p => Homeward.GhostWithTray(p, 86, 46))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
@@ -79,7 +79,7 @@ public static class HomewardMemories
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
             .Hero(2, 60, 102, Right)
             .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Homeward.Reach(p, 70, 84, 82, 74, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
+            .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
@@ -90,11 +90,11 @@ public static class HomewardMemories
             .Stand(105, p => Homeward.HeldMap(p, 52, 90))
             .Mark(Dots, 108, 66).MarkAt(Sparkle, 38, 62).MarkAt(Sparkle, 66, 70);
 
-    /// <summary>肩膀上的猫: the long road home at sunset, the thief asleep on his shoulders and him not missing a step.</summary>
+    /// <summary>肩膀上的猫: the long road behind them, the signpost of the journey's end ahead, the thief asleep on his shoulders and him not missing a step.</summary>
     public static Memo AsleepOnHisShoulders(Memo m) =>
-        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => { Homeward.Road(p, 84, 40, 60); Props.Town(p, 66, 40); })
+        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => Homeward.Road(p, 84, 40, 60)).Stand(104, p => Homeward.Signpost(p, 124, 104))
             .Stand(70, p => { Nature.Tree(p, 22, 70, 9, Tone.Leaf); Nature.Tree(p, 142, 62, 7, Tone.Leaf); })
-            .Shoulders(2, 5, 84, 110, P.PlumDark)
+            .Shoulders(2, 5, 84, 110, P.PlumDark, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
             .MarkAt(Zzz, 98, 52).Dusk();
 
     /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; the two look back over the road they came by.</summary>
@@ -158,7 +158,7 @@ public static class HomewardMemories
     public static Memo StayLonger(Memo m) =>
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
             .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); })
-            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77) }) Nature.Flower(p, x, y, P.GoldLight, P.Flame); })
+            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
             .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();

@@ -249,12 +249,13 @@ public sealed class Memo
     /// <summary>
     /// One hero riding on another's shoulders: the rider's upper body shows above and behind the
     /// carrier's head, her legs hang down in front over his shoulders.
+    /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
     /// </summary>
-    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs)
+    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs, Look? riderLook = null)
     {
         standing.Add((y, () =>
         {
-            var top = Figures.Get(Cast.Heroes[rider], new Pose(Facing.Down, 1));
+            var top = Figures.Get(riderLook ?? Cast.Heroes[rider], new Pose(Facing.Down, 1));
             var seated = new PixelCanvas(top.Width, 31);
             for (var j = 0; j < seated.Height; j++)
                 for (var i = 0; i < seated.Width; i++)

@@ -175,11 +175,6 @@ public static class Gear
         foreach (var fx in folds)
             for (var y = (int)b + 3; y < shoulders; y++)
                 if (p.Has(fx, y) && p.Has(fx + 1, y) && (y + fx) % 3 != 0) p.Dot(fx, y, cloth.Dark);
-        if (rig.Facing == Facing.Down)
-            // seen from the front, the cloth gathers in two soft folds over the crown
-            foreach (var fx in new[] { 12, 19 })
-                for (var y = (int)b - 3; y <= (int)b - 1; y++)
-                    if (p.Has(fx, y) && y != (int)b - 2) p.Dot(fx, y, cloth.Dark);
         if (rig.Pose.Side)
             // the shadow the veil casts on itself where it falls behind the neck
             for (var y = (int)b + 2; y < shoulders; y++)
@@ -189,13 +184,14 @@ public static class Gear
             for (var x = 6; x <= 25; x++)
                 if (p.Has(x, (int)b + 1) && (!rig.Pose.Side || x <= 16)) p.Set(x, (int)b + 1, trim);
         }
-        for (var hx = 0; hx < Rig.Width; hx++)
-            for (var y = Rig.Height - 1; y > 0; y--)
-                if (p.Has(hx, y))
-                {
-                    p.Set(hx, y, trim);  // the hem along the shoulders
-                    break;
-                }
+        if (rig.Facing != Facing.Down)
+            for (var hx = 0; hx < Rig.Width; hx++)
+                for (var y = Rig.Height - 1; y > 0; y--)
+                    if (p.Has(hx, y))
+                    {
+                        p.Set(hx, y, trim);  // the hem along the shoulders
+                        break;
+                    }
         yield return (Layer.Hat, p);
     }
 
