@@ -87,7 +87,7 @@ public static class HomewardMemories
         m.Tavern(style: 2, wall: 54).Lay(p => Homeward.Doorway(p, 108, 54))
             .Hero(2, 108, 66, Up, 0)
             .Hero(5, 52, 104, Down)
-            .Stand(105, p => Homeward.HeldMap(p, 52, 90))
+            .Stand(105, p => Homeward.HeldMap(p, 52, 97))
             .Mark(Dots, 108, 66).MarkAt(Sparkle, 38, 62).MarkAt(Sparkle, 66, 70);
 
     /// <summary>肩膀上的猫: the long road behind them, the signpost of the journey's end ahead, the thief asleep on his shoulders and him not missing a step.</summary>
@@ -97,14 +97,14 @@ public static class HomewardMemories
             .Shoulders(2, 5, 84, 110, P.PlumDark, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
             .MarkAt(Zzz, 98, 52).Dusk();
 
-    /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; the two look back over the road they came by.</summary>
+    /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; she sits by it crestfallen, he looks back over the road they came by.</summary>
     public static Memo TheRoadWasTheTreasure(Memo m) =>
         m.Vista(0, Sky.Sunset, 34, 0).ClifftopView(34, 86)
-            .Stand(100, p => Props.Chest(p, 128, 100, open: true, empty: true))
-            .Lay(p => Props.Map(p, 108, 112))
-            .SitOn(5, 62, 100, Up)
-            .Hero(2, 84, 106, Up)
-            .MarkAt(Drop, 66, 58).MarkAt(Note, 94, 54).Dusk();
+            .Stand(100, p => Props.Chest(p, 130, 100, open: true, empty: true))
+            .Lay(p => Props.Map(p, 90, 113))
+            .SitOn(5, 108, 104, Down, drop: 2)
+            .Hero(2, 66, 106, Up)
+            .Mark(Drop, 104, 108).MarkAt(Note, 78, 54).Dusk();
 
     // ---- couple 13: the archer and the catfolk thief ----
 
