@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Larkmoor.Desktop.Tests.Platform;
@@ -12,46 +11,22 @@ internal sealed class FakePublisher : IDisposable
 {
     public enum Kind { Games, OtherLayout, NoItems, NotJson }
 
-    private HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly byte[] picture;
 
     public FakePublisher(byte[] picture)
     {
         this.picture = picture;
-        // A free port can be taken by another test between the probe and the listener: try another.
-        for (var attempt = 1; ; attempt++)
-        {
-            Port = FreePort();
-            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-            try
-            {
-                listener.Start();
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-                listener = new HttpListener();
-            }
-        }
+        (listener, Port) = Loopback.Listen();
         _ = serve();
     }
 
-    public int Port { get; private set; }
+    public int Port { get; }
     public string Endpoint => $"http://127.0.0.1:{Port}/more";
     public Kind Answer { get; set; } = Kind.Games;
 
     /// <summary>The paths and queries asked for, in order.</summary>
     public List<string> Asked { get; } = [];
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     private async Task serve()
     {
@@ -121,9 +96,6 @@ internal sealed class FakePublisher : IDisposable
 
     public void Dispose()
     {
-        // A client that gave up mid-exchange (too many redirects) may leave a connection that the
-        // listener complains about as it closes; the server is done either way.
-        try { listener.Close(); }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException) { }
+        Loopback.Close(listener);
     }
 }

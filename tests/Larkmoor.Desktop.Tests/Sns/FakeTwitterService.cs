@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Larkmoor.Tests.Sns;
 
@@ -13,21 +12,15 @@ namespace Larkmoor.Desktop.Tests.Sns;
 /// </summary>
 internal sealed class FakeTwitterService : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task serving;
 
     public FakeTwitterService(TwitterGraph? graph = null)
     {
         Graph = graph ?? new TwitterGraph();
-        // A free port, then a listener on it; the moment between is too short to lose it in practice.
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        (listener, var port) = Loopback.Listen();
         Address = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(Address);
-        listener.Start();
         serving = Task.Run(serve);
     }
 
@@ -109,7 +102,7 @@ internal sealed class FakeTwitterService : IDisposable
     public void Dispose()
     {
         stopping.Cancel();
-        listener.Close();
+        Loopback.Close(listener);
         serving.Wait(TimeSpan.FromSeconds(5));
     }
 }

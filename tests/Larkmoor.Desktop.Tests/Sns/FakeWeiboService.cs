@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Web;
 
@@ -21,17 +20,15 @@ public sealed class FakeWeiboService : IDisposable
     public const long Uid = 5550001;
     public const string Code = "code-77";
 
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task serving;
 
     public FakeWeiboService(int friends = 5, int pageSize = 2)
     {
-        Port = FreePort();
+        (listener, Port) = Loopback.Listen();
         FriendCount = friends;
         PageSize = pageSize;
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
         serving = Task.Run(serve);
     }
 
@@ -49,15 +46,6 @@ public sealed class FakeWeiboService : IDisposable
 
     /// <summary>Every request: method, path and query, and the Authorization header ("" if none).</summary>
     public List<(string Method, string PathAndQuery, string Authorization)> Requests { get; } = [];
-
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public static string FriendName(long id) => $"朋友{id}";
 
@@ -199,8 +187,7 @@ public sealed class FakeWeiboService : IDisposable
     public void Dispose()
     {
         stopping.Cancel();
-        listener.Stop();
-        listener.Close();
+        Loopback.Close(listener);
         try { serving.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
     }
 }

@@ -27,7 +27,7 @@ public sealed class WeiboBridgeTests : IDisposable
         var settings = new GameSettings();
         settings.Services[WeiboSettings.AppKey] = key;
         settings.Services[WeiboSettings.AppSecret] = FakeWeiboService.AppSecret;
-        settings.Services[WeiboSettings.Callback] = callback ?? $"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo";
+        settings.Services[WeiboSettings.Callback] = callback ?? $"http://127.0.0.1:{Loopback.FreePort()}/weibo";
         settings.Services[WeiboSettings.Api] = api ?? service.BaseUrl;
         var bridge = new WeiboBridge(settings, browser, (message, argument) => answers.Add((message, argument)), RequestTimeout);
         bridges.Add(bridge);

@@ -38,7 +38,7 @@ public sealed class WeiboEndToEndTests : IDisposable
         var settings = new GameSettings();
         settings.Services[WeiboSettings.AppKey] = FakeWeiboService.AppKey;
         settings.Services[WeiboSettings.AppSecret] = FakeWeiboService.AppSecret;
-        settings.Services[WeiboSettings.Callback] = $"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo";
+        settings.Services[WeiboSettings.Callback] = $"http://127.0.0.1:{Loopback.FreePort()}/weibo";
         settings.Services[WeiboSettings.Api] = service.BaseUrl;
         bridge = new WeiboBridge(settings, browser, Weibo.Send, RequestTimeout);
         Weibo.Reset();

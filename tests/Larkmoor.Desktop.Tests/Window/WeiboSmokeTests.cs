@@ -81,7 +81,7 @@ public sealed class WeiboSmokeTests : IDisposable
     public async Task A_player_logs_in_names_a_hero_after_a_friend_searches_drops_the_namesake_and_logs_out()
     {
         SavedGame.Write(home, SavedGame.Now, change: s => s.Money = 5000);
-        WriteSettings($"http://127.0.0.1:{FakeWeiboService.FreePort()}/weibo");
+        WriteSettings($"http://127.0.0.1:{Loopback.FreePort()}/weibo");
 
         var scenario = Path.Combine(home, "weibo.scenario");
         File.WriteAllText(scenario, $"""

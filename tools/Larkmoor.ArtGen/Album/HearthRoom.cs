@@ -488,6 +488,45 @@ public static class HearthRoom
         p.Part(Shape.Circle(x - 10, y - 7, 1.4), Of(look.Skin), Lit.Sphere);
     }
 
+    /// <summary>A ceiling beam across the top of the picture with bundles of drying herbs hung from it.</summary>
+    public static void HerbBeam(Plate p, params int[] bundles)
+    {
+        p.Part(Shape.Rect(-1, 0, Memo.Width + 2, 5), T.DarkWood, Lit.Bevel);
+        foreach (var (x, i) in bundles.Select((x, i) => (x, i)))
+        {
+            var length = 9 + i % 3 * 2;
+            p.Line(x, 5, x, 7, P.Ink);
+            var leaves = i % 2 == 0 ? T.Leaf : new IRamp(0xFFD8C890, 0xFFB8A868, 0xFF8C8048, 0xFF5E5430);
+            p.Part(Shape.Poly((x - 1, 7), (x + 1, 7), (x + 3, 7 + length), (x - 3, 7 + length)), leaves, Lit.Bevel);
+            p.Line(x - 1, 8, x + 1, 8, P.Ember);
+        }
+    }
+
+    /// <summary>A shelf of books on the wall, some leaning.</summary>
+    public static void Bookshelf(Plate p, int x, int y, int w)
+    {
+        uint[] spines = [P.Blue, P.Crimson, P.Moss, P.GoldDark, P.Plum, P.AquaDark];
+        var bx = x + 2;
+        for (var i = 0; bx < x + w - 4; i++)
+        {
+            var bw = 3 + i % 2;
+            var h = 8 + i * 7 % 4;
+            var c = spines[i % spines.Length];
+            p.Part(Shape.Rect(bx, y - h, bw, h), new IRamp(P.Mix(c, P.White, 60), c, c, P.Mix(c, P.Ink, 80)), Lit.Bevel);
+            p.Dots(P.Gold, (bx + 1, y - h + 2));
+            bx += bw + 1;
+        }
+        p.Part(Shape.Rect(x, y, w, 3), T.Wood, Lit.Bevel);
+    }
+
+    /// <summary>A window shutter torn loose by the wind, hanging open beside the window at x.</summary>
+    public static void LooseShutter(Plate p, int x, int y, int h)
+    {
+        p.Part(Shape.Poly((x, y), (x + 9, y + 3), (x + 9, y + h + 5), (x, y + h)), T.Wood, Lit.Bevel);
+        for (var j = y + 4; j < y + h; j += 4) p.Line(x + 1, j, x + 8, j + 2, P.WoodDark);
+        foreach (var dy in new[] { 2, h / 2, h - 2 }) p.Line(x + 11, y + dy, x + 14, y + dy - 1, P.StoneLight);
+    }
+
     /// <summary>A blush of red on an ear (cat's ear, pointed ear) at (x, y).</summary>
     public static void RedEar(Plate p, int x, int y)
     {
@@ -516,15 +555,15 @@ public static class HearthRoom
             var left = Cast.Heroes[a];
             var right = Cast.Heroes[b];
             p.Shadow(Shape.Ellipse(x + 1, y, 14, 2.5));
-            p.Stamp(Lowered(Frame(right, Facing.Left), right, 0, lean: -1), x + 5 - 16, y - Rig.Foot);
-            p.Stamp(Lowered(Frame(left, Facing.Right), left, 0, lean: 1), x - 5 - 16, y - Rig.Foot);
+            p.Stamp(Lowered(Frame(right, Facing.Left), right, 0, lean: -1), x + 8 - 16, y - Rig.Foot);
+            p.Stamp(Lowered(Frame(left, Facing.Right), left, 0, lean: 1), x - 8 - 16, y - Rig.Foot);
             // her arm round his back, his round hers
             var sleeves = Of(left.Sleeves ?? left.Top);
-            p.Part(Shape.Stroke(x - 4, y - 12, x + 7, y - 13, 2.4), sleeves, Lit.Bevel);
-            p.Part(Shape.Circle(x + 8, y - 13, 1.5), Of(left.Skin), Lit.Sphere);
+            p.Part(Shape.Stroke(x - 5, y - 12, x + 8, y - 13, 2.4), sleeves, Lit.Bevel);
+            p.Part(Shape.Circle(x + 9, y - 13, 1.5), Of(left.Skin), Lit.Sphere);
             var theirs = Of(right.Sleeves ?? right.Top);
-            p.Part(Shape.Stroke(x + 4, y - 9, x - 6, y - 10, 2.4), theirs, Lit.Bevel);
-            p.Part(Shape.Circle(x - 7, y - 10, 1.5), Of(right.Skin), Lit.Sphere);
+            p.Part(Shape.Stroke(x + 5, y - 9, x - 8, y - 10, 2.4), theirs, Lit.Bevel);
+            p.Part(Shape.Circle(x - 9, y - 10, 1.5), Of(right.Skin), Lit.Sphere);
         });
         return m;
     }

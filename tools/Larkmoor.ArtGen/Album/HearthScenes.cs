@@ -25,7 +25,7 @@ public static class HearthScenes
             .Lay(p => { HearthRoom.ClosedTable(p, 128, 72); HearthRoom.ClosedSign(p, 100, 30); HearthRoom.Pages(p, 56, 106); })
             .Seat(1, 56, 96, Right, floor: true, arms: Arms.Knees)
             .Seat(0, 82, 98, Left, floor: true, arms: Arms.Forward)
-            .Glow(68, 84, 34)
+            .Glow(68, 84, 34).Glow(128, 62, 22)
             .Over(Dots, 50, 96).Over(Bang, 82, 98)
             .Tint(HearthRoom.SmallHours);
 
@@ -80,6 +80,7 @@ public static class HearthScenes
     public static Memo BigMan(Memo m) =>
         m.Room(Wall.Timbered, Floor.Boards, 52)
             .Fireplace(124, 44, 10, 52, FireKind.Stone, Blaze.Bright)
+            .Lay(p => { HearthRoom.Bookshelf(p, 12, 24, 40); HearthRoom.Bookshelf(p, 14, 40, 36); })
             .Stand(100, p => { HearthRoom.Stool(p, 48, 101); HearthRoom.Stool(p, 104, 101); })
             .Seat(1, 48, 100, Right, arms: Arms.Lap).Seat(2, 104, 100, Left, arms: Arms.Forward)
             .Stand(104, p => { Props.Table(p, 76, 106, 12); Props.Cup(p, 71, 96, MilkTea); Props.Cup(p, 81, 97, MilkTea); })
@@ -97,7 +98,7 @@ public static class HearthScenes
             .Seat(1, 74, 100, Up, lean: 1).Seat(3, 94, 100, Up, lean: -1)
             .Stand(100, p => HearthRoom.StarNotebook(p, 106, 93))
             .MarkAt(Sparkle, 54, 14).MarkAt(Heart, 81, 62)
-            .Glow(84, 86, 30)
+            .Glow(84, 86, 30).Glow(106, 88, 14)
             .Tint(HearthRoom.Firelight);
 
     /// <summary>1 and 4: on one bench with two cups gone cold on the table before them, both opening their mouths at once.</summary>
@@ -116,12 +117,12 @@ public static class HearthScenes
     public static Memo Cat(Memo m) =>
         m.Room(Wall.Brick, Floor.Boards, 50)
             .Fireplace(40, 52, 8, 50, FireKind.Stone, Blaze.Bright)
-            .Lay(p => HearthRoom.ClosedSign(p, 130, 28))
+            .Lay(p => { HearthRoom.ClosedSign(p, 130, 28); HearthRoom.ClosedTable(p, 134, 66); })
             .Stand(97, p => HearthRoom.ArmchairBack(p, 96, 100, Tone.Red))
             .Seat(1, 96, 100, Down, arms: Arms.Lap)
             .Stand(101, p => HearthRoom.ArmchairArms(p, 96, 100, Tone.Red))
             .Seat(5, 76, 104, Right, floor: true, lean: 2)
-            .Stand(105, p => HearthRoom.CurledTail(p, 76, 101, 86, 86))
+            .Stand(105, p => { p.Part(Shape.Circle(88, 90, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Sphere); HearthRoom.CurledTail(p, 78, 101, 88, 91); })
             .Over(Zzz, 70, 104).Over(Heart, 100, 100)
             .Glow(86, 86, 36)
             .Tint(HearthRoom.Firelight);
@@ -133,7 +134,7 @@ public static class HearthScenes
             .Lay(p => HearthRoom.BowAndAxe(p, 142, 74))
             .Seat(2, 62, 106, Up, floor: true).Seat(3, 102, 106, Up, floor: true)
             .Stand(106, p => { Props.Mug(p, 78, 106); Props.Cup(p, 86, 106, HerbTea); })
-            .MarkAt(Dots, 76, 62)
+            .MarkAt(Dots, 77, 75)
             .Tint(HearthRoom.Firelight);
 
     /// <summary>2 and 4: the bar's biggest cup a toy in his hands; she fills it from the pot.</summary>
@@ -150,24 +151,25 @@ public static class HearthScenes
     /// <summary>2 and 5: a windy night rattling the window; on the bench he lays his big hand on her head, she curls at his knee.</summary>
     public static Memo BigHand(Memo m) =>
         m.Room(Wall.Timbered, Floor.Boards, 56)
-            .Fireplace(124, 46, 10, 56, FireKind.Stone, Blaze.Bright)
-            .Window(22, 12, 30, 24, Outside.Wind)
-            .Lay(p => { p.Line(58, 20, 64, 19, P.StoneLight); p.Line(57, 26, 65, 25, P.StoneLight); })
-            .Stand(99, p => HearthRoom.Bench(p, 70, 100, 14))
-            .Seat(2, 66, 100, Right)
-            .Seat(5, 88, 104, Left, floor: true, lean: 1)
-            .Stand(105, p => Props.HandOnHead(p, 87, 78))
-            .Over(Heart, 60, 100).MarkAt(Sparkle, 96, 70)
-            .Glow(88, 86, 34)
+            .Window(20, 8, 56, 32, Outside.Wind)
+            .Lay(p => HearthRoom.LooseShutter(p, 82, 6, 34))
+            .Fireplace(158, 44, 10, 56, FireKind.Stone, Blaze.Bright)
+            .Stand(99, p => HearthRoom.Bench(p, 86, 100, 14))
+            .Seat(2, 82, 100, Right)
+            .Seat(5, 104, 104, Left, floor: true, lean: 1)
+            .Stand(105, p => Props.HandOnHead(p, 103, 78))
+            .Over(Heart, 76, 100).MarkAt(Sparkle, 112, 70)
+            .Glow(104, 86, 36).Glow(150, 70, 40)
             .Tint(HearthRoom.Firelight);
 
-    /// <summary>2 and 4's old tree in bud at the window; two herbal teas steaming on the rug, a long easy silence.</summary>
+    /// <summary>3 and 4: the old tree in bud at the window, herbs drying from the beam; two herbal teas steaming on the rug, a long easy silence.</summary>
     public static Memo HerbalTea(Memo m) =>
         m.Room(Wall.Planks, Floor.Boards, 58)
-            .Fireplace(46, 56, 10, 58, FireKind.Brick, Blaze.Low)
-            .Window(112, 10, 30, 28, Outside.Sprouts)
+            .Fireplace(46, 56, 12, 58, FireKind.Brick, Blaze.Low)
+            .Window(112, 14, 30, 26, Outside.Sprouts)
             .Lay(p =>
             {
+                HearthRoom.HerbBeam(p, 14, 30, 84, 96, 148);
                 p.Part(Shape.Ellipse(80, 100, 52, 14), new(P.Gold, P.Gold, P.Gold, P.GoldDark), Lit.Flat);
                 p.Fill(Shape.Ellipse(80, 100, 49, 12), P.Moss);
                 p.Dither(Shape.Ellipse(80, 100, 40, 8).Minus(Shape.Ellipse(80, 100, 38, 7)), P.Gold);
@@ -186,7 +188,7 @@ public static class HearthScenes
             .Lay(p => HearthRoom.KeptArrow(p, 80, HearthRoom.Mantel(70, 4, 60, FireKind.Stone) - 1))
             .Stand(99, p => HearthRoom.Bench(p, 80, 100, 26))
             .Seat(3, 70, 100, Right, lean: 1).Seat(5, 90, 100, Left, lean: 1)
-            .Stand(101, p => { HearthRoom.RedEar(p, 62, 70); HearthRoom.RedEar(p, 96, 64); HearthRoom.RedEar(p, 102, 64); })
+            .Stand(101, p => { HearthRoom.RedEar(p, 68, 77); HearthRoom.RedEar(p, 70, 79); HearthRoom.RedEar(p, 91, 72); })
             .MarkAt(Hearts, 74, 62)
             .Tint(HearthRoom.Firelight);
 

@@ -312,8 +312,22 @@ public static class Journeys
         .Lay(p => { Meadow(p, 41, 4); Fence(p, 58); Track(p, 84, 106); })
         .Stand(104, p => { Creatures.Boar(p, 132, 104, -1); FireBurst(p, 132, 105); })
         .Stand(100, p => Postures.Dust(p, 88, 100, 1))
-        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right).Glow(40, 60, 12)
+        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right)
+        .Stand(200, p => SparkTrail(p, 42, 70, 124, 98))
         .MarkAt(Sparkle, 34, 52).Mark(Bang, 88, 100).Mark(Drop, 40, 96);
+
+    /// <summary>A spell's sparks flying in a high arc from a staff at (x0, y0) to where it lands.</summary>
+    public static void SparkTrail(Plate p, int x0, int y0, int x1, int y1)
+    {
+        for (var i = 1; i < 16; i++)
+        {
+            var t = i / 16.0;
+            var x = (int)Math.Round(x0 + (x1 - x0) * t);
+            var y = (int)Math.Round(y0 + (y1 - y0) * t - 30 * t * (1 - t) * 2);
+            p.Dots(i % 2 == 0 ? P.Lamp : P.Flame, (x, y), (x + 1, y), (x, y + 1));
+            if (i % 3 == 0) p.Dots(P.Candle, (x, y));
+        }
+    }
 
     /// <summary>肉干和蜂蜜饼: noon on a log by the wheat, his salty jerky for her honey cakes.</summary>
     public static Memo JerkyAndHoneyCake(Memo m) => m.Vista(0, Sky.Day, 26)
@@ -402,7 +416,15 @@ public static class Journeys
 
     /// <summary>喝到天亮: the bar after closing, chairs up on the tables and the sky paling; ale for the old man, milk for the kid, side by side at the counter.</summary>
     public static Memo TillDawn(Memo m) => m.Tavern(style: 2, wall: 52)
-        .Lay(p => { DawnWindow(p, 64); Counter(p, 8, 152, 64, 90); Props.Mug(p, 70, 66); Props.Mug(p, 92, 66, milk: true); })
+        .Lay(p =>
+        {
+            DawnWindow(p, 64);
+            // the first light falling in across the wall
+            p.Dither(Shape.Poly((68, 31), (90, 31), (124, 64), (100, 64)), P.Candle);
+            Counter(p, 8, 152, 64, 90);
+            Props.Mug(p, 70, 66);
+            Props.Mug(p, 92, 66, milk: true);
+        })
         .Stand(112, p => Stool(p, 68, 112, 12)).Stand(112, p => Stool(p, 94, 112, 12))
         .Sit(2, 68, 112, Up, seat: 12).Sit(0, 94, 112, Up, seat: 12)
         .Stand(110, p => ChairOnTable(p, 140, 110)).Stand(110, p => ChairOnTable(p, 18, 110))
@@ -486,7 +508,8 @@ public static class Journeys
 
     /// <summary>切碎的苦菜: a picnic by the river; her soup and bread, his meat roasted right through for her, and the bitter greens chopped small in the soup.</summary>
     public static Memo ChoppedGreens(Memo m) => m
-        .Lay(p => { Meadow(p, 0, 29); River(p, 22, 44); Blanket(p, 80, 104); })
+        .Lay(p => { Meadow(p, 0, 29); River(p, 22, 44); Footbridge(p, 30, 20, 46); Blanket(p, 80, 104); })
+        .Stand(62, p => Nature.Tree(p, 138, 62, 13, T.Leaf))
         .Stand(99, p => { Props.SoupPot(p, 84, 99); Props.Steam(p, 82, 87); Props.Bread(p, 72, 104); Bowl(p, 94, 104); })
         .Sit(4, 54, 102, Right).Sit(0, 116, 102, Left)
         .Stand(103, p => { Props.Skewer(p, 104, 98, 112, 84); })
@@ -743,6 +766,16 @@ public static class Journeys
         for (var x = 3; x < Memo.Width; x += 11) p.Line(x, bottom + 2, x + 1, bottom - 2, P.Moss);
     }
 
+    /// <summary>A little plank bridge over the river, with a rail on its far side.</summary>
+    public static void Footbridge(Plate p, int x, int top, int bottom)
+    {
+        p.Part(Shape.Rect(x - 8, top, 16, bottom - top), T.Wood, Lit.Bevel);
+        for (var y = top + 3; y < bottom; y += 3) p.Line(x - 7, y, x + 7, y, P.WoodDark);
+        p.Part(Shape.Rect(x + 7, top - 5, 2, bottom - top + 5), T.DarkWood, Lit.Flat);
+        foreach (var y in new[] { top - 5, top + 6, top + 17 }) p.Part(Shape.Rect(x + 6, y, 4, 3), T.DarkWood, Lit.Flat);
+    }
+
+
     /// <summary>A checked picnic cloth spread on the grass.</summary>
     public static void Blanket(Plate p, int x, int y)
     {
@@ -797,11 +830,64 @@ public static class Journeys
     }
 
     /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
-    public static Memo NoSplashOnTheTail(Memo m) => m.Field(0, 140)
-        .Lay(p => Props.Flood(p, 80, 106))
-        .Stand(84, p => Spring(p, 22, 84))
-        .Shoulders(0, 5, 82, 100, P.PlumDark)
-        .Stand(101, p => Props.Ripples(p, 82, 100)).MarkAt(Drop, 96, 46).MarkAt(Bang, 104, 62);
+    public static Memo NoSplashOnTheTail(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 41); Cliff(p, 40); Stream(p, 76, 108); })
+        .Stand(40, p => Spring(p, 28, 44))
+        .Stand(52, p => { Nature.Bush(p, 132, 52, 8, T.Leaf); Nature.Tree(p, 150, 48, 9, T.Leaf); })
+        .ShoulderRide(0, 5, 80, 102)
+        .Stand(103, p =>
+        {
+            // the water over his shins, and the tail she holds high out of the splash
+            WaterOver(p, 64, 96, 97, 76, 108);
+            Props.Ripples(p, 80, 102);
+            p.Part(Shape.Stroke(90, 62, 98, 52, 2).Or(Shape.Stroke(98, 52, 96, 44, 2)).Or(Shape.Circle(95, 43, 1.6)), new(P.CoalLight, P.CoalLight, P.Coal, P.Ink), Lit.Sphere);
+        })
+        .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
+
+    /// <summary>A cliff of grey rock across the back, its foot at <paramref name="foot"/>, grass along its top.</summary>
+    public static void Cliff(Plate p, int foot)
+    {
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var top = 6 + (int)Math.Round(3 * Math.Sin(x * 0.06) + 2 * Math.Sin(x * 0.17));
+            for (var y = 0; y < foot; y++)
+            {
+                var n = Dice.Noise(x, y, 9, 400, 61);
+                p[x, y] = y < top ? GrassTones[0] : y == top ? P.Ink : n > 0.64 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone;
+                if (y > top && (y + x / 12 * 5) % 12 == 0) p[x, y] = P.StoneDark;
+            }
+            p[x, foot] = P.Ink;
+            p.Shadow(Shape.Rect(x, foot + 1, 1, 3));
+        }
+        for (var x = 0; x < Memo.Width; x += 7) p.Dots(GrassTones[3], (x, 4 + x % 3), (x + 1, 3 + x % 3));
+    }
+
+    /// <summary>A stream running across the picture between two rows, the road running into it from both banks.</summary>
+    public static void Stream(Plate p, int top, int bottom)
+    {
+        for (var y = top - 12; y < Memo.Height; y++)
+            for (var x = 62; x < 100; x++)
+                if (y < top || y > bottom) p[x, y] = Dice.Hash(x / 3, y / 2, 62) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
+        for (var x = 0; x < Memo.Width; x++)
+            for (var y = top - 3; y <= bottom + 3; y++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = c;
+    }
+
+    private static uint? StreamAt(int x, int y, int top, int bottom)
+    {
+        var t = top + (int)Math.Round(2 * Math.Sin(x * 0.09));
+        var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.07 + 1));
+        if (y < t || y > b) return null;
+        return y == t || y == b ? T.Sea.Dark : y == t + 1 ? P.White : Dice.Hash(x / 5, y / 2, 63) % 6 == 0 ? T.Sea.Hi : y < (t + b) / 2 ? T.Sea.Light : T.Sea.Mid;
+    }
+
+    /// <summary>The stream again over the shins of whoever wades in it, from the row of its surface down, with a line of foam there.</summary>
+    public static void WaterOver(Plate p, int x0, int x1, int surface, int top, int bottom)
+    {
+        for (var y = surface; y <= bottom + 3; y++)
+            for (var x = x0; x <= x1; x++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = y == surface ? (((x + y) & 1) == 0 ? P.White : T.Sea.Hi) : c;
+    }
 
     /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
     public static void Spring(Plate p, int x, int y)

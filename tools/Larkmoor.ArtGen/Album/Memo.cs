@@ -300,6 +300,13 @@ public sealed class Memo
         return this;
     }
 
+    /// <summary>Something drawn over the light of the moment, as the marks are: a remembered scene in a night picture.</summary>
+    public Memo Over(Action<Plate> draw)
+    {
+        over.Add(() => draw(Plate));
+        return this;
+    }
+
     /// <summary>A keepsake of the memory in a round parchment medallion in the top corner.</summary>
     public Memo Keepsake(PixelCanvas icon, bool right = true)
     {

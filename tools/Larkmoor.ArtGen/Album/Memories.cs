@@ -86,30 +86,24 @@ public sealed class Memories : IArtSet
         HearthScenes.Stars,
 
         // couple 7: the mage and the priestess
-        m => m.Tavern(style: 3).Stand(100, p => { Props.Table(p, 80, 100, 16); Props.Cup(p, 74, 90, 0xFFD99A5E); Props.Cup(p, 86, 90, 0xFFD99A5E); })
-            .Face(1, 4, y: 96, gap: 28).Mark(Drop, 52, 96).Mark(Drop, 108, 96).Keepsake(Cook(5)),
-        m => m.Field(0, 300).Glow(80, 70, 24).Face(4, 1, gap: 14).MarkAt(Sparkle, 74, 66).Mark(Heart, 94, 94).Dawn(),
-        m => m.Field(0, 60).Hero(4, 70, 96).Hero(1, 90, 98).Mark(Note, 70, 96).Fog(),
-        m => m.Field(3, 60).Lay(p => Props.Bedroll(p, 100, 106, Tone.Porcelain)).Hero(4, 100, 102, Up).Hero(1, 62, 98, Right)
-            .Glow(96, 90, 26).MarkAt(Sparkle, 84, 70).Mark(Zzz, 100, 102).Mark(Drop, 62, 98),
+        Roadbook.TwoMilkTeas,
+        Roadbook.HealingLesson,
+        Roadbook.FogHymn,
+        Roadbook.SpellForYou,
         HearthScenes.ColdTea,
 
         // couple 8: the mage and the catfolk thief
-        m => m.Field(0, 110).Hero(5, 62, 98, Right, 2).Hero(1, 82, 98, Right, 0).Stand(99, p => Props.WardedStrap(p, 74, 86))
-            .Glow(70, 78, 18).MarkAt(Sparkle, 62, 66).Mark(Drop, 62, 98).Mark(Bang, 82, 98),
-        m => m.Ruin(1).Stand(62, p => Props.Chest(p, 80, 62, open: true)).Glow(80, 50, 30).Face(5, 1, y: 98, gap: 22)
-            .Mark(Heart, 58, 98).MarkAt(Sparkle, 78, 36),
-        m => m.Field(0, 40).Stand(104, p => Props.Barrier(p, 80, 96, 34)).Hero(1, 68, 100).Hero(5, 90, 102, Left).Mark(Drop, 90, 102).Rain(),
-        m => m.Vista(0, Sky.Sunset, 46, 90).Face(5, 1, y: 100).Lay(p => Props.Brooch(p, 80, 66)).Mark(Heart, 98, 100).Dusk(),
+        Roadbook.StuckTogether,
+        Roadbook.Click,
+        Roadbook.RainRoof,
+        Roadbook.StarBrooch,
         HearthScenes.Cat,
 
         // couple 9: the axeman and the archer
-        m => m.Tavern(style: 4).Stand(100, p => { Props.Table(p, 80, 100, 12); Props.Mug(p, 74, 90); Props.Cup(p, 86, 90); })
-            .Face(2, 3, y: 98, gap: 22).Mark(Anger, 58, 98).Mark(Anger, 102, 98).MarkAt(Bang, 77, 56),
-        m => m.Vista(0, Sky.Night, 54, 260).Lay(p => Props.Moon(p, 30, 16)).Campfire(80, 98).Lay(p => Props.Arrow(p, 118, 110, 106, 104))
-            .Hero(2, 52, 98, Right).Hero(3, 108, 98, Left).Mark(Dots, 52, 98).Mark(Star, 108, 98).Night(),
-        m => m.Field(0, 230).Lay(p => Props.Basket(p, 80, 106)).Face(2, 3).Mark(Note, 62, 94).Mark(Heart, 98, 94).Keepsake(Material(1)),
-        m => m.Field(4, 250).Campfire(80, 96).Hero(2, 56, 98, Up).Hero(3, 104, 98, Left).Mark(Drop, 56, 98).Night(),
+        Roadbook.OldFoes,
+        Roadbook.ArrowLongAgo,
+        Roadbook.FruitBasket,
+        Roadbook.UnderTheHelmet,
         HearthScenes.OldFriends,
 
         // couple 10: the axeman and the priestess
@@ -148,17 +142,12 @@ public sealed class Memories : IArtSet
         HearthScenes.Soup,
 
         // each hero and a rival at the bar
-        m => m.Tavern(style: 0).Hero(0, 54, 100, Right).Rival("0a", 106, 100, Left).Stand(101, p => Props.SlippedHelm(p, 106, 100))
-            .Mark(Drop, 54, 100).Mark(Bang, 106, 100),
-        m => m.Tavern(night: true, style: 11).Hero(1, 54, 98, Right).Rival("1a", 106, 98, Left).Glow(80, 80, 24).MarkAt(Sparkle, 70, 70).MarkAt(Star, 84, 64)
-            .Mark(Drop, 54, 98).Mark(Anger, 106, 98).Night(),
-        m => m.Tavern(style: 12).Stand(104, p => { Props.Table(p, 80, 104, 16); Props.Mug(p, 92, 94); }).Hero(2, 62, 98, Right).Rival("2a", 98, 98, Left)
-            .Stand(105, p => Props.ArmWrestle(p, 80, 88, rightLower: 5))
-            .Mark(Note, 56, 98).Mark(Anger, 104, 103).MarkAt(Bang, 78, 62),
-        m => m.Tavern(night: true, style: 15).Hero(3, 54, 98, Right).Rival("3a", 104, 98, Left).Rival("3b", 132, 90, Left).Mark(Dots, 54, 98).Mark(Bang, 104, 98).Night(),
-        m => m.Tavern(style: 13).Hero(4, 48, 98, Right).Rival("4a", 90, 96, Left).Rival("4b", 118, 100, Left).Mark(Drop, 48, 98).Mark(Note, 118, 100),
-        m => m.Tavern(night: true, style: 14).Stand(104, p => { Props.Table(p, 80, 104, 14); Props.Card(p, 80, 94); }).Hero(5, 52, 98, Right).Rival("5a", 108, 98, Left)
-            .Mark(Bang, 52, 98).Mark(Sparkle, 108, 98).Glow(80, 90, 26).Night(),
+        RivalVisits.Oath,
+        RivalVisits.Candle,
+        RivalVisits.ArmWrestle,
+        RivalVisits.Feather,
+        RivalVisits.Inquiry,
+        RivalVisits.Card,
     ];
 }
 

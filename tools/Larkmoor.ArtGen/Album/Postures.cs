@@ -180,6 +180,23 @@ public static class Postures
             }
     }
 
+    /// <summary>
+    /// One hero riding on another's shoulders, both facing the viewer: the rider's body above the
+    /// carrier's head, her legs astride it, hanging down in front of his shoulders clear of his face.
+    /// </summary>
+    public static Memo ShoulderRide(this Memo m, int carrier, int rider, int x, int y) =>
+        m.Stand(y, p =>
+        {
+            var look = Cast.Heroes[rider];
+            p.Stamp(Upper(look, Facing.Down), x - 16, y - Rig.Foot - 18);
+            p.Stamp(Frame(Cast.Heroes[carrier], Facing.Down), x - 16, y - Rig.Foot);
+            foreach (var s in new[] { -1, 1 })
+            {
+                p.Part(Shape.Stroke(x + s * 6, y - 24, x + s * 10, y - 17, 3).Or(Shape.Rect(x + s * 10 - 1, y - 18, 3, 5)), Four(look.Legs), Lit.Bevel);
+                p.Part(Shape.Rect(x + s * 10 - 1, y - 13, 3, 2), Four(look.Boots), Lit.Bevel);
+            }
+        });
+
     /// <summary>Puffs of dust kicked up behind a running hero at (x, y), who runs the way of <paramref name="dir"/>.</summary>
     public static void Dust(Plate p, int x, int y, int dir)
     {

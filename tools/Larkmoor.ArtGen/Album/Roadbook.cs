@@ -18,15 +18,15 @@ public static class Roadbook
 {
     // ---- the mage and the axeman ----
 
-    /// <summary>「大嗓门的前辈」: at the bar's counter the axeman laughs out loud and the mage jumps, her staff clattering down.</summary>
+    /// <summary>「大嗓门的前辈」: at the bar's counter the axeman laughs out loud and the mage jumps, her staff clattering to the floor.</summary>
     public static Memo LoudSenior(Memo m) =>
         m.Tavern(style: 2)
-            .Lay(p => { p.Stamp(Waysides.Ghost(), 100, 26); Waysides.Counter(p, -2, 134, 50); Props.Mug(p, 24, 50); Props.Mug(p, 72, 50, milk: true); })
+            .Lay(p => { Waysides.Counter(p, -2, 134, 50); Props.Mug(p, 24, 50); Props.Mug(p, 72, 50, milk: true); Props.Mug(p, 108, 50); Props.Cup(p, 120, 50); })
             .Standing(Hero(2), 52, 100, Right)
             .Lay(p => Waysides.Boom(p, 64, 74, 1))
             .Leaping(MageEmptyHanded, 104, 102, 9, Left)
             .Stand(106, p => Waysides.FallingStaff(p, 116, 106, 130, 94))
-            .Mark(Note, 50, 100).MarkAt(Bang, 118, 50).MarkAt(Note, 118, 22);
+            .Mark(Note, 50, 100).MarkAt(Bang, 121, 60);
 
     /// <summary>「慢半拍的咒文」: in a sandstone canyon the axeman stands like a wall before the scorpions while the mage chants in her ring of runes.</summary>
     public static Memo SlowChant(Memo m) =>
@@ -112,4 +112,182 @@ public static class Roadbook
             .Stand(200, p => Waysides.Downpour(p, 80, 7, Waysides.UnderLedge))
             .Mark(Dots, 44, 98).Mark(Drop, 76, 100)
             .Overcast();
+
+    // ---- the mage and the healer ----
+
+    /// <summary>
+    /// Upper body of a hero sitting behind a table, seen from the front, with one arm raised:
+    /// the other hanging arm is taken away and drawn up towards (hx, hy).
+    /// </summary>
+    private static void HandUp(Plate p, Look look, int x, int y, bool left, int hx, int hy)
+    {
+        var rig = new Rig(look.Build, new Pose(Down, 1));
+        var frame = OneArmed(Bare(Frame(look, Down)), look, left);
+        p.Stamp(Rows(frame, 0, look.Build.Hip), x - 16, y - Rig.Foot);
+        var sx = x - 16 + (left ? rig.TorsoLeft - 1 : rig.TorsoRight + 1);
+        Arm(p, look, sx, y - Rig.Foot + rig.TorsoTop + 2, hx, hy);
+    }
+
+    /// <summary>「两杯奶茶」: in a booth in the corner of the bar the mage and the healer put up a hand for milk tea at the same moment; the red ghost floats up with two cups.</summary>
+    public static Memo TwoMilkTeas(Memo m) =>
+        m.Tavern(style: 3)
+            .Lay(p => { Waysides.Booth(p, 30, 120, 54); Waysides.Sunbeam(p, 118, 30, 80); })
+            .Stand(96, p =>
+            {
+                HandUp(p, MageEmptyHanded, 64, 100, left: true, 55, 62);
+                HandUp(p, Hero(4), 92, 100, left: false, 101, 62);
+                Props.Table(p, 78, 108, 24);
+                Waysides.QuestNote(p, 80, 97);
+                p.Part(Shape.Stroke(38, 96, 44, 62, 1.6), T.Wood, Lit.Flat);
+                p.Part(Shape.Circle(44, 61, 2.2), new(P.Candle, P.Candle, P.Aqua, P.AquaDark), Lit.Sphere);
+            })
+            .Stand(110, p => { p.Stamp(Waysides.Ghost(), 122, 44); Waysides.TeaTray(p, 137, 72); })
+            .Mark(Drop, 60, 96).Mark(Drop, 90, 96).MarkAt(Note, 148, 42);
+
+    /// <summary>「治愈术的练习」: kneeling by the morning road, the healer's hands over the mage's, a trampled blade of grass stands up again in their light.</summary>
+    public static Memo HealingLesson(Memo m) =>
+        m.Lay(Waysides.MorningRoad)
+            .Kneeling(Hero(1), 62, 106, Right)
+            .Kneeling(Hero(4), 100, 106, Left)
+            .Stand(107, p =>
+            {
+                Waysides.RisingGrass(p, 81, 108);
+                Arm(p, Hero(1), 64, 92, 78, 100);
+                Arm(p, Hero(4), 98, 92, 82, 99);
+                Arm(p, Hero(4), 99, 94, 79, 98);
+            })
+            .Glow(80, 100, 24)
+            .Mark(Sparkle, 62, 102).Mark(Heart, 100, 102).MarkAt(Sparkle, 88, 84)
+            .Dawn();
+
+    /// <summary>「雾中的圣歌」: on a boardwalk across a foggy marsh the healer leads the mage by the hand, humming; a frost wolf's eyes glint in the fog.</summary>
+    public static Memo FogHymn(Memo m) =>
+        m.Lay(Waysides.FoggyMarsh)
+            .Lay(p => { Creatures.Wolf(p, 136, Waysides.Boardwalk(136) - 8, -1); Waysides.Mist(p, 11, 0.42); p.Dots(P.Lamp, (125, Waysides.Boardwalk(136) - 24), (127, Waysides.Boardwalk(136) - 24)); })
+            .Standing(Hero(4), 96, Waysides.Boardwalk(96) + 2, Right, 0)
+            .Standing(Hero(1), 70, Waysides.Boardwalk(70) + 2, Right, 2)
+            .Stand(Waysides.Boardwalk(96) + 3, p => p.Part(Shape.Stroke(75, Waysides.Boardwalk(70) - 9, 93, Waysides.Boardwalk(96) - 9, 2.2), Wayfarers.Tones(Hero(1).Skin), Lit.Flat))
+            .Lay(p => Waysides.Mist(p, 12, 0.3, 0, 40))
+            .MarkAt(Note, 104, 42).MarkAt(Note, 116, 34).MarkAt(Note, 92, 30).Mark(Drop, 70, Waysides.Boardwalk(70) + 2);
+
+    /// <summary>「为你念的咒文」: on the snow at dawn the healer lies spent; the mage kneels over her, her book dropped behind her, and heals her from the heart; the last frost wolf slinks off.</summary>
+    public static Memo SpellForYou(Memo m) =>
+        m.Lay(Waysides.DawnSnow)
+            .Stand(64, p => Creatures.Wolf(p, 138, 64, 1))
+            .Stand(108, p => Waysides.DroppedBook(p, 36, 108))
+            .Lie(4, 96, 108, headLeft: true)
+            .Kneeling(Hero(1), 64, 106, Right, p => { Arm(p, Hero(1), 66, 92, 90, 97); Waysides.HealingLight(p, 96, 104, 22); })
+            .Glow(96, 96, 26)
+            .Mark(Drop, 64, 102).MarkAt(Sparkle, 100, 72).MarkAt(Sparkle, 84, 80)
+            .Dawn();
+
+    // ---- the mage and the thief ----
+
+    /// <summary>「粘住的手」: across a flowery meadow the thief runs ahead, her hand stuck fast to the mage's satchel strap by glowing runes, pulling her along as the mage's fireball flies at a charging boar.</summary>
+    public static Memo StuckTogether(Memo m) =>
+        m.Lay(Waysides.FencedMeadow)
+            .Stand(104, p => Creatures.Boar(p, 142, 104, -1))
+            .Standing(Hero(1), 54, 102, Right, 2)
+            .Standing(Hero(5), 86, 100, Right, 0)
+            .Stand(103, p =>
+            {
+                Postures.Dust(p, 54, 102, 1);
+                Waysides.StuckHand(p, 60, 92, 78, 90);
+                Waysides.Fireball(p, 58, 66, 126, 92);
+            })
+            .Mark(Drop, 54, 102).Mark(Bang, 86, 100);
+
+    /// <summary>「咔哒一声」: before the sealed door of a sandstone ruin the mage sends a spark into the gear lock and it clicks open; the thief, wire still in hand, jumps for joy; something's eyes shine in the crack.</summary>
+    public static Memo Click(Memo m) =>
+        m.Lay(p => Waysides.RuinDoor(p, 80, 70))
+            .Lay(p => Waysides.Click(p, 80, 70))
+            .Leaping(Hero(5), 56, 106, 4, Right)
+            .Stand(107, p => p.Line(63, 97, 70, 92, P.Silver))
+            .Standing(Hero(1), 104, 106, Left)
+            .Stand(107, p => { Arm(p, Hero(1), 103, 93, 94, 82, finger: true); Props.Flames(p, 90, 79, 3); })
+            .MarkAt(Heart, 46, 50).MarkAt(Sparkle, 58, 44).MarkAt(Sparkle, 100, 56);
+
+    /// <summary>「屋檐下的结界」: in a downpour on a muddy lane the mage holds up a little roof of light; the thief hides behind her robe, only her eyes and her shivering tail showing.</summary>
+    public static Memo RainRoof(Memo m) =>
+        m.Lay(Waysides.RainyLane)
+            .Stand(101, p =>
+            {
+                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, 25), 91 - 16, 104 - Rig.Foot + 3);
+                Waysides.ShiveringTail(p, 72, 98, -1);
+            })
+            .Standing(Hero(1), 80, 104, Down)
+            .Stand(105, p => Waysides.LightRoof(p, 80, 60, 24))
+            .Stand(200, p => Waysides.Downpour(p, 110, 13, Waysides.UnderRoof(80, 60, 24)))
+            .Glow(80, 62, 34)
+            .MarkAt(Drop, 104, 64).MarkAt(Sparkle, 52, 44)
+            .Overcast();
+
+    /// <summary>「星星胸针」: in front of the bar in the morning the thief on tiptoe pins a shining star brooch on the mage's hat.</summary>
+    public static Memo StarBrooch(Memo m) =>
+        m.Lay(Waysides.BarFront)
+            .Stand(100, p => Nature.Barrel(p, 146, 100, T.Pink))
+            .Leaping(Hero(5), 74, 106, 2, Right)
+            .Standing(MageEmptyHanded, 92, 106, Left)
+            .Stand(108, p => Arm(p, Hero(5), 77, 91, 85, 79))
+            .Glow(84, 78, 18)
+            .MarkAt(Star, 82, 74).MarkAt(Sparkle, 74, 62).MarkAt(Sparkle, 96, 60).Mark(Heart, 96, 106).Mark(Note, 68, 106)
+            .Dawn();
+
+    // ---- the axeman and the archer ----
+
+    /// <summary>「老冤家」: on stools at a table in the bar the two old acquaintances glare at each other over the quest note; the red ghost sighs behind them.</summary>
+    public static Memo OldFoes(Memo m) =>
+        m.Tavern(style: 4)
+            .Lay(p => p.Stamp(Waysides.Ghost(), 64, 24))
+            .Stand(104, p =>
+            {
+                Waysides.Stool(p, 48, 106, 7);
+                Waysides.Stool(p, 112, 106, 7);
+                Postures.Sit(p, Hero(2), 48, 106, Right, seat: 7);
+                Postures.Sit(p, Hero(3), 112, 106, Left, seat: 7);
+            })
+            .Stand(108, p =>
+            {
+                Props.Table(p, 80, 110, 18);
+                Props.Mug(p, 72, 99);
+                Props.Cup(p, 90, 100, P.Leaf);
+                Waysides.QuestNote(p, 81, 100);
+            })
+            .Lay(p => Waysides.Glare(p, 62, 98, 78))
+            .Mark(Anger, 44, 100).Mark(Anger, 110, 100).MarkAt(Drop, 92, 28);
+
+    /// <summary>「十五年前的一箭」: at a night camp in the dunes the elf sits upwind, away from the smoke, and the axeman remembers: the young beardless fighter, his axe knocked away, and her arrow from far off.</summary>
+    public static Memo ArrowLongAgo(Memo m) =>
+        m.Lay(Waysides.DuneCamp)
+            .Stand(100, p => { Props.Campfire(p, 84, 100); Props.Flames(p, 84, 98, 8); Waysides.Smoke(p, 88, 86, 1, 4); })
+            .Glow(84, 92, 40)
+            .Seated(Hero(3), 30, 104, Right)
+            .Seated(Hero(2), 118, 104, Left)
+            .Over(p => { Waysides.Remembered(p, 62, 30, 38, 23); Waysides.ThoughtTrail(p, 116, 64, 104, 50); })
+            .Mark(Dots, 30, 100)
+            .Night();
+
+    /// <summary>「一篮水果」: at the morning market the axeman holds out a big basket of fruit, dew still on it; the elf reaches out to take it.</summary>
+    public static Memo FruitBasket(Memo m) =>
+        m.Lay(Waysides.Market)
+            .Standing(Hero(2), 62, 104, Right)
+            .Standing(Hero(3), 106, 104, Left)
+            .Stand(106, p => { Waysides.FruitBasket(p, 80, 96); Arm(p, Hero(3), 105, 91, 90, 88); })
+            .Mark(Note, 62, 104).Mark(Dots, 104, 104).MarkAt(Sparkle, 70, 70)
+            .Dawn();
+
+    /// <summary>「头盔下的往事」: by the embers under a ruined arch at night the axeman sits bare-headed, polishing the horned helmet in his lap, and tells of the friend who did not come back; the elf sits close and listens.</summary>
+    public static Memo UnderTheHelmet(Memo m) =>
+        m.Lay(Waysides.RuinedArch)
+            .Stand(98, p => { Props.Campfire(p, 84, 98); Props.Flames(p, 84, 96, 6); })
+            .Glow(84, 90, 44)
+            .Seated(AxemanBareHeaded, 58, 106, Down, held: p =>
+            {
+                p.Stamp(HornedHelm(), 58 - 16, 106 - Rig.Foot + 15);
+                Waysides.Rag(p, 64, 100);
+                p.Dots(P.White, (55, 74), (56, 74), (54, 75));
+            })
+            .Seated(Hero(3), 112, 106, Left)
+            .Mark(Drop, 60, 100).Mark(Dots, 112, 102).MarkAt(Note, 40, 52)
+            .Night();
 }

@@ -57,9 +57,9 @@ public static class Wayfarers
     /// The same character with other pieces: the mage who has dropped her staff, the axeman with
     /// his helmet in his hands, the axeman fifteen years younger (no beard, no helmet).
     /// </summary>
-    public static Look Restyle(Look look, string name, Func<Rig, IEnumerable<(int Layer, Part Part)>>? extras, bool beard = true) => new()
+    public static Look Restyle(Look look, string name, Func<Rig, IEnumerable<(int Layer, Part Part)>>? extras, bool beard = true, HairStyle? hair = null) => new()
     {
-        Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = look.Hair, HairColour = look.HairColour,
+        Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = hair ?? look.Hair, HairColour = look.HairColour,
         Ears = look.Ears, Eyes = look.Eyes, Top = look.Top, Sleeves = look.Sleeves, Legs = look.Legs, Boots = look.Boots,
         Belt = look.Belt, Robe = look.Robe, Cape = look.Cape, Collar = look.Collar, CollarColour = look.CollarColour,
         Beard = beard ? look.Beard : null, Extras = extras,
@@ -74,8 +74,8 @@ public static class Wayfarers
     /// <summary>The axeman with his horned helmet off: a bald head that shines in the firelight.</summary>
     public static readonly Look AxemanBareHeaded = Restyle(Hero(2), "bare-headed", r => [Gear.GreatAxe(r)]);
 
-    /// <summary>The axeman at fourteen: no beard yet, no helmet, no axe (it has flown out of his hands).</summary>
-    public static readonly Look AxemanYoung = Restyle(Hero(2), "young", null, beard: false);
+    /// <summary>The axeman at fourteen: a shock of hair, no beard yet, no helmet, no axe (it has flown out of his hands).</summary>
+    public static readonly Look AxemanYoung = Restyle(Hero(2), "young", null, beard: false, hair: HairStyle.Spiky);
 
     // ---- placing figures ----
 

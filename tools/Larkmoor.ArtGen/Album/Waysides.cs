@@ -142,7 +142,7 @@ public static class Waysides
     /// <summary>A clearing in the woods at night: trunks and dark crowns behind, a grassy floor, a dirt ring for the fire.</summary>
     public static void Clearing(Plate p, int fireX, int fireY)
     {
-        Sky(p, 40, NightSky);
+        Sky(p, 47, NightSky);
         Stars(p, 30, 26, 5);
         Hills(p, 46, 10, 0.11, 0xFF1E3424, 0xFF28452A);
         Ground(p, 47, P.Moss, P.Leaf, P.MossDark, 27);
@@ -274,7 +274,7 @@ public static class Waysides
     /// </summary>
     public static void StarHill(Plate p)
     {
-        Sky(p, 92, NightSky);
+        Sky(p, 97, NightSky);
         for (var y = 0; y < 92; y++)
             for (var x = 0; x < W; x++)
                 if (Math.Abs(y - (80 - x * 0.45)) < 9 + 4 * Dice.Noise(x, y, 8, 1000, 4) && ((x + y) & 1) == 0) p[x, y] = 0xFF46508A;
@@ -377,6 +377,438 @@ public static class Waysides
         p.Dots(P.Leaf, (x - 2, y - 3), (x - 3, y - 4), (x + 2, y - 2), (x + 3, y - 3));
     }
 
+    /// <summary>
+    /// The morning road: a pale sky with the sun coming up, meadows on either side, the road
+    /// narrowing away to the horizon, a milestone at its edge.
+    /// </summary>
+    public static void MorningRoad(Plate p)
+    {
+        Sky(p, 50, DawnSky);
+        p.Fill(Shape.Circle(124, 50, 9).Where((_, y) => y < 50), P.Candle);
+        for (var a = 0.3; a < 2.9; a += 0.4)
+            p.Dither(Shape.Stroke(124 + Math.Cos(a) * 13, 50 - Math.Sin(a) * 13, 124 + Math.Cos(a) * 34, 50 - Math.Sin(a) * 34, 2.2), P.Candle);
+        Hills(p, 50, 4, 0.04, 0xFF6E9A56, 0xFF82AE62, 5);
+        Ground(p, 51, P.LeafLight, 0xFFB4D470, P.Leaf, 61);
+        var road = new Shape(0, 50, W - 1, H - 1, (x, y) => Math.Abs(x - 70 - (y - 50) * 0.1) < 2 + (y - 50) * 0.55);
+        p.Fill(road, 0xFFD8B88A);
+        foreach (var (px, py) in road.Pixels())
+            if (Dice.Hash(px, py, 62) % 9 == 0) p[px, py] = 0xFFC49C6C;
+        foreach (var s in new[] { -1, 1 })
+            p.Line(70 + s * 1, 51, 76 + s * 26, H, 0xFFB88C5C);
+        // a milestone at the roadside, a tuft trampled flat before it
+        p.Part(Shape.Rect(124, 70, 9, 14).Or(Shape.Ellipse(128.5, 70, 4.5, 3)), T.Stone, Lit.Bevel);
+        p.Line(126, 74, 131, 74, P.StoneDark);
+        foreach (var (x, y) in new[] { (20, 70), (140, 96), (30, 112), (150, 66), (10, 92) }) Nature.Flower(p, x, y, P.Rose, P.Gold);
+        foreach (var (x, y) in new[] { (44, 64), (112, 60), (146, 110) }) Nature.Tuft(p, x, y, P.Leaf, P.LeafLight);
+    }
+
+    /// <summary>A blade or two of grass getting up again, in a glow of healing light.</summary>
+    public static void RisingGrass(Plate p, int x, int y)
+    {
+        p.Line(x - 2, y, x - 5, y + 1, P.Moss);
+        p.Line(x + 2, y, x + 5, y + 1, P.Moss);
+        p.Part(Shape.Stroke(x, y, x - 1, y - 7, 1.2).Or(Shape.Stroke(x, y, x + 2, y - 6, 1.2)), T.Green, Lit.Flat);
+        foreach (var (dx, dy) in new[] { (-5, -8), (4, -10), (0, -13), (-3, -3), (5, -4) }) p.Dots(P.Candle, (x + dx, y + dy));
+    }
+
+    /// <summary>
+    /// A marsh lost in fog: grey water among reed beds and a winding boardwalk of planks on
+    /// posts from the near left to the far right.
+    /// </summary>
+    public static void FoggyMarsh(Plate p)
+    {
+        Sky(p, 46, [0xFFB8BCC4, 0xFFC4C8CE, 0xFFCED2D6, 0xFFD8DADC]);
+        Hills(p, 46, 4, 0.07, 0xFF9AA49E, 0xFFA8B0AA, 3);
+        for (var y = 47; y < H; y++)
+            for (var x = 0; x < W; x++)
+                p[x, y] = Dice.Noise(x, y * 3, 16, 1000, 6) > 0.6 ? 0xFF7E9494 : 0xFF6E8686;
+        var d = new Dice(8);
+        for (var i = 0; i < 22; i++)
+        {
+            int x = d.Int(0, W), y = d.Int(52, H);
+            for (var k = -2; k <= 2; k++) p.Line(x + k * 2, y, x + k * 3, y - 7 - d.Int(0, 5), k % 2 == 0 ? 0xFF8A9460 : 0xFF6E7850);
+            p.Dots(0xFF6E5A3C, (x, y - 9), (x, y - 8));
+        }
+        for (var i = 0; i < 10; i++) { int x = d.Int(0, W - 8), y = d.Int(50, H); p.Line(x, y, x + 6, y, 0xFF9CB0AE); }
+        // the boardwalk: planks laid across a winding line from the near left to the far right
+        var step = 0;
+        for (var t = -0.02; t <= 1.02; t += 0.002, step++)
+        {
+            var (cx, cy) = Walk(t);
+            var (nx, ny) = Walk(t + 0.002);
+            double tx = nx - cx, ty = ny - cy, len = Math.Sqrt(tx * tx + ty * ty);
+            var half = 10 - t * 6;
+            double ux = -ty / len * half, uy = tx / len * half * 0.5;
+            var seam = step % (int)(14 - t * 8) == 0;
+            Raster.Line((int)Math.Round(cx - ux), (int)Math.Round(cy - uy), (int)Math.Round(cx + ux), (int)Math.Round(cy + uy),
+                (x, y) => p[x, y] = seam ? P.WoodDark : (x + y) % 7 == 0 ? P.Wood : P.WoodLight);
+            p.Dots(P.Ink, ((int)Math.Round(cx - ux), (int)Math.Round(cy - uy) + 1), ((int)Math.Round(cx + ux), (int)Math.Round(cy + uy) + 1));
+            if (step % 90 == 45) p.Line((int)Math.Round(cx + ux), (int)Math.Round(cy + uy) + 1, (int)Math.Round(cx + ux), (int)Math.Round(cy + uy) + 4, P.WoodDark);
+        }
+    }
+
+    private static (double X, double Y) Walk(double t) => (-4 + t * 170, 116 - t * 60 + 8 * Math.Sin(t * 5));
+
+    /// <summary>Where the boardwalk of <see cref="FoggyMarsh"/> runs at column x: the row its middle lies on.</summary>
+    public static int Boardwalk(int x) => (int)Math.Round(Walk((x + 4) / 170.0).Y);
+
+    /// <summary>A snowfield at dawn: a pink and gold sky, snowy pines along a ridge, drifts in blue shade.</summary>
+    public static void DawnSnow(Plate p)
+    {
+        Sky(p, 48, [0xFF9CA8D8, 0xFFD4B4D0, 0xFFF4C8B8, 0xFFFFE2B0]);
+        p.Fill(Shape.Circle(30, 48, 7).Where((_, y) => y < 48), P.Candle);
+        Hills(p, 48, 8, 0.05, 0xFFC4E2EE, 0xFFEEF7F9, 2);
+        Ground(p, 49, 0xFFEEF7F9, 0xFFFFFFFF, 0xFFC4E2EE, 63);
+        for (var y = 60; y < H; y += 9)
+            for (var x = (y * 7) % 23; x < W; x += 31)
+                p.Fill(Shape.Ellipse(x, y, 9, 1.5), 0xFFC4E2EE);
+        foreach (var (x, y, h) in new[] { (8, 58, 22.0), (22, 54, 18.0), (140, 56, 20.0), (152, 60, 24.0), (120, 52, 14.0) }) Nature.Pine(p, x, y, h, snowy: true);
+    }
+
+    /// <summary>A book dropped closed in the snow or grass.</summary>
+    public static void DroppedBook(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 1, y + 0.5, 6, 1.5));
+        p.Part(Shape.Poly((x - 6, y - 1), (x + 3, y - 4), (x + 7, y - 1), (x - 2, y + 1)), T.Blue, Lit.Bevel);
+        p.Line(x - 4, y - 1, x + 4, y - 3, P.ParchmentLight);
+    }
+
+    /// <summary>A shimmer of healing light rising over (x, y): a soft column and rising motes.</summary>
+    public static void HealingLight(Plate p, int x, int y, int height)
+    {
+        p.Dither(Shape.Ellipse(x, y - height / 2.0, 6, height / 2.0), P.Candle);
+        foreach (var (dx, dy) in new[] { (-5, -4), (3, -9), (-2, -14), (6, -16), (0, -20), (-6, -18) })
+            if (-dy < height) p.Dots(P.GoldLight, (x + dx, y + dy), (x + dx, y + dy - 1));
+    }
+
+    /// <summary>A meadow on a fine day: far hills, a rail fence along the back, grass full of flowers.</summary>
+    public static void FencedMeadow(Plate p)
+    {
+        Sky(p, 46, DaySky);
+        p.Part(Shape.Ellipse(30, 14, 12, 3.5).Or(Shape.Circle(27, 11, 4.5)).Or(Shape.Circle(34, 12, 3.5)), T.Porcelain, Lit.Sphere, 0xFF8FB8DE);
+        Hills(p, 46, 8, 0.04, 0xFF4F7E3C, 0xFF62963F, 1);
+        Ground(p, 47, P.Leaf, P.LeafLight, 0xFF55883A, 14);
+        for (var x = 4; x < W; x += 22) p.Part(Shape.Rect(x, 54, 3, 14), T.Wood, Lit.Bevel);
+        foreach (var y in new[] { 57, 62 }) p.Part(Shape.Rect(0, y, W, 2), T.Wood, Lit.Flat);
+        var d = new Dice(40);
+        for (var i = 0; i < 26; i++) Nature.Flower(p, d.Int(2, W - 2), d.Int(72, H - 3), i % 3 == 0 ? P.Rose : i % 3 == 1 ? P.White : P.GoldLight, P.Gold);
+        foreach (var (x, y) in new[] { (20, 80), (120, 76), (150, 112), (40, 114) }) Nature.Tuft(p, x, y, P.Moss, P.LeafLight);
+    }
+
+    /// <summary>
+    /// A satchel on the hip at (sx, sy) and its strap reaching to a hand at (hx, hy) that is
+    /// stuck to it in a ring of glowing runes.
+    /// </summary>
+    public static void StuckHand(Plate p, int sx, int sy, int hx, int hy)
+    {
+        p.Part(Shape.Rect(sx - 4, sy - 4, 8, 6), T.Brown, Lit.Bevel);
+        p.Fill(Shape.Rect(sx - 3, sy - 4, 6, 2), T.Brown.Dark);
+        var mid = ((sx + hx) / 2.0, Math.Max(sy, hy) + 3.0);
+        p.Part(Shape.Stroke(sx + 3, sy - 3, mid.Item1, mid.Item2, 1.2).Or(Shape.Stroke(mid.Item1, mid.Item2, hx, hy, 1.2)), T.Brown, Lit.Flat);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * Math.PI / 6;
+            p.Dots(i % 2 == 0 ? P.Aqua : P.Candle, ((int)Math.Round(hx + Math.Cos(a) * 5), (int)Math.Round(hy + Math.Sin(a) * 4)));
+        }
+        p.Part(Shape.Circle(hx, hy, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Sphere);
+    }
+
+    /// <summary>A fireball flying from (x0, y0) to (x1, y1): a trail of sparks and a burning ball at its head.</summary>
+    public static void Fireball(Plate p, int x0, int y0, int x1, int y1)
+    {
+        for (var k = 1; k < 8; k++)
+        {
+            int x = x0 + (x1 - x0) * k / 9, y = y0 + (y1 - y0) * k / 9;
+            p.Dots(k % 2 == 0 ? P.Lamp : P.Flame, (x, y));
+            if (k > 4) p.Dots(P.Lamp, (x, y - 1), (x + 1, y));
+        }
+        p.Part(Shape.Circle(x1, y1, 4), new(P.Candle, P.Lamp, P.Flame, P.Ember), Lit.Sphere, P.EmberDark);
+        p.Fill(Shape.Circle(x1 - 1, y1 - 1, 1.5), P.Candle);
+    }
+
+    /// <summary>
+    /// A sealed door in a sandstone ruin: a wall of great blocks, a carved door of two leaves with a
+    /// dark crack between them, a round brass lock of gears at (lockX, lockY), sand and rubble before it.
+    /// </summary>
+    public static void RuinDoor(Plate p, int lockX, int lockY)
+    {
+        Sky(p, 12, DaySky);
+        var stone = Nature.Sandstone;
+        for (var y = 8; y < 90; y++)
+            for (var x = 0; x < W; x++)
+            {
+                var row = (y - 8) / 12;
+                var bx = (x + row % 2 * 13) / 26;
+                var edge = (y - 8) % 12 == 11 || (x + row % 2 * 13) % 26 == 25;
+                p[x, y] = edge ? stone.Dark : (y - 8) % 12 == 0 ? stone.Hi : Dice.Hash(bx, row, 90) % 4 == 0 ? stone.Mid : stone.Light;
+            }
+        p.Fill(Shape.Rect(0, 7, W, 1), P.Ink);
+        // the door: a carved frame, two leaves and the crack of darkness between them
+        p.Part(Shape.Rect(44, 14, 72, 76), new(stone.Mid, stone.Mid, stone.Dark, 0xFF5A3820), Lit.Bevel);
+        p.Part(Shape.Rect(50, 20, 29, 70), new(0xFFE8B890, 0xFFD8A070, 0xFFC48660, 0xFFA06A4A), Lit.Bevel);
+        p.Part(Shape.Rect(83, 20, 27, 70), new(0xFFE8B890, 0xFFD8A070, 0xFFC48660, 0xFFA06A4A), Lit.Bevel);
+        p.Fill(Shape.Rect(79, 20, 4, 70), 0xFF1E1418);
+        foreach (var (x0, x1) in new[] { (54, 75), (87, 106) })
+        {
+            p.Line(x0, 30, x1, 30, 0xFFA06A4A);
+            p.Line(x0, 80, x1, 80, 0xFFA06A4A);
+            p.Fill(Shape.Rect((x0 + x1) / 2 - 1, 38, 3, 3), 0xFFA06A4A);
+        }
+        p.Dots(P.Ember, (80, 40), (82, 40));
+        p.Dots(P.Lamp, (80, 39), (82, 39));
+        // the lock: a ring of teeth round a brass wheel, a small gear beside it
+        p.Part(Shape.Circle(lockX, lockY, 8), T.Gold, Lit.Sphere);
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * Math.PI / 5;
+            p.Part(Shape.Circle(lockX + Math.Cos(a) * 8.5, lockY + Math.Sin(a) * 8.5, 1.4), T.Gold, Lit.Flat);
+        }
+        p.Fill(Shape.Circle(lockX, lockY, 3), P.GoldDark);
+        p.Fill(Shape.Rect(lockX - 1, lockY - 1, 2, 4), P.Ink);
+        p.Part(Shape.Circle(lockX + 11, lockY - 9, 3.5), T.Iron, Lit.Sphere);
+        p.Dots(P.StoneDark, (lockX + 11, lockY - 9));
+        // sand and rubble before the door
+        Ground(p, 90, T.Sand.Light, T.Sand.Hi, T.Sand.Mid, 93);
+        p.Fill(Shape.Rect(0, 89, W, 1), P.Ink);
+        p.Shadow(Shape.Rect(0, 90, W, 3));
+        foreach (var (x, y, r) in new[] { (20, 100, 5.0), (30, 104, 3.0), (140, 98, 6.0), (130, 108, 3.5), (12, 114, 3.0) })
+            Nature.Rock(p, x, y, r, r * 0.7, new(stone.Hi, stone.Light, stone.Mid, stone.Dark));
+        Nature.Cactus(p, 150, 92, 14, 1);
+    }
+
+    /// <summary>The sound of a lock giving way at (x, y): short strokes bursting out round it.</summary>
+    public static void Click(Plate p, int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1), (0, -1), (-1, 0) })
+            p.Line(x + dx * 11, y + dy * 11, x + dx * 14, y + dy * 14, P.White);
+    }
+
+    /// <summary>A country lane in a downpour: a grey sky, hedgerows, a muddy lane full of puddles.</summary>
+    public static void RainyLane(Plate p)
+    {
+        Sky(p, 44, GreySky);
+        Hills(p, 44, 5, 0.06, 0xFF56705A, 0xFF688468, 2);
+        Ground(p, 45, 0xFF4F7E3C, 0xFF5E8C44, 0xFF3F6B35, 22);
+        foreach (var x in new[] { 6, 26, 130, 150 }) Nature.Bush(p, x, 62, 10, T.Leaf);
+        var lane = new Shape(0, 56, W - 1, H - 1, (x, y) => Math.Abs(x - 80) < 18 + (y - 56) * 0.7);
+        p.Fill(lane, 0xFF8A6A4A);
+        foreach (var (px, py) in lane.Pixels()) if (Dice.Hash(px, py, 23) % 7 == 0) p[px, py] = 0xFF7A5A3C;
+        foreach (var (x, y, w) in new[] { (56, 112, 12), (112, 104, 10), (70, 76, 8), (126, 116, 9), (40, 92, 7) })
+        {
+            p.Fill(Shape.Ellipse(x, y, w, 2.5), 0xFF7C8A9C);
+            p.Dither(Shape.Ellipse(x, y, w - 3, 1.2).Minus(Shape.Ellipse(x, y, w - 5, 0.6)), 0xFFC4DEF0);
+        }
+    }
+
+    /// <summary>A small roof of light held up over someone: a flat dome, rain running off its rim.</summary>
+    public static void LightRoof(Plate p, int x, int y, int half)
+    {
+        var dome = Shape.Ellipse(x, y, half, 8).Where((_, py) => py < y + 1);
+        p.Dither(dome, P.Aqua);
+        p.Fill(Shape.Ellipse(x, y, half, 8).Minus(Shape.Ellipse(x, y + 1, half - 1, 8)).Where((_, py) => py < y + 1), P.White);
+        foreach (var s in new[] { -1, 1 })
+            for (var k = 0; k < 3; k++) p.Dots(0xFFC4DEF0, (x + s * (half + 1), y + 2 + k * 3));
+    }
+
+    /// <summary>The dry place under a <see cref="LightRoof"/>.</summary>
+    public static Func<int, int, bool> UnderRoof(int x, int y, int half) => (px, py) => Math.Abs(px - x) <= half + 1 && py > y - 9;
+
+    /// <summary>A black cat's tail sticking out from behind something, trembling.</summary>
+    public static void ShiveringTail(Plate p, int x, int y, int dir)
+    {
+        p.Part(Shape.Stroke(x, y, x + dir * 5, y - 3, 2).Or(Shape.Stroke(x + dir * 5, y - 3, x + dir * 7, y - 8, 2)), new(0xFF5E4F5C, 0xFF5E4F5C, 0xFF3C3140, P.Ink), Lit.Sphere);
+        foreach (var k in new[] { -1, 1 }) p.Line(x + dir * 9 + k, y - 10, x + dir * 10 + k, y - 12, P.Ink);
+    }
+
+    /// <summary>
+    /// The front of the bar in the morning: plaster between dark timbers, a window box of flowers,
+    /// the arched door, the sign of the mug on its bracket, a lantern, a cobbled street.
+    /// </summary>
+    public static void BarFront(Plate p)
+    {
+        Sky(p, 14, DaySky);
+        p.Part(Shape.Poly((-2, 14), (W + 1, 14), (W + 1, 8), (-2, 8)), new(0xFFB06E40, 0xFF9C5A34, 0xFF84482A, 0xFF6A3820), Lit.Flat);
+        p.Fill(Shape.Rect(0, 15, W, 77), 0xFFEBDCBC);
+        foreach (var x in new[] { 0, 40, 84, 138 }) p.Part(Shape.Rect(x, 15, 5, 77), T.DarkWood, Lit.Bevel);
+        p.Part(Shape.Rect(0, 44, W, 4), T.DarkWood, Lit.Bevel);
+        p.Part(Shape.Stroke(5, 44, 40, 17, 3).Or(Shape.Stroke(89, 17, 138, 44, 3)), T.DarkWood, Lit.Bevel);
+        // a window with a box of flowers
+        p.Part(Shape.Rect(12, 56, 20, 18), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(14, 58, 16, 14), 0xFFAACCE8);
+        p.Fill(Shape.Rect(21, 58, 2, 14), P.Wood);
+        p.Part(Shape.Rect(10, 74, 24, 4), T.Brown, Lit.Bevel);
+        foreach (var (x, c) in new[] { (13, P.Rose), (18, P.GoldLight), (24, P.Rose), (30, P.White) }) Nature.Flower(p, x, 72, c, P.Gold);
+        // the door
+        p.Part(Shape.Rect(96, 52, 28, 40).Or(Shape.Ellipse(110, 52, 14, 10)), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(99, 54, 22, 38).Or(Shape.Ellipse(110, 54, 11, 8)), P.WoodDark);
+        for (var x = 104; x < 120; x += 5) p.Line(x, 50, x, 91, 0xFF4E2F1E);
+        p.Dots(P.Gold, (117, 72), (117, 73));
+        // the sign of the mug on its bracket, and a lantern
+        p.Part(Shape.Rect(60, 22, 20, 2), T.Iron, Lit.Flat);
+        p.Line(64, 24, 64, 27, P.Ink); p.Line(76, 24, 76, 27, P.Ink);
+        p.Part(Shape.Rect(60, 27, 20, 14), T.Wood, Lit.Bevel);
+        Props.Mug(p, 69, 38);
+        p.Part(Shape.Rect(128, 58, 5, 7), T.Gold, Lit.Bevel);
+        p.Fill(Shape.Rect(129, 60, 3, 3), P.Candle);
+        // cobbles
+        for (var y = 92; y < H; y++)
+            for (var x = 0; x < W; x++)
+            {
+                var row = (y - 92) / 5;
+                var edge = (y - 92) % 5 == 4 || (x + row % 2 * 4) % 8 == 7;
+                p[x, y] = edge ? P.StoneDark : Dice.Hash((x + row % 2 * 4) / 8, row, 95) % 3 == 0 ? P.StoneLight : P.Stone;
+            }
+        p.Fill(Shape.Rect(0, 91, W, 1), P.Ink);
+    }
+
+    /// <summary>A desert camp at night: a starry sky over dark dunes, cool sand, a cactus or two.</summary>
+    public static void DuneCamp(Plate p)
+    {
+        Sky(p, 56, NightSky);
+        Stars(p, 50, 40, 31);
+        Hills(p, 56, 8, 0.045, 0xFF8A6A50, 0xFFA8845E, 3);
+        Ground(p, 57, 0xFFB89068, 0xFFC8A070, 0xFF9C7856, 77);
+        for (var y = 64; y < H; y += 8)
+            for (var x = (y * 5) % 13; x < W; x += 19) p.Line(x, y, x + 6, y - 1, 0xFF9C7856);
+        Nature.Cactus(p, 148, 80, 16, 2);
+        Nature.Cactus(p, 12, 72, 12, 1);
+    }
+
+    /// <summary>
+    /// A remembered moment in an oval of old parchment, drawn in brown ink: the young axeman
+    /// without beard or helmet, his axe knocked spinning out of his hands, and the arrow from far
+    /// away that strikes the sword raised over him.
+    /// </summary>
+    public static void Remembered(Plate p, int cx, int cy, int rx, int ry)
+    {
+        var oval = Shape.Ellipse(cx, cy, rx, ry);
+        p.Part(oval, new(P.ParchmentLight, P.ParchmentLight, P.Parchment, P.ParchmentShade), Lit.Flat, P.WoodDark);
+        p.Dither(oval.Minus(Shape.Ellipse(cx, cy, rx - 3, ry - 2.5)), P.ParchmentShade);
+        var young = Wayfarers.Bare(Wayfarers.Frame(Wayfarers.AxemanYoung, Figures.Facing.Left));
+        for (var j = 0; j < young.Height; j++)
+            for (var i = 0; i < young.Width; i++)
+            {
+                var c = young[i, j];
+                if (c >> 24 == 0) continue;
+                var lum = ((c >> 16 & 0xFF) * 3 + (c >> 8 & 0xFF) * 6 + (c & 0xFF)) / 10;
+                p[cx + 4 + i - 16, cy + ry - 40 + j] = lum < 60 ? P.Ink : lum < 110 ? P.WoodDark : lum < 165 ? 0xFFB08C5C : 0xFFDCC094;
+            }
+        // the axe spinning away over him
+        p.Part(Shape.Stroke(cx + 14, cy - 10, cx + 22, cy - 2, 1.2), new(0xFFB08C5C, 0xFFB08C5C, P.WoodDark, P.WoodDark), Lit.Flat, P.WoodDark);
+        p.Part(Shape.Poly((cx + 20, cy - 12), (cx + 26, cy - 10), (cx + 24, cy - 5)), new(P.ParchmentLight, P.ParchmentLight, P.ParchmentShade, P.ParchmentShade), Lit.Flat, P.WoodDark);
+        foreach (var k in new[] { 0, 1, 2 }) p.Dots(P.WoodDark, (cx + 27 + k, cy - 13 - k));
+        // the sword over him, struck from the hand by the arrow flying in from the far left
+        p.Part(Shape.Stroke(cx - 2, cy - 14, cx - 10, cy - 6, 1.4), new(P.ParchmentLight, P.ParchmentLight, P.ParchmentShade, P.ParchmentShade), Lit.Flat, P.WoodDark);
+        p.Line(cx - rx + 6, cy - 12, cx - 4, cy - 15, P.WoodDark);
+        p.Dots(P.WoodDark, (cx - 3, cy - 15), (cx - 4, cy - 16), (cx - 4, cy - 14));
+        foreach (var k in new[] { 0, 2, 4 }) p.Dots(0xFFB08C5C, (cx - rx + 6 + k, cy - 11));
+        foreach (var (dx, dy) in new[] { (-2, -18), (2, -18), (-6, -17) }) p.Line(cx + dx, cy + dy, cx + dx + Math.Sign(dx + 1), cy + dy - 2, P.WoodDark);
+    }
+
+    /// <summary>A little trail of thought bubbles from (x0, y0) up to (x1, y1).</summary>
+    public static void ThoughtTrail(Plate p, int x0, int y0, int x1, int y1)
+    {
+        foreach (var (t, r) in new[] { (0.0, 1.2), (0.5, 1.8), (1.0, 2.4) })
+            p.Part(Shape.Circle(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t, r), new(P.ParchmentLight, P.ParchmentLight, P.Parchment, P.ParchmentShade), Lit.Flat, P.WoodDark);
+    }
+
+    /// <summary>
+    /// The market square in the morning: stalls under striped awnings with crates of apples,
+    /// pears and grapes, bunting across the top, cobbles underfoot.
+    /// </summary>
+    public static void Market(Plate p)
+    {
+        Sky(p, 40, DawnSky);
+        p.Part(Shape.Rect(0, 22, W, 20), new(0xFFE0CCA8, 0xFFD4BC94, 0xFFC4A880, 0xFFA88C64), Lit.Flat);
+        // the square's far side in the shade of the stalls
+        p.Fill(Shape.Rect(0, 42, W, 20), 0xFF8A7A6A);
+        p.Dither(Shape.Rect(0, 42, W, 2), 0xFFA88C64);
+        foreach (var x in new[] { 8, 40, 96, 128 }) { p.Fill(Shape.Rect(x, 26, 8, 8), 0xFF5A4A40); p.Fill(Shape.Rect(x + 1, 27, 6, 6), P.Lamp); }
+        for (var x = 0; x < W; x++) p[x, 8 + (int)(3 * Math.Sin(x * Math.PI / 40))] = P.InkSoft;
+        for (var i = 0; i < 8; i++)
+        {
+            var fx = 6 + i * 20;
+            var fy = 9 + (int)(3 * Math.Sin(fx * Math.PI / 40));
+            p.Part(Shape.Poly((fx - 3, fy), (fx + 3, fy), (fx, fy + 5)), i % 2 == 0 ? T.Red : T.Yolk, Lit.Flat);
+        }
+        for (var y = 62; y < H; y++)
+            for (var x = 0; x < W; x++)
+            {
+                var row = (y - 62) / 6;
+                var edge = (y - 62) % 6 == 5 || (x + row % 2 * 5) % 10 == 9;
+                p[x, y] = edge ? P.StoneDark : Dice.Hash((x + row % 2 * 5) / 10, row, 97) % 3 == 0 ? P.StoneLight : P.Stone;
+            }
+        foreach (var (x0, x1, red) in new[] { (-4, 52, true), (60, 104, false), (112, 164, true) })
+        {
+            // the counter of the stall and its crates of fruit
+            p.Part(Shape.Rect(x0 + 2, 48, x1 - x0 - 4, 16), T.Wood, Lit.Bevel);
+            for (var cx = x0 + 8; cx < x1 - 6; cx += 12)
+            {
+                p.Part(Shape.Rect(cx - 5, 44, 11, 6), T.Brown, Lit.Bevel);
+                var fruit = (cx / 12) % 3;
+                for (var k = 0; k < 4; k++)
+                {
+                    var (fx, fy) = (cx - 3 + k * 2, 43 - k % 2);
+                    if (fruit == 0) p.Part(Shape.Circle(fx, fy, 1.8), T.Red, Lit.Sphere);
+                    else if (fruit == 1) p.Part(Shape.Circle(fx, fy, 1.8), T.Yolk, Lit.Sphere);
+                    else p.Part(Shape.Circle(fx, fy, 1.4), T.Purple, Lit.Sphere);
+                }
+            }
+            // the awning, striped, with a scalloped edge
+            for (var x = x0; x < x1; x++)
+            {
+                var stripe = ((x - x0) / 6) % 2 == 0;
+                for (var y = 18; y < 30; y++) p[x, y] = stripe ? (red ? P.Ember : P.Leaf) : P.White;
+                var scallop = 30 + (int)(2 * Math.Abs(Math.Sin((x - x0) * Math.PI / 6)));
+                for (var y = 30; y < scallop; y++) p[x, y] = stripe ? (red ? P.EmberDark : P.Moss) : P.WhiteShade;
+                p[x, scallop] = P.Ink;
+                p[x, 17] = P.Ink;
+            }
+            p.Part(Shape.Rect(x0 + 2, 32, 2, 16).Or(Shape.Rect(x1 - 4, 32, 2, 16)), T.Wood, Lit.Flat);
+        }
+        p.Fill(Shape.Rect(0, 61, W, 1), P.Ink);
+    }
+
+    /// <summary>A big basket heaped with apples, pears and a bunch of grapes, dew shining on it.</summary>
+    public static void FruitBasket(Plate p, int x, int y)
+    {
+        p.Part(Shape.Stroke(x - 8, y - 6, x, y - 16, 1.2).Or(Shape.Stroke(x, y - 16, x + 8, y - 6, 1.2)), T.Wood, Lit.Flat);
+        foreach (var (dx, dy, kind) in new[] { (-5, -7, 0), (-1, -9, 1), (4, -8, 0), (7, -6, 2), (1, -6, 1), (-7, -5, 2) })
+        {
+            if (kind == 0) p.Part(Shape.Circle(x + dx, y + dy, 2.6), T.Red, Lit.Sphere);
+            else if (kind == 1) p.Part(Shape.Ellipse(x + dx, y + dy, 2.2, 2.8), T.Green, Lit.Sphere);
+            else foreach (var (gx, gy) in new[] { (0, 0), (2, 0), (1, 2), (-1, 1) }) p.Part(Shape.Circle(x + dx + gx, y + dy + gy, 1.2), T.Purple, Lit.Sphere);
+        }
+        p.Part(Shape.Rect(x - 9, y - 5, 18, 7).Or(Shape.Ellipse(x, y + 2, 9, 1.5)), new(P.Candle, P.Lamp, P.Gold, P.GoldDark), Lit.Bevel);
+        for (var i = x - 7; i < x + 8; i += 3) p.Line(i, y - 4, i, y + 1, P.GoldDark);
+        p.Dots(P.White, (x - 5, y - 9), (x + 4, y - 10), (x + 8, y - 8));
+    }
+
+    /// <summary>A broken stone wall with a ruined arch on a hill at night, the moon behind, grass below.</summary>
+    public static void RuinedArch(Plate p)
+    {
+        Sky(p, 60, NightSky);
+        Stars(p, 54, 36, 47);
+        p.Fill(Shape.Circle(126, 18, 7), P.Candle);
+        p.Fill(Shape.Circle(129, 16, 6), 0xFF262A52);
+        Hills(p, 60, 6, 0.05, 0xFF1E3424, 0xFF28452A, 6);
+        Ground(p, 61, P.Moss, P.Leaf, P.MossDark, 88);
+        var wall = Shape.Rect(0, 20, 62, 48).Minus(Shape.Rect(18, 34, 26, 34)).Minus(Shape.Ellipse(31, 34, 13, 10))
+            .Minus(Shape.Poly((40, 19), (48, 19), (62, 38), (62, 19)));
+        p.Part(wall, T.Stone, Lit.Bevel);
+        foreach (var (px, py) in wall.Pixels())
+            if ((py - 20) % 7 == 6 || (px + (py - 20) / 7 % 2 * 5) % 10 == 9) p[px, py] = P.StoneDark;
+        foreach (var (x, y) in new[] { (70, 70), (8, 100), (150, 96) }) Nature.Rock(p, x, y, 4, 3, T.Stone);
+        foreach (var (x, y) in new[] { (30, 110), (140, 74), (100, 114) }) Nature.Tuft(p, x, y, P.MossDark, P.Leaf);
+    }
+
+    /// <summary>A cloth rag in a hand, polishing something.</summary>
+    public static void Rag(Plate p, int x, int y)
+    {
+        p.Part(Shape.Poly((x - 3, y - 2), (x + 3, y - 3), (x + 4, y + 1), (x - 2, y + 2)), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
+        p.Dots(P.Skin, (x + 3, y - 1), (x + 3, y));
+    }
+
     // ---- inside the bar ----
 
     /// <summary>
@@ -391,6 +823,61 @@ public static class Waysides
         p.Line(x0 - 1, top + 1, x1, top + 1, 0xFFE2B07C);
         p.Part(Shape.Rect(x0 + 2, top + 22, x1 - x0 - 4, 2), T.Gold, Lit.Flat);
         p.Shadow(Shape.Rect(x0, top + 29, x1 - x0, 3));
+    }
+
+    /// <summary>
+    /// A booth in a corner of the bar: a high-backed settle of dark wood along the wall under a
+    /// window of afternoon light, and a round table before it.
+    /// </summary>
+    public static void Booth(Plate p, int x0, int x1, int top)
+    {
+        p.Part(Shape.Rect(x0, top, x1 - x0, 40), T.DarkWood, Lit.Bevel);
+        for (var x = x0 + 8; x < x1 - 4; x += 10) p.Line(x, top + 4, x, top + 36, 0xFF4E2F1E);
+        p.Part(Shape.Rect(x0 - 3, top - 3, x1 - x0 + 6, 4), T.Wood, Lit.Bevel);
+        p.Part(Shape.Rect(x0 - 2, top + 32, 5, 20).Or(Shape.Rect(x1 - 3, top + 32, 5, 20)), T.Wood, Lit.Bevel);
+    }
+
+    /// <summary>A slanting beam of afternoon light from a window, every other pixel brightened.</summary>
+    public static void Sunbeam(Plate p, int x, int y, int length)
+    {
+        var beam = new Shape(0, y, W - 1, Math.Min(H - 1, y + length), (px, py) => Math.Abs(px - x - (py - y) * 0.7) < 9);
+        p.Recolour((px, py, c) => ((px + py) & 1) == 0 ? P.Mix(c, P.Candle, 90) : c, beam);
+    }
+
+    /// <summary>A tray held up at (x, y) with two cups of milk tea steaming on it and a folded quest note.</summary>
+    public static void TeaTray(Plate p, int x, int y)
+    {
+        foreach (var dx in new[] { -5, 4 })
+        {
+            p.Part(Shape.Rect(x + dx - 2, y - 6, 5, 5).Or(Shape.Rect(x + dx + 3, y - 5, 2, 3)), T.Porcelain, Lit.Bevel);
+            p.Fill(Shape.Rect(x + dx - 1, y - 6, 3, 1), 0xFFE8C8A0);
+            Props.Steam(p, x + dx, y - 8);
+        }
+        p.Part(Shape.Ellipse(x, y, 11, 2.5), T.Wood, Lit.Flat);
+    }
+
+    /// <summary>A quest note laid on a table top.</summary>
+    public static void QuestNote(Plate p, int x, int y)
+    {
+        p.Part(Shape.Poly((x - 5, y - 1), (x + 3, y - 3), (x + 6, y + 1), (x - 2, y + 3)), T.Parchment, Lit.Flat);
+        p.Line(x - 2, y, x + 3, y - 1, P.InkSoft);
+        p.Dots(P.Ember, (x + 3, y + 1));
+    }
+
+    /// <summary>A bar stool.</summary>
+    public static void Stool(Plate p, int x, int y, int height)
+    {
+        p.Shadow(Shape.Ellipse(x + 1, y + 0.5, 6, 1.5));
+        p.Part(Shape.Rect(x - 5, y - height, 2, height).Or(Shape.Rect(x + 3, y - height, 2, height)), T.Wood, Lit.Flat);
+        p.Part(Shape.Ellipse(x, y - height, 6, 2), T.Wood, Lit.Sphere);
+    }
+
+    /// <summary>The crackle of two glares meeting: a zigzag spark from (x0, y) to (x1, y).</summary>
+    public static void Glare(Plate p, int x0, int x1, int y)
+    {
+        var up = true;
+        for (var x = x0; x < x1; x += 3, up = !up) p.Line(x, y + (up ? -2 : 2), x + 3, y + (up ? 2 : -2), P.Lamp);
+        p.Dots(P.Candle, ((x0 + x1) / 2, y - 3), ((x0 + x1) / 2 - 1, y - 4), ((x0 + x1) / 2 + 1, y - 4));
     }
 
     // ---- props ----
@@ -485,9 +972,9 @@ public static class Waysides
     }
 
     /// <summary>Smoke leaning away from a fire at (x, y): puffs drifting towards <paramref name="dir"/>.</summary>
-    public static void Smoke(Plate p, int x, int y, int dir)
+    public static void Smoke(Plate p, int x, int y, int dir, int puffs = 7)
     {
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < puffs; i++)
         {
             var px = x + dir * (int)(i * i * 0.55 + i);
             var py = y - i * 5;
