@@ -920,5 +920,13 @@ public static class Homeward
         p.Line(x - 10, y - 21, x - 3, y - 21, P.WoodDark);
         p.Line(x + 2, y - 13, x + 9, y - 13, P.WoodDark);
     }
+
+    /// <summary>A folded wet cloth laid across a fevered brow at (x, y).</summary>
+    public static void WetCloth(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 5, y - 1, 10, 3), Tone.Ice, Lit.Bevel);
+        p.Line(x - 4, y + 1, x + 3, y + 1, Tone.Ice.Dark);
+        p.Dots(P.White, (x + 6, y + 3), (x - 6, y + 4));
+    }
 }
 

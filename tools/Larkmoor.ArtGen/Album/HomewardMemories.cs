@@ -48,12 +48,12 @@ public static class HomewardMemories
             })
             .Glow(80, 74, 26).MarkAt(Sparkle, 76, 64).MarkAt(Sparkle, 90, 58).MarkAt(Drop, 60, 70).Dawn();
 
-    /// <summary>一大锅炖菜: she is ill abed upstairs; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
+    /// <summary>一大锅炖菜: she is ill abed upstairs, a wet cloth on her brow; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
     public static Memo BigPotOfStew(Memo m) =>
         m.Room(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Homeward.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
             .Lay(p => { foreach (var (x, y) in new[] { (96, 108), (101, 111), (78, 110) }) p.Fill(Shape.Ellipse(x, y, 2, 1), Tone.Brown.Mid); })
             .Stand(100, p => Homeward.Cauldron(p, 86, 102))
-            .Stand(97, p => Homeward.Bowl(p, 50, 86, empty: true))
+            .Stand(97, p => { Homeward.Bowl(p, 50, 86, empty: true); Homeward.WetCloth(p, 44, 56); })
             .Hero(2, 116, 102, Left)
             .Stand(103, p => Homeward.Ladle(p, 106, 88, 92, 86))
             .MarkAt(Heart, 60, 44).Mark(Drop, 118, 102);
