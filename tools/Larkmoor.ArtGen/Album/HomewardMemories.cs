@@ -38,7 +38,8 @@ public static class HomewardMemories
 
     /// <summary>佣兵的忏悔: at dawn on a dune the big man kneels, and she lays a blessing hand on his bowed head.</summary>
     public static Memo Confession(Memo m) =>
-        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => Homeward.SunRays(p, 118, 62))
+        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => { Homeward.SunRays(p, 118, 62); Homeward.Footprints(p, 4, 116, 60, 106); })
+            .Stand(84, p => { Nature.Cactus(p, 20, 84, 14, 1); Nature.Cactus(p, 146, 76, 10, 0); Nature.Tumbleweed(p, 134, 104); })
             .KneelDown(2, 70, 104, Right)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
@@ -77,6 +78,7 @@ public static class HomewardMemories
     /// <summary>被摸走的酒钱: caught by the scruff, she dangles off the floor with his coins still spilling from her paw; he roars with laughter.</summary>
     public static Memo CaughtByTheScruff(Memo m) =>
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
+            .Stand(112, p => Homeward.FallenStool(p, 118, 112)).Stand(58, p => Homeward.Keg(p, 18, 58))
             .Hero(2, 60, 102, Right)
             .Lifted(5, 88, 104, 12, Right, 0)
             .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
@@ -84,7 +86,7 @@ public static class HomewardMemories
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
     public static Memo DoubtfulMap(Memo m) =>
-        m.Tavern(style: 2, wall: 54).Lay(p => Homeward.Doorway(p, 108, 54))
+        m.Tavern(style: 2, wall: 54).Lay(p => { Homeward.Doorway(p, 108, 54); Homeward.NoticeBoard(p, 46, 24); })
             .Hero(2, 108, 66, Up, 0)
             .Hero(5, 52, 104, Down)
             .Stand(105, p => Homeward.HeldMap(p, 52, 97))
@@ -157,7 +159,8 @@ public static class HomewardMemories
     /// <summary>送别了太多人: on the hill of old stones at sunset, the two sit and the priestess takes the archer's hand.</summary>
     public static Memo StayLonger(Memo m) =>
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
-            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); })
+            .Lay(p => Homeward.FieldWall(p, 56))
+            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); Homeward.Gravestone(p, 80, 64, 0); Homeward.Gravestone(p, 150, 60, 2); })
             .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
@@ -166,7 +169,8 @@ public static class HomewardMemories
     /// <summary>新芽: morning; the old tree has buds, the archer smiles for the first time and the priestess stares.</summary>
     public static Memo FirstSmile(Memo m) =>
         m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
-            .Stand(84, p => Homeward.AncientTree(p, 112, 84, sprouting: true))
+            .Stand(84, p => { Homeward.AncientTree(p, 112, 84, sprouting: true); Homeward.Bird(p, 78, 10); Homeward.Bird(p, 146, 8); })
+            .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
             .Hero(4, 34, 104, Right)
             .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
@@ -176,6 +180,7 @@ public static class HomewardMemories
         m.Vista(0, Sky.Day, 30, 0).Meadow(31, seed: 13)
             .Stand(40, p => { foreach (var (x, r) in new[] { (8, 10), (30, 12), (54, 9), (150, 11) }) Nature.Tree(p, x, 42, r, Tone.Leaf); })
             .Stand(92, p => Homeward.BaleTarget(p, 128, 92))
+            .Lay(p => { Props.Quiver(p, 22, 108); foreach (var (x, y) in new[] { (104, 96), (110, 102), (98, 100) }) Homeward.ArrowInGround(p, x, y); })
             .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
             .Hero(5, 70, 104, Right, 2)
             .Stand(105, p => Homeward.ShortBow(p, 80, 80))
@@ -217,7 +222,7 @@ public static class HomewardMemories
             .Stand(72, p => Homeward.Tent(p, 34, 72))
             .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
-            .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
+            .Stand(107, p => { Homeward.Bandage(p, 98, 72, 12); Homeward.Bowl(p, 120, 110, empty: false); Homeward.Daggers(p, 86, 112); })
             .KneelDown(4, 66, 104, Right)
             .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
             .Candle(78, 110, stool: false, burntDown: true)
