@@ -25,6 +25,7 @@ public static class Roadbook
             .Standing(Hero(2), 52, 100, Right)
             .Lay(p => Waysides.Boom(p, 64, 74, 1))
             .Leaping(MageEmptyHanded, 104, 102, 9, Left)
+            .Stand(103, p => Waysides.Startled(p, 104, 72))
             .Stand(106, p => Waysides.FallingStaff(p, 116, 106, 130, 94))
             .Mark(Note, 50, 100).MarkAt(Bang, 121, 60);
 
@@ -156,7 +157,7 @@ public static class Roadbook
                 Arm(p, Hero(4), 98, 93, 81, 97);
             })
             .Glow(80, 100, 24)
-            .Mark(Sparkle, 62, 102).Mark(Heart, 100, 102).MarkAt(Sparkle, 88, 84)
+            .MarkAt(Sparkle, 60, 66).MarkAt(Heart, 106, 72).MarkAt(Sparkle, 76, 86)
             .Dawn();
 
     /// <summary>「雾中的圣歌」: on a boardwalk across a foggy marsh the healer leads the mage by the hand, humming; a frost wolf's eyes glint in the fog.</summary>
@@ -259,7 +260,7 @@ public static class Roadbook
                 Waysides.QuestNote(p, 81, 100);
             })
             .Lay(p => Waysides.Glare(p, 62, 98, 78))
-            .Mark(Anger, 44, 100).Mark(Anger, 110, 100).MarkAt(Drop, 92, 28);
+            .MarkAt(Anger, 50, 64).MarkAt(Anger, 104, 64).MarkAt(Drop, 92, 28);
 
     /// <summary>「十五年前的一箭」: at a night camp in the dunes the elf sits upwind, away from the smoke, and the axeman remembers: the young beardless fighter, his axe knocked away, and her arrow from far off.</summary>
     public static Memo ArrowLongAgo(Memo m) =>

@@ -261,7 +261,7 @@ public static class Waysides
             {
                 var r = r0 + a * 1.2;
                 int px = x + (int)Math.Round(Math.Cos(a + start) * r * dir), py = y + (int)Math.Round(Math.Sin(a + start) * r * 0.55);
-                p.Dots(P.Aqua, (px, py + 1));
+                p.Dots(P.AquaDark, (px, py + 1));
                 p.Dots(P.White, (px, py));
             }
         foreach (var (dx, dy) in new[] { (18, -8), (24, 4), (30, -3) })
@@ -927,6 +927,16 @@ public static class Waysides
                 p.Dots(P.Ink, (px, py));
                 p.Dots(P.White, (px - dir, py));
             }
+    }
+
+    /// <summary>Short strokes bursting out round a startled head centred at (x, y).</summary>
+    public static void Startled(Plate p, int x, int y)
+    {
+        foreach (var a in new[] { -2.6, -2.0, -1.1, -0.5 })
+        {
+            double c = Math.Cos(a), s = Math.Sin(a);
+            p.Line((int)Math.Round(x + c * 13), (int)Math.Round(y + s * 12), (int)Math.Round(x + c * 17), (int)Math.Round(y + s * 16), P.White);
+        }
     }
 
     /// <summary>A glowing ring of runes on the ground round (x, y) and sparks rising through it.</summary>
