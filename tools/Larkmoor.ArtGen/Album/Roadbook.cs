@@ -47,11 +47,11 @@ public static class Roadbook
             .Stand(70, p => Waysides.Tent(p, 26, 70, 18, 24))
             .Stand(92, p => { Props.Campfire(p, 72, 92); Props.Flames(p, 72, 90, 8); Waysides.Tripod(p, 72, 92); })
             .Glow(72, 86, 50).Glow(108, 104, 34)
-            .Lay(p => Waysides.DirtLetters(p, 70, 108, 0xFFF0DCB0))
+            .Lay(p => Waysides.DirtLetters(p, 60, 108, 0xFFF0DCB0))
             .Kneeling(Hero(2), 112, 106, Left, p => p.Part(Shape.Stroke(109, 100, 100, 110, 1.2), T.Wood, Lit.Flat))
             .Stand(114, p => Waysides.OldLetter(p, 130, 114))
-            .Seated(Hero(1), 44, 106, Right, held: p => Props.Book(p, 52, 104, T.Parchment, open: true))
-            .Mark(Drop, 112, 104)
+            .Seated(Hero(1), 44, 106, Right, held: p => Waysides.Notebook(p, 52, 100))
+            .MarkAt(Drop, 118, 70)
             .Night();
 
     /// <summary>「念给你听」: by the lake at night the mage reads the letter aloud; the axeman has turned his back to the fire, and the smoke blows the other way.</summary>

@@ -989,6 +989,16 @@ public static class Waysides
         for (var k = 0; k < 4; k++) Stroke(x + 33, y - 6 + k * 2 + k / 2, 5);
     }
 
+    /// <summary>A small notebook held open in the hands, its cover blue, a pencil line on its page.</summary>
+    public static void Notebook(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 4, y - 5, 9, 6), T.Blue, Lit.Flat);
+        p.Fill(Shape.Rect(x - 3, y - 4, 3, 4), P.ParchmentLight);
+        p.Fill(Shape.Rect(x + 1, y - 4, 3, 4), P.ParchmentLight);
+        p.Dots(P.InkSoft, (x - 3, y - 3), (x - 2, y - 3), (x + 1, y - 2), (x + 2, y - 2), (x - 3, y - 1));
+        p.Dots(P.Skin, (x - 5, y - 1), (x + 5, y - 1));
+    }
+
     /// <summary>An old letter, yellowed and frayed at the corners, open on an oilcloth.</summary>
     public static void OldLetter(Plate p, int x, int y, bool cloth = true)
     {
