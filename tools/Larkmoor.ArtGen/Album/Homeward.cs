@@ -813,9 +813,13 @@ public static class Homeward
     /// <summary>Splashes of mud over whatever stands at (x, y), and the muddy prints it leaves behind it.</summary>
     public static void Mud(Plate p, int x, int y, int dir)
     {
-        var mud = Tone.Brown;
+        var mud = new Ramp(0xFFD2AA7A, 0xFFB08660, 0xFF8A6444, 0xFF5A3E28);
         foreach (var (dx, dy) in new[] { (-4, -6), (3, -10), (-2, -16), (5, -20), (-6, -27), (2, -31), (4, -3) })
-            p.Part(Shape.Ellipse(x + dx, y + dy, 1.5, 1.2), mud, Lit.Flat);
+        {
+            p.Fill(Shape.Ellipse(x + dx, y + dy, 2.2, 1.6), mud.Mid);
+            p.Dots(mud.Hi, (x + dx - 1, y + dy - 1));
+            p.Dots(mud.Dark, (x + dx + 1, y + dy + 1));
+        }
         for (var i = 1; i <= 4; i++) p.Fill(Shape.Ellipse(x - dir * (10 + i * 9), y - (i % 2) * 3, 1.8, 1), mud.Mid);
     }
 
