@@ -1009,5 +1009,13 @@ public static class Homeward
             p.Part(Shape.Rect(x - 8, y + dy - 1, 3, 2), Tone.DarkWood, Lit.Flat);
         }
     }
+
+    /// <summary>A sticking plaster on a cheek at (x, y): a pale strip crossed by a second one.</summary>
+    public static void Plaster(Plate p, int x, int y)
+    {
+        p.Line(x - 2, y - 1, x + 2, y + 1, P.ParchmentLight);
+        p.Line(x - 2, y + 1, x + 2, y - 1, P.ParchmentLight);
+        p.Dots(P.ParchmentShade, (x, y));
+    }
 }
 
