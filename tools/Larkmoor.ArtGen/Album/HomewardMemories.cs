@@ -222,10 +222,10 @@ public static class HomewardMemories
             .Stand(72, p => Homeward.Tent(p, 34, 72))
             .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
-            .Stand(107, p => { Homeward.Bandage(p, 98, 72, 12); Homeward.Bowl(p, 120, 110, empty: false); Homeward.Daggers(p, 86, 112); })
+            .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
             .KneelDown(4, 66, 104, Right)
             .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
-            .Candle(78, 110, stool: false, burntDown: true)
+            .CandleStub(80, 112)
             .MarkAt(Dots, 112, 52).MarkAt(Heart, 58, 56).Dawn();
 }
 
