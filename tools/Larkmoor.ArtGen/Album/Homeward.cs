@@ -33,7 +33,7 @@ public static class Homeward
     {
         Name = $"{l.Name} ({eyes})", Build = l.Build, Skin = l.Skin, Hair = l.Hair, HairColour = l.HairColour, Ears = l.Ears,
         Eyes = eyes, Top = l.Top, Sleeves = l.Sleeves, Legs = l.Legs, Boots = l.Boots, Belt = l.Belt, Robe = l.Robe,
-        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Extras = l.Extras,
+        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Veil = l.Veil, Extras = l.Extras,
     };
 
     /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>

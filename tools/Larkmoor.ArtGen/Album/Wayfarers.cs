@@ -62,7 +62,7 @@ public static class Wayfarers
         Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = hair ?? look.Hair, HairColour = look.HairColour,
         Ears = look.Ears, Eyes = look.Eyes, Top = look.Top, Sleeves = look.Sleeves, Legs = look.Legs, Boots = look.Boots,
         Belt = look.Belt, Robe = look.Robe, Cape = look.Cape, Collar = look.Collar, CollarColour = look.CollarColour,
-        Beard = beard ? look.Beard : null, Extras = extras,
+        Beard = beard ? look.Beard : null, Veil = look.Veil, Extras = extras,
     };
 
     /// <summary>The mage without her staff (it lies or falls somewhere else in the picture).</summary>
