@@ -48,6 +48,7 @@ public static class BarWindowBench
         var bareFrame = DesktopBench.Median(bare);
         Console.WriteLine($"bar in the window: grade 6, six heroes, guests, a typing popup; {frame.Sprites} sprites and {frame.Runs} runs of text a frame; median of {rounds} runs each, uncapped");
         Console.WriteLine("  the bare program draws the frame the game showed: background first, the other sprites by texture, the same text");
+        Console.WriteLine($"  {DesktopBench.GameCode()}");
         Console.WriteLine($"  frame    bar {frameMs,8:0.000} ms   bare {bareFrame,8:0.000} ms   ratio {frameMs / bareFrame:0.00} (goal <= 1.3)");
         Console.WriteLine($"  allocated   {DesktopBench.Median(bar.Select(b => b.Bytes)):0} bytes a frame in the window process (goal < 100)");
         Console.WriteLine($"  loading -> bar's first frame   first in the process {DesktopBench.Median(bar.Select(b => b.First)):0.0} ms, warm {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (medians; goal < 50 ms first)");

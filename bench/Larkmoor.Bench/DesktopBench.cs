@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using FontStashSharp;
+using Larkmoor.Composition;
 using Larkmoor.Desktop;
 using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Platform;
@@ -52,6 +54,7 @@ public static class DesktopBench
         double Paired(Func<(double Startup, double Frame), double> figure) =>
             Median(results["game"].Zip(results["bare"], (g, b) => figure(g) / figure(b)));
         Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, {rounds} pairs of runs, uncapped; ratios are the median of the pairs'");
+        Console.WriteLine($"  {GameCode()}");
         Console.WriteLine($"start-up   game {game.Startup,8:0.0} ms   bare {bare.Startup,8:0.0} ms   ratio {Paired(r => r.Startup):0.00} (goal <= 1.15)");
         Console.WriteLine($"frame      game {game.Frame,8:0.000} ms   bare {bare.Frame,8:0.000} ms   ratio {Paired(r => r.Frame):0.00} (goal <= 1.3)");
         return 0;
@@ -93,6 +96,18 @@ public static class DesktopBench
         {
             Directory.Delete(home, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Says whether the game's own assemblies run precompiled, as ./run publishes them; MonoGame and
+    /// the other libraries are compiled when first called, by the game and the bare program alike.
+    /// </summary>
+    internal static string GameCode()
+    {
+        using var assembly = new PEReader(File.OpenRead(typeof(GameSetup).Assembly.Location));
+        return assembly.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0
+            ? "the game's own code precompiled as ./run publishes it; the libraries compiled when first called, on both sides"
+            : "the game's own code is NOT precompiled (a plain build): run through bench/run to measure what ./run gives";
     }
 
     internal static double Median(IEnumerable<double> values)

@@ -43,12 +43,14 @@ public sealed class HostServices : IDisposable
     /// <summary>The desktop's keyring, looked for in the background while the window comes up; null when none answers.</summary>
     public Task<SecretServiceStore?> KeyringLookup { get; init; } = Task.FromResult<SecretServiceStore?>(null);
 
-    private ISecretStore? secrets;
-    private WeiboBridge? weibo;
+    /// <summary>
+    /// Where access tokens are kept, opened in the background once the keyring lookup and the
+    /// preference store are done (a new key file is written and flushed to disk then).
+    /// </summary>
+    public required Task<ISecretStore> SecretsOpening { get; init; }
+    public ISecretStore Secrets => SecretsOpening.GetAwaiter().GetResult();
 
-    /// <summary>Where access tokens are kept: made once, waiting for the keyring lookup and the preference store.</summary>
-    public ISecretStore Secrets => secrets ??= DesktopSecrets.Open(
-        KeyringLookup.Wait(SecretServiceStore.CallTimeout * 2) ? KeyringLookup.Result : null, Preferences, Folders.SecretKeyFile);
+    private WeiboBridge? weibo;
 
     /// <summary>The Weibo client's way to the service, answering to the game's receiver.</summary>
     public WeiboBridge Weibo => weibo ??= new WeiboBridge(Settings.Current, Browser, Larkmoor.Sns.Weibo.Send);

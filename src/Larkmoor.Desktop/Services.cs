@@ -54,6 +54,8 @@ public sealed class Services : IDisposable
         _ = Task.Run(GameSetup.WarmUp);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
+        var secrets = Task.Run(() => DesktopSecrets.Open(
+            keyring.Wait(SecretServiceStore.CallTimeout * 2) ? keyring.Result : null, opening.GetAwaiter().GetResult().Store, folders.SecretKeyFile));
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();
@@ -73,6 +75,7 @@ public sealed class Services : IDisposable
             Web = web,
             Rest = rest,
             KeyringLookup = keyring,
+            SecretsOpening = secrets,
         };
         created = host;
         lock (owned) owned.AddRange([notifications, server, sound, web, rest, host]);

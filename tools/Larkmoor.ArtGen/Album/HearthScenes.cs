@@ -98,7 +98,7 @@ public static class HearthScenes
             .Seat(1, 74, 100, Up, lean: 1).Seat(3, 94, 100, Up, lean: -1)
             .Stand(100, p => HearthRoom.StarNotebook(p, 106, 93))
             .MarkAt(Sparkle, 54, 14).MarkAt(Heart, 81, 62)
-            .Glow(84, 86, 30)
+            .Glow(84, 86, 30).Glow(106, 88, 14)
             .Tint(HearthRoom.Firelight);
 
     /// <summary>1 and 4: on one bench with two cups gone cold on the table before them, both opening their mouths at once.</summary>
@@ -117,7 +117,7 @@ public static class HearthScenes
     public static Memo Cat(Memo m) =>
         m.Room(Wall.Brick, Floor.Boards, 50)
             .Fireplace(40, 52, 8, 50, FireKind.Stone, Blaze.Bright)
-            .Lay(p => HearthRoom.ClosedSign(p, 130, 28))
+            .Lay(p => { HearthRoom.ClosedSign(p, 130, 28); HearthRoom.ClosedTable(p, 134, 66); })
             .Stand(97, p => HearthRoom.ArmchairBack(p, 96, 100, Tone.Red))
             .Seat(1, 96, 100, Down, arms: Arms.Lap)
             .Stand(101, p => HearthRoom.ArmchairArms(p, 96, 100, Tone.Red))
@@ -134,7 +134,7 @@ public static class HearthScenes
             .Lay(p => HearthRoom.BowAndAxe(p, 142, 74))
             .Seat(2, 62, 106, Up, floor: true).Seat(3, 102, 106, Up, floor: true)
             .Stand(106, p => { Props.Mug(p, 78, 106); Props.Cup(p, 86, 106, HerbTea); })
-            .MarkAt(Dots, 76, 62)
+            .MarkAt(Dots, 77, 75)
             .Tint(HearthRoom.Firelight);
 
     /// <summary>2 and 4: the bar's biggest cup a toy in his hands; she fills it from the pot.</summary>

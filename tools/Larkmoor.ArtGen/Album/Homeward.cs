@@ -33,7 +33,7 @@ public static class Homeward
     {
         Name = $"{l.Name} ({eyes})", Build = l.Build, Skin = l.Skin, Hair = l.Hair, HairColour = l.HairColour, Ears = l.Ears,
         Eyes = eyes, Top = l.Top, Sleeves = l.Sleeves, Legs = l.Legs, Boots = l.Boots, Belt = l.Belt, Robe = l.Robe,
-        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Extras = l.Extras,
+        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Veil = l.Veil, Extras = l.Extras,
     };
 
     /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>
@@ -143,6 +143,12 @@ public static class Homeward
             {
                 var n = Dice.Noise(x, y, 14, 240, 40 + seed) + (((x + y) & 1) == 0 ? 0.03 : -0.03);
                 var c = n > 0.74 ? tones[3] : n > 0.4 ? tones[0] : tones[1];
+                if (sand)
+                {
+                    // wind ripples across the sand instead of patches
+                    var r = y + 2.5 * Math.Sin(x * 0.07 + y * 0.3 + seed) + 1.5 * Math.Sin(x * 0.19);
+                    c = (int)Math.Floor(r) % 8 == 0 ? tones[2] : (int)Math.Floor(r) % 8 == 1 ? tones[3] : n > 0.55 ? tones[1] : tones[0];
+                }
                 if (Dice.Hash(x, y, 41 + seed) % 29 == 0) c = tones[2];
                 p[x, y] = c;
             }
@@ -524,8 +530,10 @@ public static class Homeward
     /// <summary>A big arm in a sleeve reaching from (x0, y0) to a fist at (x1, y1).</summary>
     public static void Reach(Plate p, int x0, int y0, int x1, int y1, Ramp sleeve)
     {
-        p.Part(Shape.Stroke(x0, y0, x1, y1, 3), sleeve, Lit.Flat);
-        p.Part(Shape.Circle(x1, y1, 2.4), Skin, Lit.Sphere);
+        double ex = x0 + (x1 - x0) * 0.4, ey = y0 + (y1 - y0) * 0.4;
+        p.Part(Shape.Stroke(ex, ey, x1, y1, 3).Or(Shape.Circle(x1, y1, 2.6)), Skin, Lit.Sphere);
+        p.Part(Shape.Stroke(x0, y0, ex, ey, 4), sleeve, Lit.Bevel);
+        p.Line((int)ex + 1, (int)ey + 1, x1 - 1, y1 + 1, P.SkinShade);
     }
 
     /// <summary>A figure held up off the floor (by the scruff), its shadow left on the floor below.</summary>
@@ -713,7 +721,7 @@ public static class Homeward
             {
                 if (y < wall)
                 {
-                    var beam = x % 38 < 4 || y % 30 < 3 || (x / 38 % 2 == 0 && y % 30 + x % 38 == 32);
+                    var beam = x % 38 < 4 || y % 30 < 3;
                     p[x, y] = beam ? P.WoodDark : Dice.Hash(x / 2, y / 2, 100) % 9 == 0 ? 0xFFC8B08E : 0xFFD8C0A0;
                     continue;
                 }
@@ -888,6 +896,114 @@ public static class Homeward
         p.Dots(P.Candle, ((int)X(16), y - 5));
         foreach (var dx in new[] { -9, -5, -1, 3, 7 })
             p.Part(Shape.Poly((X(dx - 1.5), y - 5), (X(dx), y - 10 - Math.Abs(dx) % 3), (X(dx + 2), y - 5)), flame, Lit.Flat);
+    }
+
+    private static readonly PixelCanvas ghost = ItemIcons.Sealed(MarkIcons.All.First(i => i.Name == "ghost_red").Draw);
+
+    /// <summary>The bar's red ghost floating by with a tray of mugs for another table, its shadow on the floor.</summary>
+    public static void GhostWithTray(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x, y + 16, 8, 2));
+        p.Stamp(ghost, x - 16, y - 16);
+        p.Part(Shape.Rect(x + 9, y + 2, 13, 2), Tone.Wood, Lit.Flat);
+        Props.Mug(p, x + 12, y + 1);
+        Props.Mug(p, x + 18, y + 1);
+    }
+
+    /// <summary>A wooden signpost by the road, two pointing boards with their lettering.</summary>
+    public static void Signpost(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 5, 1.5));
+        p.Part(Shape.Rect(x - 1, y - 26, 3, 26), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x - 12, y - 24), (x + 1, y - 24), (x + 1, y - 18), (x - 12, y - 18), (x - 15, y - 21)), Tone.Wood, Lit.Bevel);
+        p.Part(Shape.Poly((x, y - 16), (x + 11, y - 16), (x + 14, y - 13), (x + 11, y - 10), (x, y - 10)), Tone.Wood, Lit.Bevel);
+        p.Line(x - 10, y - 21, x - 3, y - 21, P.WoodDark);
+        p.Line(x + 2, y - 13, x + 9, y - 13, P.WoodDark);
+    }
+
+    /// <summary>A folded wet cloth laid across a fevered brow at (x, y).</summary>
+    public static void WetCloth(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 5, y - 1, 10, 3), Tone.Ice, Lit.Bevel);
+        p.Line(x - 4, y + 1, x + 3, y + 1, Tone.Ice.Dark);
+        p.Dots(P.White, (x + 6, y + 3), (x - 6, y + 4));
+    }
+
+    /// <summary>A line of footprints pressed into sand from (x0, y0) to (x1, y1).</summary>
+    public static void Footprints(Plate p, int x0, int y0, int x1, int y1)
+    {
+        var steps = (int)(Math.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)) / 6);
+        for (var i = 0; i < steps; i++)
+        {
+            double t = (double)i / steps, x = x0 + (x1 - x0) * t, y = y0 + (y1 - y0) * t + (i % 2 == 0 ? -1.5 : 1.5);
+            p.Fill(Shape.Ellipse(x, y, 1.6, 1), P.Mix(Tone.Sand.Dark, P.Ink, 60));
+        }
+    }
+
+    /// <summary>A stool knocked on its side, its legs in the air.</summary>
+    public static void FallenStool(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y, 8, 2));
+        p.Part(Shape.Ellipse(x - 6, y - 4, 2, 4.5), Tone.Wood, Lit.Sphere);
+        p.Part(Shape.Rect(x - 5, y - 6, 11, 2).Or(Shape.Rect(x - 5, y - 2, 11, 2)), Tone.Wood, Lit.Flat);
+    }
+
+    /// <summary>An ale keg on its cradle against the wall, its tap and hoops.</summary>
+    public static void Keg(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 10, 2.5));
+        p.Part(Shape.Rect(x - 9, y - 4, 3, 4).Or(Shape.Rect(x + 7, y - 4, 3, 4)), Tone.DarkWood, Lit.Flat);
+        p.Part(Shape.Ellipse(x, y - 10, 10, 7), Tone.Wood, Lit.Sphere);
+        foreach (var dx in new[] { -6, 5 }) p.Line(x + dx, y - 16, x + dx, y - 4, P.GoldDark);
+        p.Part(Shape.Rect(x - 1, y - 8, 3, 3), Tone.Gold, Lit.Flat);
+    }
+
+    /// <summary>The bar's notice board, quest papers pinned on it.</summary>
+    public static void NoticeBoard(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 16, y - 10, 32, 22), Tone.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(x - 14, y - 8, 28, 18), 0xFFB08050);
+        foreach (var (dx, dy, w, h) in new[] { (-12, -6, 9, 7), (-1, -7, 8, 9), (9, -5, 4, 6), (-10, 3, 10, 6), (3, 4, 8, 5) })
+        {
+            p.Part(Shape.Rect(x + dx, y + dy, w, h), Tone.Parchment, Lit.Flat);
+            p.Line(x + dx + 2, y + dy + 2, x + dx + w - 3, y + dy + 2, P.InkSoft);
+            p.Dots(P.Crimson, (x + dx + w / 2, y + dy));
+        }
+    }
+
+    /// <summary>A low wall of piled field stones across the slope at row y.</summary>
+    public static void FieldWall(Plate p, int y)
+    {
+        for (var x = -2; x < Memo.Width + 4; x += 6)
+            p.Part(Shape.Ellipse(x, y - 2 - (x / 6 % 2), 3.5, 2.5), Tone.Stone, Lit.Sphere);
+        for (var x = 1; x < Memo.Width + 4; x += 6)
+            p.Part(Shape.Ellipse(x, y - 6, 3, 2), Tone.Stone, Lit.Sphere);
+    }
+
+    /// <summary>A small bird perched at (x, y).</summary>
+    public static void Bird(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y, 3, 2).Or(Shape.Circle(x + 2.5, y - 2, 1.8)).Or(Shape.Poly((x - 2, y), (x - 6, y - 2), (x - 5, y + 1))), Tone.Brown, Lit.Sphere);
+        p.Dots(P.Ink, (x + 3, y - 3));
+        p.Dots(P.Lamp, (x + 5, y - 2));
+        p.Fill(Shape.Ellipse(x + 1, y + 1, 1.5, 0.8), Tone.Crust.Light);
+    }
+
+    /// <summary>An arrow that fell short, stuck slanting in the ground, its green fletching up.</summary>
+    public static void ArrowInGround(Plate p, int x, int y)
+    {
+        p.Line(x, y, x - 3, y - 7, P.Wood);
+        p.Dots(P.Leaf, (x - 4, y - 8), (x - 3, y - 9), (x - 5, y - 7));
+    }
+
+    /// <summary>A pair of daggers laid side by side on the ground.</summary>
+    public static void Daggers(Plate p, int x, int y)
+    {
+        foreach (var dy in new[] { 0, 3 })
+        {
+            p.Line(x - 4, y + dy, x + 3, y + dy - 1, Tone.Iron.Light);
+            p.Part(Shape.Rect(x - 8, y + dy - 1, 3, 2), Tone.DarkWood, Lit.Flat);
+        }
     }
 }
 

@@ -20,7 +20,7 @@ public static class HomewardMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 5).Lay(p => Homeward.Tables(p, 62))
+        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62)).Stand(60, p => Homeward.GhostWithTray(p, 86, 46))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
@@ -38,7 +38,8 @@ public static class HomewardMemories
 
     /// <summary>佣兵的忏悔: at dawn on a dune the big man kneels, and she lays a blessing hand on his bowed head.</summary>
     public static Memo Confession(Memo m) =>
-        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => Homeward.SunRays(p, 118, 62))
+        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => { Homeward.SunRays(p, 118, 62); Homeward.Footprints(p, 4, 116, 60, 106); })
+            .Stand(84, p => { Nature.Cactus(p, 20, 84, 14, 1); Nature.Cactus(p, 146, 76, 10, 0); Nature.Tumbleweed(p, 134, 104); })
             .KneelDown(2, 70, 104, Right)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
@@ -48,12 +49,12 @@ public static class HomewardMemories
             })
             .Glow(80, 74, 26).MarkAt(Sparkle, 76, 64).MarkAt(Sparkle, 90, 58).MarkAt(Drop, 60, 70).Dawn();
 
-    /// <summary>一大锅炖菜: she is ill abed upstairs; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
+    /// <summary>一大锅炖菜: she is ill abed upstairs, a wet cloth on her brow; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
     public static Memo BigPotOfStew(Memo m) =>
         m.Room(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Homeward.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
             .Lay(p => { foreach (var (x, y) in new[] { (96, 108), (101, 111), (78, 110) }) p.Fill(Shape.Ellipse(x, y, 2, 1), Tone.Brown.Mid); })
             .Stand(100, p => Homeward.Cauldron(p, 86, 102))
-            .Stand(97, p => Homeward.Bowl(p, 50, 86, empty: true))
+            .Stand(97, p => { Homeward.Bowl(p, 50, 86, empty: true); Homeward.WetCloth(p, 44, 56); })
             .Hero(2, 116, 102, Left)
             .Stand(103, p => Homeward.Ladle(p, 106, 88, 92, 86))
             .MarkAt(Heart, 60, 44).Mark(Drop, 118, 102);
@@ -77,34 +78,35 @@ public static class HomewardMemories
     /// <summary>被摸走的酒钱: caught by the scruff, she dangles off the floor with his coins still spilling from her paw; he roars with laughter.</summary>
     public static Memo CaughtByTheScruff(Memo m) =>
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
+            .Stand(112, p => Homeward.FallenStool(p, 118, 112)).Stand(58, p => Homeward.Keg(p, 18, 58))
             .Hero(2, 60, 102, Right)
             .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Homeward.Reach(p, 70, 84, 82, 74, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
+            .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
     public static Memo DoubtfulMap(Memo m) =>
-        m.Tavern(style: 2, wall: 54).Lay(p => Homeward.Doorway(p, 108, 54))
+        m.Tavern(style: 2, wall: 54).Lay(p => { Homeward.Doorway(p, 108, 54); Homeward.NoticeBoard(p, 46, 24); })
             .Hero(2, 108, 66, Up, 0)
             .Hero(5, 52, 104, Down)
-            .Stand(105, p => Homeward.HeldMap(p, 52, 90))
+            .Stand(105, p => Homeward.HeldMap(p, 52, 97))
             .Mark(Dots, 108, 66).MarkAt(Sparkle, 38, 62).MarkAt(Sparkle, 66, 70);
 
-    /// <summary>肩膀上的猫: the long road home at sunset, the thief asleep on his shoulders and him not missing a step.</summary>
+    /// <summary>肩膀上的猫: the long road behind them, the signpost of the journey's end ahead, the thief asleep on his shoulders and him not missing a step.</summary>
     public static Memo AsleepOnHisShoulders(Memo m) =>
-        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => { Homeward.Road(p, 84, 40, 60); Props.Town(p, 66, 40); })
+        m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => Homeward.Road(p, 84, 40, 60)).Stand(104, p => Homeward.Signpost(p, 124, 104))
             .Stand(70, p => { Nature.Tree(p, 22, 70, 9, Tone.Leaf); Nature.Tree(p, 142, 62, 7, Tone.Leaf); })
-            .Shoulders(2, 5, 84, 110, P.PlumDark)
+            .Shoulders(2, 5, 84, 110, P.PlumDark, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
             .MarkAt(Zzz, 98, 52).Dusk();
 
-    /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; the two look back over the road they came by.</summary>
+    /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; she sits by it crestfallen, he looks back over the road they came by.</summary>
     public static Memo TheRoadWasTheTreasure(Memo m) =>
         m.Vista(0, Sky.Sunset, 34, 0).ClifftopView(34, 86)
-            .Stand(100, p => Props.Chest(p, 128, 100, open: true, empty: true))
-            .Lay(p => Props.Map(p, 108, 112))
-            .SitOn(5, 62, 100, Up)
-            .Hero(2, 84, 106, Up)
-            .MarkAt(Drop, 66, 58).MarkAt(Note, 94, 54).Dusk();
+            .Stand(100, p => Props.Chest(p, 130, 100, open: true, empty: true))
+            .Lay(p => Props.Map(p, 90, 113))
+            .SitOn(5, 108, 104, Down, drop: 2)
+            .Hero(2, 66, 106, Up)
+            .Mark(Drop, 104, 108).MarkAt(Note, 78, 54).Dusk();
 
     // ---- couple 13: the archer and the catfolk thief ----
 
@@ -157,8 +159,9 @@ public static class HomewardMemories
     /// <summary>送别了太多人: on the hill of old stones at sunset, the two sit and the priestess takes the archer's hand.</summary>
     public static Memo StayLonger(Memo m) =>
         m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
-            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); })
-            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77) }) Nature.Flower(p, x, y, P.GoldLight, P.Flame); })
+            .Lay(p => Homeward.FieldWall(p, 56))
+            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); Homeward.Gravestone(p, 80, 64, 0); Homeward.Gravestone(p, 150, 60, 2); })
+            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
             .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
@@ -166,7 +169,8 @@ public static class HomewardMemories
     /// <summary>新芽: morning; the old tree has buds, the archer smiles for the first time and the priestess stares.</summary>
     public static Memo FirstSmile(Memo m) =>
         m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
-            .Stand(84, p => Homeward.AncientTree(p, 112, 84, sprouting: true))
+            .Stand(84, p => { Homeward.AncientTree(p, 112, 84, sprouting: true); Homeward.Bird(p, 78, 10); Homeward.Bird(p, 146, 8); })
+            .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
             .Hero(4, 34, 104, Right)
             .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
@@ -176,6 +180,7 @@ public static class HomewardMemories
         m.Vista(0, Sky.Day, 30, 0).Meadow(31, seed: 13)
             .Stand(40, p => { foreach (var (x, r) in new[] { (8, 10), (30, 12), (54, 9), (150, 11) }) Nature.Tree(p, x, 42, r, Tone.Leaf); })
             .Stand(92, p => Homeward.BaleTarget(p, 128, 92))
+            .Lay(p => { Props.Quiver(p, 22, 108); foreach (var (x, y) in new[] { (104, 96), (110, 102), (98, 100) }) Homeward.ArrowInGround(p, x, y); })
             .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
             .Hero(5, 70, 104, Right, 2)
             .Stand(105, p => Homeward.ShortBow(p, 80, 80))
@@ -217,7 +222,7 @@ public static class HomewardMemories
             .Stand(72, p => Homeward.Tent(p, 34, 72))
             .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
-            .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
+            .Stand(107, p => { Homeward.Bandage(p, 98, 72, 12); Homeward.Bowl(p, 120, 110, empty: false); Homeward.Daggers(p, 86, 112); })
             .KneelDown(4, 66, 104, Right)
             .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
             .Candle(78, 110, stool: false, burntDown: true)

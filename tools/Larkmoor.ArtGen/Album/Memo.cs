@@ -172,38 +172,6 @@ public sealed class Memo
         return this;
     }
 
-    /// <summary>
-    /// The hearth room: a stone fireplace with a fire, a rug before it, all in fire light. The
-    /// style picks the walls (panels, plaster, stone) and the floor (planks, flagstones), so each
-    /// couple's evening has a room of its own.
-    /// </summary>
-    public Memo Hearth(int fireX = 80, uint rug = P.Crimson, int style = 0)
-    {
-        Tavern(night: true, style, wall: 46);
-        // clear the wall round the hearth of shelf, window and lamp
-        Plate.Fill(Shape.Rect(fireX - 34, 0, 68, 42), WallColour);
-        lights.Clear();
-        int left = fireX - 26, top = 6;
-        var stone = new Items.Ramp(T.Stone.Hi, P.StoneLight, P.Stone, P.StoneDark);
-        Plate.Part(Shape.Rect(left, top, 52, 44), stone, Lit.Bevel);
-        for (var row = 0; row < 6; row++)
-            for (var col = 0; col < 6; col++)
-            {
-                var bx = left + 1 + col * 9 - (row % 2) * 4;
-                Plate.Line(Math.Max(left + 1, bx), top + 1 + row * 7, Math.Min(left + 50, bx + 7), top + 1 + row * 7, P.StoneDark);
-                Plate.Line(Math.Clamp(bx, left + 1, left + 50), top + 1 + row * 7, Math.Clamp(bx, left + 1, left + 50), top + 7 + row * 7, P.StoneDark);
-            }
-        Plate.Part(Shape.Rect(left - 3, top + 8, 58, 4), T.Wood, Lit.Bevel); // mantel
-        Plate.Fill(Shape.Rect(fireX - 16, top + 16, 33, 28).Or(Shape.Ellipse(fireX + 0.5, top + 17, 16.5, 6)), 0xFF1E1418);
-        Fire(fireX, top + 42, 13);
-        // a rug before the fire
-        Plate.Part(Shape.Ellipse(fireX, 92, 58, 20), new(P.Gold, P.Gold, P.Gold, P.GoldDark), Lit.Flat);
-        Plate.Fill(Shape.Ellipse(fireX, 92, 54, 17), rug);
-        Plate.Dither(Shape.Ellipse(fireX, 92, 44, 12).Minus(Shape.Ellipse(fireX, 92, 42, 11)), P.Gold);
-        mood = Warm;
-        return this;
-    }
-
     /// <summary>A worn stone floor of an old ruin with two broken pillars.</summary>
     public Memo Ruin(int variant, bool dark = true)
     {
@@ -249,12 +217,13 @@ public sealed class Memo
     /// <summary>
     /// One hero riding on another's shoulders: the rider's upper body shows above and behind the
     /// carrier's head, her legs hang down in front over his shoulders.
+    /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
     /// </summary>
-    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs)
+    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs, Look? riderLook = null)
     {
         standing.Add((y, () =>
         {
-            var top = Figures.Get(Cast.Heroes[rider], new Pose(Facing.Down, 1));
+            var top = Figures.Get(riderLook ?? Cast.Heroes[rider], new Pose(Facing.Down, 1));
             var seated = new PixelCanvas(top.Width, 31);
             for (var j = 0; j < seated.Height; j++)
                 for (var i = 0; i < seated.Width; i++)
@@ -355,7 +324,6 @@ public sealed class Memo
     private void Night(Plate p) => Darken(p, 0xFF5A6498);
     private void Dusk(Plate p) => Darken(p, 0xFFF0B48C);
     private void Dawn(Plate p) => Darken(p, 0xFFF8E0C8);
-    private void Warm(Plate p) => Darken(p, 0xFF8C5E5A);
     private void Overcast(Plate p) => Darken(p, 0xFFB4B8C4);
 
     private void Darken(Plate p, uint tint)

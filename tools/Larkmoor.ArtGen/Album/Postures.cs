@@ -168,11 +168,18 @@ public static class Postures
             shut[ex + 1, 19] = P.Ink;
         }
         p.Shadow(Shape.Ellipse(x, y, 19, 3));
-        // the figure turned a quarter round: rows become columns
+        // a veil lies spread on the ground round the head
+        if (look.Veil is { } veil) Turned(p, Gear.SpreadVeil(new Rig(look.Build, new Pose(Facing.Down, 1)), veil.Cloth, veil.Trim).Render(), x, y, headLeft);
+        Turned(p, shut, x, y, headLeft);
+    }
+
+    /// <summary>A frame of a figure turned a quarter round onto the ground: its rows become columns.</summary>
+    private static void Turned(Plate p, PixelCanvas frame, int x, int y, bool headLeft)
+    {
         for (var j = 0; j < Rig.Foot; j++)
             for (var i = 0; i < Rig.Width; i++)
             {
-                var c = shut[i, j];
+                var c = frame[i, j];
                 if (c >> 24 != 0xFF) continue;
                 var px = headLeft ? x - 19 + j : x + 19 - j;
                 var py = headLeft ? y - 1 - (Rig.Width - 1 - i) + 6 : y - 1 - i + 6;

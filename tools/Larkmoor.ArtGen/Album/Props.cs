@@ -396,25 +396,10 @@ public static class Props
         p.Fill(Shape.Circle(x, y - 16, 1.5), White);
     }
 
-    /// <summary>A cat's black tail curled from (x0, y0) round a wrist at (x1, y1).</summary>
-    public static void TailRound(Plate p, int x0, int y0, int x1, int y1)
-    {
-        p.Part(Shape.Stroke(x0, y0, (x0 + x1) / 2.0, y0 + 3, 2).Or(Shape.Stroke((x0 + x1) / 2.0, y0 + 3, x1, y1, 2)).Or(Shape.Ellipse(x1 + 1, y1, 2, 1.5)), new(0xFFB08C78, 0xFF7C5A52, 0xFF4E3A3A, 0xFF2E2226), Lit.Sphere);
-    }
-
     /// <summary>A big hand laid on the head of whoever stands under (x, y).</summary>
     public static void HandOnHead(Plate p, int x, int y)
     {
         p.Part(Shape.Ellipse(x, y, 4, 2.5).Or(Shape.Stroke(x - 8, y + 4, x - 2, y + 1, 3)), new(P.SkinLight, P.Skin, P.Skin, P.SkinShade), Lit.Sphere);
-    }
-
-    /// <summary>A star chart unrolled on the floor: parchment with a dotted constellation.</summary>
-    public static void StarChart(Plate p, int x, int y)
-    {
-        p.Part(Shape.Rect(x - 10, y - 6, 20, 7), Parchment, Lit.Bevel);
-        p.Part(Shape.Ellipse(x - 10, y - 2.5, 1.5, 4).Or(Shape.Ellipse(x + 10, y - 2.5, 1.5, 4)), Parchment, Lit.Sphere);
-        foreach (var (dx, dy) in new[] { (-6, -4), (-2, -2), (2, -4), (5, -1), (7, -4) }) p.Dots(P.Blue, (x + dx, y + dy));
-        p.Line(x - 6, y - 4, x - 2, y - 2, P.BlueLight); p.Line(x - 2, y - 2, x + 2, y - 4, P.BlueLight);
     }
 
     /// <summary>A red scarf being knotted at a neck: the knot at (x, y) and its two tails.</summary>

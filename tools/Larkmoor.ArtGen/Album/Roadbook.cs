@@ -90,27 +90,27 @@ public static class Roadbook
     public static Memo OldStars(Memo m) =>
         m.Lay(Waysides.StarHill)
             .Lay(p => Waysides.Constellation(p, [(104, 14), (118, 30), (128, 46), (134, 62)]))
+            .Seated(Hero(1), 62, 104, Up)
             .Stand(104, p =>
             {
-                Wayfarers.Ground(p, 70, 104, 10);
-                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 1), 70 - 16, 104 - Rig.Foot + 4);
-                Arm(p, Hero(3), 76, 93, 88, 78, finger: true);
+                Wayfarers.Ground(p, 90, 104, 10);
+                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 4);
+                Arm(p, Hero(3), 96, 93, 101, 84, 106, 72, finger: true);
             })
-            .Seated(Hero(1), 94, 104, Up)
-            .Stand(105, p => Waysides.Lantern(p, 110, 105))
-            .Glow(110, 100, 22)
-            .Mark(Note, 62, 100)
+            .Stand(105, p => Waysides.Lantern(p, 46, 105))
+            .Glow(48, 100, 22).Glow(76, 96, 16)
+            .Mark(Note, 80, 100)
             .MarkAt(Sparkle, 101, 11).MarkAt(Star, 115, 27).MarkAt(Star, 125, 43).MarkAt(Star, 131, 59)
             .Night();
 
     /// <summary>「雨中的草药」: under a rock ledge in the rain the wounded elf sits against the stone while the soaked mage kneels with the herbs she ran out for.</summary>
     public static Memo RainHerbs(Memo m) =>
         m.Lay(Waysides.RockShelter)
-            .Stand(84, p => Creatures.Boar(p, 140, 84, 1))
-            .Seated(Hero(3), 44, 102, Right, held: p => Waysides.Bandage(p, 46, 93))
-            .Kneeling(Hero(1), 76, 104, Left, p => Waysides.Herbs(p, 68, 96))
+            .Stand(82, p => Creatures.Boar(p, 142, 82, 1))
+            .Seated(Hero(3), 38, 104, Right, held: p => Waysides.Bandage(p, 40, 95))
+            .Kneeling(Hero(1), 70, 106, Left, p => Waysides.Herbs(p, 62, 98))
             .Stand(200, p => Waysides.Downpour(p, 80, 7, Waysides.UnderLedge))
-            .Mark(Dots, 44, 98).Mark(Drop, 76, 100)
+            .Mark(Dots, 38, 100).MarkAt(Drop, 90, 70)
             .Overcast();
 
     // ---- the mage and the healer ----
@@ -141,7 +141,7 @@ public static class Roadbook
                 p.Part(Shape.Stroke(38, 96, 44, 62, 1.6), T.Wood, Lit.Flat);
                 p.Part(Shape.Circle(44, 61, 2.2), new(P.Candle, P.Candle, P.Aqua, P.AquaDark), Lit.Sphere);
             })
-            .Stand(110, p => { p.Stamp(Waysides.Ghost(), 122, 44); Waysides.TeaTray(p, 137, 72); })
+            .Stand(110, p => { p.Stamp(Waysides.Ghost(), 124, 42); Waysides.TeaTray(p, 118, 66); p.Part(Shape.Ellipse(127, 64, 2.5, 1.6), T.Red, Lit.Sphere); })
             .Mark(Drop, 60, 96).Mark(Drop, 90, 96).MarkAt(Note, 148, 42);
 
     /// <summary>「治愈术的练习」: kneeling by the morning road, the healer's hands over the mage's, a trampled blade of grass stands up again in their light.</summary>
@@ -153,8 +153,7 @@ public static class Roadbook
             {
                 Waysides.RisingGrass(p, 81, 108);
                 Arm(p, Hero(1), 64, 92, 78, 100);
-                Arm(p, Hero(4), 98, 92, 82, 99);
-                Arm(p, Hero(4), 99, 94, 79, 98);
+                Arm(p, Hero(4), 98, 93, 81, 97);
             })
             .Glow(80, 100, 24)
             .Mark(Sparkle, 62, 102).Mark(Heart, 100, 102).MarkAt(Sparkle, 88, 84)
@@ -166,19 +165,25 @@ public static class Roadbook
             .Lay(p => { Creatures.Wolf(p, 136, Waysides.Boardwalk(136) - 8, -1); Waysides.Mist(p, 11, 0.42); p.Dots(P.Lamp, (125, Waysides.Boardwalk(136) - 24), (127, Waysides.Boardwalk(136) - 24)); })
             .Standing(Hero(4), 96, Waysides.Boardwalk(96) + 2, Right, 0)
             .Standing(Hero(1), 70, Waysides.Boardwalk(70) + 2, Right, 2)
-            .Stand(Waysides.Boardwalk(96) + 3, p => p.Part(Shape.Stroke(75, Waysides.Boardwalk(70) - 9, 93, Waysides.Boardwalk(96) - 9, 2.2), Wayfarers.Tones(Hero(1).Skin), Lit.Flat))
+            .Stand(Waysides.Boardwalk(96) + 3, p =>
+            {
+                var (my, py) = (Waysides.Boardwalk(70) + 2, Waysides.Boardwalk(96) + 2);
+                Arm(p, Hero(4), 95, py - 12, 84, (my + py) / 2 - 8);
+                Arm(p, Hero(1), 71, my - 12, 82, (my + py) / 2 - 7);
+            })
             .Lay(p => Waysides.Mist(p, 12, 0.3, 0, 40))
             .MarkAt(Note, 104, 42).MarkAt(Note, 116, 34).MarkAt(Note, 92, 30).Mark(Drop, 70, Waysides.Boardwalk(70) + 2);
 
-    /// <summary>「为你念的咒文」: on the snow at dawn the healer lies spent; the mage kneels over her, her book dropped behind her, and heals her from the heart; the last frost wolf slinks off.</summary>
+    /// <summary>「为你念的咒文」: on the snow at dawn the healer has sat down, spent; the mage kneels by her, her book dropped behind her, and heals her from the heart; the last frost wolf slinks off.</summary>
     public static Memo SpellForYou(Memo m) =>
         m.Lay(Waysides.DawnSnow)
             .Stand(64, p => Creatures.Wolf(p, 138, 64, 1))
             .Stand(108, p => Waysides.DroppedBook(p, 36, 108))
-            .Lie(4, 96, 108, headLeft: true)
-            .Kneeling(Hero(1), 64, 106, Right, p => { Arm(p, Hero(1), 66, 92, 90, 97); Waysides.HealingLight(p, 96, 104, 22); })
-            .Glow(96, 96, 26)
-            .Mark(Drop, 64, 102).MarkAt(Sparkle, 100, 72).MarkAt(Sparkle, 84, 80)
+            .Stand(105, p => Waysides.HealingLight(p, 98, 108, 40))
+            .Seated(Hero(4), 98, 106, Down, drop: 5)
+            .Kneeling(Hero(1), 66, 108, Right, p => Arm(p, Hero(1), 68, 94, 76, 92, 86, 90))
+            .Glow(96, 92, 28)
+            .Mark(Drop, 66, 104).MarkAt(Drop, 110, 74).MarkAt(Sparkle, 84, 78).MarkAt(Sparkle, 118, 90)
             .Dawn();
 
     // ---- the mage and the thief ----
@@ -195,7 +200,7 @@ public static class Roadbook
                 Waysides.StuckHand(p, 60, 92, 78, 90);
                 Waysides.Fireball(p, 58, 66, 126, 92);
             })
-            .Mark(Drop, 54, 102).Mark(Bang, 86, 100);
+            .MarkAt(Drop, 58, 44).MarkAt(Bang, 96, 40);
 
     /// <summary>「咔哒一声」: before the sealed door of a sandstone ruin the mage sends a spark into the gear lock and it clicks open; the thief, wire still in hand, jumps for joy; something's eyes shine in the crack.</summary>
     public static Memo Click(Memo m) =>
@@ -225,12 +230,12 @@ public static class Roadbook
     /// <summary>「星星胸针」: in front of the bar in the morning the thief on tiptoe pins a shining star brooch on the mage's hat.</summary>
     public static Memo StarBrooch(Memo m) =>
         m.Lay(Waysides.BarFront)
-            .Stand(100, p => Nature.Barrel(p, 146, 100, T.Pink))
-            .Leaping(Hero(5), 74, 106, 2, Right)
-            .Standing(MageEmptyHanded, 92, 106, Left)
-            .Stand(108, p => Arm(p, Hero(5), 77, 91, 85, 79))
+            .Stand(100, p => Waysides.FlowerTub(p, 146, 100))
+            .Leaping(Hero(5), 68, 106, 2, Right)
+            .Standing(MageEmptyHanded, 94, 106, Left)
+            .Stand(108, p => Arm(p, Hero(5), 70, 92, 79, 90, 84, 79))
             .Glow(84, 78, 18)
-            .MarkAt(Star, 82, 74).MarkAt(Sparkle, 74, 62).MarkAt(Sparkle, 96, 60).Mark(Heart, 96, 106).Mark(Note, 68, 106)
+            .MarkAt(Star, 82, 74).MarkAt(Sparkle, 96, 60).Mark(Heart, 98, 106).Mark(Note, 62, 106)
             .Dawn();
 
     // ---- the axeman and the archer ----
@@ -288,6 +293,6 @@ public static class Roadbook
                 p.Dots(P.White, (55, 74), (56, 74), (54, 75));
             })
             .Seated(Hero(3), 112, 106, Left)
-            .Mark(Drop, 60, 100).Mark(Dots, 112, 102).MarkAt(Note, 40, 52)
+            .Mark(Drop, 60, 100).Mark(Dots, 112, 102).MarkAt(Note, 34, 78)
             .Night();
 }

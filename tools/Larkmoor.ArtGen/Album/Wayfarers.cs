@@ -62,7 +62,7 @@ public static class Wayfarers
         Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = hair ?? look.Hair, HairColour = look.HairColour,
         Ears = look.Ears, Eyes = look.Eyes, Top = look.Top, Sleeves = look.Sleeves, Legs = look.Legs, Boots = look.Boots,
         Belt = look.Belt, Robe = look.Robe, Cape = look.Cape, Collar = look.Collar, CollarColour = look.CollarColour,
-        Beard = beard ? look.Beard : null, Extras = extras,
+        Beard = beard ? look.Beard : null, Veil = look.Veil, Extras = extras,
     };
 
     /// <summary>The mage without her staff (it lies or falls somewhere else in the picture).</summary>
@@ -168,10 +168,15 @@ public static class Wayfarers
     /// An arm in a sleeve from a shoulder at (sx, sy) to a hand at (hx, hy): pointing, reaching,
     /// raised. The hand is a small round of skin; <paramref name="finger"/> adds a raised finger.
     /// </summary>
-    public static void Arm(Plate p, Look look, double sx, double sy, double hx, double hy, bool finger = false)
+    public static void Arm(Plate p, Look look, double sx, double sy, double hx, double hy, bool finger = false) =>
+        Arm(p, look, sx, sy, (sx + hx) / 2, (sy + hy) / 2, hx, hy, finger);
+
+    /// <summary>An arm bent at the elbow (ex, ey) on its way from the shoulder to the hand.</summary>
+    public static void Arm(Plate p, Look look, double sx, double sy, double ex, double ey, double hx, double hy, bool finger = false)
     {
         var sleeve = Tones(look.Sleeves ?? look.Top);
-        p.Part(Shape.Stroke(sx, sy, hx, hy, look.Build.ArmWidth + 0.6), sleeve, Lit.Sphere);
+        var w = look.Build.ArmWidth + 0.6;
+        p.Part(Shape.Stroke(sx, sy, ex, ey, w).Or(Shape.Stroke(ex, ey, hx, hy, w)), sleeve, Lit.Sphere);
         if (finger) p.Part(Shape.Rect((int)Math.Round(hx), (int)Math.Round(hy) - 3, 1, 3), Tones(look.Skin), Lit.Flat);
         p.Part(Shape.Circle(hx, hy, 1.4), Tones(look.Skin), Lit.Sphere);
     }

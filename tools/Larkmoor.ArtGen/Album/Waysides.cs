@@ -318,26 +318,33 @@ public static class Waysides
     }
 
     /// <summary>
-    /// A rock shelter in the rain: a grey sky, a great rock on the left whose ledge juts out over
-    /// the ground, wet grass with puddles. Returns nothing; the dry place under the ledge is
+    /// A rock shelter in the rain: a grey sky, the foot of a cliff on the left whose ledge juts out
+    /// low over a dry recess, wet grass with puddles in the open. The dry place is
     /// <see cref="UnderLedge"/>.
     /// </summary>
     public static void RockShelter(Plate p)
     {
-        Sky(p, 54, GreySky);
+        Sky(p, 55, GreySky);
         Hills(p, 54, 7, 0.06, 0xFF56705A, 0xFF688468, 1);
         Ground(p, 55, 0xFF4F7E3C, 0xFF5E8C44, 0xFF3F6B35, 71);
-        // the rock: a great boulder on the left and its ledge reaching out over the ground
         var stone = new Items.Ramp(0xFFC4BCB4, P.StoneLight, P.Stone, P.StoneDark);
-        p.Part(Shape.Ellipse(8, 70, 26, 44).Or(Shape.Ellipse(34, 30, 30, 16)).Or(Shape.Ellipse(64, 34, 26, 9)), stone, Lit.Sphere);
-        p.Shaded(Shape.Ellipse(30, 18, 26, 5).Or(Shape.Ellipse(58, 26, 18, 3)), T.Leaf, Lit.Flat);
-        p.Dither(Shape.Ellipse(30, 22, 26, 4).Or(Shape.Ellipse(58, 29, 18, 2)), P.Moss);
-        foreach (var (x0, y0, x1, y1) in new[] { (8, 44, 14, 60), (24, 26, 40, 24), (4, 84, 12, 96), (58, 32, 70, 33) }) p.Line(x0, y0, x1, y1, P.StoneDark);
-        // the shade under the ledge, soft at its edge
-        var shade = new Shape(20, 40, 92, 110, (x, y) => y > 56 && y < 108 && x < 88 - (y - 42) * 0.15 && !(Sq((x - 8) / 26) + Sq((y - 70) / 44) <= 1) && !(Sq((x - 34) / 30) + Sq((y - 30) / 16) <= 1) && !(Sq((x - 64) / 26) + Sq((y - 34) / 9) <= 1));
-        p.Shadow(shade.Where((x, y) => x < 78 - (y - 42) * 0.15 && y < 102));
-        p.Dither(shade.Where((x, y) => x >= 78 - (y - 42) * 0.15 || y >= 102), 0xFF3A5A30);
-        foreach (var (x, y, w) in new[] { (110, 92, 14), (138, 108, 10), (96, 114, 8) })
+        // the recess behind, in deep shade, and its dry floor
+        p.Part(Shape.Rect(0, 50, 96, 56), new(0xFF6E6670, 0xFF645C66, 0xFF56505A, 0xFF4A4250), Lit.Flat);
+        for (var (y, k) = (60, 0); y < 104; y += 9, k++) p.Line(12 + k * 7 % 20, y, 40 + k * 11 % 30, y + 2, 0xFF4A4250);
+        p.Fill(Shape.Ellipse(52, 106, 50, 6), 0xFF6E5A44);
+        p.Dither(Shape.Ellipse(52, 106, 54, 8).Minus(Shape.Ellipse(52, 106, 50, 6)), 0xFF6E5A44);
+        // the cliff rising on the left and its ledge, mossy on top, reaching out over the recess
+        p.Part(Shape.Rect(-2, 0, 22, 112).Or(Shape.Ellipse(8, 108, 16, 8)), stone, Lit.Bevel);
+        var ledge = new Shape(0, 20, 104, 64, (x, y) => x < 100 - (y - 20) * 0.2 && y > 28 - 8 * Math.Sin(x * 0.03) && y < 58 + 3 * Math.Sin(x * 0.15) - (x > 80 ? (x - 80) * 0.5 : 0));
+        p.Part(ledge, stone, Lit.Bevel);
+        p.Shaded(Shape.Ellipse(50, 26, 50, 5).Where((x, y) => ledge.Contains(x, y + 3)), T.Leaf, Lit.Flat);
+        p.Dither(Shape.Ellipse(50, 30, 48, 3).Where((x, y) => ledge.Contains(x, y)), P.Moss);
+        foreach (var (x0, y0, x1, y1) in new[] { (8, 44, 14, 60), (30, 38, 46, 36), (6, 80, 12, 92), (62, 44, 74, 45) }) p.Line(x0, y0, x1, y1, P.StoneDark);
+        for (var x = 20; x < 96; x++) p.Shadow(Shape.Rect(x, (int)(59 + 3 * Math.Sin(x * 0.15) - (x > 80 ? (x - 80) * 0.5 : 0)), 1, 4));
+        // drops running off the lip of the ledge
+        foreach (var x in new[] { 30, 46, 62, 78, 90 })
+            for (var k = 0; k < 3; k++) p.Dots(0xFFC4DEF0, (x, 63 + (int)(3 * Math.Sin(x * 0.15)) + k * 4 + x % 3));
+        foreach (var (x, y, w) in new[] { (118, 96, 14), (140, 110, 10), (110, 114, 8) })
         {
             p.Fill(Shape.Ellipse(x, y, w, 2.5), 0xFF7C8A9C);
             p.Line(x - w / 2, y, x, y, 0xFFA8B4C4);
@@ -345,7 +352,7 @@ public static class Waysides
     }
 
     /// <summary>Where the rock's ledge keeps the rain off.</summary>
-    public static bool UnderLedge(int x, int y) => x < 84 - (y - 42) * 0.15 && y < 108;
+    public static bool UnderLedge(int x, int y) => x < 98 - (y - 20) * 0.2 && y < 112;
 
     private static double Sq(double v) => v * v;
 
@@ -367,14 +374,22 @@ public static class Waysides
         p.Dots(P.Ember, (x + 1, y));
     }
 
-    /// <summary>Hemlock: a tall stalk with a flat head of tiny white flowers, the kind a book calls a herb.</summary>
+    /// <summary>Hemlock: a tall stalk with a flat umbrella of tiny white flowers and lacy leaves, the kind a book calls a herb.</summary>
     public static void Hemlock(Plate p, int x, int y)
     {
-        p.Line(x, y, x, y - 12, P.Moss);
-        p.Line(x, y - 6, x + 3, y - 9, P.Moss);
-        p.Part(Shape.Ellipse(x + 0.5, y - 13, 4, 1.6), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
-        p.Part(Shape.Ellipse(x + 3.5, y - 10, 2, 1.2), new(P.White, P.White, P.WhiteShade, P.Silver), Lit.Flat);
-        p.Dots(P.Leaf, (x - 2, y - 3), (x - 3, y - 4), (x + 2, y - 2), (x + 3, y - 3));
+        p.Part(Shape.Rect(x, y - 16, 1, 16), T.Green, Lit.Flat);
+        foreach (var (dx, dy) in new[] { (-4, -3), (4, -5), (-3, -8), (3, -10) })
+        {
+            p.Line(x, y + dy + 1, x + dx, y + dy, P.Moss);
+            p.Dots(P.LeafLight, (x + dx, y + dy - 1), (x + dx - Math.Sign(dx), y + dy - 1));
+        }
+        foreach (var dx in new[] { -4, -2, 0, 2, 4 }) p.Line(x, y - 16, x + dx, y - 19 + Math.Abs(dx) / 2, P.Moss);
+        foreach (var dx in new[] { -4, -2, 0, 2, 4 })
+        {
+            int fx = x + dx, fy = y - 20 + Math.Abs(dx) / 2;
+            p.Dots(P.Ink, (fx - 1, fy - 1), (fx + 1, fy - 1), (fx - 1, fy + 1), (fx + 1, fy + 1), (fx, fy - 2), (fx, fy + 2), (fx - 2, fy), (fx + 2, fy));
+            p.Dots(P.White, (fx, fy), (fx - 1, fy), (fx + 1, fy), (fx, fy - 1), (fx, fy + 1));
+        }
     }
 
     /// <summary>
@@ -476,7 +491,7 @@ public static class Waysides
     /// <summary>A shimmer of healing light rising over (x, y): a soft column and rising motes.</summary>
     public static void HealingLight(Plate p, int x, int y, int height)
     {
-        p.Dither(Shape.Ellipse(x, y - height / 2.0, 6, height / 2.0), P.Candle);
+        p.Dither(Shape.Ellipse(x, y - height / 2.0, 14, height / 2.0), P.Candle);
         foreach (var (dx, dy) in new[] { (-5, -4), (3, -9), (-2, -14), (6, -16), (0, -20), (-6, -18) })
             if (-dy < height) p.Dots(P.GoldLight, (x + dx, y + dy), (x + dx, y + dy - 1));
     }
@@ -862,6 +877,16 @@ public static class Waysides
         p.Part(Shape.Poly((x - 5, y - 1), (x + 3, y - 3), (x + 6, y + 1), (x - 2, y + 3)), T.Parchment, Lit.Flat);
         p.Line(x - 2, y, x + 3, y - 1, P.InkSoft);
         p.Dots(P.Ember, (x + 3, y + 1));
+    }
+
+    /// <summary>A wooden tub of flowers by a door.</summary>
+    public static void FlowerTub(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y + 0.5, 8, 2));
+        foreach (var (dx, c) in new[] { (-4, P.Rose), (0, P.GoldLight), (4, P.Rose), (-2, P.White), (2, P.Rose) })
+            Nature.Flower(p, x + dx, y - 12 - Math.Abs(dx) % 3, c, P.Gold);
+        p.Part(Shape.Rect(x - 7, y - 9, 14, 9), T.Wood, Lit.Bevel);
+        foreach (var j in new[] { y - 7, y - 2 }) p.Line(x - 6, j, x + 6, j, P.Ink);
     }
 
     /// <summary>A bar stool.</summary>

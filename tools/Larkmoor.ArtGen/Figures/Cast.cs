@@ -35,7 +35,8 @@ public static class Cast
         {
             Name = "priestess", Build = Build.Slim, Hair = HairStyle.Short, HairColour = Ramp.Wood, Eyes = EyeStyle.Smile,
             Top = Ramp.White, Robe = Ramp.White, Boots = Ramp.Gold, Belt = Ramp.Gold,
-            Extras = r => [.. Gear.Veil(r, Ramp.Linen, Ramp.Gold), Gear.HolySymbol(r), Gear.Mace(r)],
+            Veil = (Ramp.Linen, Ramp.Gold),
+            Extras = r => [Gear.HolySymbol(r), Gear.Mace(r)],
         },
         new()
         {
@@ -93,7 +94,8 @@ public static class Cast
             Name = "cheerful nun", Build = Build.Slim, Hair = HairStyle.None, Eyes = EyeStyle.Smile,
             Top = Ramp.Coal, Robe = Ramp.Coal, Boots = Ramp.Coal, Belt = Ramp.White,
             Collar = CollarStyle.Ruff, CollarColour = Ramp.White,
-            Extras = r => [.. Gear.Veil(r, Ramp.Coal, Ramp.White), Hats.Book(r, Ramp.Crimson)],
+            Veil = (Ramp.Coal, Ramp.White),
+            Extras = r => [Hats.Book(r, Ramp.Crimson)],
         }),
         ("5a", new()
         {
@@ -129,7 +131,7 @@ public static class Cast
         {
             Name = "hooded traveller", Hair = HairStyle.Short, HairColour = Ramp.Coal, Eyes = EyeStyle.Sleepy,
             Top = Ramp.Stone, Legs = Ramp.DarkWood, Boots = Ramp.Wood, Belt = Ramp.DarkWood, Cape = Ramp.Wood,
-            Extras = r => [.. Gear.Veil(r, Ramp.Wood, Ramp.DarkWood)],
+            Veil = (Ramp.Wood, Ramp.DarkWood),
         },
     ];
 }

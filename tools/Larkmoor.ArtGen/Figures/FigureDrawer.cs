@@ -63,6 +63,8 @@ public static class FigureDrawer
         if (look.Cape is { } cape) yield return Body.Cape(cape, rig);
         if (look.Beard is { } beard) yield return (Layer.Beard, Body.Beard(beard, rig));
         foreach (var p in Hair.Draw(look, rig)) yield return p;
+        if (look.Veil is { } veil)
+            foreach (var p in Gear.Veil(rig, veil.Cloth, veil.Trim)) yield return p;
         if (look.Extras != null)
             foreach (var p in look.Extras(rig)) yield return p;
     }

@@ -195,6 +195,36 @@ public static class Gear
         yield return (Layer.Hat, p);
     }
 
+    /// <summary>
+    /// A veil lying spread round the head of a figure on its back, in the figure's own frame (the
+    /// crown up): a rim of cloth past the crown and beside the brow, in the head's shadow, folds
+    /// running out from the head, the trim along its edge.
+    /// </summary>
+    public static Part SpreadVeil(Rig rig, Ramp cloth, Ramp trim)
+    {
+        var p = rig.New();
+        double cx = 16, cy = rig.HeadY - 1;
+        var fold = Palette.Mix(cloth.Dark, Palette.Ink, 80);
+        p.Ellipse(cx, cy, 11, 12.5, cloth.Far, (_, y) => y <= cy + 2);
+        // the folds: short lines out from the head
+        foreach (var degrees in new[] { -78, -50, -22, 8, 36, 64 })
+        {
+            var a = degrees * Math.PI / 180;
+            for (var r = 9.4; r <= 12; r += 0.5)
+            {
+                int x = (int)Math.Floor(cx + r * Math.Sin(a) * 1.09), y = (int)Math.Floor(cy + 0.5 - r * Math.Cos(a));
+                if (p.Has(x, y)) p.Dot(x, y, fold);
+            }
+        }
+        // the hem along its outer edge
+        var edge = new List<(int, int)>();
+        for (var y = 0; y < Rig.Height; y++)
+            for (var x = 0; x < Rig.Width; x++)
+                if (p.Has(x, y) && (!p.Has(x - 1, y) || !p.Has(x + 1, y) || !p.Has(x, y - 1))) edge.Add((x, y));
+        foreach (var (x, y) in edge) p.Dot(x, y, trim.Mid);
+        return p;
+    }
+
     public static (int, Part) Mace(Rig rig)
     {
         var p = rig.New();

@@ -28,6 +28,9 @@ public sealed class Look
     public Ramp CollarColour { get; init; } = Ramp.Ember;
     public Ramp? Beard { get; init; }
 
+    /// <summary>A veil over the head and shoulders (cloth, and the trim along its edges).</summary>
+    public (Ramp Cloth, Ramp Trim)? Veil { get; init; }
+
     /// <summary>Hats, weapons, tails: pieces drawn for a frame, each with its layer.</summary>
     public Func<Rig, IEnumerable<(int Layer, Part Part)>>? Extras { get; init; }
 }
