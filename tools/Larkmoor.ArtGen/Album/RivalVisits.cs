@@ -16,11 +16,11 @@ public static class RivalVisits
 {
     /// <summary>The knight's oath lost inside the helmet that slid over his face; the swordsman's shout sets the cups dancing.</summary>
     public static Memo Oath(Memo m) =>
-        m.Tavern(style: 0)
+        m.Tavern(style: 17, wall: 50)
             .Lay(p =>
             {
-                HearthRoom.Counter(p, 0, 66, 48, 66);
-                foreach (var (x, lift) in new[] { (12, 4), (26, 7), (40, 3), (54, 6) }) JumpingCup(p, x, 48 - lift);
+                HearthRoom.Counter(p, 0, 66, 58, 76);
+                foreach (var (x, lift) in new[] { (12, 4), (26, 7), (40, 3), (54, 6) }) JumpingCup(p, x, 58 - lift);
             })
             .Hero(0, 58, 100, Right).Rival("0a", 108, 100, Left).Stand(101, p => Props.SlippedHelm(p, 108, 100))
             .Lay(p => Shout(p, 72, 76, 1))
@@ -45,7 +45,7 @@ public static class RivalVisits
 
     /// <summary>Hand locked in hand on the bar's counter, which has cracked in two under them first.</summary>
     public static Memo ArmWrestle(Memo m) =>
-        m.Tavern(style: 12)
+        m.Tavern(style: 12, wall: 46)
             .Hero(2, 58, 88, Right).Rival("2a", 100, 88, Left)
             .Stand(96, p => { SplitCounter(p, 26, 134, 80, 100); Props.ArmWrestle(p, 80, 80, rightLower: 5); })
             .MarkAt(Note, 52, 42).MarkAt(Anger, 104, 50).MarkAt(Bang, 77, 52);
