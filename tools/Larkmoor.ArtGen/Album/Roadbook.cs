@@ -25,6 +25,7 @@ public static class Roadbook
             .Standing(Hero(2), 52, 100, Right)
             .Lay(p => Waysides.Boom(p, 64, 74, 1))
             .Leaping(MageEmptyHanded, 104, 102, 9, Left)
+            .Stand(103, p => Waysides.Startled(p, 104, 72))
             .Stand(106, p => Waysides.FallingStaff(p, 116, 106, 130, 94))
             .Mark(Note, 50, 100).MarkAt(Bang, 121, 60);
 
@@ -46,11 +47,11 @@ public static class Roadbook
             .Stand(70, p => Waysides.Tent(p, 26, 70, 18, 24))
             .Stand(92, p => { Props.Campfire(p, 72, 92); Props.Flames(p, 72, 90, 8); Waysides.Tripod(p, 72, 92); })
             .Glow(72, 86, 50).Glow(108, 104, 34)
-            .Lay(p => Waysides.DirtLetters(p, 70, 108, 0xFFF0DCB0))
+            .Lay(p => Waysides.DirtLetters(p, 60, 108, 0xFFF0DCB0))
             .Kneeling(Hero(2), 112, 106, Left, p => p.Part(Shape.Stroke(109, 100, 100, 110, 1.2), T.Wood, Lit.Flat))
             .Stand(114, p => Waysides.OldLetter(p, 130, 114))
-            .Seated(Hero(1), 44, 106, Right, held: p => Props.Book(p, 52, 104, T.Parchment, open: true))
-            .Mark(Drop, 112, 104)
+            .Seated(Hero(1), 44, 106, Right, held: p => Waysides.Notebook(p, 52, 100))
+            .MarkAt(Drop, 118, 70)
             .Night();
 
     /// <summary>「念给你听」: by the lake at night the mage reads the letter aloud; the axeman has turned his back to the fire, and the smoke blows the other way.</summary>
@@ -156,7 +157,7 @@ public static class Roadbook
                 Arm(p, Hero(4), 98, 93, 81, 97);
             })
             .Glow(80, 100, 24)
-            .Mark(Sparkle, 62, 102).Mark(Heart, 100, 102).MarkAt(Sparkle, 88, 84)
+            .MarkAt(Sparkle, 60, 66).MarkAt(Heart, 106, 72).MarkAt(Sparkle, 76, 86)
             .Dawn();
 
     /// <summary>「雾中的圣歌」: on a boardwalk across a foggy marsh the healer leads the mage by the hand, humming; a frost wolf's eyes glint in the fog.</summary>
@@ -259,7 +260,7 @@ public static class Roadbook
                 Waysides.QuestNote(p, 81, 100);
             })
             .Lay(p => Waysides.Glare(p, 62, 98, 78))
-            .Mark(Anger, 44, 100).Mark(Anger, 110, 100).MarkAt(Drop, 92, 28);
+            .MarkAt(Anger, 50, 64).MarkAt(Anger, 104, 64).MarkAt(Drop, 92, 28);
 
     /// <summary>「十五年前的一箭」: at a night camp in the dunes the elf sits upwind, away from the smoke, and the axeman remembers: the young beardless fighter, his axe knocked away, and her arrow from far off.</summary>
     public static Memo ArrowLongAgo(Memo m) =>

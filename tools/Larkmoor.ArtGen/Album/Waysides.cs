@@ -261,7 +261,7 @@ public static class Waysides
             {
                 var r = r0 + a * 1.2;
                 int px = x + (int)Math.Round(Math.Cos(a + start) * r * dir), py = y + (int)Math.Round(Math.Sin(a + start) * r * 0.55);
-                p.Dots(P.Aqua, (px, py + 1));
+                p.Dots(P.AquaDark, (px, py + 1));
                 p.Dots(P.White, (px, py));
             }
         foreach (var (dx, dy) in new[] { (18, -8), (24, 4), (30, -3) })
@@ -929,6 +929,16 @@ public static class Waysides
             }
     }
 
+    /// <summary>Short strokes bursting out round a startled head centred at (x, y).</summary>
+    public static void Startled(Plate p, int x, int y)
+    {
+        foreach (var a in new[] { -2.6, -2.0, -1.1, -0.5 })
+        {
+            double c = Math.Cos(a), s = Math.Sin(a);
+            p.Line((int)Math.Round(x + c * 13), (int)Math.Round(y + s * 12), (int)Math.Round(x + c * 17), (int)Math.Round(y + s * 16), P.White);
+        }
+    }
+
     /// <summary>A glowing ring of runes on the ground round (x, y) and sparks rising through it.</summary>
     public static void SpellCircle(Plate p, int x, int y, int rx, uint glow, uint rune, int sparks = 8)
     {
@@ -977,6 +987,16 @@ public static class Waysides
         Stroke(x + 10, y - 4, 5); Stroke(x + 9, y, 7);
         Stroke(x + 21, y - 5, 5); Stroke(x + 21, y - 2, 5); Stroke(x + 20, y + 1, 7);
         for (var k = 0; k < 4; k++) Stroke(x + 33, y - 6 + k * 2 + k / 2, 5);
+    }
+
+    /// <summary>A small notebook held open in the hands, its cover blue, a pencil line on its page.</summary>
+    public static void Notebook(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x - 4, y - 5, 9, 6), T.Blue, Lit.Flat);
+        p.Fill(Shape.Rect(x - 3, y - 4, 3, 4), P.ParchmentLight);
+        p.Fill(Shape.Rect(x + 1, y - 4, 3, 4), P.ParchmentLight);
+        p.Dots(P.InkSoft, (x - 3, y - 3), (x - 2, y - 3), (x + 1, y - 2), (x + 2, y - 2), (x - 3, y - 1));
+        p.Dots(P.Skin, (x - 5, y - 1), (x + 5, y - 1));
     }
 
     /// <summary>An old letter, yellowed and frayed at the corners, open on an oilcloth.</summary>
