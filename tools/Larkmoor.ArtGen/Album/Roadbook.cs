@@ -218,8 +218,10 @@ public static class Roadbook
         m.Lay(Waysides.RainyLane)
             .Stand(101, p =>
             {
-                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, 25), 91 - 16, 104 - Rig.Foot + 3);
-                Waysides.ShiveringTail(p, 72, 98, -1);
+                // the thief crouched low behind the robe: only her head, shoulders and tail show
+                Wayfarers.Ground(p, 90, 104, 9);
+                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, Hero(5).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 6);
+                Waysides.ShiveringTail(p, 72, 100, -1);
             })
             .Standing(Hero(1), 80, 104, Down)
             .Stand(105, p => Waysides.LightRoof(p, 80, 60, 24))
