@@ -29,12 +29,7 @@ public static class Homeward
     }
 
     /// <summary>A hero's look with other eyes: the archer's rare smile, eyes shut in sleep or prayer.</summary>
-    public static Look WithEyes(Look l, EyeStyle eyes) => new()
-    {
-        Name = $"{l.Name} ({eyes})", Build = l.Build, Skin = l.Skin, Hair = l.Hair, HairColour = l.HairColour, Ears = l.Ears,
-        Eyes = eyes, Top = l.Top, Sleeves = l.Sleeves, Legs = l.Legs, Boots = l.Boots, Belt = l.Belt, Robe = l.Robe,
-        Cape = l.Cape, Collar = l.Collar, CollarColour = l.CollarColour, Beard = l.Beard, Veil = l.Veil, Extras = l.Extras,
-    };
+    public static Look WithEyes(Look l, EyeStyle eyes) => l with { Name = $"{l.Name} ({eyes})", Eyes = eyes };
 
     /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>
     public static PixelCanvas Rows(PixelCanvas frame, int top, int bottom)

@@ -12,13 +12,11 @@ namespace Larkmoor.ArtGen.Album;
 /// <summary>
 /// The quest episodes of the swordsman's five couples (album slots 0–23 but the hearth), each a
 /// moment of its memory's text in a place of its own, and the grounds, rocks and camp things
-/// they are built from. Grounds are seen from the side down to a horizon; (x, y) of a thing is
-/// where it meets the ground.
+/// they are built from. (x, y) of a thing is where it meets the ground.
 /// </summary>
 public static class Journeys
 {
     private static readonly uint[] GrassTones = [0xFF55883A, P.Leaf, 0xFF3F6B35, 0xFFB4D672];
-    private static readonly Ramp Dirt = new(P.ParchmentLight, P.ParchmentShade, P.WoodLight, P.Wood);
     private static readonly Ramp Wheat = new(P.Candle, P.GoldLight, P.Gold, P.GoldDark);
     private static readonly Ramp Canvas = new(P.White, P.ParchmentLight, P.Parchment, P.ParchmentShade);
     private static readonly Ramp Bandage = new(P.White, P.White, P.WhiteShade, P.Silver);
@@ -127,28 +125,6 @@ public static class Journeys
         }
     }
 
-    // ---- things in the land ----
-
-    /// <summary>A split-rail fence along a row, posts every <paramref name="step"/> texels.</summary>
-    public static void Fence(Plate p, int y, int step = 22)
-    {
-        for (var x = -4; x < Memo.Width + step; x += step)
-            p.Part(Shape.Rect(x, y - 12, 3, 13), T.Wood, Lit.Bevel);
-        p.Part(Shape.Rect(0, y - 10, Memo.Width, 2), T.Wood, Lit.Flat);
-        p.Part(Shape.Rect(0, y - 5, Memo.Width, 2), T.Wood, Lit.Flat);
-    }
-
-    /// <summary>A fallen log to sit on, lying across.</summary>
-    public static void Log(Plate p, int x, int y, int half)
-    {
-        p.Shadow(Shape.Ellipse(x + 3, y, half + 2, 2.5));
-        p.Part(Shape.Rect(x - half, y - 5, half * 2, 5), T.Brown, Lit.Bevel);
-        p.Part(Shape.Ellipse(x + half, y - 2.5, 2.5, 2.5), T.Wood, Lit.Flat);
-        p.Dots(T.Wood.Dark, (x + half, y - 3));
-        p.Line(x - half + 3, y - 3, x - half + 9, y - 3, T.Brown.Dark);
-        p.Line(x + 2, y - 2, x + 8, y - 2, T.Brown.Dark);
-    }
-
     /// <summary>A ridge of standing wheat along the back of a field, its ears lit gold.</summary>
     public static void WheatField(Plate p, int top, int bottom)
     {
@@ -173,17 +149,6 @@ public static class Journeys
         for (var x = 0; x < Memo.Width; x++) p[x, bottom + 1] = Wheat.Dark;
     }
 
-    /// <summary>A big shady tree standing at the side of the picture, its crown cut by the frame.</summary>
-    public static void ShadeTree(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 14, y + 2, 34, 8));
-        p.Part(Shape.Rect(x - 5, y - 40, 10, 41).Or(Shape.Poly((x - 9, y + 1), (x - 4, y - 8), (x + 5, y - 8), (x + 10, y + 1))), T.Brown, Lit.Bevel);
-        var crown = Shape.Circle(x, y - 58, 26).Or(Shape.Circle(x + 22, y - 48, 18)).Or(Shape.Circle(x - 18, y - 46, 16));
-        p.Part(crown, T.Leaf, Lit.Sphere);
-        p.Dither(Shape.Circle(x - 8, y - 66, 12), T.Leaf.Hi);
-        p.Shaded(Shape.Circle(x - 10, y - 68, 6), new(T.Leaf.Hi, T.Leaf.Hi, T.Leaf.Light, T.Leaf.Light), Lit.Flat);
-    }
-
     /// <summary>The edge of a wood across the back of a clearing: a wall of round crowns down to a shaded foot.</summary>
     public static void TreeLine(Plate p, int foot, int seed = 5)
     {
@@ -201,6 +166,311 @@ public static class Journeys
             p[x, foot] = P.Ink;
             p.Shadow(Shape.Rect(x, foot + 1, 1, 4));
         }
+    }
+
+    /// <summary>A dark wall of snowy pines across the back of a snowfield.</summary>
+    public static void PineWall(Plate p, int foot)
+    {
+        var d = new Dice(11);
+        for (var x = -6; x < Memo.Width + 10; x += d.Int(9, 14))
+            Nature.Pine(p, x, foot + d.Int(-6, 3), d.Int(34, 46), snowy: true);
+        for (var x = 0; x < Memo.Width; x += 13) Nature.Pine(p, x + 6, foot + 8 + (x / 13 % 2) * 3, 28, snowy: true);
+    }
+
+    /// <summary>A still pond with a reedy bank and two lily pads.</summary>
+    public static void Pond(Plate p, int x, int y, int rx, int ry)
+    {
+        p.Part(Shape.Ellipse(x, y, rx, ry), T.Sea, Lit.Flat, 0xFF3F6B35);
+        p.Fill(Shape.Ellipse(x, y - 1, rx - 2, ry - 2).Minus(Shape.Ellipse(x, y + 1, rx - 2, ry - 2)), T.Sea.Dark);
+        foreach (var (dx, dy) in new[] { (-14, 4), (10, -3), (18, 8) })
+        {
+            p.Part(Shape.Ellipse(x + dx, y + dy, 4, 2).Minus(Shape.Poly((x + dx, y + dy), (x + dx + 5, y + dy - 2), (x + dx + 5, y + dy + 1))), T.Green, Lit.Flat);
+            if (dx > 0) p.Dots(T.Pink.Light, (x + dx - 1, y + dy - 1), (x + dx, y + dy - 2));
+        }
+        for (var i = -rx; i < rx; i += 6) p.Line(x + i, y + ry - 1, x + i + 1, y + ry - 6, P.Moss);
+        p.Line(x - 10, y - 2, x + 2, y - 2, T.Sea.Hi);
+    }
+
+    /// <summary>Slanting shafts of sunlight through a wood: pale dithered bands.</summary>
+    public static void SunShafts(Plate p)
+    {
+        foreach (var (x0, w) in new[] { (40, 10), (76, 6), (112, 12) })
+            p.Dither(new Shape(0, 0, Memo.Width, Memo.Height, (x, y) => x - y * 0.45 > x0 && x - y * 0.45 < x0 + w), P.Candle);
+    }
+
+    /// <summary>The sky after sunset: deep blue above, violet, a band of orange over the horizon, the first stars.</summary>
+    public static void Twilight(Plate p, int horizon)
+    {
+        uint[] bands = [0xFF262A52, 0xFF3C4470, 0xFF6A4C8A, 0xFFB8607A, P.Flame];
+        for (var y = 0; y < horizon; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var f = y * bands.Length / (double)horizon + (((x + y) & 1) == 0 ? 0.25 : -0.25);
+                p[x, y] = bands[Math.Clamp((int)f, 0, bands.Length - 1)];
+            }
+        foreach (var (sx, sy) in new[] { (20, 8), (54, 14), (88, 6), (120, 12), (146, 22), (36, 26) })
+            p.Dots(P.Candle, (sx, sy));
+        p.Dots(0xFF8890C8, (87, 6), (89, 6), (88, 5), (88, 7));
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var h = (int)(3 + 2 * Math.Sin(x * 0.07) + 1.5 * Math.Sin(x * 0.19));
+            for (var y = horizon - h; y <= horizon; y++) p[x, y] = y == horizon - h ? P.Ink : 0xFF3A3050;
+        }
+    }
+
+    /// <summary>A road coming towards the viewer from a point on the horizon, widening as it comes.</summary>
+    public static void Road(Plate p, int horizon)
+    {
+        for (var y = horizon + 1; y < Memo.Height; y++)
+        {
+            var t = (y - horizon) / (double)(Memo.Height - horizon);
+            var half = 2 + t * 34;
+            for (var x = (int)(80 - half); x <= (int)(80 + half); x++)
+            {
+                var edge = x == (int)(80 - half) || x == (int)(80 + half);
+                p[x, y] = edge ? P.Wood : Dice.Hash(x / 3, y / 2, 31) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
+            }
+        }
+    }
+
+    /// <summary>The front of the bar by its door: a timbered wall, the hanging sign, a window box of flowers, cobbles before it.</summary>
+    public static void BarFront(Plate p)
+    {
+        for (var y = 74; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var row = (y - 74) / 5;
+                var edge = (y - 74) % 5 == 4 || (x + row % 2 * 4) % 8 == 7;
+                p[x, y] = edge ? P.StoneDark : Dice.Hash((x + row % 2 * 4) / 8, row, 32) % 3 == 0 ? P.StoneLight : P.Stone;
+            }
+        // plaster between dark timbers
+        for (var y = 0; y < 74; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = x % 38 < 4 || y % 36 < 3 ? P.WoodDark : 0xFFE8D4B0;
+        p.Line(0, 73, Memo.Width - 1, 73, P.Ink);
+        for (var x = 0; x < Memo.Width; x++) p.Shadow(Shape.Rect(x, 74, 1, 3));
+        // the door ajar, warm light inside
+        p.Part(Shape.Rect(116, 22, 30, 52), T.DarkWood, Lit.Bevel);
+        p.Fill(Shape.Rect(119, 25, 24, 48), 0xFF4E2F1E);
+        p.Fill(Shape.Rect(119, 25, 9, 48), P.Lamp);
+        p.Part(Shape.Rect(128, 25, 14, 48), T.Wood, Lit.Bevel);
+        p.Dots(P.Gold, (130, 50));
+        // the hanging sign: a mug on a board
+        p.Line(100, 10, 112, 10, P.Ink);
+        p.Part(Shape.Rect(98, 13, 16, 12), T.Wood, Lit.Bevel);
+        Props.Mug(p, 105, 22);
+        // a window with a box of flowers
+        p.Part(Shape.Rect(20, 14, 28, 24), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(23, 17, 22, 18), 0xFFAACCE8);
+        p.Fill(Shape.Rect(33, 17, 2, 18), P.Wood);
+        p.Part(Shape.Rect(18, 38, 32, 5), T.Brown, Lit.Bevel);
+        foreach (var fx in new[] { 22, 28, 34, 40, 46 }) Nature.Flower(p, fx, 36, fx % 12 == 4 ? P.Rose : P.GoldLight, P.Ember);
+        // a barrel by the door
+        p.Part(Shape.Rect(150, 56, 12, 18), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(150, 60, 12, 1), P.StoneDark);
+        p.Fill(Shape.Rect(150, 68, 12, 1), P.StoneDark);
+    }
+
+    /// <summary>A river across the picture between two rows, its banks edged with reeds.</summary>
+    public static void River(Plate p, int top, int bottom)
+    {
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var t = top + (int)Math.Round(2 * Math.Sin(x * 0.06));
+            var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.05 + 2));
+            for (var y = t; y <= b; y++)
+                p[x, y] = y == t || y == b ? 0xFF3F6B35 : y == t + 1 ? T.Sea.Dark : Dice.Hash(x / 6, y / 2, 33) % 7 == 0 ? T.Sea.Hi : T.Sea.Light;
+        }
+        for (var x = 3; x < Memo.Width; x += 11) p.Line(x, bottom + 2, x + 1, bottom - 2, P.Moss);
+    }
+
+    /// <summary>A beach at first light before a grey-green sea: waves rolling in, wet sand, shells.</summary>
+    public static void Beach(Plate p, int shore)
+    {
+        uint[] sky = [0xFFC890A8, 0xFFF0B48C, 0xFFFAD2A0];
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 20)];
+        for (var y = 20; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var edge = shore + 3 * Math.Sin(x * 0.08);
+                p[x, y] = y < edge
+                    ? ((y - 20) % 6 == 0 && Dice.Hash(x / 5, y, 34) % 3 != 0 ? T.Sea.Hi : y < 28 ? T.Sea.Dark : T.Sea.Mid)
+                    : y < edge + 3 ? P.White : y < edge + 9 ? T.Sand.Mid : (Dice.Hash(x, y, 35) % 11 == 0 ? T.Sand.Mid : T.Sand.Light);
+            }
+        p.Line(0, 20, Memo.Width - 1, 20, T.Sea.Dark);
+        Nature.Shell(p, 14, 76, T.Pink);
+        Nature.Shell(p, 64, 112, T.Cream);
+        Nature.Starfish(p, 22, 108);
+    }
+
+    /// <summary>A cliff of grey rock across the back, its foot at <paramref name="foot"/>, grass along its top.</summary>
+    public static void Cliff(Plate p, int foot)
+    {
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var top = 6 + (int)Math.Round(3 * Math.Sin(x * 0.06) + 2 * Math.Sin(x * 0.17));
+            for (var y = 0; y < foot; y++)
+            {
+                var n = Dice.Noise(x, y, 9, 400, 61);
+                p[x, y] = y < top ? GrassTones[0] : y == top ? P.Ink : n > 0.64 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone;
+                if (y > top && (y + x / 12 * 5) % 12 == 0) p[x, y] = P.StoneDark;
+            }
+            p[x, foot] = P.Ink;
+            p.Shadow(Shape.Rect(x, foot + 1, 1, 3));
+        }
+        for (var x = 0; x < Memo.Width; x += 7) p.Dots(GrassTones[3], (x, 4 + x % 3), (x + 1, 3 + x % 3));
+    }
+
+    /// <summary>A stream running across the picture between two rows, the road running into it from both banks.</summary>
+    public static void Stream(Plate p, int top, int bottom)
+    {
+        for (var y = top - 12; y < Memo.Height; y++)
+            for (var x = 62; x < 100; x++)
+                if (y < top || y > bottom) p[x, y] = Dice.Hash(x / 3, y / 2, 62) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
+        for (var x = 0; x < Memo.Width; x++)
+            for (var y = top - 3; y <= bottom + 3; y++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = c;
+    }
+
+    private static uint? StreamAt(int x, int y, int top, int bottom)
+    {
+        var t = top + (int)Math.Round(2 * Math.Sin(x * 0.09));
+        var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.07 + 1));
+        if (y < t || y > b) return null;
+        return y == t || y == b ? T.Sea.Dark : y == t + 1 ? P.White : Dice.Hash(x / 5, y / 2, 63) % 6 == 0 ? T.Sea.Hi : y < (t + b) / 2 ? T.Sea.Light : T.Sea.Mid;
+    }
+
+    /// <summary>The stream again over the shins of whoever wades in it, from the row of its surface down, with a line of foam there.</summary>
+    public static void WaterOver(Plate p, int x0, int x1, int surface, int top, int bottom)
+    {
+        for (var y = surface; y <= bottom + 3; y++)
+            for (var x = x0; x <= x1; x++)
+                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = y == surface ? (((x + y) & 1) == 0 ? P.White : T.Sea.Hi) : c;
+    }
+
+    /// <summary>A grotto glittering with crystals: dark rock, clusters of blue and violet stones along the walls.</summary>
+    public static void CrystalCave(Plate p, int floor)
+    {
+        for (var y = 0; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var n = Dice.Noise(x, y, 12, 480, 51);
+                p[x, y] = y < floor
+                    ? (n > 0.62 ? 0xFF4A4A6E : n < 0.3 ? 0xFF262A44 : 0xFF363856)
+                    : (n > 0.6 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone);
+            }
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var edge = floor + (int)Math.Round(2 * Math.Sin(x * 0.17) + Math.Sin(x * 0.05));
+            p[x, edge] = P.Ink;
+            p.Shadow(Shape.Rect(x, edge + 1, 1, 3));
+        }
+        var blue = new Ramp(0xFFE6F6FF, 0xFFA8D8F0, 0xFF5C9CD0, 0xFF34608C);
+        var violet = new Ramp(0xFFF0DCFF, 0xFFC8A0E8, P.Plum, P.PlumDark);
+        foreach (var (cx, cy, h, v) in new[] { (16, 62, 20, false), (34, 56, 14, true), (140, 60, 22, true), (152, 66, 12, false), (112, 58, 10, false), (58, 60, 9, true), (26, 116, 12, true), (146, 118, 14, false) })
+            Nature.Crystal(p, cx, cy, h, v ? violet : blue);
+        foreach (var (sx, sy) in new[] { (20, 12), (70, 20), (118, 8), (96, 30), (44, 34), (150, 24) })
+            p.Dots(0xFFA8D8F0, (sx, sy));
+    }
+
+    /// <summary>A lake at night under the stars, the moon's light breaking on it in a trail.</summary>
+    public static void NightLake(Plate p, int shore)
+    {
+        uint[] sky = [0xFF1E2040, 0xFF262A52, 0xFF30365E];
+        for (var y = 0; y < shore; y++)
+            for (var x = 0; x < Memo.Width; x++)
+                p[x, y] = y < 40 ? sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 40)] : T.Sea.Dark;
+        var d = new Dice(52);
+        for (var i = 0; i < 30; i++) p.Dots(i % 4 == 0 ? P.Candle : 0xFFAAB4E0, (d.Int(1, 159), d.Int(1, 36)));
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var h = (int)(4 + 3 * Math.Sin(x * 0.05 + 1) + 2 * Math.Sin(x * 0.17));
+            for (var y = 40 - h; y <= 40; y++) p[x, y] = y == 40 - h ? P.Ink : 0xFF1A2A2E;
+        }
+        for (var y = 41; y < Memo.Height; y++)
+            for (var x = 0; x < Memo.Width; x++)
+            {
+                var ripple = (y + (int)(2 * Math.Sin(x * 0.3 + y))) % 5 == 0;
+                p[x, y] = ripple ? T.Sea.Mid : y < 60 ? 0xFF2E5C88 : T.Sea.Dark;
+                if (Math.Abs(x - 118) < 3 + (y - 41) / 6 && ripple && Dice.Hash(x, y, 53) % 3 != 0) p[x, y] = P.Candle;
+            }
+    }
+
+    /// <summary>A hillside climbing from the lower left to the upper right: grass over grey rock, a trodden path up it.</summary>
+    public static void Slope(Plate p, int left, int right)
+    {
+        // the valley far below, between the far hills and the hillside
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var hills = 0;
+            while (hills < Memo.Height && p[x, hills] != P.Ink) hills++;
+            for (var y = hills + 1; y < Memo.Height; y++)
+                p[x, y] = Dice.Noise(x, y * 2, 16, 400, 25) > 0.55 || ((x + y) & 1) == 0 ? 0xFF4F7E3C : 0xFF5E8A48;
+        }
+        for (var x = 0; x < Memo.Width; x++)
+        {
+            var ridge = left + (right - left) * x / (double)Memo.Width + 2 * Math.Sin(x * 0.15);
+            for (var y = (int)ridge; y < Memo.Height; y++)
+            {
+                var n = Dice.Noise(x, y * 2, 12, 400, 23);
+                p[x, y] = y == (int)ridge ? P.Ink : y < ridge + 2 ? GrassTones[3] : n > 0.68 ? P.StoneLight : n < 0.22 ? GrassTones[2] : GrassTones[0];
+            }
+            // the path: a band a little below the ridge line
+            var path = ridge + 18 + 10 * x / (double)Memo.Width;
+            for (var y = (int)path; y < path + 8; y++) p[x, y] = y == (int)path ? P.Wood : Dice.Hash(x / 4, y / 3, 24) % 4 == 0 ? P.WoodLight : P.ParchmentShade;
+        }
+        for (var x = 8; x < Memo.Width; x += 19)
+        {
+            var ridge = left + (right - left) * x / (double)Memo.Width;
+            Nature.Rock(p, x, (int)(ridge + 40 + x / 9.0), 3, 2, T.Stone);
+        }
+    }
+
+    /// <summary>The window of a bar at daybreak: the sky pink and gold behind its bars.</summary>
+    public static void DawnWindow(Plate p, int x)
+    {
+        uint[] sky = [0xFF8A86B8, 0xFFC890A8, 0xFFF0B48C, P.Lamp];
+        for (var j = 0; j < 18; j++)
+            for (var i = 0; i < 22; i++)
+                p[x + 3 + i, 9 + j] = sky[Math.Min(3, (j + ((i + j) & 1)) * 4 / 18)];
+        p.Fill(Shape.Circle(x + 17, 27, 4).Where((_, yy) => yy < 27), P.Candle);
+        p.Fill(Shape.Rect(x + 13, 9, 2, 18), P.Wood);
+        p.Fill(Shape.Rect(x + 3, 17, 22, 2), P.Wood);
+    }
+
+    // ---- things in the land ----
+
+    /// <summary>A split-rail fence along a row, posts every <paramref name="step"/> texels.</summary>
+    public static void Fence(Plate p, int y, int step = 22)
+    {
+        for (var x = -4; x < Memo.Width + step; x += step)
+            p.Part(Shape.Rect(x, y - 12, 3, 13), T.Wood, Lit.Bevel);
+        p.Part(Shape.Rect(0, y - 10, Memo.Width, 2), T.Wood, Lit.Flat);
+        p.Part(Shape.Rect(0, y - 5, Memo.Width, 2), T.Wood, Lit.Flat);
+    }
+
+    /// <summary>A fallen log to sit on, lying across.</summary>
+    public static void Log(Plate p, int x, int y, int half)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, half + 2, 2.5));
+        p.Part(Shape.Rect(x - half, y - 5, half * 2, 5), T.Brown, Lit.Bevel);
+        p.Part(Shape.Ellipse(x + half, y - 2.5, 2.5, 2.5), T.Wood, Lit.Flat);
+        p.Dots(T.Wood.Dark, (x + half, y - 3));
+        p.Line(x - half + 3, y - 3, x - half + 9, y - 3, T.Brown.Dark);
+        p.Line(x + 2, y - 2, x + 8, y - 2, T.Brown.Dark);
+    }
+
+    /// <summary>A big shady tree standing at the side of the picture, its crown cut by the frame.</summary>
+    public static void ShadeTree(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 14, y + 2, 34, 8));
+        p.Part(Shape.Rect(x - 5, y - 40, 10, 41).Or(Shape.Poly((x - 9, y + 1), (x - 4, y - 8), (x + 5, y - 8), (x + 10, y + 1))), T.Brown, Lit.Bevel);
+        var crown = Shape.Circle(x, y - 58, 26).Or(Shape.Circle(x + 22, y - 48, 18)).Or(Shape.Circle(x - 18, y - 46, 16));
+        p.Part(crown, T.Leaf, Lit.Sphere);
+        p.Dither(Shape.Circle(x - 8, y - 66, 12), T.Leaf.Hi);
+        p.Shaded(Shape.Circle(x - 10, y - 68, 6), new(T.Leaf.Hi, T.Leaf.Hi, T.Leaf.Light, T.Leaf.Light), Lit.Flat);
     }
 
     /// <summary>A traveller's tent of pale canvas, its flap open.</summary>
@@ -305,17 +575,6 @@ public static class Journeys
         p.Part(Shape.Rect(x - 8, y - 18, 16, 3), T.Wood, Lit.Bevel);
     }
 
-    // ---- couple 0: the swordsman and the mage ----
-
-    /// <summary>数到三: he charges a boar too soon; her fire, cast in a hurry, bursts under its feet just in time.</summary>
-    public static Memo CountToThree(Memo m) => m.Vista(0, Sky.Day, 40)
-        .Lay(p => { Meadow(p, 41, 4); Fence(p, 58); Track(p, 84, 106); })
-        .Stand(104, p => { Creatures.Boar(p, 132, 104, -1); FireBurst(p, 132, 105); })
-        .Stand(100, p => Postures.Dust(p, 88, 100, 1))
-        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right)
-        .Stand(200, p => SparkTrail(p, 42, 70, 124, 98))
-        .MarkAt(Sparkle, 34, 52).Mark(Bang, 88, 100).Mark(Drop, 40, 96);
-
     /// <summary>A spell's sparks flying in a high arc from a staff at (x0, y0) to where it lands.</summary>
     public static void SparkTrail(Plate p, int x0, int y0, int x1, int y1)
     {
@@ -328,6 +587,174 @@ public static class Journeys
             if (i % 3 == 0) p.Dots(P.Candle, (x, y));
         }
     }
+
+    /// <summary>Short strokes of pain flickering round a sore knee.</summary>
+    public static void KneeAche(Plate p, int x, int y)
+    {
+        p.Line(x - 2, y - 3, x, y - 5, P.Ember);
+        p.Line(x - 1, y, x + 2, y, P.Ember);
+        p.Line(x - 2, y + 3, x, y + 5, P.Ember);
+    }
+
+    /// <summary>Flakes of falling snow over the picture.</summary>
+    public static void Snowflakes(Plate p, int seed)
+    {
+        var d = new Dice((uint)seed);
+        for (var i = 0; i < 46; i++)
+        {
+            int x = d.Int(1, Memo.Width - 1), y = d.Int(1, Memo.Height - 1);
+            p.Dots(P.White, (x, y));
+            if (i % 4 == 0) p.Dots(0xFFEEF7F9, (x + 1, y), (x, y + 1));
+        }
+    }
+
+    /// <summary>Lines bursting from a shouting mouth at (x, y), on the side of <paramref name="dir"/>.</summary>
+    public static void Shout(Plate p, int x, int y, int dir)
+    {
+        foreach (var (dx, dy) in new[] { (3, -5), (5, 0), (3, 5) })
+            p.Line(x + dir * dx, y + dy, x + dir * (dx + 4), y + dy + Math.Sign(dy) * 2, P.Ink);
+    }
+
+    /// <summary>A "sour!" squiggle: a green spiral with two drops flying off it.</summary>
+    public static void Sour(Plate p, int x, int y)
+    {
+        p.Part(Shape.Circle(x, y, 5.5).Or(Shape.Poly((x - 4, y + 3), (x - 8, y + 9), (x - 1, y + 5))), new(P.White, P.White, P.White, P.WhiteShade), Lit.Flat);
+        for (var i = 0; i < 18; i++)
+        {
+            var a = i * 0.62;
+            var r = 0.6 + i * 0.24;
+            p.Dots(P.Leaf, ((int)Math.Round(x + Math.Cos(a) * r), (int)Math.Round(y + Math.Sin(a) * r)));
+        }
+        p.Dots(P.Aqua, (x + 7, y - 5), (x + 8, y - 6), (x - 7, y - 5), (x - 8, y - 6));
+    }
+
+    /// <summary>An ancient tree of the elves' wood: a huge trunk with roots spreading over the ground, its crown out of the picture.</summary>
+    public static void OldTree(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 12, y + 2, 40, 8));
+        var trunk = Shape.Poly((x - 16, y), (x - 11, y - 20), (x - 12, y - 80), (x + 12, y - 80), (x + 10, y - 20), (x + 17, y))
+            .Or(Shape.Stroke(x - 14, y - 2, x - 30, y + 4, 6)).Or(Shape.Stroke(x + 14, y - 2, x + 34, y + 6, 6)).Or(Shape.Stroke(x + 4, y, x + 12, y + 8, 5));
+        p.Part(trunk, T.Brown, Lit.Bevel);
+        for (var j = y - 76; j < y - 6; j += 9) p.Line(x - 6 + j % 5, j, x - 5 + j % 5, j + 6, T.Brown.Dark);
+        p.Line(x + 4, y - 60, x + 5, y - 30, T.Brown.Dark);
+        p.Part(Shape.Ellipse(x - 2, y - 44, 3, 4), new(P.Ink, P.InkSoft, P.Ink, P.Ink), Lit.Flat);
+        foreach (var (mx, my) in new[] { (x - 8, y - 12), (x + 6, y - 36), (x - 4, y - 66) }) p.Dither(Shape.Ellipse(mx, my, 4, 2.5), P.Moss);
+        p.Part(Shape.Ellipse(x, -6, 40, 16), T.Leaf, Lit.Sphere);
+    }
+
+    /// <summary>A stone mortar of pounded green herbs with its pestle.</summary>
+    public static void Mortar(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 2, y, 5, 1.5));
+        p.Part(Shape.Ellipse(x, y - 3, 4.5, 3.5).Where((_, yy) => yy > y - 5), T.Stone, Lit.Sphere);
+        p.Fill(Shape.Ellipse(x, y - 5, 3.5, 1), T.Green.Light);
+        p.Part(Shape.Stroke(x + 1, y - 5, x + 4, y - 10, 1.6), T.Stone, Lit.Flat);
+    }
+
+    /// <summary>A squat milestone at the roadside, its top worn round.</summary>
+    public static void Milestone(Plate p, int x, int y)
+    {
+        p.Shadow(Shape.Ellipse(x + 3, y, 9, 2));
+        p.Part(Shape.Rect(x - 7, y - 5, 14, 5).Or(Shape.Ellipse(x, y - 5, 7, 2.5)), T.Stone, Lit.Bevel);
+        p.Line(x - 3, y - 3, x + 2, y - 3, P.StoneDark);
+        p.Dots(P.Moss, (x - 6, y - 1), (x - 5, y - 2), (x + 5, y - 1));
+    }
+
+    /// <summary>A little plank bridge over the river, with a rail on its far side.</summary>
+    public static void Footbridge(Plate p, int x, int top, int bottom)
+    {
+        p.Part(Shape.Rect(x - 8, top, 16, bottom - top), T.Wood, Lit.Bevel);
+        for (var y = top + 3; y < bottom; y += 3) p.Line(x - 7, y, x + 7, y, P.WoodDark);
+        p.Part(Shape.Rect(x + 7, top - 5, 2, bottom - top + 5), T.DarkWood, Lit.Flat);
+        foreach (var y in new[] { top - 5, top + 6, top + 17 }) p.Part(Shape.Rect(x + 6, y, 4, 3), T.DarkWood, Lit.Flat);
+    }
+
+    /// <summary>A checked picnic cloth spread on the grass.</summary>
+    public static void Blanket(Plate p, int x, int y)
+    {
+        var cloth = Shape.Poly((x - 26, y + 6), (x - 20, y - 12), (x + 20, y - 12), (x + 26, y + 6));
+        p.Part(cloth, T.Red, Lit.Flat);
+        foreach (var (px, py) in cloth.Pixels())
+            if ((px / 4 + py / 3) % 2 == 0) p[px, py] = P.White;
+    }
+
+    /// <summary>A bowl of soup, the green of chopped bitter leaves floating in it.</summary>
+    public static void Bowl(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 2, 4, 2.5).Where((_, yy) => yy > y - 3), T.Porcelain, Lit.Sphere);
+        p.Fill(Shape.Ellipse(x, y - 3, 3.5, 1), T.Crust.Light);
+        p.Dots(P.Leaf, (x - 2, y - 3), (x, y - 3), (x + 2, y - 3));
+    }
+
+    /// <summary>The walls of the town close ahead at the end of the road: towers, a gate with lamps lit in it.</summary>
+    public static void TownWalls(Plate p, int x, int horizon)
+    {
+        var stone = new Ramp(0xFFD9C8B0, 0xFFB8A890, 0xFF948472, 0xFF6E6052);
+        p.Part(Shape.Rect(x - 60, horizon - 16, 120, 17), stone, Lit.Bevel);
+        foreach (var tx in new[] { -56, -20, 20, 52 })
+        {
+            p.Part(Shape.Rect(x + tx - 6, horizon - 28, 12, 29), stone, Lit.Bevel);
+            p.Part(Shape.Poly((x + tx - 8, horizon - 28), (x + tx, horizon - 38), (x + tx + 8, horizon - 28)), T.Red, Lit.Bevel);
+            p.Dots(P.Lamp, (x + tx, horizon - 20));
+        }
+        for (var cx = x - 58; cx < x + 60; cx += 5) p.Fill(Shape.Rect(cx, horizon - 18, 3, 2), stone.Mid);
+        p.Part(Shape.Rect(x - 7, horizon - 12, 14, 13).Or(Shape.Ellipse(x, horizon - 12, 7, 4)), new(P.Lamp, P.Lamp, P.Flame, P.Ember), Lit.Flat);
+    }
+
+    /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
+    public static void Spring(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 10, 18, 12).Or(Shape.Ellipse(x + 12, y - 4, 10, 7)), T.Stone, Lit.Sphere);
+        p.Line(x + 6, y - 20, x + 10, y - 10, P.StoneDark);
+        p.Part(Shape.Poly((x + 9, y - 12), (x + 14, y - 13), (x + 24, y - 2), (x + 26, y + 6), (x + 18, y + 6), (x + 16, y - 4)), T.Sea, Lit.Flat);
+        p.Dots(P.White, (x + 13, y - 11), (x + 17, y - 7), (x + 20, y - 3), (x + 22, y + 1), (x + 24, y + 4), (x + 27, y - 4), (x + 28, y - 8), (x + 12, y - 15));
+    }
+
+    /// <summary>A cork board of quest notices pinned to the bar's wall.</summary>
+    public static void NoticeBoard(Plate p, int x, int y)
+    {
+        p.Part(Shape.Rect(x, y, 44, 32), T.Wood, Lit.Bevel);
+        p.Fill(Shape.Rect(x + 3, y + 3, 38, 26), 0xFFB8865A);
+        foreach (var (nx, ny, w, h) in new[] { (5, 5, 10, 12), (18, 4, 9, 9), (30, 6, 9, 13), (8, 19, 12, 8), (24, 16, 8, 11) })
+        {
+            p.Part(Shape.Rect(x + nx, y + ny, w, h), T.Parchment, Lit.Flat);
+            for (var j = 3; j < h - 1; j += 2) p.Line(x + nx + 2, y + ny + j, x + nx + w - 3, y + ny + j, P.ParchmentShade);
+            p.Dots(P.Ember, (x + nx + w / 2, y + ny + 1));
+        }
+    }
+
+    /// <summary>A wooden pier running out over the water, its planks ending at <paramref name="end"/>.</summary>
+    public static void Pier(Plate p, int end)
+    {
+        var planks = Shape.Poly((40, Memo.Height), (58, end), (104, end), (124, Memo.Height));
+        p.Part(planks, T.Wood, Lit.Flat);
+        foreach (var (px, py) in planks.Pixels())
+            if ((py - end) % 5 == 4) p[px, py] = P.WoodDark;
+        p.Part(Shape.Rect(56, end, 50, 3), T.DarkWood, Lit.Bevel);
+        foreach (var px in new[] { 58, 102 }) p.Part(Shape.Rect(px - 1, end + 3, 3, 8), T.DarkWood, Lit.Flat);
+    }
+
+    /// <summary>Two packs on one back: a stuffed sack, a bedroll and the old man's pack roped on top, worn by whoever stands at (x, y).</summary>
+    public static void BigLoad(Plate p, int x, int y)
+    {
+        p.Part(Shape.Ellipse(x, y - 17, 7, 9), T.Brown, Lit.Sphere);
+        p.Part(Shape.Rect(x - 6, y - 30, 14, 6), T.Red, Lit.Bevel);
+        p.Part(Shape.Ellipse(x + 2, y - 36, 8, 5), T.Leaf, Lit.Sphere);
+        p.Line(x - 6, y - 19, x + 6, y - 19, P.WoodDark);
+        p.Line(x - 2, y - 40, x + 4, y - 31, P.WoodDark);
+        p.Dots(P.Gold, (x + 1, y - 36), (x - 1, y - 17));
+    }
+
+    // ---- couple 0: the swordsman and the mage ----
+
+    /// <summary>数到三: he charges a boar too soon; her fire, cast in a hurry, bursts under its feet just in time.</summary>
+    public static Memo CountToThree(Memo m) => m.Vista(0, Sky.Day, 40)
+        .Lay(p => { Meadow(p, 41, 4); Fence(p, 58); Track(p, 84, 106); })
+        .Stand(104, p => { Creatures.Boar(p, 132, 104, -1); FireBurst(p, 132, 105); })
+        .Stand(100, p => Postures.Dust(p, 88, 100, 1))
+        .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right)
+        .Stand(200, p => SparkTrail(p, 42, 70, 124, 98))
+        .MarkAt(Sparkle, 34, 52).Mark(Bang, 88, 100).Mark(Drop, 40, 96);
 
     /// <summary>肉干和蜂蜜饼: noon on a log by the wheat, his salty jerky for her honey cakes.</summary>
     public static Memo JerkyAndHoneyCake(Memo m) => m.Vista(0, Sky.Day, 26)
@@ -553,6 +980,21 @@ public static class Journeys
         })
         .Mark(Note, 94, 100).Mark(Dots, 62, 100).MarkAt(Sparkle, 110, 84);
 
+    /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
+    public static Memo NoSplashOnTheTail(Memo m) => m
+        .Lay(p => { Meadow(p, 0, 41); Cliff(p, 40); Stream(p, 76, 108); })
+        .Stand(40, p => Spring(p, 28, 44))
+        .Stand(52, p => { Nature.Bush(p, 132, 52, 8, T.Leaf); Nature.Tree(p, 150, 48, 9, T.Leaf); })
+        .ShoulderRide(0, 5, 80, 102)
+        .Stand(103, p =>
+        {
+            // the water over his shins, and the tail she holds high out of the splash
+            WaterOver(p, 64, 96, 97, 76, 108);
+            Props.Ripples(p, 80, 102);
+            p.Part(Shape.Stroke(90, 62, 98, 52, 2).Or(Shape.Stroke(98, 52, 96, 44, 2)).Or(Shape.Circle(95, 43, 1.6)), new(P.CoalLight, P.CoalLight, P.Coal, P.Ink), Lit.Sphere);
+        })
+        .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
+
     /// <summary>一人一半: in a cave of crystals the treasure will not split, so he holds the whole shining jewel out to her.</summary>
     public static Memo HalfAndHalf(Memo m) => m
         .Lay(p => CrystalCave(p, 60))
@@ -577,449 +1019,4 @@ public static class Journeys
             p.Part(Shape.Stroke(87, 80, 83, 85, 2.4), new(P.EmberLight, P.EmberLight, P.Ember, P.EmberDark), Lit.Flat);
         })
         .Glow(81, 84, 14).Glow(118, 16, 14).MarkAt(Sparkle, 78, 70).MarkAt(Heart, 88, 58).Night();
-
-    /// <summary>Short strokes of pain flickering round a sore knee.</summary>
-    public static void KneeAche(Plate p, int x, int y)
-    {
-        p.Line(x - 2, y - 3, x, y - 5, P.Ember);
-        p.Line(x - 1, y, x + 2, y, P.Ember);
-        p.Line(x - 2, y + 3, x, y + 5, P.Ember);
-    }
-
-    /// <summary>A dark wall of snowy pines across the back of a snowfield.</summary>
-    public static void PineWall(Plate p, int foot)
-    {
-        var d = new Dice(11);
-        for (var x = -6; x < Memo.Width + 10; x += d.Int(9, 14))
-            Nature.Pine(p, x, foot + d.Int(-6, 3), d.Int(34, 46), snowy: true);
-        for (var x = 0; x < Memo.Width; x += 13) Nature.Pine(p, x + 6, foot + 8 + (x / 13 % 2) * 3, 28, snowy: true);
-    }
-
-    /// <summary>Flakes of falling snow over the picture.</summary>
-    public static void Snowflakes(Plate p, int seed)
-    {
-        var d = new Dice((uint)seed);
-        for (var i = 0; i < 46; i++)
-        {
-            int x = d.Int(1, Memo.Width - 1), y = d.Int(1, Memo.Height - 1);
-            p.Dots(P.White, (x, y));
-            if (i % 4 == 0) p.Dots(0xFFEEF7F9, (x + 1, y), (x, y + 1));
-        }
-    }
-
-    /// <summary>Lines bursting from a shouting mouth at (x, y), on the side of <paramref name="dir"/>.</summary>
-    public static void Shout(Plate p, int x, int y, int dir)
-    {
-        foreach (var (dx, dy) in new[] { (3, -5), (5, 0), (3, 5) })
-            p.Line(x + dir * dx, y + dy, x + dir * (dx + 4), y + dy + Math.Sign(dy) * 2, P.Ink);
-    }
-
-    /// <summary>A still pond with a reedy bank and two lily pads.</summary>
-    public static void Pond(Plate p, int x, int y, int rx, int ry)
-    {
-        p.Part(Shape.Ellipse(x, y, rx, ry), T.Sea, Lit.Flat, 0xFF3F6B35);
-        p.Fill(Shape.Ellipse(x, y - 1, rx - 2, ry - 2).Minus(Shape.Ellipse(x, y + 1, rx - 2, ry - 2)), T.Sea.Dark);
-        foreach (var (dx, dy) in new[] { (-14, 4), (10, -3), (18, 8) })
-        {
-            p.Part(Shape.Ellipse(x + dx, y + dy, 4, 2).Minus(Shape.Poly((x + dx, y + dy), (x + dx + 5, y + dy - 2), (x + dx + 5, y + dy + 1))), T.Green, Lit.Flat);
-            if (dx > 0) p.Dots(T.Pink.Light, (x + dx - 1, y + dy - 1), (x + dx, y + dy - 2));
-        }
-        for (var i = -rx; i < rx; i += 6) p.Line(x + i, y + ry - 1, x + i + 1, y + ry - 6, P.Moss);
-        p.Line(x - 10, y - 2, x + 2, y - 2, T.Sea.Hi);
-    }
-
-    /// <summary>A "sour!" squiggle: a green spiral with two drops flying off it.</summary>
-    public static void Sour(Plate p, int x, int y)
-    {
-        p.Part(Shape.Circle(x, y, 5.5).Or(Shape.Poly((x - 4, y + 3), (x - 8, y + 9), (x - 1, y + 5))), new(P.White, P.White, P.White, P.WhiteShade), Lit.Flat);
-        for (var i = 0; i < 18; i++)
-        {
-            var a = i * 0.62;
-            var r = 0.6 + i * 0.24;
-            p.Dots(P.Leaf, ((int)Math.Round(x + Math.Cos(a) * r), (int)Math.Round(y + Math.Sin(a) * r)));
-        }
-        p.Dots(P.Aqua, (x + 7, y - 5), (x + 8, y - 6), (x - 7, y - 5), (x - 8, y - 6));
-    }
-
-    /// <summary>Slanting shafts of sunlight through a wood: pale dithered bands.</summary>
-    public static void SunShafts(Plate p)
-    {
-        foreach (var (x0, w) in new[] { (40, 10), (76, 6), (112, 12) })
-            p.Dither(new Shape(0, 0, Memo.Width, Memo.Height, (x, y) => x - y * 0.45 > x0 && x - y * 0.45 < x0 + w), P.Candle);
-    }
-
-    /// <summary>An ancient tree of the elves' wood: a huge trunk with roots spreading over the ground, its crown out of the picture.</summary>
-    public static void OldTree(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 12, y + 2, 40, 8));
-        var trunk = Shape.Poly((x - 16, y), (x - 11, y - 20), (x - 12, y - 80), (x + 12, y - 80), (x + 10, y - 20), (x + 17, y))
-            .Or(Shape.Stroke(x - 14, y - 2, x - 30, y + 4, 6)).Or(Shape.Stroke(x + 14, y - 2, x + 34, y + 6, 6)).Or(Shape.Stroke(x + 4, y, x + 12, y + 8, 5));
-        p.Part(trunk, T.Brown, Lit.Bevel);
-        for (var j = y - 76; j < y - 6; j += 9) p.Line(x - 6 + j % 5, j, x - 5 + j % 5, j + 6, T.Brown.Dark);
-        p.Line(x + 4, y - 60, x + 5, y - 30, T.Brown.Dark);
-        p.Part(Shape.Ellipse(x - 2, y - 44, 3, 4), new(P.Ink, P.InkSoft, P.Ink, P.Ink), Lit.Flat);
-        foreach (var (mx, my) in new[] { (x - 8, y - 12), (x + 6, y - 36), (x - 4, y - 66) }) p.Dither(Shape.Ellipse(mx, my, 4, 2.5), P.Moss);
-        p.Part(Shape.Ellipse(x, -6, 40, 16), T.Leaf, Lit.Sphere);
-    }
-
-    /// <summary>A stone mortar of pounded green herbs with its pestle.</summary>
-    public static void Mortar(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 2, y, 5, 1.5));
-        p.Part(Shape.Ellipse(x, y - 3, 4.5, 3.5).Where((_, yy) => yy > y - 5), T.Stone, Lit.Sphere);
-        p.Fill(Shape.Ellipse(x, y - 5, 3.5, 1), T.Green.Light);
-        p.Part(Shape.Stroke(x + 1, y - 5, x + 4, y - 10, 1.6), T.Stone, Lit.Flat);
-    }
-
-    /// <summary>The sky after sunset: deep blue above, violet, a band of orange over the horizon, the first stars.</summary>
-    public static void Twilight(Plate p, int horizon)
-    {
-        uint[] bands = [0xFF262A52, 0xFF3C4470, 0xFF6A4C8A, 0xFFB8607A, P.Flame];
-        for (var y = 0; y < horizon; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var f = y * bands.Length / (double)horizon + (((x + y) & 1) == 0 ? 0.25 : -0.25);
-                p[x, y] = bands[Math.Clamp((int)f, 0, bands.Length - 1)];
-            }
-        foreach (var (sx, sy) in new[] { (20, 8), (54, 14), (88, 6), (120, 12), (146, 22), (36, 26) })
-            p.Dots(P.Candle, (sx, sy));
-        p.Dots(0xFF8890C8, (87, 6), (89, 6), (88, 5), (88, 7));
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var h = (int)(3 + 2 * Math.Sin(x * 0.07) + 1.5 * Math.Sin(x * 0.19));
-            for (var y = horizon - h; y <= horizon; y++) p[x, y] = y == horizon - h ? P.Ink : 0xFF3A3050;
-        }
-    }
-
-    /// <summary>A road coming towards the viewer from a point on the horizon, widening as it comes.</summary>
-    public static void Road(Plate p, int horizon)
-    {
-        for (var y = horizon + 1; y < Memo.Height; y++)
-        {
-            var t = (y - horizon) / (double)(Memo.Height - horizon);
-            var half = 2 + t * 34;
-            for (var x = (int)(80 - half); x <= (int)(80 + half); x++)
-            {
-                var edge = x == (int)(80 - half) || x == (int)(80 + half);
-                p[x, y] = edge ? P.Wood : Dice.Hash(x / 3, y / 2, 31) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
-            }
-        }
-    }
-
-    /// <summary>A squat milestone at the roadside, its top worn round.</summary>
-    public static void Milestone(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 3, y, 9, 2));
-        p.Part(Shape.Rect(x - 7, y - 5, 14, 5).Or(Shape.Ellipse(x, y - 5, 7, 2.5)), T.Stone, Lit.Bevel);
-        p.Line(x - 3, y - 3, x + 2, y - 3, P.StoneDark);
-        p.Dots(P.Moss, (x - 6, y - 1), (x - 5, y - 2), (x + 5, y - 1));
-    }
-
-    /// <summary>The front of the bar by its door: a timbered wall, the hanging sign, a window box of flowers, cobbles before it.</summary>
-    public static void BarFront(Plate p)
-    {
-        for (var y = 74; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var row = (y - 74) / 5;
-                var edge = (y - 74) % 5 == 4 || (x + row % 2 * 4) % 8 == 7;
-                p[x, y] = edge ? P.StoneDark : Dice.Hash((x + row % 2 * 4) / 8, row, 32) % 3 == 0 ? P.StoneLight : P.Stone;
-            }
-        // plaster between dark timbers
-        for (var y = 0; y < 74; y++)
-            for (var x = 0; x < Memo.Width; x++)
-                p[x, y] = x % 38 < 4 || y % 36 < 3 ? P.WoodDark : 0xFFE8D4B0;
-        p.Line(0, 73, Memo.Width - 1, 73, P.Ink);
-        for (var x = 0; x < Memo.Width; x++) p.Shadow(Shape.Rect(x, 74, 1, 3));
-        // the door ajar, warm light inside
-        p.Part(Shape.Rect(116, 22, 30, 52), T.DarkWood, Lit.Bevel);
-        p.Fill(Shape.Rect(119, 25, 24, 48), 0xFF4E2F1E);
-        p.Fill(Shape.Rect(119, 25, 9, 48), P.Lamp);
-        p.Part(Shape.Rect(128, 25, 14, 48), T.Wood, Lit.Bevel);
-        p.Dots(P.Gold, (130, 50));
-        // the hanging sign: a mug on a board
-        p.Line(100, 10, 112, 10, P.Ink);
-        p.Part(Shape.Rect(98, 13, 16, 12), T.Wood, Lit.Bevel);
-        Props.Mug(p, 105, 22);
-        // a window with a box of flowers
-        p.Part(Shape.Rect(20, 14, 28, 24), T.Wood, Lit.Bevel);
-        p.Fill(Shape.Rect(23, 17, 22, 18), 0xFFAACCE8);
-        p.Fill(Shape.Rect(33, 17, 2, 18), P.Wood);
-        p.Part(Shape.Rect(18, 38, 32, 5), T.Brown, Lit.Bevel);
-        foreach (var fx in new[] { 22, 28, 34, 40, 46 }) Nature.Flower(p, fx, 36, fx % 12 == 4 ? P.Rose : P.GoldLight, P.Ember);
-        // a barrel by the door
-        p.Part(Shape.Rect(150, 56, 12, 18), T.Wood, Lit.Bevel);
-        p.Fill(Shape.Rect(150, 60, 12, 1), P.StoneDark);
-        p.Fill(Shape.Rect(150, 68, 12, 1), P.StoneDark);
-    }
-
-    /// <summary>A river across the picture between two rows, its banks edged with reeds.</summary>
-    public static void River(Plate p, int top, int bottom)
-    {
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var t = top + (int)Math.Round(2 * Math.Sin(x * 0.06));
-            var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.05 + 2));
-            for (var y = t; y <= b; y++)
-                p[x, y] = y == t || y == b ? 0xFF3F6B35 : y == t + 1 ? T.Sea.Dark : Dice.Hash(x / 6, y / 2, 33) % 7 == 0 ? T.Sea.Hi : T.Sea.Light;
-        }
-        for (var x = 3; x < Memo.Width; x += 11) p.Line(x, bottom + 2, x + 1, bottom - 2, P.Moss);
-    }
-
-    /// <summary>A little plank bridge over the river, with a rail on its far side.</summary>
-    public static void Footbridge(Plate p, int x, int top, int bottom)
-    {
-        p.Part(Shape.Rect(x - 8, top, 16, bottom - top), T.Wood, Lit.Bevel);
-        for (var y = top + 3; y < bottom; y += 3) p.Line(x - 7, y, x + 7, y, P.WoodDark);
-        p.Part(Shape.Rect(x + 7, top - 5, 2, bottom - top + 5), T.DarkWood, Lit.Flat);
-        foreach (var y in new[] { top - 5, top + 6, top + 17 }) p.Part(Shape.Rect(x + 6, y, 4, 3), T.DarkWood, Lit.Flat);
-    }
-
-
-    /// <summary>A checked picnic cloth spread on the grass.</summary>
-    public static void Blanket(Plate p, int x, int y)
-    {
-        var cloth = Shape.Poly((x - 26, y + 6), (x - 20, y - 12), (x + 20, y - 12), (x + 26, y + 6));
-        p.Part(cloth, T.Red, Lit.Flat);
-        foreach (var (px, py) in cloth.Pixels())
-            if ((px / 4 + py / 3) % 2 == 0) p[px, py] = P.White;
-    }
-
-    /// <summary>A bowl of soup, the green of chopped bitter leaves floating in it.</summary>
-    public static void Bowl(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 2, 4, 2.5).Where((_, yy) => yy > y - 3), T.Porcelain, Lit.Sphere);
-        p.Fill(Shape.Ellipse(x, y - 3, 3.5, 1), T.Crust.Light);
-        p.Dots(P.Leaf, (x - 2, y - 3), (x, y - 3), (x + 2, y - 3));
-    }
-
-    /// <summary>A beach at first light before a grey-green sea: waves rolling in, wet sand, shells.</summary>
-    public static void Beach(Plate p, int shore)
-    {
-        uint[] sky = [0xFFC890A8, 0xFFF0B48C, 0xFFFAD2A0];
-        for (var y = 0; y < 20; y++)
-            for (var x = 0; x < Memo.Width; x++)
-                p[x, y] = sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 20)];
-        for (var y = 20; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var edge = shore + 3 * Math.Sin(x * 0.08);
-                p[x, y] = y < edge
-                    ? ((y - 20) % 6 == 0 && Dice.Hash(x / 5, y, 34) % 3 != 0 ? T.Sea.Hi : y < 28 ? T.Sea.Dark : T.Sea.Mid)
-                    : y < edge + 3 ? P.White : y < edge + 9 ? T.Sand.Mid : (Dice.Hash(x, y, 35) % 11 == 0 ? T.Sand.Mid : T.Sand.Light);
-            }
-        p.Line(0, 20, Memo.Width - 1, 20, T.Sea.Dark);
-        Nature.Shell(p, 14, 76, T.Pink);
-        Nature.Shell(p, 64, 112, T.Cream);
-        Nature.Starfish(p, 22, 108);
-    }
-
-    /// <summary>The walls of the town close ahead at the end of the road: towers, a gate with lamps lit in it.</summary>
-    public static void TownWalls(Plate p, int x, int horizon)
-    {
-        var stone = new Ramp(0xFFD9C8B0, 0xFFB8A890, 0xFF948472, 0xFF6E6052);
-        p.Part(Shape.Rect(x - 60, horizon - 16, 120, 17), stone, Lit.Bevel);
-        foreach (var tx in new[] { -56, -20, 20, 52 })
-        {
-            p.Part(Shape.Rect(x + tx - 6, horizon - 28, 12, 29), stone, Lit.Bevel);
-            p.Part(Shape.Poly((x + tx - 8, horizon - 28), (x + tx, horizon - 38), (x + tx + 8, horizon - 28)), T.Red, Lit.Bevel);
-            p.Dots(P.Lamp, (x + tx, horizon - 20));
-        }
-        for (var cx = x - 58; cx < x + 60; cx += 5) p.Fill(Shape.Rect(cx, horizon - 18, 3, 2), stone.Mid);
-        p.Part(Shape.Rect(x - 7, horizon - 12, 14, 13).Or(Shape.Ellipse(x, horizon - 12, 7, 4)), new(P.Lamp, P.Lamp, P.Flame, P.Ember), Lit.Flat);
-    }
-
-    /// <summary>不许溅到尾巴: the ford the spring made; he wades across with her on his shoulders, her tail held high out of the splash.</summary>
-    public static Memo NoSplashOnTheTail(Memo m) => m
-        .Lay(p => { Meadow(p, 0, 41); Cliff(p, 40); Stream(p, 76, 108); })
-        .Stand(40, p => Spring(p, 28, 44))
-        .Stand(52, p => { Nature.Bush(p, 132, 52, 8, T.Leaf); Nature.Tree(p, 150, 48, 9, T.Leaf); })
-        .ShoulderRide(0, 5, 80, 102)
-        .Stand(103, p =>
-        {
-            // the water over his shins, and the tail she holds high out of the splash
-            WaterOver(p, 64, 96, 97, 76, 108);
-            Props.Ripples(p, 80, 102);
-            p.Part(Shape.Stroke(90, 62, 98, 52, 2).Or(Shape.Stroke(98, 52, 96, 44, 2)).Or(Shape.Circle(95, 43, 1.6)), new(P.CoalLight, P.CoalLight, P.Coal, P.Ink), Lit.Sphere);
-        })
-        .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
-
-    /// <summary>A cliff of grey rock across the back, its foot at <paramref name="foot"/>, grass along its top.</summary>
-    public static void Cliff(Plate p, int foot)
-    {
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var top = 6 + (int)Math.Round(3 * Math.Sin(x * 0.06) + 2 * Math.Sin(x * 0.17));
-            for (var y = 0; y < foot; y++)
-            {
-                var n = Dice.Noise(x, y, 9, 400, 61);
-                p[x, y] = y < top ? GrassTones[0] : y == top ? P.Ink : n > 0.64 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone;
-                if (y > top && (y + x / 12 * 5) % 12 == 0) p[x, y] = P.StoneDark;
-            }
-            p[x, foot] = P.Ink;
-            p.Shadow(Shape.Rect(x, foot + 1, 1, 3));
-        }
-        for (var x = 0; x < Memo.Width; x += 7) p.Dots(GrassTones[3], (x, 4 + x % 3), (x + 1, 3 + x % 3));
-    }
-
-    /// <summary>A stream running across the picture between two rows, the road running into it from both banks.</summary>
-    public static void Stream(Plate p, int top, int bottom)
-    {
-        for (var y = top - 12; y < Memo.Height; y++)
-            for (var x = 62; x < 100; x++)
-                if (y < top || y > bottom) p[x, y] = Dice.Hash(x / 3, y / 2, 62) % 5 == 0 ? P.WoodLight : P.ParchmentShade;
-        for (var x = 0; x < Memo.Width; x++)
-            for (var y = top - 3; y <= bottom + 3; y++)
-                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = c;
-    }
-
-    private static uint? StreamAt(int x, int y, int top, int bottom)
-    {
-        var t = top + (int)Math.Round(2 * Math.Sin(x * 0.09));
-        var b = bottom + (int)Math.Round(2 * Math.Sin(x * 0.07 + 1));
-        if (y < t || y > b) return null;
-        return y == t || y == b ? T.Sea.Dark : y == t + 1 ? P.White : Dice.Hash(x / 5, y / 2, 63) % 6 == 0 ? T.Sea.Hi : y < (t + b) / 2 ? T.Sea.Light : T.Sea.Mid;
-    }
-
-    /// <summary>The stream again over the shins of whoever wades in it, from the row of its surface down, with a line of foam there.</summary>
-    public static void WaterOver(Plate p, int x0, int x1, int surface, int top, int bottom)
-    {
-        for (var y = surface; y <= bottom + 3; y++)
-            for (var x = x0; x <= x1; x++)
-                if (StreamAt(x, y, top, bottom) is { } c) p[x, y] = y == surface ? (((x + y) & 1) == 0 ? P.White : T.Sea.Hi) : c;
-    }
-
-    /// <summary>A spring bursting from a crack in a boulder by the road, pouring into the water below.</summary>
-    public static void Spring(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 10, 18, 12).Or(Shape.Ellipse(x + 12, y - 4, 10, 7)), T.Stone, Lit.Sphere);
-        p.Line(x + 6, y - 20, x + 10, y - 10, P.StoneDark);
-        p.Part(Shape.Poly((x + 9, y - 12), (x + 14, y - 13), (x + 24, y - 2), (x + 26, y + 6), (x + 18, y + 6), (x + 16, y - 4)), T.Sea, Lit.Flat);
-        p.Dots(P.White, (x + 13, y - 11), (x + 17, y - 7), (x + 20, y - 3), (x + 22, y + 1), (x + 24, y + 4), (x + 27, y - 4), (x + 28, y - 8), (x + 12, y - 15));
-    }
-
-    /// <summary>A cork board of quest notices pinned to the bar's wall.</summary>
-    public static void NoticeBoard(Plate p, int x, int y)
-    {
-        p.Part(Shape.Rect(x, y, 44, 32), T.Wood, Lit.Bevel);
-        p.Fill(Shape.Rect(x + 3, y + 3, 38, 26), 0xFFB8865A);
-        foreach (var (nx, ny, w, h) in new[] { (5, 5, 10, 12), (18, 4, 9, 9), (30, 6, 9, 13), (8, 19, 12, 8), (24, 16, 8, 11) })
-        {
-            p.Part(Shape.Rect(x + nx, y + ny, w, h), T.Parchment, Lit.Flat);
-            for (var j = 3; j < h - 1; j += 2) p.Line(x + nx + 2, y + ny + j, x + nx + w - 3, y + ny + j, P.ParchmentShade);
-            p.Dots(P.Ember, (x + nx + w / 2, y + ny + 1));
-        }
-    }
-
-    /// <summary>A grotto glittering with crystals: dark rock, clusters of blue and violet stones along the walls.</summary>
-    public static void CrystalCave(Plate p, int floor)
-    {
-        for (var y = 0; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var n = Dice.Noise(x, y, 12, 480, 51);
-                p[x, y] = y < floor
-                    ? (n > 0.62 ? 0xFF4A4A6E : n < 0.3 ? 0xFF262A44 : 0xFF363856)
-                    : (n > 0.6 ? P.StoneLight : n < 0.3 ? P.StoneDark : P.Stone);
-            }
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var edge = floor + (int)Math.Round(2 * Math.Sin(x * 0.17) + Math.Sin(x * 0.05));
-            p[x, edge] = P.Ink;
-            p.Shadow(Shape.Rect(x, edge + 1, 1, 3));
-        }
-        var blue = new Ramp(0xFFE6F6FF, 0xFFA8D8F0, 0xFF5C9CD0, 0xFF34608C);
-        var violet = new Ramp(0xFFF0DCFF, 0xFFC8A0E8, P.Plum, P.PlumDark);
-        foreach (var (cx, cy, h, v) in new[] { (16, 62, 20, false), (34, 56, 14, true), (140, 60, 22, true), (152, 66, 12, false), (112, 58, 10, false), (58, 60, 9, true), (26, 116, 12, true), (146, 118, 14, false) })
-            Nature.Crystal(p, cx, cy, h, v ? violet : blue);
-        foreach (var (sx, sy) in new[] { (20, 12), (70, 20), (118, 8), (96, 30), (44, 34), (150, 24) })
-            p.Dots(0xFFA8D8F0, (sx, sy));
-    }
-
-    /// <summary>A lake at night under the stars, the moon's light breaking on it in a trail.</summary>
-    public static void NightLake(Plate p, int shore)
-    {
-        uint[] sky = [0xFF1E2040, 0xFF262A52, 0xFF30365E];
-        for (var y = 0; y < shore; y++)
-            for (var x = 0; x < Memo.Width; x++)
-                p[x, y] = y < 40 ? sky[Math.Min(2, (y + ((x + y) & 1)) * 3 / 40)] : T.Sea.Dark;
-        var d = new Dice(52);
-        for (var i = 0; i < 30; i++) p.Dots(i % 4 == 0 ? P.Candle : 0xFFAAB4E0, (d.Int(1, 159), d.Int(1, 36)));
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var h = (int)(4 + 3 * Math.Sin(x * 0.05 + 1) + 2 * Math.Sin(x * 0.17));
-            for (var y = 40 - h; y <= 40; y++) p[x, y] = y == 40 - h ? P.Ink : 0xFF1A2A2E;
-        }
-        for (var y = 41; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var ripple = (y + (int)(2 * Math.Sin(x * 0.3 + y))) % 5 == 0;
-                p[x, y] = ripple ? T.Sea.Mid : y < 60 ? 0xFF2E5C88 : T.Sea.Dark;
-                if (Math.Abs(x - 118) < 3 + (y - 41) / 6 && ripple && Dice.Hash(x, y, 53) % 3 != 0) p[x, y] = P.Candle;
-            }
-    }
-
-    /// <summary>A wooden pier running out over the water, its planks ending at <paramref name="end"/>.</summary>
-    public static void Pier(Plate p, int end)
-    {
-        var planks = Shape.Poly((40, Memo.Height), (58, end), (104, end), (124, Memo.Height));
-        p.Part(planks, T.Wood, Lit.Flat);
-        foreach (var (px, py) in planks.Pixels())
-            if ((py - end) % 5 == 4) p[px, py] = P.WoodDark;
-        p.Part(Shape.Rect(56, end, 50, 3), T.DarkWood, Lit.Bevel);
-        foreach (var px in new[] { 58, 102 }) p.Part(Shape.Rect(px - 1, end + 3, 3, 8), T.DarkWood, Lit.Flat);
-    }
-
-    /// <summary>A hillside climbing from the lower left to the upper right: grass over grey rock, a trodden path up it.</summary>
-    public static void Slope(Plate p, int left, int right)
-    {
-        // the valley far below, between the far hills and the hillside
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var hills = 0;
-            while (hills < Memo.Height && p[x, hills] != P.Ink) hills++;
-            for (var y = hills + 1; y < Memo.Height; y++)
-                p[x, y] = Dice.Noise(x, y * 2, 16, 400, 25) > 0.55 || ((x + y) & 1) == 0 ? 0xFF4F7E3C : 0xFF5E8A48;
-        }
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var ridge = left + (right - left) * x / (double)Memo.Width + 2 * Math.Sin(x * 0.15);
-            for (var y = (int)ridge; y < Memo.Height; y++)
-            {
-                var n = Dice.Noise(x, y * 2, 12, 400, 23);
-                p[x, y] = y == (int)ridge ? P.Ink : y < ridge + 2 ? GrassTones[3] : n > 0.68 ? P.StoneLight : n < 0.22 ? GrassTones[2] : GrassTones[0];
-            }
-            // the path: a band a little below the ridge line
-            var path = ridge + 18 + 10 * x / (double)Memo.Width;
-            for (var y = (int)path; y < path + 8; y++) p[x, y] = y == (int)path ? P.Wood : Dice.Hash(x / 4, y / 3, 24) % 4 == 0 ? P.WoodLight : P.ParchmentShade;
-        }
-        for (var x = 8; x < Memo.Width; x += 19)
-        {
-            var ridge = left + (right - left) * x / (double)Memo.Width;
-            Nature.Rock(p, x, (int)(ridge + 40 + x / 9.0), 3, 2, T.Stone);
-        }
-    }
-
-    /// <summary>Two packs on one back: a stuffed sack, a bedroll and the old man's pack roped on top, worn by whoever stands at (x, y).</summary>
-    public static void BigLoad(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 17, 7, 9), T.Brown, Lit.Sphere);
-        p.Part(Shape.Rect(x - 6, y - 30, 14, 6), T.Red, Lit.Bevel);
-        p.Part(Shape.Ellipse(x + 2, y - 36, 8, 5), T.Leaf, Lit.Sphere);
-        p.Line(x - 6, y - 19, x + 6, y - 19, P.WoodDark);
-        p.Line(x - 2, y - 40, x + 4, y - 31, P.WoodDark);
-        p.Dots(P.Gold, (x + 1, y - 36), (x - 1, y - 17));
-    }
-
-    /// <summary>The window of a bar at daybreak: the sky pink and gold behind its bars.</summary>
-    public static void DawnWindow(Plate p, int x)
-    {
-        uint[] sky = [0xFF8A86B8, 0xFFC890A8, 0xFFF0B48C, P.Lamp];
-        for (var j = 0; j < 18; j++)
-            for (var i = 0; i < 22; i++)
-                p[x + 3 + i, 9 + j] = sky[Math.Min(3, (j + ((i + j) & 1)) * 4 / 18)];
-        p.Fill(Shape.Circle(x + 17, 27, 4).Where((_, yy) => yy < 27), P.Candle);
-        p.Fill(Shape.Rect(x + 13, 9, 2, 18), P.Wood);
-        p.Fill(Shape.Rect(x + 3, 17, 22, 2), P.Wood);
-    }
 }

@@ -57,13 +57,8 @@ public static class Wayfarers
     /// The same character with other pieces: the mage who has dropped her staff, the axeman with
     /// his helmet in his hands, the axeman fifteen years younger (no beard, no helmet).
     /// </summary>
-    public static Look Restyle(Look look, string name, Func<Rig, IEnumerable<(int Layer, Part Part)>>? extras, bool beard = true, HairStyle? hair = null) => new()
-    {
-        Name = look.Name + "/" + name, Build = look.Build, Skin = look.Skin, Hair = hair ?? look.Hair, HairColour = look.HairColour,
-        Ears = look.Ears, Eyes = look.Eyes, Top = look.Top, Sleeves = look.Sleeves, Legs = look.Legs, Boots = look.Boots,
-        Belt = look.Belt, Robe = look.Robe, Cape = look.Cape, Collar = look.Collar, CollarColour = look.CollarColour,
-        Beard = beard ? look.Beard : null, Veil = look.Veil, Extras = extras,
-    };
+    public static Look Restyle(Look look, string name, Func<Rig, IEnumerable<(int Layer, Part Part)>>? extras, bool beard = true, HairStyle? hair = null) =>
+        look with { Name = look.Name + "/" + name, Hair = hair ?? look.Hair, Beard = beard ? look.Beard : null, Extras = extras };
 
     /// <summary>The mage without her staff (it lies or falls somewhere else in the picture).</summary>
     public static readonly Look MageEmptyHanded = Restyle(Hero(1), "empty-handed", r => Gear.WizardHat(r, FR.Blue, FR.Gold));

@@ -5,8 +5,11 @@ public enum EarStyle { Round, Elf, Cat }
 public enum EyeStyle { Bright, Stern, Smile, Sleepy }
 public enum CollarStyle { None, Scarf, Hood, Ruff }
 
-/// <summary>How one character looks: body, colours and the pieces only it wears or carries.</summary>
-public sealed class Look
+/// <summary>
+/// How one character looks: body, colours and the pieces only it wears or carries. A variant of a
+/// look (other eyes, without a hat) is a copy made with <c>with</c>, so it keeps every other piece.
+/// </summary>
+public sealed record Look
 {
     public required string Name { get; init; }
     public Build Build { get; init; } = Build.Normal;
