@@ -65,8 +65,8 @@ public static class Homeward
     /// hip sits on it; seen from the side the thighs go forward and the shins hang down, from the
     /// front the knees and shins hang in front of the seat, from behind the legs are out of sight.
     /// </summary>
-    public static Memo SitOn(this Memo m, int hero, int x, int seat, Facing facing, Look? look = null, int drop = 5) =>
-        m.Stand(seat + 1, p => DrawSit(p, look ?? Cast.Heroes[hero], x, seat, facing, drop));
+    public static Memo SitOn(this Memo m, int hero, int x, int seat, Facing facing, int drop = 5) =>
+        m.Stand(seat + 1, p => DrawSit(p, Cast.Heroes[hero], x, seat, facing, drop));
 
     public static void DrawSit(Plate p, Look look, int x, int seat, Facing facing, int drop = 5)
     {
@@ -97,8 +97,8 @@ public static class Homeward
     /// A hero kneeling with the knee on the ground at row y: seen from the side one knee is up and
     /// the other shin lies behind; from the front or behind both knees are down.
     /// </summary>
-    public static Memo KneelDown(this Memo m, int hero, int x, int y, Facing facing, Look? look = null) =>
-        m.Stand(y, p => DrawKneel(p, look ?? Cast.Heroes[hero], x, y, facing));
+    public static Memo KneelDown(this Memo m, int hero, int x, int y, Facing facing) =>
+        m.Stand(y, p => DrawKneel(p, Cast.Heroes[hero], x, y, facing));
 
     public static void DrawKneel(Plate p, Look look, int x, int y, Facing facing)
     {
@@ -290,27 +290,18 @@ public static class Homeward
         });
     }
 
-    /// <summary>A bedside stool with a candle on it; its flame lights the dark room.</summary>
-    public static Memo Candle(this Memo m, int x, int y, bool stool = true, bool burntDown = false)
+    /// <summary>A candle burnt down to a stub in its dish, still alight after the long night.</summary>
+    public static Memo CandleStub(this Memo m, int x, int y)
     {
         m.Stand(y, p =>
         {
-            var top = y;
-            if (stool)
-            {
-                p.Shadow(Shape.Ellipse(x + 2, y, 7, 2));
-                p.Part(Shape.Rect(x - 4, y - 8, 2, 8).Or(Shape.Rect(x + 3, y - 8, 2, 8)), Tone.Wood, Lit.Flat);
-                p.Part(Shape.Ellipse(x, y - 9, 6, 2), Tone.Wood, Lit.Flat);
-                top = y - 10;
-            }
-            var h = burntDown ? 2 : 5;
-            p.Part(Shape.Ellipse(x, top, 3, 1.2), Tone.Porcelain, Lit.Flat);
-            p.Part(Shape.Rect(x - 1, top - h, 3, h), Tone.Cream, Lit.Flat);
-            p.Dots(P.Lamp, (x, top - h - 1));
-            p.Dots(P.Candle, (x, top - h - 2));
-            p.Dots(P.Flame, (x, top - h - 3));
+            p.Part(Shape.Ellipse(x, y, 3.5, 1.5), Tone.Gold, Lit.Flat);
+            p.Part(Shape.Rect(x - 1, y - 3, 3, 3), Tone.Cream, Lit.Flat);
+            p.Dots(P.Lamp, (x, y - 3));
+            p.Dots(P.Candle, (x, y - 4));
+            p.Dots(P.Flame, (x, y - 5));
         });
-        return m.Glow(x, y - 14, burntDown ? 18 : 30);
+        return m.Glow(x, y - 4, 18);
     }
 
     /// <summary>Any figure of the cast in a look of its own (another expression), standing with the feet at (x, y).</summary>
@@ -808,9 +799,13 @@ public static class Homeward
     /// <summary>Splashes of mud over whatever stands at (x, y), and the muddy prints it leaves behind it.</summary>
     public static void Mud(Plate p, int x, int y, int dir)
     {
-        var mud = Tone.Brown;
+        var mud = new Ramp(0xFFD2AA7A, 0xFFB08660, 0xFF8A6444, 0xFF5A3E28);
         foreach (var (dx, dy) in new[] { (-4, -6), (3, -10), (-2, -16), (5, -20), (-6, -27), (2, -31), (4, -3) })
-            p.Part(Shape.Ellipse(x + dx, y + dy, 1.5, 1.2), mud, Lit.Flat);
+        {
+            p.Fill(Shape.Ellipse(x + dx, y + dy, 2.2, 1.6), mud.Mid);
+            p.Dots(mud.Hi, (x + dx - 1, y + dy - 1));
+            p.Dots(mud.Dark, (x + dx + 1, y + dy + 1));
+        }
         for (var i = 1; i <= 4; i++) p.Fill(Shape.Ellipse(x - dir * (10 + i * 9), y - (i % 2) * 3, 1.8, 1), mud.Mid);
     }
 
@@ -991,14 +986,12 @@ public static class Homeward
         p.Dots(P.Leaf, (x - 4, y - 8), (x - 3, y - 9), (x - 5, y - 7));
     }
 
-    /// <summary>A pair of daggers laid side by side on the ground.</summary>
-    public static void Daggers(Plate p, int x, int y)
+    /// <summary>A sticking plaster on a cheek at (x, y): a pale strip crossed by a second one.</summary>
+    public static void Plaster(Plate p, int x, int y)
     {
-        foreach (var dy in new[] { 0, 3 })
-        {
-            p.Line(x - 4, y + dy, x + 3, y + dy - 1, Tone.Iron.Light);
-            p.Part(Shape.Rect(x - 8, y + dy - 1, 3, 2), Tone.DarkWood, Lit.Flat);
-        }
+        p.Line(x - 2, y - 1, x + 2, y + 1, P.ParchmentLight);
+        p.Line(x - 2, y + 1, x + 2, y - 1, P.ParchmentLight);
+        p.Dots(P.ParchmentShade, (x, y));
     }
 }
 

@@ -129,14 +129,14 @@ public static class HomewardMemories
             .KneelDown(5, 124, 110, Left)
             .MarkAt(Sparkle, 112, 84).MarkAt(Heart, 128, 80).MarkAt(Sparkle, 138, 86);
 
-    /// <summary>嘴硬的两个人: by the night fire on the dunes, back to back, each bandaged, neither saying "I was worried".</summary>
+    /// <summary>嘴硬的两个人: by the night fire on the dunes, back to back, each with a plaster on the cheek, neither saying "I was worried".</summary>
     public static Memo BackToBack(Memo m) =>
         m.Vista(1, Sky.Night, 44, 60).Meadow(45, seed: 10, sand: true)
             .Campfire(120, 110)
-            .Stand(100, p => Homeward.Log(p, 76, 102, 24))
-            .SitOn(3, 66, 97, Left).SitOn(5, 86, 97, Right)
-            .Stand(101, p => { Homeward.Bandage(p, 62, 90); Homeward.Bandage(p, 84, 73, 6); })
-            .Glow(76, 82, 26).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
+            .Stand(96, p => Homeward.Log(p, 76, 103, 22))
+            .SitOn(3, 65, 97, Left).SitOn(5, 88, 97, Right)
+            .Stand(101, p => { Homeward.Plaster(p, 60, 84); Homeward.Plaster(p, 93, 83); })
+            .Glow(76, 84, 34).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
 
     // ---- couple 12: the archer and the priestess ----
 
@@ -222,10 +222,10 @@ public static class HomewardMemories
             .Stand(72, p => Homeward.Tent(p, 34, 72))
             .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
-            .Stand(107, p => { Homeward.Bandage(p, 98, 72, 12); Homeward.Bowl(p, 120, 110, empty: false); Homeward.Daggers(p, 86, 112); })
+            .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
             .KneelDown(4, 66, 104, Right)
             .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
-            .Candle(78, 110, stool: false, burntDown: true)
+            .CandleStub(80, 112)
             .MarkAt(Dots, 112, 52).MarkAt(Heart, 58, 56).Dawn();
 }
 
