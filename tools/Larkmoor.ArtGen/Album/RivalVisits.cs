@@ -47,7 +47,7 @@ public static class RivalVisits
     public static Memo ArmWrestle(Memo m) =>
         m.Tavern(style: 12, wall: 46)
             .Hero(2, 58, 88, Right).Rival("2a", 100, 88, Left)
-            .Stand(96, p => { SplitCounter(p, 26, 134, 80, 100); Props.ArmWrestle(p, 80, 80, rightLower: 5); })
+            .Stand(96, p => { SplitCounter(p, 26, 134, 80, 100); LockedHands(p, 80, 79); })
             .MarkAt(Note, 52, 42).MarkAt(Anger, 104, 50).MarkAt(Bang, 77, 52);
 
     /// <summary>The bard's hat feather split by the huntress's arrow and split again by the elf's as it falls; the bard frozen.</summary>
@@ -92,12 +92,12 @@ public static class RivalVisits
             .Stand(101, p =>
             {
                 Goblet(p, 62, 84);
-                Pigeon(p, 48, 62);
+                Pigeon(p, 47, 69);
                 PocketWatch(p, 38, 104);
                 Glove(p, 66, 106);
                 Monocle(p, 74, 103);
             })
-            .MarkAt(Note, 30, 50).MarkAt(Bang, 120, 52).Glow(56, 84, 34).Glow(112, 80, 30).Glow(132, 18, 16).Night();
+            .MarkAt(Note, 30, 50).MarkAt(Bang, 120, 52).Glow(56, 84, 34).Glow(48, 66, 14).Glow(112, 80, 30).Glow(132, 18, 16).Night();
 
     // ---- their props ----
 
@@ -155,6 +155,24 @@ public static class RivalVisits
         p.Part(Shape.Poly((mid + 5, top + 6), (x1 + 2, top - 1), (x1 + 2, top + 3), (mid + 5, top + 10)), T.Wood, Lit.Bevel);
         foreach (var (dx, dy, w, h) in new[] { (-9, -6, 3, 2), (7, -8, 2, 3), (-3, -11, 2, 2), (10, 2, 3, 2) })
             p.Part(Shape.Rect(mid + dx, top + dy, w, h), T.Wood, Lit.Flat);
+    }
+
+    /// <summary>
+    /// Two forearms standing on the counter, hand locked in hand at (x, y): the axeman's in his
+    /// green sleeve from the left, the dwarf's bare arm from the right, a little lower; both shaking.
+    /// </summary>
+    private static void LockedHands(Plate p, int x, int y)
+    {
+        var skin = new IRamp(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade);
+        p.Part(Shape.Stroke(x - 12, y + 2, x - 5, y - 3, 3.4), T.Leaf, Lit.Bevel);
+        p.Part(Shape.Stroke(x - 5, y - 3, x - 1, y - 5, 3), skin, Lit.Bevel);
+        p.Part(Shape.Stroke(x + 12, y + 5, x + 2, y - 3, 3.2), skin, Lit.Bevel);
+        p.Part(Shape.Circle(x, y - 5, 2.8), skin, Lit.Sphere);
+        foreach (var side in new[] { -1, 1 })
+        {
+            p.Line(x + side * 5, y - 11, x + side * 4, y - 9, P.Ink);
+            p.Line(x + side * 7, y - 9, x + side * 6, y - 7, P.Ink);
+        }
     }
 
     /// <summary>A longbow drawn to the right, held at (x, y), the arrow just loosed.</summary>
@@ -220,14 +238,13 @@ public static class RivalVisits
         Marks.Draw(p, Sparkle, x + 3, y - 14);
     }
 
-    /// <summary>A grey pigeon perched at (x, y), facing right.</summary>
+    /// <summary>The conjuror's white pigeon perched at (x, y), facing right.</summary>
     private static void Pigeon(Plate p, int x, int y)
     {
-        var grey = new IRamp(0xFFE4E0E8, 0xFFB8B4C4, 0xFF8E8AA0, 0xFF5E5A70);
+        var grey = new IRamp(P.White, P.White, P.WhiteShade, 0xFFA99D90);
         p.Part(Shape.Ellipse(x, y, 5, 3).Or(Shape.Circle(x + 4, y - 3, 2.4)).Or(Shape.Poly((x - 4, y - 1), (x - 8, y - 2), (x - 7, y + 2))), grey, Lit.Sphere);
         p.Dots(P.Ink, (x + 5, y - 4));
         p.Dots(P.Gold, (x + 7, y - 3));
-        p.Dots(0xFF7CB89A, (x + 2, y - 1), (x + 3, y - 1));
     }
 
     private static void PocketWatch(Plate p, int x, int y)
