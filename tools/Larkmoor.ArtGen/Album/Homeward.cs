@@ -16,6 +16,7 @@ namespace Larkmoor.ArtGen.Album;
 public static class Homeward
 {
     private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
+    private static readonly Ramp Skin = new(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
 
     /// <summary>A figure frame of the sheet (whole figure, shadow included).</summary>
     public static PixelCanvas Frame(Look look, Facing facing, int phase = 1)
@@ -80,7 +81,7 @@ public static class Homeward
                 var knee = x + d * 6;
                 p.Part(Shape.Rect(Math.Min(x - d, knee), seat - 3, Math.Abs(knee - x + d) + 1, 4), legs, Lit.Bevel);
                 p.Part(Shape.Rect(knee - 1 - (d > 0 ? 1 : 0), seat, 3, drop - 1), legs, Lit.Flat);
-                p.Part(Shape.Rect(d > 0 ? knee - 2 : knee - 2, seat + drop - 1, 4, 2), boots, Lit.Flat);
+                p.Part(Shape.Rect(knee - 2, seat + drop - 1, 4, 2), boots, Lit.Flat);
                 break;
             case Facing.Down:
                 foreach (var s in new[] { -1, 1 })
@@ -94,8 +95,9 @@ public static class Homeward
     }
 
     /// <summary>
-    /// A hero kneeling with the knee on the ground at row y: seen from the side one knee is up and
-    /// the other shin lies behind; from the front or behind both knees are down.
+    /// A hero kneeling on the ground at row y: seen from the side the knees are forward on the
+    /// ground and the shins folded back under the body, soles up; from the front or behind both
+    /// knees are down, the soles showing behind.
     /// </summary>
     public static Memo KneelDown(this Memo m, int hero, int x, int y, Facing facing) =>
         m.Stand(y, p => DrawKneel(p, Cast.Heroes[hero], x, y, facing));
@@ -126,7 +128,7 @@ public static class Homeward
 
     /// <summary>
     /// Grass from row <paramref name="from"/> down, with no road through it: tufts, clover and a
-    /// few flowers. Dry grass is the summer's yellowed kind.
+    /// few flowers. Dry grass is the summer's yellowed kind; sand is rippled by the wind.
     /// </summary>
     public static Memo Meadow(this Memo m, int from, int seed = 1, bool dry = false, bool sand = false)
     {
@@ -161,12 +163,12 @@ public static class Homeward
     /// <summary>Two hands pressed together in prayer before a figure at (x, y) seen from the side.</summary>
     public static void PrayingHands(Plate p, int x, int y, int dir)
     {
-        p.Part(Shape.Ellipse(x + dir * 6, y, 1.5, 2.5), new(P.SkinLight, P.Skin, P.Skin, P.SkinShade), Lit.Flat);
+        p.Part(Shape.Ellipse(x + dir * 6, y, 1.5, 2.5), Skin, Lit.Flat);
     }
 
     /// <summary>
     /// A hero climbing a trunk, seen from behind: the figure high on the bark, both arms reaching up
-    /// to grip it, one boot braced lower.
+    /// to grip it.
     /// </summary>
     public static Memo Climb(this Memo m, int hero, int x, int y)
     {
@@ -177,12 +179,11 @@ public static class Homeward
             p.Stamp(f, x - 16, y - Rig.Foot);
             var sleeve = f[16 - look.Build.HalfWidth - 1, look.Build.TorsoTop + 2];
             if (sleeve >> 24 != 0xFF || sleeve == P.Ink) sleeve = P.Plum;
-            var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
             foreach (var s in new[] { -1, 1 })
             {
                 int sx = x + s * (look.Build.HalfWidth + 1), top = y - Rig.Foot + 6;
                 p.Part(Shape.Stroke(sx, y - Rig.Foot + look.Build.TorsoTop + 2, sx + s * 2, top + 4, 3), Cloth(sleeve), Lit.Flat);
-                p.Part(Shape.Circle(sx + s * 2, top + 2, 1.8), skin, Lit.Flat);
+                p.Part(Shape.Circle(sx + s * 2, top + 2, 1.8), Skin, Lit.Flat);
             }
         });
     }
@@ -226,7 +227,7 @@ public static class Homeward
 
     /// <summary>
     /// A small room upstairs at the bar: a plastered wall with a beam, a shuttered window and a
-    /// plank floor. <paramref name="moon"/> puts the moon in the window.
+    /// plank floor. At <paramref name="night"/> the window shows the moon and stars.
     /// </summary>
     public static Memo Room(this Memo m, int windowX, bool night, int wall = 46, uint plaster = 0xFFD8C0A0)
     {
@@ -325,7 +326,7 @@ public static class Homeward
         }
     }
 
-    /// <summary>Round tables and stools of the bar room behind, in the floor's shadow.</summary>
+    /// <summary>Two round tables of the bar room behind, a mug left on each.</summary>
     public static void Tables(Plate p, int y)
     {
         foreach (var x in new[] { 24, 134 })
@@ -344,8 +345,7 @@ public static class Homeward
         p.Part(Shape.Circle(x + 1, y - 4, 1.3), Skin, Lit.Flat);
     }
 
-    private static readonly Ramp Skin = new(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
-
+    /// <summary>A small blue teapot standing on the counter.</summary>
     public static void Teapot(Plate p, int x, int y)
     {
         p.Part(Shape.Ellipse(x, y - 3, 4, 3).Or(Shape.Stroke(x + 3, y - 3, x + 7, y - 6, 1.5)).Or(Shape.Ellipse(x - 4.5, y - 3, 1.5, 2)), Tone.Blue, Lit.Sphere);

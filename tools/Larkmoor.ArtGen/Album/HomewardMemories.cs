@@ -108,6 +108,43 @@ public static class HomewardMemories
             .Hero(2, 66, 106, Up)
             .Mark(Drop, 104, 108).MarkAt(Note, 78, 54).Dusk();
 
+    // ---- couple 12: the archer and the priestess ----
+
+    /// <summary>森林与晨光: out of the dark wood into the morning, the archer leading the lost priestess by the hand.</summary>
+    public static Memo OutOfTheWood(Memo m) =>
+        m.Woods(light: 132)
+            .Hero(4, 64, 102, Right, 0).Hero(3, 90, 100, Right, 2)
+            .Stand(101, p => { p.Line(70, 94, 82, 92, P.SkinShade); p.Part(Shape.Circle(76, 93, 1.6), Skin, Lit.Flat); })
+            .Mark(Dots, 90, 100).Mark(Drop, 60, 102).Dawn();
+
+    /// <summary>枯萎的古树: all night she kneels in prayer at the withered tree's roots; the archer keeps watch, sitting on a stone.</summary>
+    public static Memo NightVigil(Memo m) =>
+        m.Vista(0, Sky.Night, 30, 40).Meadow(31, seed: 2).Lay(p => Props.Moon(p, 132, 10))
+            .Stand(88, p => Homeward.AncientTree(p, 84, 88, sprouting: false))
+            .KneelDown(4, 88, 106, Up)
+            .Stand(99, p => Nature.Rock(p, 28, 104, 15, 7, Tone.Stone))
+            .SitOn(3, 36, 97, Right, drop: 4)
+            .Glow(88, 90, 30).Glow(36, 84, 22).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
+
+    /// <summary>送别了太多人: on the hill of old headstones under a grey sky, the two sit and the priestess takes the archer's hand.</summary>
+    public static Memo StayLonger(Memo m) =>
+        m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
+            .Lay(p => Homeward.FieldWall(p, 56))
+            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); Homeward.Gravestone(p, 80, 64, 0); Homeward.Gravestone(p, 150, 60, 2); })
+            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
+            .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
+            .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
+            .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
+
+    /// <summary>新芽: morning; the old tree has buds, the archer smiles for the first time and the priestess stares.</summary>
+    public static Memo FirstSmile(Memo m) =>
+        m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
+            .Stand(84, p => { Homeward.AncientTree(p, 112, 84, sprouting: true); Homeward.Bird(p, 78, 10); Homeward.Bird(p, 146, 8); })
+            .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
+            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
+            .Hero(4, 34, 104, Right)
+            .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
+
     // ---- couple 13: the archer and the catfolk thief ----
 
     /// <summary>树上的先来者: up the great tree for the eggs, the thief finds the archer already sitting on the bough by the nest.</summary>
@@ -137,43 +174,6 @@ public static class HomewardMemories
             .SitOn(3, 65, 97, Left).SitOn(5, 88, 97, Right)
             .Stand(101, p => { Homeward.Plaster(p, 60, 84); Homeward.Plaster(p, 93, 83); })
             .Glow(76, 84, 34).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
-
-    // ---- couple 12: the archer and the priestess ----
-
-    /// <summary>森林与晨光: out of the dark wood into the morning, the archer leading the lost priestess by the hand.</summary>
-    public static Memo OutOfTheWood(Memo m) =>
-        m.Woods(light: 132)
-            .Hero(4, 64, 102, Right, 0).Hero(3, 90, 100, Right, 2)
-            .Stand(101, p => { p.Line(70, 94, 82, 92, P.SkinShade); p.Part(Shape.Circle(76, 93, 1.6), Skin, Lit.Flat); })
-            .Mark(Dots, 90, 100).Mark(Drop, 60, 102).Dawn();
-
-    /// <summary>枯萎的古树: all night she kneels in prayer at the withered tree's roots; the archer keeps watch against a stone.</summary>
-    public static Memo NightVigil(Memo m) =>
-        m.Vista(0, Sky.Night, 30, 40).Meadow(31, seed: 2).Lay(p => Props.Moon(p, 132, 10))
-            .Stand(88, p => Homeward.AncientTree(p, 84, 88, sprouting: false))
-            .KneelDown(4, 88, 106, Up)
-            .Stand(99, p => Nature.Rock(p, 28, 104, 15, 7, Tone.Stone))
-            .SitOn(3, 36, 97, Right, drop: 4)
-            .Glow(88, 90, 30).Glow(36, 84, 22).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
-
-    /// <summary>送别了太多人: on the hill of old stones at sunset, the two sit and the priestess takes the archer's hand.</summary>
-    public static Memo StayLonger(Memo m) =>
-        m.Vista(0, Sky.Overcast, 50, 10).Meadow(51, seed: 3, dry: true)
-            .Lay(p => Homeward.FieldWall(p, 56))
-            .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); Homeward.Gravestone(p, 80, 64, 0); Homeward.Gravestone(p, 150, 60, 2); })
-            .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
-            .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
-            .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
-            .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
-
-    /// <summary>新芽: morning; the old tree has buds, the archer smiles for the first time and the priestess stares.</summary>
-    public static Memo FirstSmile(Memo m) =>
-        m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
-            .Stand(84, p => { Homeward.AncientTree(p, 112, 84, sprouting: true); Homeward.Bird(p, 78, 10); Homeward.Bird(p, 146, 8); })
-            .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
-            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
-            .Hero(4, 34, 104, Right)
-            .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
 
     /// <summary>紫色的箭羽: her first arrow, fletched with her own tail fur, stands in the bull; the archer, who let her take the shot, smiles behind her.</summary>
     public static Memo PurpleFletching(Memo m) =>
