@@ -84,8 +84,12 @@ public static class Roadbook
             .Standing(Hero(3), 62, 102, Left)
             .Stand(103, p => { Arm(p, Hero(3), 61, 89, 53, 76, finger: true); Waysides.WindRibbon(p, 50, 68, -1); })
             .Standing(MageBareHeaded, 112, 104, Left)
-            .Stand(120, p => Wayfarers.StampTurned(p, MageHat(Left), 108, 34, 0))
-            .Mark(Sparkle, 112, 104).MarkAt(Bang, 136, 40);
+            .Stand(120, p =>
+            {
+                p.Stamp(MageHat(Left), 108, 34);
+                foreach (var (x, y) in new[] { (104, 44), (102, 48), (106, 52) }) p.Line(x, y, x + 5, y - 1, P.White);
+            })
+            .Mark(Sparkle, 112, 104).MarkAt(Bang, 127, 68);
 
     /// <summary>「百年前的星图」: seen from behind on a hilltop under a sky full of stars, the elf points out the old constellation; the mage writes it down by a lantern.</summary>
     public static Memo OldStars(Memo m) =>
@@ -218,8 +222,10 @@ public static class Roadbook
         m.Lay(Waysides.RainyLane)
             .Stand(101, p =>
             {
-                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, 25), 91 - 16, 104 - Rig.Foot + 3);
-                Waysides.ShiveringTail(p, 72, 98, -1);
+                // the thief crouched low behind the robe: only her head, shoulders and tail show
+                Wayfarers.Ground(p, 90, 104, 9);
+                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, Hero(5).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 6);
+                Waysides.ShiveringTail(p, 72, 100, -1);
             })
             .Standing(Hero(1), 80, 104, Down)
             .Stand(105, p => Waysides.LightRoof(p, 80, 60, 24))

@@ -214,17 +214,4 @@ public static class Wayfarers
     /// <summary>The axeman's horned helmet alone, as it sits on his head seen from the front.</summary>
     public static PixelCanvas HornedHelm() =>
         Difference(Bare(Frame(Hero(2), Facing.Down)), Bare(Frame(AxemanBareHeaded, Facing.Down)));
-
-    /// <summary>Stamps a picture turned by a quarter turns (1 = clockwise) round its centre, at (x, y) top left.</summary>
-    public static void StampTurned(Plate p, PixelCanvas pic, int x, int y, int quarters)
-    {
-        for (var j = 0; j < pic.Height; j++)
-            for (var i = 0; i < pic.Width; i++)
-            {
-                var c = pic[i, j];
-                if (c >> 24 == 0) continue;
-                var (u, v) = (quarters % 4) switch { 1 => (pic.Height - 1 - j, i), 2 => (pic.Width - 1 - i, pic.Height - 1 - j), 3 => (j, pic.Width - 1 - i), _ => (i, j) };
-                p[x + u, y + v] = Palette.Over(p[x + u, y + v], c);
-            }
-    }
 }
