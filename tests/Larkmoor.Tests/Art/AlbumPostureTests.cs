@@ -15,7 +15,7 @@ public sealed class AlbumPostureTests
     private const int X = 60, Ground = 80;
     private const uint Backdrop = 0xFF10E010;
 
-    public static TheoryData<string, int> Poses()
+    public static TheoryData<string, int> Postures()
     {
         var rows = new TheoryData<string, int>();
         foreach (var pose in new[] { "sit left", "sit right", "sit front", "sit left on a seat", "sit front on a seat", "kneel left", "kneel right", "stance" })
@@ -27,14 +27,14 @@ public sealed class AlbumPostureTests
     {
         switch (pose)
         {
-            case "sit left": Postures.Sit(p, look, X, Ground, Facing.Left); break;
-            case "sit right": Postures.Sit(p, look, X, Ground, Facing.Right); break;
-            case "sit front": Postures.Sit(p, look, X, Ground, Facing.Down); break;
-            case "sit left on a seat": Postures.Sit(p, look, X, Ground, Facing.Left, seat: 4); break;
-            case "sit front on a seat": Postures.Sit(p, look, X, Ground, Facing.Down, seat: 4); break;
-            case "kneel left": Postures.Kneel(p, look, X, Ground, Facing.Left); break;
-            case "kneel right": Postures.Kneel(p, look, X, Ground, Facing.Right); break;
-            default: Postures.Stance(p, look, X, Ground); break;
+            case "sit left": Poses.Sit(p, look, X, Ground, Facing.Left); break;
+            case "sit right": Poses.Sit(p, look, X, Ground, Facing.Right); break;
+            case "sit front": Poses.Sit(p, look, X, Ground, Facing.Down); break;
+            case "sit left on a seat": Poses.Sit(p, look, X, Ground, Facing.Left, seat: 4); break;
+            case "sit front on a seat": Poses.Sit(p, look, X, Ground, Facing.Down, seat: 4); break;
+            case "kneel left": Poses.Kneel(p, look, X, Ground, Facing.Left); break;
+            case "kneel right": Poses.Kneel(p, look, X, Ground, Facing.Right); break;
+            default: Poses.Stance(p, look, X, Ground); break;
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class AlbumPostureTests
     }
 
     [Theory]
-    [MemberData(nameof(Poses))]
+    [MemberData(nameof(Postures))]
     public void A_posed_hero_rests_on_the_ground_lower_than_standing_and_in_one_piece(string pose, int hero)
     {
         var look = Cast.Heroes[hero];
@@ -66,7 +66,7 @@ public sealed class AlbumPostureTests
     [Fact]
     public void A_hero_sitting_with_the_back_to_the_viewer_rests_on_the_seat()
     {
-        var posed = Rows(p => Postures.Sit(p, Cast.Heroes[0], X, Ground, Facing.Up, seat: 12));
+        var posed = Rows(p => Poses.Sit(p, Cast.Heroes[0], X, Ground, Facing.Up, seat: 12));
         var standing = Rows(p => p.Stamp(FigureDrawer.Draw(Cast.Heroes[0], new Pose(Facing.Up, 1)).Back, X - 16, Ground - Rig.Foot));
         Assert.Equal(standing.Bottom - 12, posed.Bottom);
         Assert.Empty(posed.Gaps);
@@ -79,7 +79,7 @@ public sealed class AlbumPostureTests
         {
             var p = new Plate(120, 120, wrap: false);
             p.Fill(Shape.Rect(0, 0, 120, 120), Backdrop);
-            Postures.Lie(p, Cast.Heroes[4], X, Ground, headLeft);
+            Poses.Lie(p, Cast.Heroes[4], X, Ground, headLeft);
             var shadow = Palette.Mix(Backdrop, Palette.Ink, 88);
             var figure = Enumerable.Range(0, 120).SelectMany(y => Enumerable.Range(0, 120).Where(x => p[x, y] != Backdrop && p[x, y] != shadow).Select(x => (x, y))).ToList();
             int w = figure.Max(f => f.x) - figure.Min(f => f.x) + 1, h = figure.Max(f => f.y) - figure.Min(f => f.y) + 1;

@@ -50,7 +50,7 @@ public sealed class HomewardPoseTests
     private static Plate Standing(int hero, Facing facing)
     {
         var p = Clear();
-        p.Stamp(Homeward.Frame(Cast.Heroes[hero], facing), X - 16, Y - Rig.Foot);
+        p.Stamp(Poses.Frame(Cast.Heroes[hero], facing), X - 16, Y - Rig.Foot);
         return p;
     }
 

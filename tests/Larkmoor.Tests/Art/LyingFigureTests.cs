@@ -21,7 +21,7 @@ public sealed class LyingFigureTests
     {
         var plate = new Plate(Size, Size, wrap: false);
         plate.Fill(Shape.Rect(0, 0, Size, Size), Ground);
-        Postures.Lie(plate, look, X, Y, headLeft);
+        Poses.Lie(plate, look, X, Y, headLeft);
         return plate;
     }
 

@@ -78,7 +78,7 @@ public sealed class RoadPictureTests
     public void A_leaping_figure_rises_over_the_shadow_it_leaves_on_the_ground(int hero, Facing facing)
     {
         var look = Cast.Heroes[hero];
-        var standing = Drawn(m => m.Standing(look, 80, 100, facing));
+        var standing = Drawn(m => m.Hero(look, 80, 100, facing));
         foreach (var height in new[] { 2, 9 })
         {
             var leaping = Drawn(m => m.Leaping(look, 80, 100, height, facing));
@@ -110,8 +110,8 @@ public sealed class RoadPictureTests
     public void A_sitting_or_kneeling_figure_is_lower_than_it_stands_and_rests_on_the_ground(int hero, Facing facing, string pose)
     {
         var look = Cast.Heroes[hero];
-        var standing = Drawn(m => m.Standing(look, 80, 100, facing));
-        var low = Drawn(m => pose == "seated" ? m.Seated(look, 80, 100, facing) : m.Kneeling(look, 80, 100, facing));
+        var standing = Drawn(m => m.Hero(look, 80, 100, facing));
+        var low = Drawn(m => pose == "seated" ? m.Seated(look, 80, 100, facing) : m.Kneel(look, 80, 100, facing));
         Assert.True(low.Top >= standing.Top + 3, $"{pose}: its top is at row {low.Top}, standing {standing.Top}");
         Assert.InRange(low.Bottom, 99, 101);
         Assert.True(low.ShadowAt(100) || low.ShadowAt(101), $"{pose}: no shadow on the ground");
@@ -138,7 +138,7 @@ public sealed class RoadPictureTests
     {
         var look = Cast.Heroes[hero];
         var rig = new Rig(look.Build, new Pose(Facing.Down, 1));
-        var frame = Wayfarers.Bare(Wayfarers.Frame(look, Facing.Down));
+        var frame = Poses.Bare(Poses.Frame(look, Facing.Down));
         var cut = Wayfarers.OneArmed(frame, look, left);
         var outside = left ? Enumerable.Range(0, rig.TorsoLeft) : Enumerable.Range(rig.TorsoRight + 1, Rig.Width - rig.TorsoRight - 1);
         bool Skin(uint c) => c == look.Skin.Light || c == look.Skin.Mid || c == look.Skin.Dark;
@@ -163,7 +163,7 @@ public sealed class RoadPictureTests
     public void The_hat_alone_is_only_what_the_hat_covers(Facing facing)
     {
         var hat = Wayfarers.MageHat(facing);
-        var bare = Wayfarers.Bare(Wayfarers.Frame(Wayfarers.MageBareHeaded, facing));
+        var bare = Poses.Bare(Poses.Frame(Wayfarers.MageBareHeaded, facing));
         var rig = new Rig(Cast.Heroes[1].Build, new Pose(facing, 1));
         var pixels = Enumerable.Range(0, Rig.Height).SelectMany(y => Enumerable.Range(0, Rig.Width).Select(x => (x, y))).Where(q => hat[q.x, q.y] >> 24 != 0).ToList();
         Assert.True(pixels.Count > 80, $"only {pixels.Count} pixels of hat");

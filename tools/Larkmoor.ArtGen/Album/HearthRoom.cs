@@ -5,6 +5,7 @@ using P = Larkmoor.ArtGen.Pipeline.Palette;
 using T = Larkmoor.ArtGen.Items.Tone;
 using FRamp = Larkmoor.ArtGen.Figures.Ramp;
 using IRamp = Larkmoor.ArtGen.Items.Ramp;
+using static Larkmoor.ArtGen.Album.Poses;
 
 namespace Larkmoor.ArtGen.Album;
 
@@ -13,9 +14,6 @@ public enum Floor { Boards, Flags, Long }
 public enum Blaze { Embers, Low, Bright, Roaring }
 public enum FireKind { Stone, Brick, Plaster }
 public enum Outside { Snow, Stars, Roofs, Bell, Wind, Sprouts }
-
-/// <summary>How a seated or kneeling figure holds its arms.</summary>
-public enum Arms { Down, Pray, Forward, Lap, Knees }
 
 /// <summary>
 /// The hearth corner of the bar seen in many ways: walls and floors of their own, the fireplace
@@ -27,8 +25,6 @@ public static class HearthRoom
 {
     /// <summary>The warm dark of an evening by the fire, and the blue of the small hours.</summary>
     public const uint Firelight = 0xFF8C5E5A, SmallHours = 0xFF72668E;
-
-    private static IRamp Of(FRamp r) => new(r.Light, r.Light, r.Mid, r.Dark);
 
     // ---- the room ----
 
@@ -484,8 +480,8 @@ public static class HearthRoom
     /// <summary>The arm of a figure kneeling to the right at (x, y) held back, the wrist low behind it.</summary>
     public static void TrailingArm(Plate p, Look look, int x, int y)
     {
-        p.Part(Shape.Stroke(x - 2, y - 12, x - 9, y - 7, 2), Of(look.Sleeves ?? look.Top), Lit.Flat);
-        p.Part(Shape.Circle(x - 10, y - 7, 1.4), Of(look.Skin), Lit.Sphere);
+        p.Part(Shape.Stroke(x - 2, y - 12, x - 9, y - 7, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
+        p.Part(Shape.Circle(x - 10, y - 7, 1.4), Tones(look.Skin), Lit.Sphere);
     }
 
     /// <summary>A ceiling beam across the top of the picture with bundles of drying herbs hung from it.</summary>
@@ -543,10 +539,6 @@ public static class HearthRoom
     public static Memo Seat(this Memo m, int hero, int x, int y, Facing facing, bool floor = false, int lean = 0, Arms arms = Arms.Down) =>
         m.Stand(y, p => Seated(p, Cast.Heroes[hero], x, y, facing, floor, lean, arms));
 
-    /// <summary>A hero on one knee, facing left or right, the hands joined or held out.</summary>
-    public static Memo OnKnee(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Pray) =>
-        m.Stand(y, p => Kneeling(p, Cast.Heroes[hero], x, y, facing, arms));
-
     /// <summary>Two heroes holding each other, seen from the side: <paramref name="a"/> on the left.</summary>
     public static Memo Embrace(this Memo m, int a, int b, int x, int y)
     {
@@ -558,17 +550,15 @@ public static class HearthRoom
             p.Stamp(Lowered(Frame(right, Facing.Left), right, 0, lean: -1), x + 8 - 16, y - Rig.Foot);
             p.Stamp(Lowered(Frame(left, Facing.Right), left, 0, lean: 1), x - 8 - 16, y - Rig.Foot);
             // her arm round his back, his round hers
-            var sleeves = Of(left.Sleeves ?? left.Top);
+            var sleeves = Tones(left.Sleeves ?? left.Top);
             p.Part(Shape.Stroke(x - 5, y - 12, x + 8, y - 13, 2.4), sleeves, Lit.Bevel);
-            p.Part(Shape.Circle(x + 9, y - 13, 1.5), Of(left.Skin), Lit.Sphere);
-            var theirs = Of(right.Sleeves ?? right.Top);
+            p.Part(Shape.Circle(x + 9, y - 13, 1.5), Tones(left.Skin), Lit.Sphere);
+            var theirs = Tones(right.Sleeves ?? right.Top);
             p.Part(Shape.Stroke(x + 5, y - 9, x - 8, y - 10, 2.4), theirs, Lit.Bevel);
-            p.Part(Shape.Circle(x - 9, y - 10, 1.5), Of(right.Skin), Lit.Sphere);
+            p.Part(Shape.Circle(x - 9, y - 10, 1.5), Tones(right.Skin), Lit.Sphere);
         });
         return m;
     }
-
-    private static PixelCanvas Frame(Look look, Facing facing) => FigureDrawer.Draw(look, new Pose(facing, 1)).Back;
 
     /// <summary>
     /// The figure above its hips (all of it when <paramref name="drop"/> is 0 and nothing is cut),
@@ -601,8 +591,8 @@ public static class HearthRoom
         var oy = y - Rig.Foot;
         var dir = facing == Facing.Right ? -1 : 1; // -1: mirror the left-facing legs
         int X(int fx) => dir == 1 ? ox + fx : ox + 31 - fx;
-        var legs = Of(look.Robe ?? look.Legs);
-        var boots = Of(look.Boots);
+        var legs = Tones(look.Robe ?? look.Legs);
+        var boots = Tones(look.Boots);
         p.Shadow(Shape.Ellipse(x + (side ? -dir * 3 : 0), y, 9, 2));
         if (facing == Facing.Up)
         {
@@ -624,7 +614,7 @@ public static class HearthRoom
                 p.Part(Shape.Rect(ox + 10, oy + 34, 12, 2), legs, Lit.Bevel);
                 p.Part(Shape.Rect(ox + 11, oy + 36, 3, 2).Or(Shape.Rect(ox + 18, oy + 36, 3, 2)), boots, Lit.Bevel);
             }
-            if (arms == Arms.Lap) p.Part(Shape.Ellipse(x, oy + 33, 3, 1.5), Of(look.Skin), Lit.Sphere);
+            if (arms == Arms.Lap) p.Part(Shape.Ellipse(x, oy + 33, 3, 1.5), Tones(look.Skin), Lit.Sphere);
             return;
         }
         Shape R(int fx0, int fy0, int w, int h) => dir == 1 ? Shape.Rect(ox + fx0, oy + fy0, w, h) : Shape.Rect(ox + 32 - fx0 - w, oy + fy0, w, h);
@@ -633,7 +623,7 @@ public static class HearthRoom
         if (!floor)
         {
             p.Part(R(8, 32, 8, 3), legs, Lit.Bevel);
-            p.Part(R(8, 35, 3, 2), look.Robe != null ? legs : Of(look.Legs), Lit.Bevel);
+            p.Part(R(8, 35, 3, 2), look.Robe != null ? legs : Tones(look.Legs), Lit.Bevel);
             p.Part(R(7, 36, 4, 2), boots, Lit.Bevel);
         }
         else if (arms == Arms.Knees)
@@ -651,53 +641,20 @@ public static class HearthRoom
         switch (arms)
         {
             case Arms.Knees:
-                p.Part(S(13, 28, 9, 29, 2), Of(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Circle(X(9), oy + 29, 1.5), Of(look.Skin), Lit.Sphere);
+                p.Part(S(13, 28, 9, 29, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
+                p.Part(Shape.Circle(X(9), oy + 29, 1.5), Tones(look.Skin), Lit.Sphere);
                 break;
             case Arms.Forward:
-                p.Part(S(13, 26 + drop, 6, 25 + drop, 2), Of(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Circle(X(5), oy + 25 + drop, 1.5), Of(look.Skin), Lit.Sphere);
+                p.Part(S(13, 26 + drop, 6, 25 + drop, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
+                p.Part(Shape.Circle(X(5), oy + 25 + drop, 1.5), Tones(look.Skin), Lit.Sphere);
                 break;
             case Arms.Pray:
-                p.Part(S(13, 27 + drop, 9, 24 + drop, 2), Of(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Ellipse(X(8), oy + 23 + drop, 1.4, 2.2), Of(look.Skin), Lit.Sphere);
+                p.Part(S(13, 27 + drop, 9, 24 + drop, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
+                p.Part(Shape.Ellipse(X(8), oy + 23 + drop, 1.4, 2.2), Tones(look.Skin), Lit.Sphere);
                 break;
             case Arms.Lap:
-                p.Part(Shape.Circle(X(10), oy + 31 + drop - 2, 1.5), Of(look.Skin), Lit.Sphere);
+                p.Part(Shape.Circle(X(10), oy + 31 + drop - 2, 1.5), Tones(look.Skin), Lit.Sphere);
                 break;
-        }
-    }
-
-    private static void Kneeling(Plate p, Look look, int x, int y, Facing facing, Arms arms)
-    {
-        const int drop = 3;
-        var ox = x - 16;
-        var oy = y - Rig.Foot;
-        var dir = facing == Facing.Right ? -1 : 1;
-        Shape R(int fx0, int fy0, int w, int h) => dir == 1 ? Shape.Rect(ox + fx0, oy + fy0, w, h) : Shape.Rect(ox + 32 - fx0 - w, oy + fy0, w, h);
-        Shape S(double fx0, double fy0, double fx1, double fy1, double wd) =>
-            Shape.Stroke(dir == 1 ? ox + fx0 : ox + 31 - fx0, oy + fy0, dir == 1 ? ox + fx1 : ox + 31 - fx1, oy + fy1, wd);
-        var legs = Of(look.Robe ?? look.Legs);
-        var boots = Of(look.Boots);
-        p.Shadow(Shape.Ellipse(x, y, 10, 2));
-        // the knee on the floor behind, the shin lying back
-        p.Part(R(16, 35, 7, 2), legs.WithDark(legs.Mid), Lit.Bevel);
-        p.Part(R(22, 35, 3, 2), boots, Lit.Bevel);
-        p.Stamp(Lowered(Frame(look, facing), look, drop, 0, cut: true), ox, oy);
-        // the near knee up in front
-        p.Part(R(9, 32, 7, 3), legs, Lit.Bevel);
-        p.Part(R(9, 35, 3, 1), legs, Lit.Bevel);
-        p.Part(R(8, 36, 4, 1), boots, Lit.Bevel);
-        var sleeves = Of(look.Sleeves ?? look.Top);
-        if (arms == Arms.Pray)
-        {
-            p.Part(S(13, 29, 9, 26, 2), sleeves, Lit.Flat);
-            p.Part(Shape.Ellipse(dir == 1 ? ox + 8 : ox + 23, oy + 25, 1.4, 2.2), Of(look.Skin), Lit.Sphere);
-        }
-        else if (arms == Arms.Forward)
-        {
-            p.Part(S(13, 29, 6, 28, 2), sleeves, Lit.Flat);
-            p.Part(Shape.Circle(dir == 1 ? ox + 5 : ox + 26, oy + 28, 1.5), Of(look.Skin), Lit.Sphere);
         }
     }
 }

@@ -4,6 +4,7 @@ using Larkmoor.ArtGen.Pipeline;
 using Larkmoor.ArtGen.Scenes;
 using P = Larkmoor.ArtGen.Pipeline.Palette;
 using Ramp = Larkmoor.ArtGen.Items.Ramp;
+using static Larkmoor.ArtGen.Album.Poses;
 
 namespace Larkmoor.ArtGen.Album;
 
@@ -15,32 +16,10 @@ namespace Larkmoor.ArtGen.Album;
 /// </summary>
 public static class Homeward
 {
-    private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
     private static readonly Ramp Skin = new(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
-
-    /// <summary>A figure frame of the sheet (whole figure, shadow included).</summary>
-    public static PixelCanvas Frame(Look look, Facing facing, int phase = 1)
-    {
-        lock (frames)
-        {
-            var key = (look.Name, new Pose(facing, phase));
-            if (!frames.TryGetValue(key, out var f)) frames[key] = f = FigureDrawer.Draw(look, key.Item2).Back;
-            return f;
-        }
-    }
 
     /// <summary>A hero's look with other eyes: the archer's rare smile, eyes shut in sleep or prayer.</summary>
     public static Look WithEyes(Look l, EyeStyle eyes) => l with { Name = $"{l.Name} ({eyes})", Eyes = eyes };
-
-    /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>
-    public static PixelCanvas Rows(PixelCanvas frame, int top, int bottom)
-    {
-        var cut = new PixelCanvas(frame.Width, frame.Height);
-        for (var y = Math.Max(0, top); y < Math.Min(frame.Height, bottom); y++)
-            for (var x = 0; x < frame.Width; x++)
-                cut[x, y] = frame[x, y];
-        return cut;
-    }
 
     private static Ramp Cloth(uint c) => new(P.Mix(c, P.White, 60), c, c, P.Mix(c, P.Ink, 80));
 
@@ -306,9 +285,6 @@ public static class Homeward
     }
 
     /// <summary>Any figure of the cast in a look of its own (another expression), standing with the feet at (x, y).</summary>
-    public static Memo Person(this Memo m, Look look, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
-        m.Stand(y, p => p.Stamp(Frame(look, facing, phase), x - 16, y - Rig.Foot));
-
     /// <summary>
     /// The bar's counter across the front of the picture, seen from the keeper's side: its top at
     /// row <paramref name="top"/>, the panelled front down to the frame.

@@ -97,7 +97,7 @@ public static class HomewardMemories
     public static Memo AsleepOnHisShoulders(Memo m) =>
         m.Vista(0, Sky.Day, 40, 0).Meadow(41, seed: 8).Lay(p => Homeward.Road(p, 84, 40, 60)).Stand(104, p => Homeward.Signpost(p, 124, 104))
             .Stand(70, p => { Nature.Tree(p, 22, 70, 9, Tone.Leaf); Nature.Tree(p, 142, 62, 7, Tone.Leaf); })
-            .Shoulders(2, 5, 84, 110, P.PlumDark, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
+            .ShoulderRide(2, 5, 84, 110, Homeward.WithEyes(Cast.Heroes[5], EyeStyle.Sleepy))
             .MarkAt(Zzz, 98, 52).Dusk();
 
     /// <summary>真正的宝藏: at the map's end an empty chest on a cliff top; she sits by it crestfallen, he looks back over the road they came by.</summary>
@@ -142,7 +142,7 @@ public static class HomewardMemories
         m.Vista(0, Sky.Day, 26, 100).Meadow(27, seed: 4)
             .Stand(84, p => { Homeward.AncientTree(p, 112, 84, sprouting: true); Homeward.Bird(p, 78, 10); Homeward.Bird(p, 146, 8); })
             .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
-            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
+            .Hero(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
             .Hero(4, 34, 104, Right)
             .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
 
@@ -182,7 +182,7 @@ public static class HomewardMemories
             .Stand(40, p => { foreach (var (x, r) in new[] { (8, 10), (30, 12), (54, 9), (150, 11) }) Nature.Tree(p, x, 42, r, Tone.Leaf); })
             .Stand(92, p => Homeward.BaleTarget(p, 128, 92))
             .Lay(p => { Props.Quiver(p, 22, 108); foreach (var (x, y) in new[] { (104, 96), (110, 102), (98, 100) }) Homeward.ArrowInGround(p, x, y); })
-            .Person(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
+            .Hero(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 40, 100, Right)
             .Hero(5, 70, 104, Right, 2)
             .Stand(105, p => Homeward.ShortBow(p, 80, 80))
             .MarkAt(Sparkle, 142, 56).MarkAt(Sparkle, 108, 74).Mark(Heart, 70, 104).Mark(Note, 40, 100);

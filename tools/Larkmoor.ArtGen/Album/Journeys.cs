@@ -751,7 +751,7 @@ public static class Journeys
     public static Memo CountToThree(Memo m) => m.Vista(0, Sky.Day, 40)
         .Lay(p => { Meadow(p, 41, 4); Fence(p, 58); Track(p, 84, 106); })
         .Stand(104, p => { Creatures.Boar(p, 132, 104, -1); FireBurst(p, 132, 105); })
-        .Stand(100, p => Postures.Dust(p, 88, 100, 1))
+        .Stand(100, p => Poses.Dust(p, 88, 100, 1))
         .Hero(0, 88, 100, Right, 0).Hero(1, 40, 96, Right)
         .Stand(200, p => SparkTrail(p, 42, 70, 124, 98))
         .MarkAt(Sparkle, 34, 52).Mark(Bang, 88, 100).Mark(Drop, 40, 96);
@@ -765,10 +765,10 @@ public static class Journeys
         .Stand(99, p =>
         {
             // his strip of jerky and her honey cake, held out to each other
-            Postures.Reach(p, Cast.Heroes[0], 68, 98, 77, 84);
+            Poses.Reach(p, Cast.Heroes[0], 68, 98, 77, 84);
             p.Part(Shape.Stroke(76, 82, 80, 73, 3), T.Brown, Lit.Bevel);
             p.Dots(T.Meat.Light, (78, 77), (79, 75));
-            Postures.Reach(p, Cast.Heroes[1], 96, 98, 87, 84);
+            Poses.Reach(p, Cast.Heroes[1], 96, 98, 87, 84);
             p.Part(Shape.Ellipse(87, 80, 4.5, 3), T.Crust, Lit.Sphere);
             p.Fill(Shape.Ellipse(87, 78.5, 3.5, 1.2), T.Yolk.Light);
             p.Dots(T.Yolk.Mid, (84, 81), (84, 82), (90, 81));
@@ -784,7 +784,7 @@ public static class Journeys
         .Sit(0, 62, 100, Right, seat: 5).Kneel(1, 92, 102, Left).Glow(76, 86, 30)
         .Stand(101, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 63, 100, 77, 85);
+            Poses.Reach(p, Cast.Heroes[0], 63, 100, 77, 85);
             p.Part(Shape.Rect(69, 82, 5, 4), Bandage, Lit.Bevel);
             p.Dots(P.Ember, (71, 83), (72, 84));
             p.Line(70, 82, 70, 85, P.WhiteShade);
@@ -825,7 +825,7 @@ public static class Journeys
         .Stand(99, p =>
         {
             // the honey brushed on with a bunch of herbs
-            Postures.Reach(p, Cast.Heroes[2], 128, 98, 110, 80);
+            Poses.Reach(p, Cast.Heroes[2], 128, 98, 110, 80);
             p.Part(Shape.Stroke(109, 80, 104, 77, 1.6), T.Wood, Lit.Flat);
             p.Dots(T.Yolk.Light, (103, 76), (102, 77), (104, 76));
         })
@@ -881,7 +881,7 @@ public static class Journeys
         .Sit(3, 64, 102, Right).Sit(0, 100, 102, Left)
         .Stand(103, p =>
         {
-            Postures.Reach(p, Cast.Heroes[3], 64, 102, 77, 86);
+            Poses.Reach(p, Cast.Heroes[3], 64, 102, 77, 86);
             p.Part(Shape.Circle(79, 85, 1.8), T.Red, Lit.Sphere);
             p.Dots(P.White, (78, 84));
             Props.Skewer(p, 114, 96, 122, 80);
@@ -902,7 +902,7 @@ public static class Journeys
         .Sit(0, 68, 104, Right, seat: 5).Kneel(3, 94, 104, Left)
         .Stand(105, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 69, 104, 80, 89);
+            Poses.Reach(p, Cast.Heroes[0], 69, 104, 80, 89);
             p.Part(Shape.Ellipse(81, 87, 3.5, 2.5), T.Green, Lit.Sphere);
             p.Line(79, 87, 83, 87, T.Leaf.Dark);
             Mortar(p, 114, 106);
@@ -927,7 +927,7 @@ public static class Journeys
         .Hero(4, 67, 104, Right).Hero(0, 93, 104, Left)
         .Stand(105, p =>
         {
-            Postures.Reach(p, Cast.Heroes[4], 67, 104, 85, 92);
+            Poses.Reach(p, Cast.Heroes[4], 67, 104, 85, 92);
             Props.ScarfKnot(p, 88, 91);
             p.Part(Shape.Circle(84, 99, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Flat);
         })
@@ -972,8 +972,8 @@ public static class Journeys
         .Hero(0, 62, 104, Right).Hero(5, 94, 104, Left)
         .Stand(105, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 62, 104, 77, 89);
-            Postures.Reach(p, Cast.Heroes[5], 94, 104, 80, 89);
+            Poses.Reach(p, Cast.Heroes[0], 62, 104, 77, 89);
+            Poses.Reach(p, Cast.Heroes[5], 94, 104, 80, 89);
             p.Line(100, 88, 104, 92, P.WoodDark);
             Props.Purse(p, 105, 100);
             p.Dots(P.GoldLight, (101, 96), (110, 94));
@@ -1002,7 +1002,7 @@ public static class Journeys
         .Hero(0, 66, 104, Right).Hero(5, 98, 104, Left)
         .Stand(105, p =>
         {
-            Postures.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
+            Poses.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
             Props.Jewel(p, 82, 86);
         })
         .Glow(82, 84, 36).Glow(24, 50, 20).Glow(140, 44, 22).Glow(128, 66, 14).Glow(30, 106, 12).Glow(144, 108, 12)

@@ -205,38 +205,15 @@ public sealed class Memo
     public Memo Hero(int hero, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
         Figure(Cast.Heroes[hero], x, y, facing, phase);
 
+    /// <summary>Any figure standing with the feet at (x, y): a hero dressed otherwise, a younger self.</summary>
+    public Memo Hero(Look look, int x, int y, Facing facing = Facing.Down, int phase = 1) => Figure(look, x, y, facing, phase);
+
     public Memo Rival(string id, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
         Figure(Cast.Rivals.First(r => r.Id == id).Look, x, y, facing, phase);
 
     private Memo Figure(Look look, int x, int y, Facing facing, int phase)
     {
         standing.Add((y, () => Plate.Stamp(Figures.Get(look, new Pose(facing, phase)), x - 16, y - Rig.Foot)));
-        return this;
-    }
-
-    /// <summary>
-    /// One hero riding on another's shoulders: the rider's upper body shows above and behind the
-    /// carrier's head, her legs hang down in front over his shoulders.
-    /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
-    /// </summary>
-    public Memo Shoulders(int carrier, int rider, int x, int y, uint legs, Look? riderLook = null)
-    {
-        standing.Add((y, () =>
-        {
-            var top = Figures.Get(riderLook ?? Cast.Heroes[rider], new Pose(Facing.Down, 1));
-            var seated = new PixelCanvas(top.Width, 31);
-            for (var j = 0; j < seated.Height; j++)
-                for (var i = 0; i < seated.Width; i++)
-                    seated[i, j] = top[i, j];
-            Plate.Stamp(seated, x - 16, y - Rig.Foot - 18);
-            Plate.Stamp(Figures.Get(Cast.Heroes[carrier], new Pose(Facing.Down, 1)), x - 16, y - Rig.Foot);
-            foreach (var side in new[] { -1, 1 })
-            {
-                var lx = x + side * 7;
-                Plate.Part(Shape.Rect(lx - 1, y - 20, 3, 8), new(legs, legs, legs, legs), Lit.Flat);
-                Plate.Part(Shape.Rect(lx - 1, y - 13, 3, 2), new(P.InkSoft, P.InkSoft, P.InkSoft, P.InkSoft), Lit.Flat);
-            }
-        }));
         return this;
     }
 
@@ -394,7 +371,7 @@ public sealed class Memo
         }
     }
 
-    private static class Figures
+    internal static class Figures
     {
         private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
 

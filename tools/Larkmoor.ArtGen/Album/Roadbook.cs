@@ -1,6 +1,7 @@
 using Larkmoor.ArtGen.Figures;
 using Larkmoor.ArtGen.Scenes;
 using static Larkmoor.ArtGen.Album.Mark;
+using static Larkmoor.ArtGen.Album.Poses;
 using static Larkmoor.ArtGen.Album.Wayfarers;
 using static Larkmoor.ArtGen.Figures.Facing;
 using P = Larkmoor.ArtGen.Pipeline.Palette;
@@ -22,7 +23,7 @@ public static class Roadbook
     public static Memo LoudSenior(Memo m) =>
         m.Tavern(style: 2)
             .Lay(p => { Waysides.Counter(p, -2, 134, 50); Props.Mug(p, 24, 50); Props.Mug(p, 72, 50, milk: true); Props.Mug(p, 108, 50); Props.Cup(p, 120, 50); })
-            .Standing(Hero(2), 52, 100, Right)
+            .Hero(Hero(2), 52, 100, Right)
             .Lay(p => Waysides.Boom(p, 64, 74, 1))
             .Leaping(MageEmptyHanded, 104, 102, 9, Left)
             .Stand(103, p => Waysides.Startled(p, 104, 72))
@@ -33,9 +34,9 @@ public static class Roadbook
     public static Memo SlowChant(Memo m) =>
         m.Lay(Waysides.Canyon)
             .Lay(p => Waysides.SpellCircle(p, 40, 98, 15, P.Aqua, P.White, 10))
-            .Standing(Hero(1), 40, 98, Right)
+            .Hero(Hero(1), 40, 98, Right)
             .Stand(99, p => Props.Book(p, 47, 90, T.Blue, open: true))
-            .Standing(Hero(2), 80, 100, Right)
+            .Hero(Hero(2), 80, 100, Right)
             .Stand(92, p => Creatures.Scorpion(p, 134, 92, -1))
             .Stand(104, p => Creatures.Scorpion(p, 114, 104, -1))
             .Stand(112, p => Creatures.Scorpion(p, 146, 112, -1))
@@ -48,7 +49,7 @@ public static class Roadbook
             .Stand(92, p => { Props.Campfire(p, 72, 92); Props.Flames(p, 72, 90, 8); Waysides.Tripod(p, 72, 92); })
             .Glow(72, 86, 50).Glow(108, 104, 34)
             .Lay(p => Waysides.DirtLetters(p, 60, 108, 0xFFF0DCB0))
-            .Kneeling(Hero(2), 112, 106, Left, p => p.Part(Shape.Stroke(109, 100, 100, 110, 1.2), T.Wood, Lit.Flat))
+            .Kneel(Hero(2), 112, 106, Left, held: p => p.Part(Shape.Stroke(109, 100, 100, 110, 1.2), T.Wood, Lit.Flat))
             .Stand(114, p => Waysides.OldLetter(p, 130, 114))
             .Seated(Hero(1), 44, 106, Right, held: p => Waysides.Notebook(p, 52, 100))
             .MarkAt(Drop, 118, 70)
@@ -72,18 +73,18 @@ public static class Roadbook
         m.Lay(Waysides.Undergrowth)
             .Stand(78, p => { Creatures.Boar(p, 24, 78, 1); Waysides.Fern(p, 34, 82); })
             .Stand(104, p => Waysides.Hemlock(p, 84, 104))
-            .Kneeling(Hero(1), 66, 106, Right, p => Props.Book(p, 72, 100, T.Parchment, open: true))
+            .Kneel(Hero(1), 66, 106, Right, held: p => Props.Book(p, 72, 100, T.Parchment, open: true))
             .Stand(107, p => { Props.Sprout(p, 60, 108); Marks.Draw(p, Sparkle, 52, 100); })
-            .Standing(Hero(3), 110, 102, Left)
+            .Hero(Hero(3), 110, 102, Left)
             .Stand(103, p => Arm(p, Hero(3), 109, 89, 101, 96))
             .Mark(Question, 64, 100).Mark(Dots, 108, 102);
 
     /// <summary>「风的魔法」: on a windy hill the elf lifts one finger and the wind curls away the dust; the mage's hat flies off as she stares.</summary>
     public static Memo WindMagic(Memo m) =>
         m.Lay(Waysides.WindyHill)
-            .Standing(Hero(3), 62, 102, Left)
+            .Hero(Hero(3), 62, 102, Left)
             .Stand(103, p => { Arm(p, Hero(3), 61, 89, 53, 76, finger: true); Waysides.WindRibbon(p, 50, 68, -1); })
-            .Standing(MageBareHeaded, 112, 104, Left)
+            .Hero(MageBareHeaded, 112, 104, Left)
             .Stand(120, p =>
             {
                 p.Stamp(MageHat(Left), 108, 34);
@@ -99,7 +100,7 @@ public static class Roadbook
             .Stand(104, p =>
             {
                 Wayfarers.Ground(p, 90, 104, 10);
-                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 4);
+                p.Stamp(Rows(OneArmed(Bare(Frame(Hero(3), Up)), Hero(3), left: false), 0, Hero(3).Build.Hip + 2), 90 - 16, 104 - Rig.Foot + 4);
                 Arm(p, Hero(3), 96, 93, 101, 84, 106, 72, finger: true);
             })
             .Stand(105, p => Waysides.Lantern(p, 46, 105))
@@ -113,7 +114,7 @@ public static class Roadbook
         m.Lay(Waysides.RockShelter)
             .Stand(82, p => Creatures.Boar(p, 142, 82, 1))
             .Seated(Hero(3), 38, 104, Right, held: p => Waysides.Bandage(p, 40, 95))
-            .Kneeling(Hero(1), 70, 106, Left, p => Waysides.Herbs(p, 62, 98))
+            .Kneel(Hero(1), 70, 106, Left, held: p => Waysides.Herbs(p, 62, 98))
             .Stand(200, p => Waysides.Downpour(p, 80, 7, Waysides.UnderLedge))
             .Mark(Dots, 38, 100).MarkAt(Drop, 90, 70)
             .Overcast();
@@ -128,7 +129,7 @@ public static class Roadbook
     {
         var rig = new Rig(look.Build, new Pose(Down, 1));
         var frame = OneArmed(Bare(Frame(look, Down)), look, left);
-        p.Stamp(Rows(frame, 0, look.Build.Hip), x - 16, y - Rig.Foot);
+        p.Stamp(Rows(frame, 0, look.Build.Hip + 1), x - 16, y - Rig.Foot);
         var sx = x - 16 + (left ? rig.TorsoLeft - 1 : rig.TorsoRight + 1);
         Arm(p, look, sx, y - Rig.Foot + rig.TorsoTop + 2, hx, hy);
     }
@@ -152,8 +153,8 @@ public static class Roadbook
     /// <summary>「治愈术的练习」: kneeling by the morning road, the healer's hands over the mage's, a trampled blade of grass stands up again in their light.</summary>
     public static Memo HealingLesson(Memo m) =>
         m.Lay(Waysides.MorningRoad)
-            .Kneeling(Hero(1), 62, 106, Right)
-            .Kneeling(Hero(4), 100, 106, Left)
+            .Kneel(Hero(1), 62, 106, Right)
+            .Kneel(Hero(4), 100, 106, Left)
             .Stand(107, p =>
             {
                 Waysides.RisingGrass(p, 81, 108);
@@ -168,8 +169,8 @@ public static class Roadbook
     public static Memo FogHymn(Memo m) =>
         m.Lay(Waysides.FoggyMarsh)
             .Lay(p => { Creatures.Wolf(p, 136, Waysides.Boardwalk(136) - 8, -1); Waysides.Mist(p, 11, 0.42); p.Dots(P.Lamp, (125, Waysides.Boardwalk(136) - 24), (127, Waysides.Boardwalk(136) - 24)); })
-            .Standing(Hero(4), 96, Waysides.Boardwalk(96) + 2, Right, 0)
-            .Standing(Hero(1), 70, Waysides.Boardwalk(70) + 2, Right, 2)
+            .Hero(Hero(4), 96, Waysides.Boardwalk(96) + 2, Right, 0)
+            .Hero(Hero(1), 70, Waysides.Boardwalk(70) + 2, Right, 2)
             .Stand(Waysides.Boardwalk(96) + 3, p =>
             {
                 var (my, py) = (Waysides.Boardwalk(70) + 2, Waysides.Boardwalk(96) + 2);
@@ -186,7 +187,7 @@ public static class Roadbook
             .Stand(108, p => Waysides.DroppedBook(p, 36, 108))
             .Stand(105, p => Waysides.HealingLight(p, 98, 108, 40))
             .Seated(Hero(4), 98, 106, Down, drop: 5)
-            .Kneeling(Hero(1), 66, 108, Right, p => Arm(p, Hero(1), 68, 94, 76, 92, 86, 90))
+            .Kneel(Hero(1), 66, 108, Right, held: p => Arm(p, Hero(1), 68, 94, 76, 92, 86, 90))
             .Glow(96, 92, 28)
             .Mark(Drop, 66, 104).MarkAt(Drop, 110, 74).MarkAt(Sparkle, 84, 78).MarkAt(Sparkle, 118, 90)
             .Dawn();
@@ -197,11 +198,11 @@ public static class Roadbook
     public static Memo StuckTogether(Memo m) =>
         m.Lay(Waysides.FencedMeadow)
             .Stand(104, p => Creatures.Boar(p, 142, 104, -1))
-            .Standing(Hero(1), 54, 102, Right, 2)
-            .Standing(Hero(5), 86, 100, Right, 0)
+            .Hero(Hero(1), 54, 102, Right, 2)
+            .Hero(Hero(5), 86, 100, Right, 0)
             .Stand(103, p =>
             {
-                Postures.Dust(p, 54, 102, 1);
+                Poses.Dust(p, 54, 102, 1);
                 Waysides.StuckHand(p, 60, 92, 78, 90);
                 Waysides.Fireball(p, 58, 66, 126, 92);
             })
@@ -213,7 +214,7 @@ public static class Roadbook
             .Lay(p => Waysides.Click(p, 80, 70))
             .Leaping(Hero(5), 56, 106, 4, Right)
             .Stand(107, p => p.Line(63, 97, 70, 92, P.Silver))
-            .Standing(Hero(1), 104, 106, Left)
+            .Hero(Hero(1), 104, 106, Left)
             .Stand(107, p => { Arm(p, Hero(1), 103, 93, 94, 82, finger: true); Props.Flames(p, 90, 79, 3); })
             .MarkAt(Heart, 46, 50).MarkAt(Sparkle, 58, 44).MarkAt(Sparkle, 100, 56);
 
@@ -224,10 +225,10 @@ public static class Roadbook
             {
                 // the thief crouched low behind the robe: only her head, shoulders and tail show
                 Wayfarers.Ground(p, 90, 104, 9);
-                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, Hero(5).Build.Hip + 1), 90 - 16, 104 - Rig.Foot + 6);
+                p.Stamp(Rows(Bare(Frame(Hero(5), Down)), 0, Hero(5).Build.Hip + 2), 90 - 16, 104 - Rig.Foot + 6);
                 Waysides.ShiveringTail(p, 72, 100, -1);
             })
-            .Standing(Hero(1), 80, 104, Down)
+            .Hero(Hero(1), 80, 104, Down)
             .Stand(105, p => Waysides.LightRoof(p, 80, 60, 24))
             .Stand(200, p => Waysides.Downpour(p, 110, 13, Waysides.UnderRoof(80, 60, 24)))
             .Glow(80, 62, 34)
@@ -239,7 +240,7 @@ public static class Roadbook
         m.Lay(Waysides.BarFront)
             .Stand(100, p => Waysides.FlowerTub(p, 146, 100))
             .Leaping(Hero(5), 68, 106, 2, Right)
-            .Standing(MageEmptyHanded, 94, 106, Left)
+            .Hero(MageEmptyHanded, 94, 106, Left)
             .Stand(108, p => Arm(p, Hero(5), 70, 92, 79, 90, 84, 79))
             .Glow(84, 78, 18)
             .MarkAt(Star, 82, 74).MarkAt(Sparkle, 96, 60).Mark(Heart, 98, 106).Mark(Note, 62, 106)
@@ -255,8 +256,8 @@ public static class Roadbook
             {
                 Waysides.Stool(p, 48, 106, 7);
                 Waysides.Stool(p, 112, 106, 7);
-                Postures.Sit(p, Hero(2), 48, 106, Right, seat: 7);
-                Postures.Sit(p, Hero(3), 112, 106, Left, seat: 7);
+                Poses.Sit(p, Hero(2), 48, 106, Right, seat: 7);
+                Poses.Sit(p, Hero(3), 112, 106, Left, seat: 7);
             })
             .Stand(108, p =>
             {
@@ -282,8 +283,8 @@ public static class Roadbook
     /// <summary>「一篮水果」: at the morning market the axeman holds out a big basket of fruit, dew still on it; the elf reaches out to take it.</summary>
     public static Memo FruitBasket(Memo m) =>
         m.Lay(Waysides.Market)
-            .Standing(Hero(2), 62, 104, Right)
-            .Standing(Hero(3), 106, 104, Left)
+            .Hero(Hero(2), 62, 104, Right)
+            .Hero(Hero(3), 106, 104, Left)
             .Stand(106, p => { Waysides.FruitBasket(p, 80, 96); Arm(p, Hero(3), 105, 91, 90, 88); })
             .Mark(Note, 62, 104).Mark(Dots, 104, 104).MarkAt(Sparkle, 70, 70)
             .Dawn();

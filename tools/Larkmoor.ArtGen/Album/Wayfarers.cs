@@ -2,8 +2,8 @@ using Larkmoor.ArtGen.Figures;
 using Larkmoor.ArtGen.Pipeline;
 using Larkmoor.ArtGen.Scenes;
 using FR = Larkmoor.ArtGen.Figures.Ramp;
-using IR = Larkmoor.ArtGen.Items.Ramp;
 using P = Larkmoor.ArtGen.Pipeline.Palette;
+using static Larkmoor.ArtGen.Album.Poses;
 
 namespace Larkmoor.ArtGen.Album;
 
@@ -15,43 +15,7 @@ namespace Larkmoor.ArtGen.Album;
 /// </summary>
 public static class Wayfarers
 {
-    private static readonly Dictionary<(string, Pose), PixelCanvas> frames = [];
-
     public static Look Hero(int i) => Cast.Heroes[i];
-
-    /// <summary>The walking frame of a look, with its ground shadow.</summary>
-    public static PixelCanvas Frame(Look look, Facing facing, int phase = 1)
-    {
-        lock (frames)
-        {
-            var key = (look.Name, new Pose(facing, phase));
-            if (!frames.TryGetValue(key, out var f)) frames[key] = f = FigureDrawer.Draw(look, key.Item2).Back;
-            return f;
-        }
-    }
-
-    /// <summary>The frame without its ground shadow (every pixel that is not opaque).</summary>
-    public static PixelCanvas Bare(PixelCanvas frame)
-    {
-        var c = new PixelCanvas(frame.Width, frame.Height);
-        for (var y = 0; y < frame.Height; y++)
-            for (var x = 0; x < frame.Width; x++)
-                if (frame[x, y] >> 24 == 0xFF) c[x, y] = frame[x, y];
-        return c;
-    }
-
-    /// <summary>Only the rows <paramref name="from"/> … <paramref name="to"/> of a frame.</summary>
-    public static PixelCanvas Rows(PixelCanvas frame, int from, int to)
-    {
-        var c = new PixelCanvas(frame.Width, frame.Height);
-        for (var y = Math.Max(0, from); y <= Math.Min(frame.Height - 1, to); y++)
-            for (var x = 0; x < frame.Width; x++)
-                c[x, y] = frame[x, y];
-        return c;
-    }
-
-    /// <summary>A four-step ramp of a figure's three tones, for drawing limbs on the picture.</summary>
-    public static IR Tones(FR r) => new(r.Light, r.Light, r.Mid, r.Dark);
 
     /// <summary>
     /// The same character with other pieces: the mage who has dropped her staff, the axeman with
@@ -74,9 +38,6 @@ public static class Wayfarers
 
     // ---- placing figures ----
 
-    public static Memo Standing(this Memo m, Look look, int x, int y, Facing facing = Facing.Down, int phase = 1) =>
-        m.Stand(y, p => p.Stamp(Frame(look, facing, phase), x - 16, y - Rig.Foot));
-
     /// <summary>A figure in the air over its shadow: a start, a jump, a run on tiptoe.</summary>
     public static Memo Leaping(this Memo m, Look look, int x, int y, int height, Facing facing = Facing.Down, int phase = 1) =>
         m.Stand(y, p =>
@@ -98,7 +59,7 @@ public static class Wayfarers
         {
             var hw = look.Build.HalfWidth;
             Ground(p, x, y, hw + 5);
-            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 1), x - 16, y - Rig.Foot + drop);
+            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 2), x - 16, y - Rig.Foot + drop);
             Lap(p, look, x, y, facing);
             held?.Invoke(p);
         });
@@ -132,32 +93,6 @@ public static class Wayfarers
         if (facing == Facing.Down)
             foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * (hw + 3), y - 1.5, 2, 1.8), boots, Lit.Sphere);
     }
-
-    /// <summary>
-    /// Kneeling on one knee, seen from the side: the front thigh level and its shin upright, the
-    /// other shin flat on the ground behind.
-    /// </summary>
-    public static Memo Kneeling(this Memo m, Look look, int x, int y, Facing facing, Action<Plate>? held = null) =>
-        m.Stand(y, p =>
-        {
-            var dir = facing == Facing.Right ? 1 : -1;
-            var legs = Tones(look.Legs);
-            var boots = Tones(look.Boots);
-            Ground(p, x, y, look.Build.HalfWidth + 5);
-            // the back shin along the ground
-            p.Part(Shape.Rect(dir > 0 ? x - 8 : x + 1, y - 3, 8, 3), legs.WithDark(look.Legs.Dark), Lit.Bevel);
-            p.Part(Shape.Rect(dir > 0 ? x - 10 : x + 8, y - 3, 3, 3), boots, Lit.Bevel);
-            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 1), x - 16, y - Rig.Foot + 3);
-            if (look.Robe is { } robe)
-                p.Part(Shape.Poly((x - dir * 6, y - 6), (x + dir * 3, y - 6), (x + dir * 8, y - 4), (x + dir * 8, y), (x - dir * 7, y)), Tones(robe), Lit.Bevel);
-            else
-            {
-                p.Part(Shape.Rect(dir > 0 ? x - 1 : x - 7, y - 6, 9, 3), legs, Lit.Bevel);
-                p.Part(Shape.Rect(dir > 0 ? x + 5 : x - 7, y - 5, 3, 4), legs, Lit.Bevel);
-            }
-            p.Part(Shape.Rect(dir > 0 ? x + 5 : x - 8, y - 2, 4, 2), boots, Lit.Bevel);
-            held?.Invoke(p);
-        });
 
     /// <summary>
     /// An arm in a sleeve from a shoulder at (sx, sy) to a hand at (hx, hy): pointing, reaching,

@@ -699,7 +699,7 @@ public static class Waysides
         var oval = Shape.Ellipse(cx, cy, rx, ry);
         p.Part(oval, new(P.ParchmentLight, P.ParchmentLight, P.Parchment, P.ParchmentShade), Lit.Flat, P.WoodDark);
         p.Dither(oval.Minus(Shape.Ellipse(cx, cy, rx - 3, ry - 2.5)), P.ParchmentShade);
-        var young = Wayfarers.Bare(Wayfarers.Frame(Wayfarers.AxemanYoung, Figures.Facing.Left));
+        var young = Poses.Bare(Poses.Frame(Wayfarers.AxemanYoung, Figures.Facing.Left));
         for (var j = 0; j < young.Height; j++)
             for (var i = 0; i < young.Width; i++)
             {

@@ -7,25 +7,43 @@ using Ramp = Larkmoor.ArtGen.Items.Ramp;
 
 namespace Larkmoor.ArtGen.Album;
 
-/// <summary>
-/// Poses the walking sheets do not have, built from a hero's standing frame: the upper body is
-/// kept down to the hip and set lower, and new legs are drawn for sitting, kneeling or a wide
-/// stance; a sleeper is the front frame laid on its back. (x, y) is where the hero meets the
-/// ground, as for a standing hero.
-/// </summary>
-public static class Postures
-{
-    private static readonly Dictionary<(string, Facing, int), PixelCanvas> frames = [];
+/// <summary>How a seated or kneeling figure holds its arms.</summary>
+public enum Arms { Down, Pray, Forward, Lap, Knees }
 
-    private static PixelCanvas Frame(Look look, Facing facing, int phase = 1)
+/// <summary>
+/// The album's poses that the walking sheets do not have, for every picture: built from a hero's
+/// standing frame, the upper body is kept down to the hip and set lower, and new legs are drawn
+/// for sitting, kneeling or a wide stance; a sleeper is the front frame laid on its back; one
+/// hero rides on another's shoulders. (x, y) is where the hero meets the ground, as for a
+/// standing hero, and every pose lays its own ground shadow.
+/// </summary>
+public static class Poses
+{
+    /// <summary>A hero's frame of the walking sheet, ground shadow included (one cache for the whole album).</summary>
+    public static PixelCanvas Frame(Look look, Facing facing, int phase = 1) => Memo.Figures.Get(look, new Pose(facing, phase));
+
+    /// <summary>The frame without its ground shadow (every pixel that is not opaque).</summary>
+    public static PixelCanvas Bare(PixelCanvas frame)
     {
-        lock (frames)
-        {
-            if (!frames.TryGetValue((look.Name, facing, phase), out var f))
-                frames[(look.Name, facing, phase)] = f = FigureDrawer.Draw(look, new Pose(facing, phase)).Back;
-            return f;
-        }
+        var c = new PixelCanvas(frame.Width, frame.Height);
+        for (var y = 0; y < frame.Height; y++)
+            for (var x = 0; x < frame.Width; x++)
+                if (frame[x, y] >> 24 == 0xFF) c[x, y] = frame[x, y];
+        return c;
     }
+
+    /// <summary>The rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) of a frame, the rest left clear.</summary>
+    public static PixelCanvas Rows(PixelCanvas frame, int top, int bottom)
+    {
+        var cut = new PixelCanvas(frame.Width, frame.Height);
+        for (var y = Math.Max(0, top); y < Math.Min(frame.Height, bottom); y++)
+            for (var x = 0; x < frame.Width; x++)
+                cut[x, y] = frame[x, y];
+        return cut;
+    }
+
+    /// <summary>A four-step ramp of a figure's three tones, for drawing limbs on the picture.</summary>
+    public static Ramp Tones(FRamp r) => new(r.Light, r.Light, r.Mid, r.Dark);
 
     /// <summary>The row under a figure's torso: everything above it is head, arms and body.</summary>
     private static int Cut(Look look) => look.Build.Hip + 2;
@@ -44,8 +62,6 @@ public static class Postures
         return upper;
     }
 
-    private static Ramp Four(FRamp r) => new(r.Light, r.Light, r.Mid, r.Dark);
-
     /// <summary>
     /// A hero sitting: on the ground (<paramref name="seat"/> 0) with the legs stretched out in
     /// front, or on something <paramref name="seat"/> texels high with the shins hanging down.
@@ -60,10 +76,10 @@ public static class Postures
         y++; // the row under the boots, as in the standing frames
         var upper = Upper(look, facing);
         var hip = y - seat - 1; // the row the seat of the trousers rests on
-        var legs = Four(look.Legs);
-        var boots = Four(look.Boots);
+        var legs = Tones(look.Legs);
+        var boots = Tones(look.Boots);
         p.Shadow(Shape.Ellipse(x + (facing == Facing.Left ? -3 : facing == Facing.Right ? 3 : 0), y, 10, 2));
-        if (look.Robe is { } robe) legs = Four(robe);
+        if (look.Robe is { } robe) legs = Tones(robe);
         switch (facing)
         {
             case Facing.Left or Facing.Right:
@@ -108,26 +124,52 @@ public static class Postures
         }
     }
 
-    /// <summary>A hero down on one knee, seen from the side: the near knee up, the far shin along the ground.</summary>
-    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing) =>
-        m.Stand(y, p => Kneel(p, Cast.Heroes[hero], x, y, facing));
+    /// <summary>
+    /// A hero down on one knee, seen from the side: the near knee up, the far shin along the
+    /// ground; the hands hang, are joined in prayer or held out, and <paramref name="held"/> draws
+    /// whatever is in them (or before them) after the figure.
+    /// </summary>
+    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null) =>
+        m.Kneel(Cast.Heroes[hero], x, y, facing, arms, held);
 
-    public static void Kneel(Plate p, Look look, int x, int y, Facing facing)
+    public static Memo Kneel(this Memo m, Look look, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null) =>
+        m.Stand(y, p =>
+        {
+            Kneel(p, look, x, y, facing, arms);
+            held?.Invoke(p);
+        });
+
+    public static void Kneel(Plate p, Look look, int x, int y, Facing facing, Arms arms = Arms.Down)
     {
         y++;
         var d = facing == Facing.Left ? -1 : 1;
-        var legs = Four(look.Robe ?? look.Legs);
-        var boots = Four(look.Boots);
+        var legs = Tones(look.Robe ?? look.Legs);
+        var boots = Tones(look.Boots);
         var hip = y - 3;
         p.Shadow(Shape.Ellipse(x, y, 10, 2));
         // the far leg: knee on the ground under the hip, shin and boot behind
-        p.Part(Shape.Rect(Math.Min(x - d * 1, x - d * 8), y - 3, 8, 3), Four(look.Robe ?? look.Legs).WithDark(P.InkSoft), Lit.Bevel);
+        p.Part(Shape.Rect(Math.Min(x - d * 1, x - d * 8), y - 3, 8, 3), legs.WithDark(P.InkSoft), Lit.Bevel);
         p.Part(Shape.Rect(d < 0 ? x + 7 : x - 9, y - 3, 3, 3), boots, Lit.Bevel);
         p.Stamp(Upper(look, facing), x - 16, hip - Cut(look) + 1);
         // the near leg: thigh forward, shin straight down to the boot
         var knee = x + d * 6;
         p.Part(Shape.Rect(Math.Min(x, knee), hip - 2, 7, 3).Or(Shape.Rect(knee - 1, hip - 2, 3, 3)), legs, Lit.Bevel);
         p.Part(Shape.Rect(d < 0 ? knee - 2 : knee - 1, y - 2, 4, 2), boots, Lit.Bevel);
+        // the arms, from the shoulder forward over the raised knee
+        var top = y - 1 - Rig.Foot + look.Build.TorsoTop;
+        var sleeve = Tones(look.Sleeves ?? look.Top);
+        var skin = Tones(look.Skin);
+        int Ahead(int dx) => d < 0 ? x - dx : x + dx - 1; // a frame's column mirrored about its middle
+        if (arms == Arms.Pray)
+        {
+            p.Part(Shape.Stroke(Ahead(3), top + 5, Ahead(7), top + 2, 2), sleeve, Lit.Flat);
+            p.Part(Shape.Ellipse(Ahead(8), top + 1, 1.4, 2.2), skin, Lit.Sphere);
+        }
+        else if (arms == Arms.Forward)
+        {
+            p.Part(Shape.Stroke(Ahead(3), top + 5, Ahead(10), top + 4, 2), sleeve, Lit.Flat);
+            p.Part(Shape.Circle(Ahead(11), top + 4, 1.5), skin, Lit.Sphere);
+        }
     }
 
     /// <summary>A hero facing the viewer with the feet wide apart and the knees bent low.</summary>
@@ -139,12 +181,12 @@ public static class Postures
         y++;
         var hip = y - 4;
         p.Shadow(Shape.Ellipse(x, y, 14, 2));
-        var legs = Four(look.Legs);
+        var legs = Tones(look.Legs);
         foreach (var s in new[] { -1, 1 })
         {
             // the legs spread wide from the hip to boots planted far apart
             p.Part(Shape.Stroke(x + s * 2.5, hip - 2, x + s * 9, y - 2.5, 3.2), legs, Lit.Bevel);
-            p.Part(Shape.Rect(s < 0 ? x - 12 : x + 8, y - 2, 5, 2), Four(look.Boots), Lit.Bevel);
+            p.Part(Shape.Rect(s < 0 ? x - 12 : x + 8, y - 2, 5, 2), Tones(look.Boots), Lit.Bevel);
         }
         p.Stamp(Upper(look, Facing.Down), x - 16, hip - Cut(look) + 1);
     }
@@ -190,17 +232,18 @@ public static class Postures
     /// <summary>
     /// One hero riding on another's shoulders, both facing the viewer: the rider's body above the
     /// carrier's head, her legs astride it, hanging down in front of his shoulders clear of his face.
+    /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
     /// </summary>
-    public static Memo ShoulderRide(this Memo m, int carrier, int rider, int x, int y) =>
+    public static Memo ShoulderRide(this Memo m, int carrier, int rider, int x, int y, Look? riderLook = null) =>
         m.Stand(y, p =>
         {
-            var look = Cast.Heroes[rider];
+            var look = riderLook ?? Cast.Heroes[rider];
             p.Stamp(Upper(look, Facing.Down), x - 16, y - Rig.Foot - 18);
             p.Stamp(Frame(Cast.Heroes[carrier], Facing.Down), x - 16, y - Rig.Foot);
             foreach (var s in new[] { -1, 1 })
             {
-                p.Part(Shape.Stroke(x + s * 6, y - 24, x + s * 10, y - 17, 3).Or(Shape.Rect(x + s * 10 - 1, y - 18, 3, 5)), Four(look.Legs), Lit.Bevel);
-                p.Part(Shape.Rect(x + s * 10 - 1, y - 13, 3, 2), Four(look.Boots), Lit.Bevel);
+                p.Part(Shape.Stroke(x + s * 6, y - 24, x + s * 10, y - 17, 3).Or(Shape.Rect(x + s * 10 - 1, y - 18, 3, 5)), Tones(look.Legs), Lit.Bevel);
+                p.Part(Shape.Rect(x + s * 10 - 1, y - 13, 3, 2), Tones(look.Boots), Lit.Bevel);
             }
         });
 
@@ -217,8 +260,8 @@ public static class Postures
     public static void Reach(Plate p, Look look, int x, int y, int tx, int ty)
     {
         var shoulderY = y - Rig.Foot + look.Build.TorsoTop + 2;
-        var sleeve = Four(look.Sleeves ?? look.Top);
+        var sleeve = Tones(look.Sleeves ?? look.Top);
         p.Part(Shape.Stroke(x, shoulderY, tx, ty, 2.6), sleeve, Lit.Bevel);
-        p.Part(Shape.Circle(tx + Math.Sign(tx - x) * 0.5, ty, 1.6), Four(look.Skin), Lit.Flat);
+        p.Part(Shape.Circle(tx + Math.Sign(tx - x) * 0.5, ty, 1.6), Tones(look.Skin), Lit.Flat);
     }
 }
