@@ -59,8 +59,9 @@ public static class HearthScenes
             .Lay(p => { p.Line(148, 22, 151, 19, P.Lamp); p.Line(149, 26, 153, 26, P.Lamp); p.Line(148, 30, 151, 33, P.Lamp); })
             .OnKnee(4, 72, 102, Left)
             .Hero(0, 106, 98, Left)
+            .Stand(103, p => p.Dots(P.Candle, (61, 86), (67, 85), (64, 82), (60, 90)))
             .Mark(Dots, 70, 102).Mark(Question, 106, 98)
-            .Glow(84, 84, 34)
+            .Glow(84, 84, 34).Glow(64, 88, 12)
             .Tint(HearthRoom.Firelight);
 
     /// <summary>0 and 5: he gets up to feed the fire and finds her tail wound round his wrist; the moon over the roofs.</summary>
