@@ -20,12 +20,12 @@ public static class HearthScenes
     /// <summary>0 and 1: closing time, the fire burnt low, snow at the window; she hugs her knees, he blurts it out.</summary>
     public static Memo Promise(Memo m) =>
         m.Room(Wall.Planks, Floor.Boards, 56)
-            .Fireplace(40, 48, 10, 56, FireKind.Stone, Blaze.Low)
+            .Fireplace(40, 48, 10, 56, FireKind.Stone, Blaze.Embers)
             .Window(116, 12, 26, 22, Outside.Snow)
             .Lay(p => { HearthRoom.ClosedTable(p, 128, 72); HearthRoom.ClosedSign(p, 100, 30); HearthRoom.Pages(p, 56, 106); })
             .Seat(1, 56, 96, Right, floor: true, arms: Arms.Knees)
             .Seat(0, 82, 98, Left, floor: true, arms: Arms.Forward)
-            .Glow(68, 84, 34).Glow(128, 62, 22)
+            .Glow(68, 84, 34)
             .Over(Dots, 50, 96).Over(Bang, 82, 98)
             .Tint(HearthRoom.SmallHours);
 

@@ -62,6 +62,7 @@ public static class HomewardMemories
     /// <summary>挡在前面的斧头: a fire lizard leaps off the lava at her, and his axe is in the way.</summary>
     public static Memo AxeInTheWay(Memo m) =>
         m.Field(4, 36, 130)
+            .Stand(70, p => { Nature.Rock(p, 16, 66, 7, 4, Nature.Basalt); Nature.Crystal(p, 50, 58, 9, Nature.Obsidian); Nature.Rock(p, 36, 112, 6, 3, Nature.Basalt); })
             .Stand(108, p =>
             {
                 p.Shadow(Shape.Ellipse(112, 108, 16, 3));
@@ -71,7 +72,7 @@ public static class HomewardMemories
             .KneelDown(4, 30, 106, Right)
             .Hero(2, 64, 104, Right, 0)
             .Stand(105, p => Homeward.RaisedAxe(p, 80, 74))
-            .Glow(112, 76, 24).MarkAt(Bang, 90, 54).MarkAt(Sparkle, 88, 76).MarkAt(Drop, 36, 64);
+            .Glow(112, 76, 30).Glow(146, 40, 30).Glow(146, 100, 30).Glow(56, 90, 34).MarkAt(Bang, 90, 54).MarkAt(Sparkle, 88, 76).MarkAt(Drop, 36, 64).Dusk();
 
     // ---- couple 11: the axeman and the catfolk thief ----
 
