@@ -35,7 +35,7 @@ public static class Roadbook
         m.Lay(Waysides.Canyon)
             .Lay(p => Waysides.SpellCircle(p, 40, 98, 15, P.Aqua, P.White, 10))
             .Hero(Hero(1), 40, 98, Right)
-            .Stand(99, p => Props.Book(p, 47, 90, T.Blue, open: true))
+            .Stand(99, p => { Props.Book(p, 47, 90, T.Blue, open: true); Waysides.Chant(p, 46, 86, 6); })
             .Hero(Hero(2), 80, 100, Right)
             .Stand(92, p => Creatures.Scorpion(p, 134, 92, -1))
             .Stand(104, p => Creatures.Scorpion(p, 114, 104, -1))

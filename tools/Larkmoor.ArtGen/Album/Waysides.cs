@@ -959,6 +959,27 @@ public static class Waysides
         }
     }
 
+    /// <summary>A long spell coming off a book at (x, y): a ribbon of small glowing runes winding upwards.</summary>
+    public static void Chant(Plate p, int x, int y, int runes)
+    {
+        string[][] shapes =
+        [
+            ["w.w", ".w.", "w.w"], ["ww.", "w.w", "ww."], [".w.", "www", ".w."], ["w..", "ww.", "w.w"], ["www", "..w", ".w."],
+        ];
+        for (var i = 0; i < runes; i++)
+        {
+            int rx = x + i * 4 + (int)Math.Round(3 * Math.Sin(i * 1.1)), ry = y - 6 - i * 5;
+            var rune = shapes[i % shapes.Length];
+            for (var j = 0; j < 3; j++)
+                for (var k = 0; k < 3; k++)
+                    if (rune[j][k] == 'w')
+                    {
+                        p.Dots(P.Blue, (rx + k, ry + j + 1));
+                        p.Dots(i % 2 == 0 ? P.Aqua : P.White, (rx + k, ry + j));
+                    }
+        }
+    }
+
     /// <summary>A camp tent of canvas, its flap tied back.</summary>
     public static void Tent(Plate p, int x, int y, int half, int height)
     {
