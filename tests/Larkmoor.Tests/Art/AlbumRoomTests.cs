@@ -36,17 +36,26 @@ public sealed class AlbumRoomTests
     }
 
     [Fact]
-    public void No_two_evenings_at_the_bar_are_the_same_room()
+    public void No_two_evenings_at_the_bar_are_the_same_room() => Assert.Empty(AlikePairs(Evenings));
+
+    /// <summary>
+    /// Four people drew the album's pictures side by side; the same backdrop with the same people
+    /// standing in it is as easy to repeat on a road or at the bar's counter as by the hearth.
+    /// </summary>
+    [Fact]
+    public void No_two_pictures_of_the_album_are_the_same_scene() => Assert.Empty(AlikePairs(Enumerable.Range(0, Larkmoor.ArtGen.Album.Memories.All.Count).ToArray()));
+
+    private static List<string> AlikePairs(int[] memories)
     {
-        var pictures = Evenings.Select(i => Content.Picture($"Memory/{i}")).ToList();
+        var pictures = memories.Select(i => Content.Picture($"Memory/{i}")).ToList();
         var alike = new List<string>();
         for (var i = 0; i < pictures.Count; i++)
             for (var j = i + 1; j < pictures.Count; j++)
             {
                 var shared = SharedOutlines(pictures[i], pictures[j]);
-                if (shared > SameRoom) alike.Add($"Memory/{Evenings[i]}~{Evenings[j]} ({shared:F2})");
+                if (shared > SameRoom) alike.Add($"Memory/{memories[i]}~{memories[j]} ({shared:F2})");
             }
-        Assert.Empty(alike);
+        return alike;
     }
 
     /// <summary>

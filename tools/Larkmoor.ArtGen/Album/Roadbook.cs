@@ -250,7 +250,7 @@ public static class Roadbook
 
     /// <summary>「老冤家」: on stools at a table in the bar the two old acquaintances glare at each other over the quest note; the red ghost sighs behind them.</summary>
     public static Memo OldFoes(Memo m) =>
-        m.Tavern(style: 4)
+        m.Tavern(night: true, style: 7)
             .Lay(p => p.Stamp(Waysides.Ghost(), 64, 24))
             .Stand(104, p =>
             {
