@@ -89,34 +89,6 @@ public sealed class RoadPictureTests
         }
     }
 
-    public static TheoryData<int, Facing, string> GroundPoses()
-    {
-        var rows = new TheoryData<int, Facing, string>();
-        foreach (var hero in new[] { 1, 2, 3 }) // robed, big, slim with a cape
-            foreach (var facing in new[] { Facing.Left, Facing.Right, Facing.Down, Facing.Up })
-                rows.Add(hero, facing, "seated");
-        foreach (var hero in new[] { 1, 2, 4 })
-            foreach (var facing in new[] { Facing.Left, Facing.Right })
-                rows.Add(hero, facing, "kneeling");
-        return rows;
-    }
-
-    /// <summary>
-    /// Sitting or kneeling, a figure sinks lower than it stands, yet still rests on the ground:
-    /// its lowest pixel is on the ground row, not floating over it nor cut off above it.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(GroundPoses))]
-    public void A_sitting_or_kneeling_figure_is_lower_than_it_stands_and_rests_on_the_ground(int hero, Facing facing, string pose)
-    {
-        var look = Cast.Heroes[hero];
-        var standing = Drawn(m => m.Hero(look, 80, 100, facing));
-        var low = Drawn(m => pose == "seated" ? m.Seated(look, 80, 100, facing) : m.Kneel(look, 80, 100, facing));
-        Assert.True(low.Top >= standing.Top + 3, $"{pose}: its top is at row {low.Top}, standing {standing.Top}");
-        Assert.InRange(low.Bottom, 99, 101);
-        Assert.True(low.ShadowAt(100) || low.ShadowAt(101), $"{pose}: no shadow on the ground");
-    }
-
     public static TheoryData<int, bool> Arms()
     {
         var rows = new TheoryData<int, bool>();

@@ -532,13 +532,6 @@ public static class HearthRoom
 
     // ---- figures at rest ----
 
-    /// <summary>
-    /// A hero sitting with the feet (or the seat on the floor) at (x, y): on a bench or stool, or
-    /// straight on the floor, facing any way; the head may lean a texel or two towards a partner.
-    /// </summary>
-    public static Memo Seat(this Memo m, int hero, int x, int y, Facing facing, bool floor = false, int lean = 0, Arms arms = Arms.Down) =>
-        m.Stand(y, p => Seated(p, Cast.Heroes[hero], x, y, facing, floor, lean, arms));
-
     /// <summary>Two heroes holding each other, seen from the side: <paramref name="a"/> on the left.</summary>
     public static Memo Embrace(this Memo m, int a, int b, int x, int y)
     {
@@ -581,80 +574,5 @@ public static class HearthRoom
             }
         }
         return c;
-    }
-
-    private static void Seated(Plate p, Look look, int x, int y, Facing facing, bool floor, int lean, Arms arms)
-    {
-        var side = facing is Facing.Left or Facing.Right;
-        var drop = floor ? (side ? 5 : 6) : (side ? 2 : 3);
-        var ox = x - 16;
-        var oy = y - Rig.Foot;
-        var dir = facing == Facing.Right ? -1 : 1; // -1: mirror the left-facing legs
-        int X(int fx) => dir == 1 ? ox + fx : ox + 31 - fx;
-        var legs = Tones(look.Robe ?? look.Legs);
-        var boots = Tones(look.Boots);
-        p.Shadow(Shape.Ellipse(x + (side ? -dir * 3 : 0), y, 9, 2));
-        if (facing == Facing.Up)
-        {
-            // seen from behind: the lap shows either side of the back
-            p.Part(Shape.Ellipse(x, oy + (floor ? 37 : 35), 8, 1.8), legs, Lit.Flat);
-            p.Stamp(Lowered(Frame(look, facing), look, drop, lean, cut: true), ox, oy);
-            return;
-        }
-        p.Stamp(Lowered(Frame(look, facing), look, drop, lean, cut: true), ox, oy);
-        if (!side)
-        {
-            if (floor)
-            {
-                p.Part(Shape.Ellipse(x, oy + 37, 9, 2.2), legs, Lit.Sphere);
-                p.Part(Shape.Rect(ox + 7, oy + 35, 3, 3).Or(Shape.Rect(ox + 22, oy + 35, 3, 3)), boots, Lit.Bevel);
-            }
-            else
-            {
-                p.Part(Shape.Rect(ox + 10, oy + 34, 12, 2), legs, Lit.Bevel);
-                p.Part(Shape.Rect(ox + 11, oy + 36, 3, 2).Or(Shape.Rect(ox + 18, oy + 36, 3, 2)), boots, Lit.Bevel);
-            }
-            if (arms == Arms.Lap) p.Part(Shape.Ellipse(x, oy + 33, 3, 1.5), Tones(look.Skin), Lit.Sphere);
-            return;
-        }
-        Shape R(int fx0, int fy0, int w, int h) => dir == 1 ? Shape.Rect(ox + fx0, oy + fy0, w, h) : Shape.Rect(ox + 32 - fx0 - w, oy + fy0, w, h);
-        Shape S(double fx0, double fy0, double fx1, double fy1, double wd) =>
-            Shape.Stroke(dir == 1 ? ox + fx0 : ox + 31 - fx0, oy + fy0, dir == 1 ? ox + fx1 : ox + 31 - fx1, oy + fy1, wd);
-        if (!floor)
-        {
-            p.Part(R(8, 32, 8, 3), legs, Lit.Bevel);
-            p.Part(R(8, 35, 3, 2), look.Robe != null ? legs : Tones(look.Legs), Lit.Bevel);
-            p.Part(R(7, 36, 4, 2), boots, Lit.Bevel);
-        }
-        else if (arms == Arms.Knees)
-        {
-            // knees drawn up and hugged
-            p.Part(S(14, 35, 9, 29, 3.2), legs, Lit.Bevel);
-            p.Part(S(9, 29, 7, 35, 3), legs, Lit.Bevel);
-            p.Part(R(4, 35, 4, 2), boots, Lit.Bevel);
-        }
-        else
-        {
-            p.Part(R(5, 34, 9, 3), legs, Lit.Bevel);
-            p.Part(R(3, 32, 3, 5), boots, Lit.Bevel);
-        }
-        switch (arms)
-        {
-            case Arms.Knees:
-                p.Part(S(13, 28, 9, 29, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Circle(X(9), oy + 29, 1.5), Tones(look.Skin), Lit.Sphere);
-                break;
-            case Arms.Forward:
-                p.Part(S(13, 26 + drop, 6, 25 + drop, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Circle(X(5), oy + 25 + drop, 1.5), Tones(look.Skin), Lit.Sphere);
-                break;
-            case Arms.Pray:
-                p.Part(S(13, 27 + drop, 9, 24 + drop, 2), Tones(look.Sleeves ?? look.Top), Lit.Flat);
-                p.Part(Shape.Ellipse(X(8), oy + 23 + drop, 1.4, 2.2), Tones(look.Skin), Lit.Sphere);
-                break;
-            case Arms.Lap:
-                p.Part(Shape.Circle(X(10), oy + 31 + drop - 2, 1.5), Tones(look.Skin), Lit.Sphere);
-                break;
-        }
     }
 }

@@ -40,7 +40,7 @@ public static class HomewardMemories
     public static Memo Confession(Memo m) =>
         m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => { Homeward.SunRays(p, 118, 62); Homeward.Footprints(p, 4, 116, 60, 106); })
             .Stand(84, p => { Nature.Cactus(p, 20, 84, 14, 1); Nature.Cactus(p, 146, 76, 10, 0); Nature.Tumbleweed(p, 134, 104); })
-            .KneelDown(2, 70, 104, Right)
+            .Kneel(2, 70, 104, Right, bothKnees: true)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
             {
@@ -69,7 +69,7 @@ public static class HomewardMemories
                 Homeward.LeapingLizard(p, 112, 76, -1);
                 foreach (var (x, y) in new[] { (132, 84), (136, 90), (139, 96), (141, 102) }) p.Dots(P.Lamp, (x, y));
             })
-            .KneelDown(4, 30, 106, Right)
+            .Kneel(4, 30, 106, Right, bothKnees: true)
             .Hero(2, 64, 104, Right, 0)
             .Stand(105, p => Homeward.RaisedAxe(p, 80, 74))
             .Glow(112, 76, 30).Glow(146, 40, 30).Glow(146, 100, 30).Glow(56, 90, 34).MarkAt(Bang, 90, 54).MarkAt(Sparkle, 88, 76).MarkAt(Drop, 36, 64).Dusk();
@@ -105,7 +105,7 @@ public static class HomewardMemories
         m.Vista(0, Sky.Sunset, 34, 0).ClifftopView(34, 86)
             .Stand(100, p => Props.Chest(p, 130, 100, open: true, empty: true))
             .Lay(p => Props.Map(p, 90, 113))
-            .SitOn(5, 108, 104, Down, drop: 2)
+            .Sit(5, 108, 106, Down, seat: 2)
             .Hero(2, 66, 106, Up)
             .Mark(Drop, 104, 108).MarkAt(Note, 78, 54).Dusk();
 
@@ -122,9 +122,9 @@ public static class HomewardMemories
     public static Memo NightVigil(Memo m) =>
         m.Vista(0, Sky.Night, 30, 40).Meadow(31, seed: 2).Lay(p => Props.Moon(p, 132, 10))
             .Stand(88, p => Homeward.AncientTree(p, 84, 88, sprouting: false))
-            .KneelDown(4, 88, 106, Up)
+            .Kneel(4, 88, 106, Up)
             .Stand(99, p => Nature.Rock(p, 28, 104, 15, 7, Tone.Stone))
-            .SitOn(3, 36, 97, Right, drop: 4)
+            .Sit(3, 36, 101, Right, seat: 4)
             .Glow(88, 90, 30).Glow(36, 84, 22).MarkAt(Sparkle, 78, 74).MarkAt(Sparkle, 100, 80).MarkAt(Dots, 44, 62).Night();
 
     /// <summary>送别了太多人: on the hill of old headstones under a grey sky, the two sit and the priestess takes the archer's hand.</summary>
@@ -133,7 +133,7 @@ public static class HomewardMemories
             .Lay(p => Homeward.FieldWall(p, 56))
             .Stand(74, p => { Homeward.Gravestone(p, 24, 74, 0); Homeward.Gravestone(p, 136, 72, 1); Homeward.Gravestone(p, 116, 62, 2); Homeward.Gravestone(p, 46, 60, 1); Homeward.Gravestone(p, 80, 64, 0); Homeward.Gravestone(p, 150, 60, 2); })
             .Lay(p => { foreach (var (x, y) in new[] { (20, 78), (30, 79), (132, 76), (140, 77), (44, 63), (48, 64), (114, 65) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
-            .SitOn(3, 66, 100, Right, drop: 3).SitOn(4, 94, 100, Left, drop: 3)
+            .Sit(3, 66, 103, Right, seat: 3).Sit(4, 94, 103, Left, seat: 3)
             .Stand(102, p => { p.Part(Shape.Circle(78, 93, 1.8).Or(Shape.Circle(81, 93, 2)), Skin, Lit.Sphere); })
             .MarkAt(Heart, 77, 62).Mark(Drop, 62, 98).Overcast();
 
@@ -153,7 +153,7 @@ public static class HomewardMemories
         m.Vista(0, Sky.Day, 100, 0).Meadow(101, seed: 9)
             .BigTree(112, 56)
             .Lay(p => Homeward.Nest(p, 74, 54))
-            .SitOn(3, 52, 52, Down, drop: 6)
+            .Sit(3, 52, 58, Down, seat: 6, shadow: false)
             .Climb(5, 112, 98)
             .Mark(Anger, 48, 52).MarkAt(Anger, 126, 48);
 
@@ -164,7 +164,7 @@ public static class HomewardMemories
             .Hero(3, 46, 80, Right)
             .Stand(81, p => Props.DrawnBow(p, 52, 64))
             .Stand(70, p => Homeward.ShotFish(p, 100, 58))
-            .KneelDown(5, 124, 110, Left)
+            .Kneel(5, 124, 110, Left, bothKnees: true)
             .MarkAt(Sparkle, 112, 84).MarkAt(Heart, 128, 80).MarkAt(Sparkle, 138, 86);
 
     /// <summary>嘴硬的两个人: by the night fire on the dunes, back to back, each with a plaster on the cheek, neither saying "I was worried".</summary>
@@ -172,7 +172,7 @@ public static class HomewardMemories
         m.Vista(1, Sky.Night, 44, 60).Meadow(45, seed: 10, sand: true)
             .Campfire(120, 110)
             .Stand(96, p => Homeward.Log(p, 76, 103, 22))
-            .SitOn(3, 65, 97, Left).SitOn(5, 88, 97, Right)
+            .Sit(3, 65, 102, Left, seat: 5).Sit(5, 88, 102, Right, seat: 5)
             .Stand(101, p => { Homeward.Plaster(p, 60, 84); Homeward.Plaster(p, 93, 83); })
             .Glow(76, 84, 34).MarkAt(Dots, 40, 56).MarkAt(Note, 100, 54).Night();
 
@@ -193,9 +193,9 @@ public static class HomewardMemories
     public static Memo StolenEmblem(Memo m) =>
         m.BackOfTheBar(118)
             .Stand(100, p => { Homeward.Crate(p, 46, 100, 18); Homeward.Crate(p, 16, 94, 14); Homeward.Crate(p, 18, 82, 12); })
-            .SitOn(5, 46, 88, Right)
+            .Sit(5, 46, 93, Right, seat: 5)
             .Stand(89, p => Homeward.Emblem(p, 56, 84))
-            .KneelDown(4, 84, 104, Left)
+            .Kneel(4, 84, 104, Left, bothKnees: true)
             .Stand(105, p => Homeward.OfferedBowl(p, 72, 92))
             .Glow(72, 88, 20).Glow(50, 78, 20).MarkAt(Question, 54, 48).Mark(Note, 84, 100).Night();
 
@@ -224,7 +224,7 @@ public static class HomewardMemories
             .Stand(80, p => Homeward.Embers(p, 132, 84))
             .Abed(5, 98, 78, Tone.Red, bed: false, look: Cast.Heroes[5], length: 28)
             .Stand(107, p => Homeward.Bandage(p, 98, 72, 12))
-            .KneelDown(4, 66, 104, Right)
+            .Kneel(4, 66, 104, Right, bothKnees: true)
             .Stand(105, p => Homeward.PrayingHands(p, 67, 96, 1))
             .CandleStub(80, 112)
             .MarkAt(Dots, 112, 52).MarkAt(Heart, 58, 56).Dawn();

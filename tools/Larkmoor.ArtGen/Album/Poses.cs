@@ -49,14 +49,21 @@ public static class Poses
     private static int Cut(Look look) => look.Build.Hip + 2;
 
     /// <summary>The frame down to the hip, without the ground shadow, its cut edge closed with a line.</summary>
-    private static PixelCanvas Upper(Look look, Facing facing)
+    /// <remarks>
+    /// A <paramref name="lean"/> moves the head that many texels sideways (towards a partner) and
+    /// the shoulders half as far.
+    /// </remarks>
+    private static PixelCanvas Upper(Look look, Facing facing, int lean = 0)
     {
         var frame = Frame(look, facing);
         var cut = Cut(look);
         var upper = new PixelCanvas(frame.Width, cut + 1);
         for (var y = 0; y < cut; y++)
+        {
+            var shift = y < 25 ? lean : y < 28 ? lean / 2 : 0;
             for (var x = 0; x < frame.Width; x++)
-                if (frame[x, y] >> 24 == 0xFF) upper[x, y] = frame[x, y];
+                if (frame[x, y] >> 24 == 0xFF && x + shift >= 0 && x + shift < frame.Width) upper[x + shift, y] = frame[x, y];
+        }
         for (var x = 0; x < frame.Width; x++)
             if (upper[x, cut - 1] >> 24 != 0 && upper[x, cut - 1] != P.Ink) upper[x, cut] = P.Ink;
         return upper;
@@ -64,35 +71,60 @@ public static class Poses
 
     /// <summary>
     /// A hero sitting: on the ground (<paramref name="seat"/> 0) with the legs stretched out in
-    /// front, or on something <paramref name="seat"/> texels high with the shins hanging down.
-    /// Seen from the side the legs point the way the hero faces; from the front the boots show
-    /// under the knees; from behind only the back shows.
+    /// front, crossed in the lap or, with <see cref="Arms.Knees"/>, drawn up and hugged; or on
+    /// something <paramref name="seat"/> texels high with the shins hanging down to (x, y). Seen
+    /// from the side the legs point the way the hero faces; from the front the boots show under
+    /// the knees; from behind the lap shows either side of the back. The head may
+    /// <paramref name="lean"/> towards a partner; the hands hang, lie in the lap, are joined or held
+    /// out; <paramref name="held"/> draws what they hold after the figure. A hero sitting up in a
+    /// tree, the feet dangling, casts no <paramref name="shadow"/>.
     /// </summary>
-    public static Memo Sit(this Memo m, int hero, int x, int y, Facing facing, int seat = 0) =>
-        m.Stand(y, p => Sit(p, Cast.Heroes[hero], x, y, facing, seat));
+    public static Memo Sit(this Memo m, int hero, int x, int y, Facing facing, int seat = 0, int lean = 0, Arms arms = Arms.Down, Action<Plate>? held = null, bool shadow = true) =>
+        m.Sit(Cast.Heroes[hero], x, y, facing, seat, lean, arms, held, shadow);
 
-    public static void Sit(Plate p, Look look, int x, int y, Facing facing, int seat = 0)
+    public static Memo Sit(this Memo m, Look look, int x, int y, Facing facing, int seat = 0, int lean = 0, Arms arms = Arms.Down, Action<Plate>? held = null, bool shadow = true) =>
+        m.Stand(y, p =>
+        {
+            Sit(p, look, x, y, facing, seat, lean, arms, shadow);
+            held?.Invoke(p);
+        });
+
+    public static void Sit(Plate p, Look look, int x, int y, Facing facing, int seat = 0, int lean = 0, Arms arms = Arms.Down, bool shadow = true)
     {
         y++; // the row under the boots, as in the standing frames
-        var upper = Upper(look, facing);
+        var upper = Upper(look, facing, lean);
         var hip = y - seat - 1; // the row the seat of the trousers rests on
-        var legs = Tones(look.Legs);
+        var legs = Tones(look.Robe ?? look.Legs);
         var boots = Tones(look.Boots);
-        p.Shadow(Shape.Ellipse(x + (facing == Facing.Left ? -3 : facing == Facing.Right ? 3 : 0), y, 10, 2));
-        if (look.Robe is { } robe) legs = Tones(robe);
+        var sleeve = Tones(look.Sleeves ?? look.Top);
+        var skin = Tones(look.Skin);
+        var hw = look.Build.HalfWidth;
+        if (shadow) p.Shadow(Shape.Ellipse(x + (facing == Facing.Left ? -3 : facing == Facing.Right ? 3 : 0), y, 10, 2));
         switch (facing)
         {
             case Facing.Left or Facing.Right:
             {
                 var d = facing == Facing.Left ? -1 : 1;
-                p.Stamp(upper, x - 16, hip - Cut(look) + 1);
-                if (seat == 0)
+                var top = hip - Cut(look) + 1; // the frame's top row
+                // a column and a shape of the left-facing frame, mirrored about its middle when facing right
+                int F(double fx) => (int)(d < 0 ? x - 16 + fx : x + 15 - fx);
+                Shape R(int fx, int fy, int w, int h) => Shape.Rect(d < 0 ? x - 16 + fx : x + 16 - fx - w, top + fy, w, h);
+                Shape S(double fx0, double fy0, double fx1, double fy1, double wd) => Shape.Stroke(F(fx0), top + fy0, F(fx1), top + fy1, wd);
+                p.Stamp(upper, x - 16, top);
+                if (seat == 0 && arms == Arms.Knees)
+                {
+                    // knees drawn up to the chest
+                    p.Part(S(14, 30, 9, 24, 3.2), legs, Lit.Bevel);
+                    p.Part(S(9, 24, 7, 30, 3), legs, Lit.Bevel);
+                    p.Part(R(4, 30, 4, 2), boots, Lit.Bevel);
+                }
+                else if (seat == 0)
                 {
                     // legs straight out on the ground, toes up
                     var thigh = Shape.Rect(Math.Min(x, x + d * 11), hip - 2, 12, 3);
                     p.Part(thigh, legs, Lit.Bevel);
                     var toeX = x + d * 12;
-                    p.Part(Shape.Rect(d < 0 ? toeX - 1 : toeX - 1, hip - 4, 3, 5), boots, Lit.Bevel);
+                    p.Part(Shape.Rect(toeX - 1, hip - 4, 3, 5), boots, Lit.Bevel);
                 }
                 else
                 {
@@ -103,48 +135,93 @@ public static class Poses
                     p.Part(shin.Or(boot), legs, Lit.Bevel);
                     p.Part(boot, boots, Lit.Bevel);
                 }
+                switch (arms)
+                {
+                    case Arms.Knees:
+                        p.Part(S(13, 23, 9, 24, 2), sleeve, Lit.Flat);
+                        p.Part(Shape.Circle(F(9), top + 24, 1.5), skin, Lit.Sphere);
+                        break;
+                    case Arms.Forward:
+                        p.Part(S(13, 26, 6, 25, 2), sleeve, Lit.Flat);
+                        p.Part(Shape.Circle(F(5), top + 25, 1.5), skin, Lit.Sphere);
+                        break;
+                    case Arms.Pray:
+                        p.Part(S(13, 27, 9, 24, 2), sleeve, Lit.Flat);
+                        p.Part(Shape.Ellipse(F(8), top + 23, 1.4, 2.2), skin, Lit.Sphere);
+                        break;
+                    case Arms.Lap:
+                        p.Part(Shape.Circle(F(10), top + 29, 1.5), skin, Lit.Sphere);
+                        break;
+                }
                 break;
             }
             case Facing.Down:
             {
-                p.Stamp(upper, x - 16, hip - Cut(look) + (seat == 0 ? 1 : 3));
-                // knees towards the viewer, the boots planted in front of them
-                foreach (var s in new[] { -1, 1 })
+                var top = hip - Cut(look) + (seat == 0 ? 1 : 2); // on a seat the thighs come towards the viewer, foreshortened
+                p.Stamp(upper, x - 16, top);
+                if (seat == 0)
                 {
-                    var bx = x + s * 3 - (s < 0 ? 2 : 0);
-                    if (seat == 0) p.Part(Shape.Ellipse(x + s * 4 - 0.5, y - 2.5, 2.6, 2.2), boots, Lit.Sphere);
-                    else p.Part(Shape.Rect(bx - (s < 0 ? 0 : 1), hip + 2, 3, seat - 1).Or(Shape.Rect(bx - 1, y - 2, 4, 2)), legs, Lit.Bevel);
-                    if (seat > 0) p.Part(Shape.Rect(bx - 1, y - 2, 4, 2), boots, Lit.Bevel);
+                    // the legs crossed in the lap, a boot showing at either knee
+                    p.Part(Shape.Ellipse(x, y - 3.5, hw + 4, 2.8), legs, Lit.Sphere);
+                    foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * (hw + 3), y - 2.5, 2, 1.8), boots, Lit.Sphere);
                 }
+                else
+                    // knees towards the viewer, the shins down to the boots planted in front of them
+                    foreach (var s in new[] { -1, 1 })
+                    {
+                        var bx = x + s * 3 - (s < 0 ? 2 : 0);
+                        p.Part(Shape.Rect(bx - (s < 0 ? 0 : 1), hip + 1, 3, seat).Or(Shape.Rect(bx - 1, y - 2, 4, 2)), legs, Lit.Bevel);
+                        p.Part(Shape.Rect(bx - 1, y - 2, 4, 2), boots, Lit.Bevel);
+                    }
+                if (arms == Arms.Lap) p.Part(Shape.Ellipse(x, top + look.Build.Hip - 1, 3, 1.5), skin, Lit.Sphere);
                 break;
             }
             default:
-                p.Stamp(upper, x - 16, hip - Cut(look) + 1);
+                var back = hip - Cut(look) + 1;
+                if (seat == 0)
+                {
+                    // the crossed legs show either side of the back and under it
+                    p.Stamp(upper, x - 16, back);
+                    p.Part(Shape.Ellipse(x, y - 3.5, hw + 4, 2.8), legs, Lit.Sphere);
+                }
+                else
+                {
+                    // the lap either side of the back, then the back
+                    p.Part(Shape.Ellipse(x, back + look.Build.Hip, hw + 2, 1.8), legs, Lit.Flat);
+                    p.Stamp(upper, x - 16, back);
+                }
                 break;
         }
     }
 
     /// <summary>
-    /// A hero down on one knee, seen from the side: the near knee up, the far shin along the
-    /// ground; the hands hang, are joined in prayer or held out, and <paramref name="held"/> draws
-    /// whatever is in them (or before them) after the figure.
+    /// A hero kneeling. Seen from the side, down on one knee: the near knee up, the far shin along
+    /// the ground; or, <paramref name="bothKnees"/>, the knees forward on the ground and the shins
+    /// folded back under the body, soles up. Seen from the front or behind both knees are down,
+    /// the soles showing behind. The hands hang, are joined in prayer or held out (one knee), and
+    /// <paramref name="held"/> draws whatever is in them (or before them) after the figure.
     /// </summary>
-    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null) =>
-        m.Kneel(Cast.Heroes[hero], x, y, facing, arms, held);
+    public static Memo Kneel(this Memo m, int hero, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null, bool bothKnees = false) =>
+        m.Kneel(Cast.Heroes[hero], x, y, facing, arms, held, bothKnees);
 
-    public static Memo Kneel(this Memo m, Look look, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null) =>
+    public static Memo Kneel(this Memo m, Look look, int x, int y, Facing facing, Arms arms = Arms.Down, Action<Plate>? held = null, bool bothKnees = false) =>
         m.Stand(y, p =>
         {
-            Kneel(p, look, x, y, facing, arms);
+            Kneel(p, look, x, y, facing, arms, bothKnees);
             held?.Invoke(p);
         });
 
-    public static void Kneel(Plate p, Look look, int x, int y, Facing facing, Arms arms = Arms.Down)
+    public static void Kneel(Plate p, Look look, int x, int y, Facing facing, Arms arms = Arms.Down, bool bothKnees = false)
     {
-        y++;
+        y++; // a standing frame's soles are outlined one row under its foot row: kneel on the same ground
         var d = facing == Facing.Left ? -1 : 1;
         var legs = Tones(look.Robe ?? look.Legs);
         var boots = Tones(look.Boots);
+        if (bothKnees || facing is Facing.Down or Facing.Up)
+        {
+            OnBothKnees(p, look, x, y, facing, legs, boots);
+            return;
+        }
         var hip = y - 3;
         p.Shadow(Shape.Ellipse(x, y, 10, 2));
         // the far leg: knee on the ground under the hip, shin and boot behind
@@ -170,6 +247,29 @@ public static class Poses
             p.Part(Shape.Stroke(Ahead(3), top + 5, Ahead(10), top + 4, 2), sleeve, Lit.Flat);
             p.Part(Shape.Circle(Ahead(11), top + 4, 1.5), skin, Lit.Sphere);
         }
+    }
+
+    private static void OnBothKnees(Plate p, Look look, int x, int y, Facing facing, Ramp legs, Ramp boots)
+    {
+        var hip = look.Build.Hip;
+        var upper = Rows(Frame(look, facing), 0, hip + 1);
+        p.Shadow(Shape.Ellipse(x, y, 9, 2));
+        if (facing is Facing.Left or Facing.Right)
+        {
+            var d = facing == Facing.Left ? -1 : 1;
+            var hw = look.Build.HalfWidth;
+            // the shins folded back under the body, the soles turned up behind
+            p.Part(Shape.Rect(Math.Min(x, x - d * (hw + 2)), y - 3, hw + 3, 3), legs.WithDark(P.Mix(legs.Mid, P.Ink, 110)), Lit.Flat);
+            p.Part(Shape.Rect(d > 0 ? x - hw - 3 : x + hw + 1, y - 4, 2, 4), boots, Lit.Flat);
+            p.Stamp(upper, x - 16, y - hip - 2);
+            // the thighs forward to the knees on the ground
+            p.Part(Shape.Rect(Math.Min(x, x + d * (hw + 3)), y - 4, hw + 4, 4).Or(Shape.Ellipse(x + d * (hw + 3) + 0.5, y - 2, 2, 2)), legs, Lit.Bevel);
+            return;
+        }
+        p.Stamp(upper, x - 16, y - hip - 2);
+        p.Part(Shape.Rect(x - 6, y - 3, 12, 3), legs, Lit.Bevel);
+        if (facing == Facing.Up)
+            foreach (var s in new[] { -5, 3 }) p.Part(Shape.Rect(x + s, y - 2, 3, 2), boots, Lit.Flat);
     }
 
     /// <summary>A hero facing the viewer with the feet wide apart and the knees bent low.</summary>
@@ -235,17 +335,18 @@ public static class Poses
     /// <paramref name="riderLook"/> dresses the rider otherwise (eyes shut in sleep).
     /// </summary>
     public static Memo ShoulderRide(this Memo m, int carrier, int rider, int x, int y, Look? riderLook = null) =>
-        m.Stand(y, p =>
+        m.Stand(y, p => ShoulderRide(p, Cast.Heroes[carrier], riderLook ?? Cast.Heroes[rider], x, y));
+
+    public static void ShoulderRide(Plate p, Look carrier, Look rider, int x, int y)
+    {
+        p.Stamp(Upper(rider, Facing.Down), x - 16, y - Rig.Foot - 18);
+        p.Stamp(Frame(carrier, Facing.Down), x - 16, y - Rig.Foot);
+        foreach (var s in new[] { -1, 1 })
         {
-            var look = riderLook ?? Cast.Heroes[rider];
-            p.Stamp(Upper(look, Facing.Down), x - 16, y - Rig.Foot - 18);
-            p.Stamp(Frame(Cast.Heroes[carrier], Facing.Down), x - 16, y - Rig.Foot);
-            foreach (var s in new[] { -1, 1 })
-            {
-                p.Part(Shape.Stroke(x + s * 6, y - 24, x + s * 10, y - 17, 3).Or(Shape.Rect(x + s * 10 - 1, y - 18, 3, 5)), Tones(look.Legs), Lit.Bevel);
-                p.Part(Shape.Rect(x + s * 10 - 1, y - 13, 3, 2), Tones(look.Boots), Lit.Bevel);
-            }
-        });
+            p.Part(Shape.Stroke(x + s * 6, y - 24, x + s * 10, y - 17, 3).Or(Shape.Rect(x + s * 10 - 1, y - 18, 3, 5)), Tones(rider.Legs), Lit.Bevel);
+            p.Part(Shape.Rect(x + s * 10 - 1, y - 13, 3, 2), Tones(rider.Boots), Lit.Bevel);
+        }
+    }
 
     /// <summary>Puffs of dust kicked up behind a running hero at (x, y), who runs the way of <paramref name="dir"/>.</summary>
     public static void Dust(Plate p, int x, int y, int dir)

@@ -51,7 +51,7 @@ public static class Roadbook
             .Lay(p => Waysides.DirtLetters(p, 60, 108, 0xFFF0DCB0))
             .Kneel(Hero(2), 112, 106, Left, held: p => p.Part(Shape.Stroke(109, 100, 100, 110, 1.2), T.Wood, Lit.Flat))
             .Stand(114, p => Waysides.OldLetter(p, 130, 114))
-            .Seated(Hero(1), 44, 106, Right, held: p => Waysides.Notebook(p, 52, 100))
+            .Sit(Hero(1), 44, 106, Right, held: p => Waysides.Notebook(p, 52, 100))
             .MarkAt(Drop, 118, 70)
             .Night();
 
@@ -60,9 +60,9 @@ public static class Roadbook
         m.Lay(p => Waysides.Lakeshore(p, 98))
             .Stand(98, p => { Props.Campfire(p, 70, 98); Props.Flames(p, 70, 96, 8); Waysides.Smoke(p, 66, 80, -1); })
             .Glow(70, 90, 46).Glow(98, 14, 14).Glow(98, 56, 10)
-            .Seated(Hero(1), 44, 102, Right, held: p => Waysides.HeldLetter(p, 52, 92))
+            .Sit(Hero(1), 44, 102, Right, held: p => Waysides.HeldLetter(p, 52, 92))
             .Stand(104, p => Waysides.Log(p, 114, 104, 12))
-            .Seated(Hero(2), 112, 100, Right, drop: 2)
+            .Sit(Hero(2), 112, 100, Right, seat: 3)
             .Mark(Dots, 44, 100).Mark(Drop, 114, 96)
             .Night();
 
@@ -96,7 +96,7 @@ public static class Roadbook
     public static Memo OldStars(Memo m) =>
         m.Lay(Waysides.StarHill)
             .Lay(p => Waysides.Constellation(p, [(104, 14), (118, 30), (128, 46), (134, 62)]))
-            .Seated(Hero(1), 62, 104, Up)
+            .Sit(Hero(1), 62, 104, Up)
             .Stand(104, p =>
             {
                 Wayfarers.Ground(p, 90, 104, 10);
@@ -113,7 +113,7 @@ public static class Roadbook
     public static Memo RainHerbs(Memo m) =>
         m.Lay(Waysides.RockShelter)
             .Stand(82, p => Creatures.Boar(p, 142, 82, 1))
-            .Seated(Hero(3), 38, 104, Right, held: p => Waysides.Bandage(p, 40, 95))
+            .Sit(Hero(3), 38, 104, Right, held: p => Waysides.Bandage(p, 40, 95))
             .Kneel(Hero(1), 70, 106, Left, held: p => Waysides.Herbs(p, 62, 98))
             .Stand(200, p => Waysides.Downpour(p, 80, 7, Waysides.UnderLedge))
             .Mark(Dots, 38, 100).MarkAt(Drop, 90, 70)
@@ -186,7 +186,7 @@ public static class Roadbook
             .Stand(64, p => Creatures.Wolf(p, 138, 64, 1))
             .Stand(108, p => Waysides.DroppedBook(p, 36, 108))
             .Stand(105, p => Waysides.HealingLight(p, 98, 108, 40))
-            .Seated(Hero(4), 98, 106, Down, drop: 5)
+            .Sit(Hero(4), 98, 106, Down)
             .Kneel(Hero(1), 66, 108, Right, held: p => Arm(p, Hero(1), 68, 94, 76, 92, 86, 90))
             .Glow(96, 92, 28)
             .Mark(Drop, 66, 104).MarkAt(Drop, 110, 74).MarkAt(Sparkle, 84, 78).MarkAt(Sparkle, 118, 90)
@@ -274,8 +274,8 @@ public static class Roadbook
         m.Lay(Waysides.DuneCamp)
             .Stand(100, p => { Props.Campfire(p, 84, 100); Props.Flames(p, 84, 98, 8); Waysides.Smoke(p, 88, 86, 1, 4); })
             .Glow(84, 92, 40)
-            .Seated(Hero(3), 30, 104, Right)
-            .Seated(Hero(2), 118, 104, Left)
+            .Sit(Hero(3), 30, 104, Right)
+            .Sit(Hero(2), 118, 104, Left)
             .Over(p => { Waysides.Remembered(p, 62, 30, 38, 23); Waysides.ThoughtTrail(p, 116, 64, 104, 50); })
             .Mark(Dots, 30, 100)
             .Night();
@@ -294,13 +294,13 @@ public static class Roadbook
         m.Lay(Waysides.RuinedArch)
             .Stand(98, p => { Props.Campfire(p, 84, 98); Props.Flames(p, 84, 96, 6); })
             .Glow(84, 90, 44)
-            .Seated(AxemanBareHeaded, 58, 106, Down, held: p =>
+            .Sit(AxemanBareHeaded, 58, 106, Down, held: p =>
             {
                 p.Stamp(HornedHelm(), 58 - 16, 106 - Rig.Foot + 15);
                 Waysides.Rag(p, 64, 100);
                 p.Dots(P.White, (55, 74), (56, 74), (54, 75));
             })
-            .Seated(Hero(3), 112, 106, Left)
+            .Sit(Hero(3), 112, 106, Left)
             .Mark(Drop, 60, 100).Mark(Dots, 112, 102).MarkAt(Note, 34, 78)
             .Night();
 }

@@ -50,51 +50,6 @@ public static class Wayfarers
     public static void Ground(Plate p, int x, int y, double rx) => p.Shadow(Shape.Ellipse(x + 1, y + 0.5, rx, 2));
 
     /// <summary>
-    /// Sitting on the ground: seen from the side the legs (or the robe) reach forward with the
-    /// boots upright at their end; seen from the front or the back the legs are crossed in a lap.
-    /// The body sinks by <paramref name="drop"/> rows.
-    /// </summary>
-    public static Memo Seated(this Memo m, Look look, int x, int y, Facing facing, int drop = 4, Action<Plate>? held = null) =>
-        m.Stand(y, p =>
-        {
-            var hw = look.Build.HalfWidth;
-            Ground(p, x, y, hw + 5);
-            p.Stamp(Rows(Bare(Frame(look, facing)), 0, look.Build.Hip + 2), x - 16, y - Rig.Foot + drop);
-            Lap(p, look, x, y, facing);
-            held?.Invoke(p);
-        });
-
-    private static void Lap(Plate p, Look look, int x, int y, Facing facing)
-    {
-        var hw = look.Build.HalfWidth;
-        var legs = Tones(look.Legs);
-        var boots = Tones(look.Boots);
-        if (facing is Facing.Left or Facing.Right)
-        {
-            var dir = facing == Facing.Right ? 1 : -1;
-            if (look.Robe is { } robe)
-            {
-                p.Part(Shape.Poly((x - dir * 5, y - 5), (x + dir * 2, y - 5), (x + dir * 10, y - 3), (x + dir * 10, y), (x - dir * 7, y)), Tones(robe), Lit.Bevel);
-                p.Part(Shape.Rect(dir > 0 ? x + 10 : x - 12, y - 4, 3, 4), boots, Lit.Bevel);
-                return;
-            }
-            p.Part(Shape.Rect(dir > 0 ? x - 2 : x - 8, y - 4, 11, look.Build.LegWidth + 1), legs, Lit.Bevel);
-            p.Part(Shape.Rect(dir > 0 ? x + 9 : x - 11, y - 6, 3, 6), boots, Lit.Bevel);
-            return;
-        }
-        if (look.Robe is { } skirt)
-        {
-            p.Part(Shape.Ellipse(x, y - 2.5, hw + 5, 3), Tones(skirt), Lit.Sphere);
-            if (facing == Facing.Down)
-                foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * 3, y - 0.5, 2, 1.3), boots, Lit.Flat);
-            return;
-        }
-        p.Part(Shape.Ellipse(x, y - 2.5, hw + 4, 2.8), legs, Lit.Sphere);
-        if (facing == Facing.Down)
-            foreach (var s in new[] { -1, 1 }) p.Part(Shape.Ellipse(x + s * (hw + 3), y - 1.5, 2, 1.8), boots, Lit.Sphere);
-    }
-
-    /// <summary>
     /// An arm in a sleeve from a shoulder at (sx, sy) to a hand at (hx, hy): pointing, reaching,
     /// raised. The hand is a small round of skin; <paramref name="finger"/> adds a raised finger.
     /// </summary>
