@@ -18,8 +18,8 @@ public enum Outside { Snow, Stars, Roofs, Bell, Wind, Sprouts }
 /// <summary>
 /// The hearth corner of the bar seen in many ways: walls and floors of their own, the fireplace
 /// large or small and burning high or low, windows onto snow, stars or the bell tower, the
-/// furniture people sit on, and the figures sitting, kneeling or crouching there (built from the
-/// standing frames: the upper body lowered onto a seat, the legs drawn bent).
+/// furniture people sit on, and two heroes holding each other there (the sitting and kneeling
+/// figures are the album's <see cref="Poses"/>).
 /// </summary>
 public static class HearthRoom
 {
@@ -540,8 +540,8 @@ public static class HearthRoom
             var left = Cast.Heroes[a];
             var right = Cast.Heroes[b];
             p.Shadow(Shape.Ellipse(x + 1, y, 14, 2.5));
-            p.Stamp(Lowered(Frame(right, Facing.Left), right, 0, lean: -1), x + 8 - 16, y - Rig.Foot);
-            p.Stamp(Lowered(Frame(left, Facing.Right), left, 0, lean: 1), x - 8 - 16, y - Rig.Foot);
+            p.Stamp(Leaning(Frame(right, Facing.Left), -1), x + 8 - 16, y - Rig.Foot);
+            p.Stamp(Leaning(Frame(left, Facing.Right), 1), x - 8 - 16, y - Rig.Foot);
             // her arm round his back, his round hers
             var sleeves = Tones(left.Sleeves ?? left.Top);
             p.Part(Shape.Stroke(x - 5, y - 12, x + 8, y - 13, 2.4), sleeves, Lit.Bevel);
@@ -553,24 +553,17 @@ public static class HearthRoom
         return m;
     }
 
-    /// <summary>
-    /// The figure above its hips (all of it when <paramref name="drop"/> is 0 and nothing is cut),
-    /// moved down by <paramref name="drop"/>, the head rows moved sideways by <paramref name="lean"/>
-    /// and the shoulders by half of it.
-    /// </summary>
-    private static PixelCanvas Lowered(PixelCanvas frame, Look look, int drop, int lean = 0, bool cut = false)
+    /// <summary>A figure's frame with the head rows moved sideways by <paramref name="lean"/> and the shoulders by half of it.</summary>
+    private static PixelCanvas Leaning(PixelCanvas frame, int lean)
     {
-        var below = cut ? look.Build.Hip + 2 : frame.Height;
-        var c = new PixelCanvas(frame.Width, frame.Height + 8);
-        for (var j = 0; j < below; j++)
+        var c = new PixelCanvas(frame.Width, frame.Height);
+        for (var j = 0; j < frame.Height; j++)
         {
             var shift = j < 25 ? lean : j < 28 ? lean / 2 : 0;
             for (var i = 0; i < frame.Width; i++)
             {
                 var to = i + shift;
-                if (to < 0 || to >= c.Width || frame[i, j] >> 24 == 0) continue;
-                if (cut && frame[i, j] >> 24 != 0xFF) continue; // the foot shadow stays behind
-                c[to, j + drop] = frame[i, j];
+                if (to >= 0 && to < c.Width && frame[i, j] >> 24 != 0) c[to, j] = frame[i, j];
             }
         }
         return c;

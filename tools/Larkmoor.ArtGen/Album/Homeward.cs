@@ -9,10 +9,10 @@ using static Larkmoor.ArtGen.Album.Poses;
 namespace Larkmoor.ArtGen.Album;
 
 /// <summary>
-/// Poses, rooms and props for the album's quieter moments on the road and at home: heroes sitting,
-/// kneeling, climbing, asleep in bed; a bedroom, a deep forest, a stream, a cliff top, the bar's
-/// counter and back door; the pots, tubs and keepsakes those moments are about. Figures are the
-/// heroes' own frames cut at the hip and given bent legs, so faces and gear stay the sheet's.
+/// Poses, rooms and props for the album's quieter moments on the road and at home: heroes
+/// climbing, asleep in bed, lifted; a bedroom, a deep forest, a stream, a cliff top, the bar's
+/// counter and back door; the pots, tubs and keepsakes those moments are about. Sitting and
+/// kneeling heroes are the album's <see cref="Poses"/>.
 /// </summary>
 public static class Homeward
 {

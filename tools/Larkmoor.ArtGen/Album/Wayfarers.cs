@@ -8,9 +8,9 @@ using static Larkmoor.ArtGen.Album.Poses;
 namespace Larkmoor.ArtGen.Album;
 
 /// <summary>
-/// The heroes in the poses of the road, built from their walking frames: sitting on the ground,
-/// kneeling, leaping, an arm raised or held out, a hat lifted off by the wind, a helmet taken
-/// off. (x, y) is where the figure meets the ground, as for a standing hero; every pose draws its
+/// The heroes in the poses of the road, built from their walking frames: leaping, an arm raised
+/// or held out, a hat lifted off by the wind, a helmet taken off (sitting and kneeling are the
+/// album's <see cref="Poses"/>). (x, y) is where the figure meets the ground, as for a standing hero; every pose draws its
 /// own ground shadow, so a figure lifted off the ground leaves its shadow behind.
 /// </summary>
 public static class Wayfarers
