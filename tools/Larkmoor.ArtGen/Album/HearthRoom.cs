@@ -10,7 +10,7 @@ using static Larkmoor.ArtGen.Album.Poses;
 namespace Larkmoor.ArtGen.Album;
 
 public enum Wall { Planks, Timbered, Stone, Brick }
-public enum Floor { Boards, Flags, Long }
+public enum Floor { Boards, Flags, Long, Planks }
 public enum Blaze { Embers, Low, Bright, Roaring }
 public enum FireKind { Stone, Brick, Plaster }
 public enum Outside { Snow, Stars, Roofs, Bell, Wind, Sprouts }
@@ -28,13 +28,16 @@ public static class HearthRoom
 
     // ---- the room ----
 
-    /// <summary>A wall down to the floor line, then the floor in front, skirting between.</summary>
-    public static Memo Room(this Memo m, Wall wall, Floor floor, int horizon)
+    /// <summary>
+    /// A room of the bar: a wall down to the floor line, then the floor in front, skirting between.
+    /// A timbered wall's plaster may be tinted (a bedroom upstairs).
+    /// </summary>
+    public static Memo Room(this Memo m, Wall wall, Floor floor, int horizon, uint plaster = Plaster)
     {
         var p = m.Plate;
         for (var y = 0; y < horizon; y++)
             for (var x = 0; x < Memo.Width; x++)
-                p[x, y] = WallAt(wall, x, y);
+                p[x, y] = WallAt(wall, x, y, plaster);
         for (var y = horizon; y < Memo.Height; y++)
             for (var x = 0; x < Memo.Width; x++)
                 p[x, y] = FloorAt(floor, x, y - horizon);
@@ -44,7 +47,9 @@ public static class HearthRoom
         return m;
     }
 
-    private static uint WallAt(Wall wall, int x, int y)
+    private const uint Plaster = 0xFFD9C29A;
+
+    private static uint WallAt(Wall wall, int x, int y, uint plaster)
     {
         switch (wall)
         {
@@ -57,7 +62,7 @@ public static class HearthRoom
                 if (y < 6) return y == 5 ? P.Ink : y == 0 ? P.Wood : P.WoodDark;
                 var post = x % 52;
                 if (post < 5) return post == 0 || post == 4 ? P.Ink : post == 1 ? P.Wood : P.WoodDark;
-                return Dice.Hash(x / 3, y / 3, 91) % 11 == 0 ? 0xFFCDB48C : 0xFFD9C29A;
+                return Dice.Hash(x / 3, y / 3, 91) % 11 == 0 ? (plaster == Plaster ? 0xFFCDB48C : P.Mix(plaster, P.Ink, 24)) : plaster;
             case Wall.Stone:
                 var row = y / 9;
                 var sx = x + row % 2 * 9;
@@ -84,6 +89,11 @@ public static class HearthRoom
                 var fx = x + row % 2 * 12;
                 if (y % 11 == 10 || fx % 24 == 23) return 0xFF5C5058;
                 return (Dice.Hash(fx / 24, row, 94) % 3) switch { 0 => 0xFFA8988E, 1 => 0xFF9A8C86, _ => P.Stone };
+            case Floor.Planks:
+                // wide planks laid in staggered rows, as upstairs
+                var wide = (x + y / 9 * 17) / 26;
+                if (y % 9 == 8 || (x + y / 9 * 17) % 26 == 0) return P.WoodDark;
+                return y % 9 == 0 ? P.WoodLight : wide % 2 == 0 ? P.Wood : 0xFF8E5E36;
             default:
                 // boards running away from the eye, their seams leaning out from the middle
                 var lean = (x - 80) * y / 160;

@@ -125,28 +125,13 @@ public static class Homeward
     // ---- places ----
 
     /// <summary>
-    /// A small room upstairs at the bar: a plastered wall with a beam, a shuttered window and a
-    /// plank floor. At <paramref name="night"/> the window shows the moon and stars.
+    /// A small room upstairs at the bar: a timbered plaster wall down to row <paramref name="wall"/>,
+    /// a plank floor, and a shuttered window; at <paramref name="night"/> the window shows the moon
+    /// and stars.
     /// </summary>
-    public static Memo Room(this Memo m, int windowX, bool night, int wall = 46, uint plaster = 0xFFD8C0A0)
+    public static Memo Bedroom(this Memo m, int windowX, bool night, int wall = 46, uint plaster = 0xFFD8C0A0)
     {
-        var p = m.Plate;
-        for (var y = 0; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                if (y < wall)
-                {
-                    var c = Dice.Hash(x / 3, y / 3, 90) % 7 == 0 ? P.Mix(plaster, P.Ink, 24) : plaster;
-                    p[x, y] = x % 52 < 3 ? P.WoodDark : c;
-                    continue;
-                }
-                var board = (x + (y - wall) / 9 * 17) / 26;
-                var seam = (y - wall) % 9 == 8 || (x + (y - wall) / 9 * 17) % 26 == 0;
-                p[x, y] = seam ? P.WoodDark : (y - wall) % 9 == 0 ? P.WoodLight : board % 2 == 0 ? P.Wood : 0xFF8E5E36;
-            }
-        p.Part(Shape.Rect(0, 2, Memo.Width, 4), Tone.DarkWood, Lit.Bevel); // the beam under the ceiling
-        p.Part(Shape.Rect(0, wall - 5, Memo.Width, 5), Tone.Wood, Lit.Bevel); // skirting
-        p.Fill(Shape.Rect(0, wall - 1, Memo.Width, 1), P.Ink);
+        var p = m.Room(Wall.Timbered, Floor.Planks, wall, plaster).Plate;
         // the window, its shutters open
         p.Part(Shape.Rect(windowX - 14, 10, 28, 24), Tone.Wood, Lit.Bevel);
         p.Fill(Shape.Rect(windowX - 11, 13, 22, 18), night ? 0xFF262A52 : 0xFFAACCE8);

@@ -51,7 +51,7 @@ public static class HomewardMemories
 
     /// <summary>一大锅炖菜: she is ill abed upstairs, a wet cloth on her brow; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
     public static Memo BigPotOfStew(Memo m) =>
-        m.Room(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Homeward.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
+        m.Bedroom(118, night: false).Abed(4, 44, 62, Tone.Blue, look: Homeward.WithEyes(Cast.Heroes[4], EyeStyle.Smile))
             .Lay(p => { foreach (var (x, y) in new[] { (96, 108), (101, 111), (78, 110) }) p.Fill(Shape.Ellipse(x, y, 2, 1), Tone.Brown.Mid); })
             .Stand(100, p => Homeward.Cauldron(p, 86, 102))
             .Stand(97, p => { Homeward.Bowl(p, 50, 86, empty: true); Homeward.WetCloth(p, 44, 56); })
@@ -211,7 +211,7 @@ public static class HomewardMemories
 
     /// <summary>还回来的圣徽: by moonlight the thief tiptoes away from the sleeping priestess's bed, the emblem back on her pillow beside a shining pebble.</summary>
     public static Memo EmblemReturned(Memo m) =>
-        m.Room(42, night: true, plaster: 0xFFC8B49A).Abed(4, 112, 62, Tone.Purple)
+        m.Bedroom(42, night: true, plaster: 0xFFC8B49A).Abed(4, 112, 62, Tone.Purple)
             .Stand(97, p => { Props.HolySymbol(p, 126, 58); Props.Pebble(p, 99, 55); })
             .Hero(5, 66, 104, Left, 0)
             .Moonlit(42, pale: (114, 56, 17))
