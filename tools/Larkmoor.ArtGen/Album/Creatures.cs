@@ -17,10 +17,6 @@ public static class Creatures
     private static readonly Ramp Pelt = new(0xFFF4F8FC, 0xFFCCD8E4, 0xFF98AABE, 0xFF66788E);
     private static readonly Ramp Scale = new(0xFFFFB070, 0xFFE8642E, 0xFFB23C22, 0xFF742216);
 
-    /// <summary>The creature of a dungeon by its number in "Level/dungeon".</summary>
-    public static void Of(int dungeon, Plate p, int x, int y, int dir) =>
-        (dungeon switch { 1 => Scorpion, 2 => Crab, 3 => Wolf, 4 => (Action<Plate, int, int, int>)Lizard, _ => Boar })(p, x, y, dir);
-
     public static void Boar(Plate p, int x, int y, int dir)
     {
         double X(double dx) => x + dir * dx;

@@ -172,33 +172,6 @@ public sealed class Memo
         return this;
     }
 
-    /// <summary>A worn stone floor of an old ruin with two broken pillars.</summary>
-    public Memo Ruin(int variant, bool dark = true)
-    {
-        int tall = 10 + variant * 2, wide = 18 + variant * 4;
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-            {
-                var row = y / tall;
-                var col = (x + (row % 2) * wide / 2) / wide;
-                var edge = y % tall == tall - 1 || (x + (row % 2) * wide / 2) % wide == wide - 1;
-                var tone = Dice.Hash(col, row, 70) % 5 == 0 ? P.StoneDark : Dice.Hash(col, row, 71) % 3 == 0 ? P.StoneLight : P.Stone;
-                Plate[x, y] = edge ? 0xFF4A4250 : y % tall == 0 ? P.StoneLight : tone;
-                if (!edge && Dice.Hash(x, y, 72) % 29 == 0) Plate[x, y] = P.Moss;
-            }
-        foreach (var px in variant switch { 0 => new[] { 14, 146 }, 1 => [34, 128], _ => [20, 52, 140] })
-        {
-            Plate.Shadow(Shape.Ellipse(px + 6, 58, 14, 4));
-            Plate.Part(Shape.Rect(px - 8, 10, 17, 48), T.Stone, Lit.Bevel);
-            Plate.Part(Shape.Rect(px - 10, 52, 21, 6), T.Stone, Lit.Bevel);
-            Plate.Fill(Shape.Rect(px - 4, 12, 2, 40), P.StoneDark);
-            Plate.Fill(Shape.Rect(px + 2, 12, 1, 40), P.StoneLight);
-            Plate.Part(Shape.Poly((px - 8, 10), (px - 3, 4), (px + 2, 8), (px + 6, 3), (px + 9, 10)), T.Stone, Lit.Bevel);
-        }
-        if (dark) mood = Night;
-        return this;
-    }
-
     // ---- figures and marks ----
 
     /// <summary>A hero standing with the feet at (x, y).</summary>
@@ -249,20 +222,6 @@ public sealed class Memo
     public Memo Over(Action<Plate> draw)
     {
         over.Add(() => draw(Plate));
-        return this;
-    }
-
-    /// <summary>A keepsake of the memory in a round parchment medallion in the top corner.</summary>
-    public Memo Keepsake(PixelCanvas icon, bool right = true)
-    {
-        over.Add(() =>
-        {
-            var cx = right ? Width - 22 : 21;
-            Plate.Part(Shape.Circle(cx, 21, 18), new(P.GoldLight, P.Gold, P.Gold, P.GoldDark), Lit.Bevel);
-            Plate.Fill(Shape.Circle(cx, 21, 16), P.ParchmentLight);
-            Plate.Dither(Shape.Circle(cx, 21, 16).Minus(Shape.Circle(cx, 21, 14)), P.Parchment);
-            Plate.Stamp(icon, cx - 16, 5);
-        });
         return this;
     }
 

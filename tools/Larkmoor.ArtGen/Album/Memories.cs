@@ -1,10 +1,4 @@
-using Larkmoor.ArtGen.Figures;
-using Larkmoor.ArtGen.Items;
 using Larkmoor.ArtGen.Pipeline;
-using Larkmoor.ArtGen.Scenes;
-using static Larkmoor.ArtGen.Album.Mark;
-using static Larkmoor.ArtGen.Figures.Facing;
-using P = Larkmoor.ArtGen.Pipeline.Palette;
 
 namespace Larkmoor.ArtGen.Album;
 
@@ -19,19 +13,6 @@ public sealed class Memories : IArtSet
     {
         for (var i = 0; i < All.Count; i++)
             SheetWriter.WriteSprite(contentRoot, $"Memory/{i}", All[i](new Memo()).Finish());
-    }
-
-    private static PixelCanvas Cook(int i) => ItemIcons.Sealed(CookIcons.All[i]);
-    private static PixelCanvas Material(int i) => ItemIcons.Sealed(MaterialIcons.All[i]);
-    /// <summary>The bar's red ghost, who lends a hand at the tables.</summary>
-    private static PixelCanvas Ghost() => ItemIcons.Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
-
-    private static Memo Forest(Memo m, int top = 0)
-    {
-        m.Field(0, top);
-        foreach (var (x, y, r) in new[] { (10, 30, 16), (150, 40, 17), (22, 116, 15), (146, 118, 14) })
-            m.Stand(y, p => Nature.Tree(p, x, y, r, Tone.Leaf));
-        return m;
     }
 
     public static IReadOnlyList<Func<Memo, Memo>> All =>
@@ -149,11 +130,4 @@ public sealed class Memories : IArtSet
         RivalVisits.Inquiry,
         RivalVisits.Card,
     ];
-}
-
-public static class MemoExtensions
-{
-    /// <summary>Two heroes facing each other in the middle of the picture.</summary>
-    public static Memo Face(this Memo m, int a, int b, int x = 80, int y = 94, int gap = 18) =>
-        m.Hero(a, x - gap, y, Facing.Right).Hero(b, x + gap, y, Facing.Left);
 }

@@ -55,12 +55,6 @@ public static class Props
         p.Dots(Tone.Steam, (x, y), (x + 1, y - 1), (x, y - 2), (x - 1, y - 3), (x, y - 4), (x + 1, y - 5));
     }
 
-    public static void Dish(Plate p, int x, int y, Ramp food)
-    {
-        p.Part(Shape.Ellipse(x, y - 1, 5, 2), Porcelain, Lit.Flat);
-        p.Part(Shape.Ellipse(x, y - 2.5, 3, 1.8), food, Lit.Sphere);
-    }
-
     public static void Book(Plate p, int x, int y, Ramp cover, bool open = false)
     {
         if (open)
@@ -96,12 +90,6 @@ public static class Props
         else p.Part(Shape.Rect(x - 10, y - 15, 20, 5).Or(Shape.Ellipse(x, y - 15, 10, 3)), Tone.Wood, Lit.Sphere);
     }
 
-    public static void Bedroll(Plate p, int x, int y, Ramp cloth)
-    {
-        p.Part(Shape.Rect(x - 14, y - 6, 28, 7), cloth, Lit.Bevel);
-        p.Fill(Shape.Rect(x - 14, y - 6, 6, 7), P.ParchmentLight);
-    }
-
     public static void Pot(Plate p, int x, int y)
     {
         p.Part(Shape.Ellipse(x, y - 4, 7, 5), Iron, Lit.Sphere);
@@ -109,14 +97,6 @@ public static class Props
         p.Fill(Shape.Ellipse(x, y - 8, 5.5, 1.3), Meat.Light);
         p.Line(x - 9, y - 9, x - 7, y - 7, P.Ink);
         p.Line(x + 9, y - 9, x + 7, y - 7, P.Ink);
-    }
-
-    public static void Basket(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 5, 3, 3).Or(Shape.Ellipse(x - 3, y - 6, 3, 3)).Or(Shape.Ellipse(x + 3, y - 6, 3, 3)), Red, Lit.Sphere);
-        p.Part(Shape.Circle(x + 1, y - 8, 2.5), Yolk, Lit.Sphere);
-        p.Part(Shape.Rect(x - 7, y - 5, 14, 6), Straw(), Lit.Bevel);
-        for (var i = x - 5; i < x + 6; i += 3) p.Line(i, y - 4, i, y, P.GoldDark);
     }
 
     private static Ramp Straw() => new(P.Candle, P.Lamp, P.Gold, P.GoldDark);
@@ -133,15 +113,6 @@ public static class Props
         var tail = Shape.Poly((x - dir * 4, y - 2), (x - dir * 8, y - 5), (x - dir * 8, y + 1));
         p.Part(body.Or(tail), Iron, Lit.Sphere);
         p.Dots(P.Ink, (x + dir * 3, y - 3));
-    }
-
-    /// <summary>A shimmering dome of a magic shield.</summary>
-    public static void Barrier(Plate p, int x, int y, int r)
-    {
-        var dome = Shape.Ellipse(x, y, r, r * 0.9).Where((_, py) => py < y + 2);
-        p.Dither(dome.Minus(Shape.Ellipse(x, y, r - 2, r * 0.9 - 2)), P.Aqua);
-        p.Dither(dome.Minus(Shape.Ellipse(x, y, r - 1, r * 0.9 - 1)), P.White, 1);
-        p.Dots(P.White, (x - r / 2, y - r * 2 / 3), (x - r / 2 + 1, y - r * 2 / 3 - 1));
     }
 
     /// <summary>A swirl of wind: two curling white strokes.</summary>
@@ -174,8 +145,6 @@ public static class Props
         p.Part(Shape.Poly((x - 7, y - 2), (x + 5, y - 4), (x + 7, y), (x + 3, y + 1), (x + 1, y - 1), (x - 6, y + 1)), Red, Lit.Bevel);
         p.Dots(P.EmberDark, (x + 3, y), (x + 5, y - 1));
     }
-
-    public static void Brooch(Plate p, int x, int y) => Marks.Draw(p, Mark.Star, x - 3, y - 6);
 
     public static void Purse(Plate p, int x, int y)
     {
@@ -249,21 +218,6 @@ public static class Props
         p.Dots(P.Gold, (x - 1, y - 8));
     }
 
-    /// <summary>Water that has flooded the road: a band across the picture with ripples and a bank on each side.</summary>
-    public static void Flood(Plate p, int top, int bottom)
-    {
-        var water = new Shape(0, top - 3, Memo.Width, bottom + 3, (x, y) =>
-            y > top + 2 * Math.Sin(x * 0.11) && y < bottom + 2 * Math.Sin(x * 0.09 + 2));
-        p.Part(water, Sea, Lit.Flat);
-        p.Fill(water.Where((x, y) => y < top + 2 * Math.Sin(x * 0.11) + 3), Sea.Mid);
-        var d = new Dice(17);
-        for (var i = 0; i < 16; i++)
-        {
-            int rx = d.Int(4, Memo.Width - 10), ry = d.Int(top + 5, bottom - 2);
-            p.Line(rx, ry, rx + 5, ry, i % 3 == 0 ? P.White : P.Aqua);
-        }
-    }
-
     /// <summary>Rings of ripples round the legs of someone wading.</summary>
     public static void Ripples(Plate p, int x, int y)
     {
@@ -278,14 +232,6 @@ public static class Props
         p.Part(Shape.Rect(x0 + 3, y - 1, x1 - x0 - 6, 2), Tone.Wood, Lit.Flat);
         p.Part(Shape.Poly((x1 - 4, y - 2), (x1 + 1, y + 0.5), (x1 - 4, y + 3)), Iron, Lit.Flat);
         p.Part(Shape.Poly((x0, y - 3), (x0 + 6, y), (x0, y + 4), (x0 + 2, y + 0.5)), Green, Lit.Flat);
-    }
-
-    /// <summary>A few berries in a leaf, picked for someone.</summary>
-    public static void Berries(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 1, 6, 2.5), Green, Lit.Flat);
-        foreach (var (bx, by) in new[] { (x - 3, y - 3), (x + 1, y - 3), (x + 4, y - 2), (x - 1, y - 5) })
-            p.Part(Shape.Circle(bx, by, 1.6), Pink, Lit.Sphere);
     }
 
     /// <summary>A pot of vegetable soup: the greens chopped small enough to pass unnoticed.</summary>
@@ -319,24 +265,6 @@ public static class Props
         p.Dots(P.Crimson, (x, y));
     }
 
-    /// <summary>The town far off on the horizon: roofs, a tower and lit windows.</summary>
-    public static void Town(Plate p, int x, int horizon)
-    {
-        foreach (var (dx, w, h) in new[] { (0, 9, 8), (10, 7, 11), (18, 10, 7), (30, 5, 18), (36, 9, 9), (46, 8, 6) })
-        {
-            var roof = Shape.Poly((x + dx - 1, horizon - h + 1), (x + dx + w / 2.0, horizon - h - 4), (x + dx + w + 1, horizon - h + 1));
-            p.Part(Shape.Rect(x + dx, horizon - h, w, h + 1).Or(roof), Rock, Lit.Flat);
-            p.Dots(P.Lamp, (x + dx + w / 2, horizon - h / 2 - 1));
-        }
-    }
-
-    /// <summary>A few copper coins.</summary>
-    public static void Coins(Plate p, int x, int y)
-    {
-        foreach (var (cx, cy) in new[] { (x, y), (x + 4, y + 1), (x + 2, y - 2) })
-            p.Part(Shape.Ellipse(cx, cy, 2, 1.3), Orange, Lit.Flat);
-    }
-
     /// <summary>A shining jewel: a cut stone with a glint, the kind a thief cannot look away from.</summary>
     public static void Jewel(Plate p, int x, int y)
     {
@@ -359,20 +287,6 @@ public static class Props
         p.Fill(Shape.Rect(x - 6, y - 21, 12, 1), P.Ink);
         p.Line(x, y - 36, x, y - 22, Tone.Stone.Dark);
         p.Dots(Tone.Stone.Hi, (x - 6, y - 33), (x - 6, y - 30), (x + 5, y - 33));
-    }
-
-    /// <summary>A satchel hanging at (x, y), a hand caught on its strap in a ring of glowing runes.</summary>
-    public static void WardedStrap(Plate p, int x, int y)
-    {
-        p.Line(x + 8, y - 14, x + 1, y - 3, P.WoodDark);
-        p.Part(Shape.Rect(x - 4, y - 4, 9, 7), Brown, Lit.Bevel);
-        p.Fill(Shape.Rect(x - 3, y - 4, 7, 2), Brown.Dark);
-        for (var i = 0; i < 10; i++)
-        {
-            var a = i * Math.PI / 5;
-            p.Dots(i % 2 == 0 ? P.Aqua : P.Candle, ((int)Math.Round(x - 5 + Math.Cos(a) * 6), (int)Math.Round(y - 8 + Math.Sin(a) * 4)));
-        }
-        p.Part(Shape.Circle(x - 5, y - 8, 1.8), Cream, Lit.Flat);
     }
 
     /// <summary>A short bow drawn at (x, y) with a purple-fletched arrow on the string, pointing right.</summary>

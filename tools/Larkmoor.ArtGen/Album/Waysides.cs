@@ -354,8 +354,6 @@ public static class Waysides
     /// <summary>Where the rock's ledge keeps the rain off.</summary>
     public static bool UnderLedge(int x, int y) => x < 98 - (y - 20) * 0.2 && y < 112;
 
-    private static double Sq(double v) => v * v;
-
     /// <summary>A bunch of healing herbs: leaves whose white undersides show.</summary>
     public static void Herbs(Plate p, int x, int y)
     {
