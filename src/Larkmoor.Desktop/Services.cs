@@ -51,7 +51,10 @@ public sealed class Services : IDisposable
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
         // The background depends on the saved grade: decoded once the save can be read.
         _ = opening.ContinueWith(open => pictures.Add(File(GameSetup.FirstBackground(open.Result.Store))), TaskContinuationOptions.OnlyOnRanToCompletion);
-        _ = Task.Run(GameSetup.WarmUp);
+        // And the opening that save gives is played once without a window: the game's thread then finds its code ready.
+        var clock = new SystemUnixClock();
+        OpeningRehearsal.Start(opening.ContinueWith(open => GameSetup.SavedRecord(open.Result.Store), TaskContinuationOptions.OnlyOnRanToCompletion),
+            settings.Current, clock);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var secrets = Task.Run(() => DesktopSecrets.Open(
@@ -69,7 +72,7 @@ public sealed class Services : IDisposable
             Pictures = pictures,
             FirstTexts = GameSetup.FirstTexts,
             Sound = sound,
-            Clock = new SystemUnixClock(),
+            Clock = clock,
             Browser = new XdgUrlOpener(),
             Notifications = notifications,
             Web = web,

@@ -52,16 +52,19 @@ public static class GameSetup
     /// </summary>
     public static string FirstBackground(IPreferenceStore prefs)
     {
-        if (!prefs.HasKey(StoreSO.key)) return "Bg/1";
+        if (SavedRecord(prefs) is not { } record) return "Bg/1";
         try
         {
-            return $"Bg/{StoreJson.Read(prefs.GetString(StoreSO.key)).Grade}";
+            return $"Bg/{StoreJson.Read(record).Grade}";
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or UnreadableRecordException)
         {
             return "Bg/1";
         }
     }
+
+    /// <summary>The saved record as stored, null for a new game.</summary>
+    public static string? SavedRecord(IPreferenceStore prefs) => prefs.HasKey(StoreSO.key) ? prefs.GetString(StoreSO.key) : null;
 
     /// <summary>
     /// The texts that the loading screen and the bar draw on their first frames, with their font
@@ -72,12 +75,6 @@ public static class GameSetup
         ("Larkmoor", 64), ("Loading...", 32),
         ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
     ];
-
-    /// <summary>
-    /// Reads a new game's record once, off the game's thread, so that the first real read (the save,
-    /// as loading opens) does not also pay for setting up the JSON reader: that costs some 40 ms.
-    /// </summary>
-    public static void WarmUp() => StoreJson.Read(StoreJson.Write(Store.New()));
 
     /// <summary>
     /// Brings up Twitter: the application's keys and the kept session go to the REST client, and the
@@ -103,7 +100,14 @@ public static class GameSetup
         Picker.Impl = new WeiboPickerImpl();
     }
 
+    /// <summary>Starts the game once any rehearsal of its opening (<see cref="OpeningRehearsal"/>) is over.</summary>
     public static GameServices Start(App app, GamePlatform platform)
+    {
+        OpeningRehearsal.Wait();
+        return Compose(app, platform);
+    }
+
+    internal static GameServices Compose(App app, GamePlatform platform)
     {
         XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);

@@ -13,13 +13,7 @@ namespace Larkmoor.Tests.Bar;
 internal static class StartedGame
 {
     /// <summary>The process-wide state that a start sets up, back to how a new process finds it.</summary>
-    public static void ResetStatics()
-    {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Reset();
-        BackKeyListener.Reset();
-    }
+    public static void ResetStatics() => ProcessState.Reset();
 
     public static GameServices Start(HeadlessHost host, IPreferenceStore prefs, IUnixClock clock, BackKeySO? backKey = null,
         GameSettings? settings = null) =>
