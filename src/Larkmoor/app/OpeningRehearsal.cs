@@ -9,8 +9,8 @@ namespace Larkmoor.Composition;
 /// <summary>
 /// Plays the game's opening once without a window, on a worker, while the host opens its window:
 /// the game's types are loaded and the code of its first frames compiled there, so the real opening
-/// on the game's thread runs code that is ready (its first switch from "loading" to the bar takes a
-/// third of the time). The rehearsal keeps to itself: its save is a copy in memory, it has no network,
+/// on the game's thread runs code that is ready (its first switch from "loading" to the bar takes
+/// about half the time). The rehearsal keeps to itself: its save is a copy in memory, it has no network,
 /// notifications, links or sound, its log lines are dropped, and the process-wide state it set up is
 /// forgotten before <see cref="GameSetup.Start"/> may begin, which waits for it.
 /// </summary>
