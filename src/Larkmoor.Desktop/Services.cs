@@ -110,6 +110,8 @@ public sealed class Services : IDisposable
         // A window that failed to open may leave the set-up still running: what it made is released all the same.
         try { creating.Wait(); }
         catch (AggregateException) { }
+        // So is the rehearsal of the opening, which would otherwise reset the game's process-wide state behind whoever comes next.
+        OpeningRehearsal.Wait();
         lock (owned)
             foreach (var item in owned) item.Dispose();
         if (creating.IsCompletedSuccessfully && creating.Result.PreferencesOpening.Wait(TimeSpan.FromSeconds(10))

@@ -22,6 +22,9 @@ public static class OpeningRehearsal
 
     private static volatile Task running = Task.CompletedTask;
 
+    /// <summary>The rehearsal under way, or the last one, ended.</summary>
+    public static Task Running => running;
+
     /// <summary>
     /// Starts the rehearsal of the opening that <paramref name="record"/> (the saved record once read,
     /// null for a new game) will give. On a single core it would only take time from the window: skipped.
