@@ -18,6 +18,7 @@ public static class ProcessState
         VRec.isShown = false;
         VelmoraRec.app_start_times = 0;
         VelmoraRec.rate_times = 0;
+        Config.Reset();
         Twitter.Reset();
         Weibo.Reset();
         Picker.Reset();

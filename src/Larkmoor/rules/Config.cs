@@ -12,6 +12,9 @@ public static class Config
     /// <summary>Weibo, unless the player's settings choose Twitter; chosen once, as the game starts.</summary>
     public static SNS Sns { get; private set; } = SNS.Weibo;
 
+    /// <summary>Back to the network a new process has before the game starts.</summary>
+    public static void Reset() => Sns = SNS.Weibo;
+
     /// <summary>Takes the network named by a setting ("Weibo" or "Twitter", any case); anything else is Weibo.</summary>
     public static SNS ChooseSns(string? setting)
     {

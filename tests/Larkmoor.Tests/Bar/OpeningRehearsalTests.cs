@@ -47,33 +47,34 @@ public sealed class OpeningRehearsalTests : IDisposable
         return StoreJson.Write(record);
     }
 
-    public static TheoryData<string, string?> Openings => new()
+    public static TheoryData<string, string?, string> Openings => new()
     {
-        { "a new game", null },
-        { "the bar at the top grade", TopGrade() },
-        { "an unreadable save", "{\"Money\":12" },
+        { "a new game", null, "Weibo" },
+        { "the bar at the top grade", TopGrade(), "Weibo" },
+        { "the bar at the top grade with Twitter", TopGrade(), "Twitter" },
+        { "an unreadable save", "{\"Money\":12", "Weibo" },
     };
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void A_rehearsal_leaves_every_static_of_the_game_as_it_found_it(string opening, string? record)
+    public void A_rehearsal_leaves_every_static_of_the_game_as_it_found_it(string opening, string? record, string sns)
     {
         var before = Statics();
         Assert.Contains("Larkmoor.Framework.VRec.isShown", before.Keys);
 
-        OpeningRehearsal.Play(record, new GameSettings(), clock);
+        OpeningRehearsal.Play(record, new GameSettings { Sns = sns }, clock);
 
         var changed = Statics().Where(s => before[s.Key] != s.Value).Select(s => $"{s.Key}: {before[s.Key]} -> {s.Value}");
         Assert.True(!changed.Any(), $"{opening}: {string.Join("; ", changed)}");
     }
 
     /// <summary>What the log says and the game shows after its opening, the bar's first frames played.</summary>
-    private (List<string> Logged, string Scene, int StartsCounted, bool BackKeyIsTheGames) OpenGame(string? record)
+    private (List<string> Logged, string Scene, int StartsCounted, bool BackKeyIsTheGames) OpenGame(string? record, string sns)
     {
         var prefs = new MemoryPreferenceStore();
         if (record != null) prefs.SetString(StoreSO.key, record);
         var host = new HeadlessHost(unixClock: clock);
-        StartedGame.Start(host, prefs, clock);
+        StartedGame.Start(host, prefs, clock, settings: new GameSettings { Sns = sns });
         host.Steps(4);
         List<string> lines;
         lock (logged) { lines = [.. logged]; logged.Clear(); }
@@ -83,14 +84,14 @@ public sealed class OpeningRehearsalTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Openings))]
-    public void The_game_opens_after_a_rehearsal_as_it_opens_without_one(string opening, string? record)
+    public void The_game_opens_after_a_rehearsal_as_it_opens_without_one(string opening, string? record, string sns)
     {
-        var alone = OpenGame(record);
+        var alone = OpenGame(record, sns);
         ProcessState.Reset();
 
-        OpeningRehearsal.Play(record, new GameSettings(), clock);
+        OpeningRehearsal.Play(record, new GameSettings { Sns = sns }, clock);
         Assert.True(logged.Count == 0, $"{opening}: the rehearsal logged {string.Join("; ", logged)}");
-        var rehearsed = OpenGame(record);
+        var rehearsed = OpenGame(record, sns);
 
         // The same lines (an unreadable save is reported once, by the real opening), the same scene,
         // the publisher counting this start, and the back key answering to the real game.
