@@ -35,18 +35,19 @@ public sealed class Services : IDisposable
     private HostServices Build()
     {
         var folders = Folders;
+        // The database first, as SDL starts opening the window: the rehearsal of the opening waits for the save.
+        HostServices? created = null;
+        var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
         var settings = SettingsFile.Load(folders.SettingsFile);
         var sound = SoundOutput.Open();
         sound.Enabled = settings.Current.Sound;
         sound.Volume = Math.Clamp(settings.Current.Volume, 0, 1);
 
-        // The database and the font files load while SDL opens the window.
-        HostServices? created = null;
-        var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
+        // The font files load while SDL opens the window.
         // Finding them too (fontconfig is asked in a child process): a missing font still stops the
         // game with its message, when the window first needs them.
         var fontsLoading = Task.Run(() => FontSetup.Create(FontDiscovery.Find(settings.Current)));
-        // So is the game's first scene: its pictures are decoded and its save reader set up.
+        // So are the game's first pictures: they are decoded.
         static string File(string picture) => Path.Combine(FolderTextResources.DefaultRoot, picture + ".png");
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
         // The background depends on the saved grade: decoded once the save can be read.
