@@ -99,19 +99,15 @@ public static class DesktopBench
     }
 
     /// <summary>
-    /// Says whether the code runs precompiled, as ./run publishes it: the game's own assemblies and the
-    /// libraries under it (MonoGame, the fonts), which the bare program runs on too.
+    /// Says whether the game's own assemblies run precompiled, as ./run publishes them; MonoGame and
+    /// the other libraries are compiled when first called, by the game and the bare program alike.
     /// </summary>
     internal static string GameCode()
     {
-        static bool Precompiled(Type type)
-        {
-            using var assembly = new PEReader(File.OpenRead(type.Assembly.Location));
-            return assembly.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
-        return Precompiled(typeof(GameSetup)) && Precompiled(typeof(Microsoft.Xna.Framework.Game))
-            ? "the code precompiled as ./run publishes it: the game's own and the libraries under both programs"
-            : "the code is NOT precompiled (a plain build): run through bench/run to measure what ./run gives";
+        using var assembly = new PEReader(File.OpenRead(typeof(GameSetup).Assembly.Location));
+        return assembly.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0
+            ? "the game's own code precompiled as ./run publishes it; the libraries compiled when first called, on both sides"
+            : "the game's own code is NOT precompiled (a plain build): run through bench/run to measure what ./run gives";
     }
 
     internal static double Median(IEnumerable<double> values)
