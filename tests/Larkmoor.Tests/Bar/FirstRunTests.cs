@@ -33,7 +33,7 @@ public sealed class FirstRunTests : IDisposable
         reset();
     }
 
-    private static void reset() => StartedGame.ResetStatics();
+    private static void reset() => ProcessState.Reset();
 
     private (HeadlessHost Host, GameServices Services) start(GameSettings? settings = null)
     {

@@ -34,9 +34,9 @@ public sealed class ScreenFaultTests : IDisposable
     private readonly MemoryPreferenceStore prefs = new();
     private readonly List<string> reported = [];
 
-    public ScreenFaultTests() => StartedGame.ResetStatics();
+    public ScreenFaultTests() => ProcessState.Reset();
 
-    public void Dispose() => StartedGame.ResetStatics();
+    public void Dispose() => ProcessState.Reset();
 
     /// <summary>Ways for a screen to fail: in a tap, in a press, while its scene is built, in its frame code.</summary>
     private static void BuildBroken(Node root, string fault)

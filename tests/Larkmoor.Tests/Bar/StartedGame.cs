@@ -2,8 +2,6 @@ using Larkmoor.Composition;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
-using Larkmoor.Rules;
-using Larkmoor.Sns;
 using Larkmoor.Testing;
 using Larkmoor.UI;
 
@@ -12,9 +10,6 @@ namespace Larkmoor.Tests.Bar;
 /// <summary>The game started through its own start-up, as the desktop starts it, in a headless host.</summary>
 internal static class StartedGame
 {
-    /// <summary>The process-wide state that a start sets up, back to how a new process finds it.</summary>
-    public static void ResetStatics() => ProcessState.Reset();
-
     public static GameServices Start(HeadlessHost host, IPreferenceStore prefs, IUnixClock clock, BackKeySO? backKey = null,
         GameSettings? settings = null) =>
         GameSetup.Start(host.App, new GamePlatform(prefs, clock, new RecordingNotifications(), new RecordingUrlOpener(),

@@ -27,14 +27,14 @@ public sealed class SavedRecordTests : IDisposable
 
     public SavedRecordTests()
     {
-        StartedGame.ResetStatics();
+        ProcessState.Reset();
         Log.Sink = (_, line) => { lock (logged) logged.Add(line); };
     }
 
     public void Dispose()
     {
         Log.Sink = sink;
-        StartedGame.ResetStatics();
+        ProcessState.Reset();
     }
 
     /// <summary>A finished tutorial's record as the game writes it, changed by <paramref name="edit"/> as a hand or a bad disk would.</summary>
