@@ -14,7 +14,10 @@ namespace Larkmoor.Engine.Input;
 public sealed class FocusNavigator(App app)
 {
     private static readonly Vector2[] Probes = [new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f)];
-    private readonly List<Selectable> covered = new();
+    /// <summary>How many covered or lost items are remembered, newest kept.</summary>
+    private const int Remembered = 16;
+    private readonly List<(Selectable Item, string Path)> covered = new();
+    private string currentPath = "";
     private readonly List<Selectable> found = new();
 
     /// <summary>The focused item; null when nothing can take focus.</summary>
@@ -40,6 +43,7 @@ public sealed class FocusNavigator(App app)
         if (item == Current) return;
         if (Current is { } old && app.Input.Focused is { } field && field == old) app.Input.Focus(null);
         Current = item;
+        currentPath = item is null ? "" : PathOf(item.Node);
         if (item is not null) HitTester.Handler<ScrollRect>(item.Node.Parent)?.ScrollIntoView(item.Node);
     }
 
@@ -83,23 +87,27 @@ public sealed class FocusNavigator(App app)
     /// <summary>
     /// Keeps the focus on something reachable: when the focused item is covered, hidden or gone, the
     /// newest covered item that can be reached again takes it, else the first item of what is on screen.
+    /// An item that was rebuilt (a list redrawn after a purchase) is found again by its place in the tree.
     /// </summary>
     public void Refresh()
     {
         if (Current is { } now && PointOf(now) is not null) return;
-        if (Current is { IsDestroyed: false } hidden && !covered.Contains(hidden)) covered.Add(hidden);
+        if (Current is { } lost && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
+        if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
         Current = null;
-        covered.RemoveAll(s => s.IsDestroyed);
+        List<Selectable>? reachable = null;
         for (var i = covered.Count - 1; i >= 0; i--)
         {
-            if (PointOf(covered[i]) is null) continue;
-            var back = covered[i];
+            var (item, path) = covered[i];
+            var back = !item.IsDestroyed ? (PointOf(item) is null ? null : item)
+                : (reachable ??= Reachable()).Find(s => PathOf(s.Node) == path);
+            if (back is null) continue;
             covered.RemoveRange(i, covered.Count - i);
             Focus(back);
             return;
         }
-        var order = Reachable();
-        if (order.Count > 0) Focus(order[0]);
+        reachable ??= Reachable();
+        if (reachable.Count > 0) Focus(reachable[0]);
     }
 
     /// <summary>
@@ -132,33 +140,36 @@ public sealed class FocusNavigator(App app)
 
     /// <summary>
     /// The item nearest in a direction: the least distance along it, with a sideways gap counted
-    /// double. With none that way, the farthest one back in the same row or column (a wrap).
+    /// double, among those within a broad cone of the direction. With none there, the farthest one
+    /// back in the same row or column (a wrap); failing that, whatever lies that way at all.
     /// </summary>
     public static Selectable? Nearest(Selectable from, Vector2 direction, IReadOnlyList<Selectable> items)
     {
         var origin = from.Node.WorldRect;
-        Selectable? ahead = null, wrap = null;
-        float aheadScore = float.MaxValue, wrapScore = float.MaxValue;
+        var side = new Vector2(direction.Y, direction.X);
+        Selectable? ahead = null, wrap = null, aside = null;
+        float aheadScore = float.MaxValue, wrapScore = float.MaxValue, asideScore = float.MaxValue;
         foreach (var item in items)
         {
             if (item == from) continue;
             var rect = item.Node.WorldRect;
             var along = Vector2.Dot(rect.Center - origin.Center, direction);
-            var side = new Vector2(direction.Y, direction.X);
             var sideGap = Gap(Span(origin, side), Span(rect, side));
             var sideOffset = MathF.Abs(Vector2.Dot(rect.Center - origin.Center, side));
             if (along > 1)
             {
                 var score = along + 2 * sideGap + sideOffset / 4;
-                if (score < aheadScore) (ahead, aheadScore) = (item, score);
+                if (sideGap <= 2 * along) Keep(ref ahead, ref aheadScore, item, score);
+                else Keep(ref aside, ref asideScore, item, score);
             }
-            else if (along < -1)
-            {
-                var score = 2 * sideGap + sideOffset / 4 + along;
-                if (score < wrapScore) (wrap, wrapScore) = (item, score);
-            }
+            else if (along < -1) Keep(ref wrap, ref wrapScore, item, 2 * sideGap + sideOffset / 4 + along);
         }
-        return ahead ?? wrap;
+        return ahead ?? wrap ?? aside;
+
+        static void Keep(ref Selectable? best, ref float bestScore, Selectable item, float score)
+        {
+            if (score < bestScore) (best, bestScore) = (item, score);
+        }
     }
 
     /// <summary>Rows from the top (an item whose top is below the centre of its row's first item starts the next row), each from the left.</summary>
@@ -213,6 +224,13 @@ public sealed class FocusNavigator(App app)
         axis.X != 0 ? (rect.Left, rect.Right) : (rect.Bottom, rect.Top);
 
     private static float Gap((float Lo, float Hi) a, (float Lo, float Hi) b) => MathF.Max(0, MathF.Max(a.Lo - b.Hi, b.Lo - a.Hi));
+
+    private static string PathOf(Node node)
+    {
+        var path = node.Name;
+        for (var n = node.Parent; n is not null; n = n.Parent) path = n.Name + "/" + path;
+        return path;
+    }
 
     private static void Collect(Node node, List<Selectable> into)
     {

@@ -136,6 +136,22 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_item_rebuilt_in_its_place_keeps_the_focus_and_one_gone_for_good_hands_it_on()
+    {
+        var (f, taps) = Grid();
+        f.Host.Press(UiAction.Down);
+        f.App.Input.Navigator.Focus(f.Host.Get<Button>("b1"));
+        f.Host.Node("b1").Destroy();
+        f.App.Build(() => Button(f.Root, "b1", new Vector2(0, -100), taps));
+        f.Host.Step();
+        Assert.Same(f.Host.Get<Button>("b1"), f.App.Input.Navigator.Current);
+
+        f.Host.Node("b1").Destroy();
+        f.Host.Step();
+        Assert.Equal("a0", Focused(f));
+    }
+
+    [Fact]
     public void The_focus_in_a_list_scrolls_it_into_sight_and_a_tap_reaches_the_row()
     {
         var taps = new List<string>();
