@@ -30,6 +30,8 @@ public sealed class GraphGO : Component, IMenuPage
     public Template<GraphHeartGO> HeartTemplate = null!;
     public Template<EditNameGO> EditNameTemplate = null!;
     public Template<IPickScreen>? PickTemplate;
+    /// <summary>The card over a dimmed fill that the name page and the pick screen open on.</summary>
+    public Template<Sheet> SheetTemplate = null!;
     public StoreSO Store = null!;
     public LevelSO LevelSO = null!;
     public BackKeySO BackStack = null!;
@@ -146,7 +148,8 @@ public sealed class GraphGO : Component, IMenuPage
 
     public void OnEditClick()
     {
-        var page = EditNameTemplate.Create(Node);
+        var sheet = SheetTemplate.Create(Node);
+        var page = EditNameTemplate.Create(sheet.View);
         page.HeroID = shownHeroID;
         page.DefaultName = Store.Hero[shownHeroID].Name;
         page.Audio = Audio;
@@ -154,9 +157,9 @@ public sealed class GraphGO : Component, IMenuPage
         {
             Store.SetHeroName(shownHeroID, name);
             refresh();
-            close(page.Node);
+            close(sheet.Root);
         };
-        slideIn(page.Node);
+        slideIn(sheet.Root);
     }
 
     public void OnSocialClick()
@@ -167,29 +170,30 @@ public sealed class GraphGO : Component, IMenuPage
             return;
         }
         var before = Store.Hero[shownHeroID].TwID;
-        var pick = PickTemplate.Create(Node);
+        var sheet = SheetTemplate.Create(Node);
+        var pick = PickTemplate.Create(sheet.View);
         pick.Famous = FamousIDs(App.Resources.Texts.Find($"Famous/{shownHeroID}") ?? "");
         pick.PickCallback = user =>
         {
             Store.SetHeroTw(shownHeroID, user);
             if (user.ID != before) twIdDirty = true;
             refresh();
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayOK();
         };
         pick.ClearCallback = () =>
         {
             Store.SetHeroTw(shownHeroID, null);
             refresh();
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayOK();
         };
         pick.BackCallback = () =>
         {
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayNG();
         };
-        slideIn(pick.Node);
+        slideIn(sheet.Root);
     }
 
     /// <summary>The well-known accounts of a hero's list, one id a line; lines that are no id are skipped.</summary>

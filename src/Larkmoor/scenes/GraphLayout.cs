@@ -101,6 +101,7 @@ public static class GraphLayout
         go.HeartTemplate = new Template<GraphHeartGO>(Heart);
         go.EditNameTemplate = services.EditName;
         go.PickTemplate = services.Pick;
+        go.SheetTemplate = SheetLayout.Template();
         go.Store = services.Store;
         go.LevelSO = services.LevelSO;
         go.BackStack = services.BackStack;

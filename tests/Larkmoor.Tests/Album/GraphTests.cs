@@ -141,14 +141,39 @@ public sealed class GraphTests
         graph.Hero[2].Node.Require<Button>().OnClick.Invoke();
         graph.OnEditClick();
         host.Step();
-        var page = host.Get<EditNameGO>("graph/edit-name");
+        var page = host.Get<EditNameGO>("graph/sheet/card/view/edit-name");
         page.NameInput.Text = "格雷";
         page.OnEditOKClick();
         host.Advance(0.5);
         Assert.Equal("格雷", graph.Detail.NameText.Content);
         Assert.Equal("格雷", graph.HeroName[2].Content);
         Assert.Contains("\"Name\":\"格雷\"", prefs.GetString(StoreSO.key, ""));
-        Assert.Null(host.Find("graph/edit-name"));
+        Assert.Null(host.Find("graph/sheet"));
+    }
+
+    [Theory]
+    [InlineData("edit-name")]
+    [InlineData("pick")]
+    public void The_name_page_and_the_pick_screen_open_on_a_card_over_the_dimmed_graph(string page)
+    {
+        var graph = Open(r => Attend(r, 2));
+        graph.Hero[2].Node.Require<Button>().OnClick.Invoke();
+        host.Advance(0.3);
+        if (page == "pick") graph.OnSocialClick();
+        else graph.OnEditClick();
+        host.Advance(0.3);
+
+        var sheet = host.Node("graph/sheet");
+        var dim = sheet.Require<Image>();
+        Assert.Equal(host.Node("graph").WorldRect, sheet.WorldRect);
+        Assert.True(dim.Color.A > 100 && dim.Color.R < 40, $"the fill behind the card does not dim: {dim.Color}");
+        var board = host.Node("graph/sheet/card/board").Require<Image>();
+        Assert.Equal("UI/panel", board.Sprite!.Path);
+        var inside = host.Node($"graph/sheet/card/view/{page}");
+        var card = board.Node.WorldRect;
+        var shown = inside.WorldRect;
+        Assert.True(card.Contains(shown.Min) && card.Contains(shown.Max), $"the page {shown} spills off its card {card}");
+        Assert.True(shown.Width > card.Width * 0.8f, $"the page {shown} is a sliver of its card {card}");
     }
 
     [Theory]
