@@ -71,7 +71,7 @@ public sealed class WeiboEndToEndTests : IDisposable
     private void LogIn()
     {
         var loggedIn = false;
-        Weibo.LogIn(() => loggedIn = true, () => Assert.Fail("the log-in failed"));
+        Weibo.LogIn(() => loggedIn = true, failure => Assert.Fail($"the log-in failed: {failure}"));
         FramesUntil(() => loggedIn);
     }
 

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -36,6 +37,86 @@ public sealed class ConfigTests : IDisposable
 
     private static string Label(Larkmoor.Tests.Bar.BarStage stage, string button) => stage.Host.Text($"{Buttons}/{button}/label");
 
+    private const string LogInPage = Page + "/code-entry";
+
+    /// <summary>The log-in page's line and the labels of the buttons it shows, left to right.</summary>
+    private static (string Line, string[] Buttons) Shown(Larkmoor.Tests.Bar.BarStage stage) =>
+        (stage.Host.Text(LogInPage + "/board/prompt"),
+         new[] { "cancel", "only", "ok" }.Where(b => stage.Host.IsShown($"{LogInPage}/board/{b}"))
+             .Select(b => stage.Host.Text($"{LogInPage}/board/{b}/label")).ToArray());
+
+    [Theory]
+    [InlineData(nameof(LogInFailure.Denied))]
+    [InlineData(nameof(LogInFailure.ForeignRedirect))]
+    [InlineData(nameof(LogInFailure.ServiceSilent))]
+    [InlineData(nameof(LogInFailure.ServiceGarbled))]
+    [InlineData(nameof(LogInFailure.PortTaken))]
+    public void A_failed_log_in_says_why_on_its_page_and_offers_it_again(string failure)
+    {
+        using var stage = OpenPage();
+        stage.Tap($"{Buttons}/sns");
+        var (waiting, way) = Shown(stage);
+        Assert.Equal((SnsLogIn.BrowserLine, "取消"), (waiting, Assert.Single(way)));   // the browser is out
+
+        Weibo.Send("LoginFail", failure);
+        stage.Host.Step();
+        var (line, buttons) = Shown(stage);
+        Assert.Equal(SnsLogIn.FailureLine(Enum.Parse<LogInFailure>(failure)), line);
+        Assert.Equal(["关闭", "再试一次"], buttons);
+        Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+
+        stage.Tap(LogInPage + "/board/ok");
+        stage.Host.Step();
+        Assert.Equal(2, bridge.LogIns);
+        Assert.Equal(SnsLogIn.BrowserLine, Shown(stage).Line);
+        Weibo.Send("LoginSuccess", "2.00tok");
+        stage.Host.Steps(2);
+        Assert.Null(stage.Host.Find(LogInPage));
+        Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
+    }
+
+    [Fact]
+    public void Every_way_a_log_in_fails_has_its_own_line()
+    {
+        var lines = Enum.GetValues<LogInFailure>().Where(f => f != LogInFailure.Cancelled).Select(SnsLogIn.FailureLine).ToList();
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+        Assert.All(lines, l => Assert.InRange(l.Length, 6, 60));
+    }
+
+    [Fact]
+    public void Without_keys_the_page_says_so_and_where_to_set_them_and_closes_with_the_back_key()
+    {
+        using var stage = OpenPage();
+        stage.Tap($"{Buttons}/sns");
+        Weibo.Send("LoginFail", nameof(LogInFailure.Unconfigured));
+        stage.Host.Step();
+
+        var (line, buttons) = Shown(stage);
+        Assert.Contains("README", line);
+        Assert.Contains("settings.json", line);
+        Assert.Equal(["关闭"], buttons);
+        stage.Services.BackStack.Invoke();
+        stage.Host.Step();
+        Assert.Null(stage.Host.Find(LogInPage));
+        Assert.Equal(1, bridge.LogIns);
+        Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+    }
+
+    [Fact]
+    public void Cancelling_while_the_browser_is_out_gives_the_log_in_up_and_closes_the_page()
+    {
+        using var stage = OpenPage();
+        stage.Tap($"{Buttons}/sns");
+        stage.Tap(LogInPage + "/board/only");
+        Assert.Equal(1, bridge.Cancels);
+        stage.Host.Step();
+        Assert.Null(stage.Host.Find(LogInPage));
+        Weibo.Send("LoginFail", nameof(LogInFailure.Cancelled));     // the bridge's own answer to the cancel
+        stage.Host.Step();
+        Assert.Null(stage.Host.Find(LogInPage));
+        Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+    }
+
     [Fact]
     public void Logged_out_the_button_logs_in_and_then_reads_log_out_and_a_failed_log_in_changes_nothing()
     {
@@ -48,6 +129,7 @@ public sealed class ConfigTests : IDisposable
         Weibo.Send("LoginFail", "");
         stage.Host.Step();
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
+        stage.Tap(LogInPage + "/board/cancel");                  // the log-in's page said why; the player leaves it
 
         stage.Tap($"{Buttons}/sns");
         Weibo.Send("LoginSuccess", "2.00tok");

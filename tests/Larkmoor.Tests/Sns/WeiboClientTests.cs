@@ -136,14 +136,14 @@ public sealed class WeiboClientTests : IDisposable
     public void A_log_in_keeps_the_token_before_it_reports_success_and_a_failed_one_changes_nothing()
     {
         var outcomes = new List<string>();
-        Weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), () => outcomes.Add("fail"));
+        Weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), _ => outcomes.Add("fail"));
         Assert.Equal(1, bridge.LogIns);
         Answer("LoginSuccess", "2.00new");
         Assert.Equal(["ok:2.00new"], outcomes);
         Assert.True(Weibo.HasSession);
 
         Weibo.LogOut();
-        Weibo.LogIn(() => outcomes.Add("ok"), () => outcomes.Add("fail"));
+        Weibo.LogIn(() => outcomes.Add("ok"), _ => outcomes.Add("fail"));
         Answer("LoginFail", "");
         Weibo.LogIn(() => outcomes.Add("ok"), null);
         Answer("LoginSuccess", "");                                  // an empty token is no session
@@ -158,7 +158,7 @@ public sealed class WeiboClientTests : IDisposable
     {
         Weibo.Start(host.App.Scenes.PersistentRoot, bridge, new RefusingSecrets());
         var outcome = "";
-        Weibo.LogIn(() => outcome = "ok", () => outcome = "fail");
+        Weibo.LogIn(() => outcome = "ok", _ => outcome = "fail");
         Answer("LoginSuccess", "2.00new");
         Assert.Equal("fail", outcome);
         Assert.False(Weibo.HasSession);
@@ -195,7 +195,7 @@ public sealed class WeiboClientTests : IDisposable
         var answers = new List<IReadOnlyList<SNSUser>>();
         var failed = false;
         picker.Calc(owner, [], [], answers.Add);
-        Weibo.LogIn(() => { }, () => failed = true);
+        Weibo.LogIn(() => { }, _ => failed = true);
         Assert.Empty(Assert.Single(answers));
         Assert.True(failed);
     }
