@@ -17,6 +17,8 @@ namespace Larkmoor.Scenes;
 public sealed class GraphGO : Component, IMenuPage
 {
     public const float dotDist = 100f;
+    /// <summary>Spacing of the faint marks of a pair's trail under its dots.</summary>
+    public const float trailStep = 6f;
     public const string LockedName = "?????";
     public static readonly string[] heartLabel = ["熟人", "朋友", "在意", "大概喜欢", "在交往"];
     public const float SlideTime = 0.2f;
@@ -27,6 +29,7 @@ public sealed class GraphGO : Component, IMenuPage
     public HeroIcon[] Hero = [];
     public Text[] HeroName = [];
     public Template<Image> DotTemplate = null!;
+    public Template<Image> TrailTemplate = null!;
     public Template<GraphHeartGO> HeartTemplate = null!;
     public Template<EditNameGO> EditNameTemplate = null!;
     public Template<IPickScreen>? PickTemplate;
@@ -84,7 +87,15 @@ public sealed class GraphGO : Component, IMenuPage
             var d = centre(Hero[b].Node) - p1;
             var length = d.Length();
             var u = length > 0 ? d / length : Vector2.Zero;
-            for (var k = 1; k < length / dotDist; k++)
+            var last = (int)MathF.Ceiling(length / dotDist) - 1;
+            // A faint trail from the first dot to the last, so that each pair's dots read as one line.
+            for (var t = dotDist; t <= last * dotDist; t += trailStep)
+            {
+                var mark = TrailTemplate.Create(DotsGO);
+                mark.Node.LocalPosition = p1 + u * t;
+                if (love[c] == b) mark.Color = mark.Color with { R = 255, G = 0, B = 0 };
+            }
+            for (var k = 1; k <= last; k++)
             {
                 var dot = DotTemplate.Create(DotsGO);
                 dot.Node.LocalPosition = p1 + u * k * dotDist;

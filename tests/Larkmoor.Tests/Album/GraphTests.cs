@@ -82,6 +82,15 @@ public sealed class GraphTests
             g.Hero[1].Node.AnchoredPosition = new Vector2(-100 + apart, 0);
         });
         Assert.Equal(at, Dots(graph).Select(d => d.LocalPosition.X + 100));
+        // Under the dots, a faint trail joins the first to the last with no gap a dot's width wide.
+        var trail = graph.DotsGO.Children.Where(c => c.Name == "trail").Select(t => t.LocalPosition.X + 100).ToList();
+        if (at.Length < 2) Assert.True(trail.Count <= 1);
+        else
+        {
+            Assert.Equal(at[0], trail[0], 0.01f);
+            Assert.InRange(trail[^1], at[^1] - GraphGO.trailStep, at[^1]);
+            Assert.All(trail.Zip(trail.Skip(1)), step => Assert.InRange(step.Second - step.First, 1, 8));
+        }
         var heart = Assert.Single(graph.DotsGO.Children, c => c.Name == "heart");
         Assert.Equal("朋友", heart.Require<GraphHeartGO>().MessageText.Content);
         Assert.Equal(-100 + apart / 2, heart.LocalPosition.X, 2);
@@ -103,6 +112,7 @@ public sealed class GraphTests
         Assert.Equal(["在交往"], hearts);
         Assert.NotEmpty(Dots(graph));
         Assert.All(Dots(graph), d => Assert.Equal(new Color(1f, 0f, 0f, 1f), d.Require<Image>().Color));
+        Assert.All(graph.DotsGO.Children.Where(c => c.Name == "trail"), t => Assert.Equal((255, 0, 0), (t.Require<Image>().Color.R, t.Require<Image>().Color.G, t.Require<Image>().Color.B)));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), graph.Hero[3].BackImage.Color);
     }
 

@@ -1,4 +1,5 @@
 using Larkmoor.Bar;
+using Larkmoor.Engine.Nodes;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
@@ -166,6 +167,36 @@ public sealed class ConfigTests : IDisposable
             Assert.Equal(($"名{h}", 0L, ""), (saved.Hero[h].Name, saved.Hero[h].TwID, saved.Hero[h].IconURL)));
         Assert.True(stage.Prefs.SaveCount - saves >= Level.HeroNum);
         Assert.Equal("Sound/OK", LastSound(stage));
+    }
+
+    [Fact]
+    public void Every_credits_address_is_written_whole_inside_its_row_breaking_after_a_slash()
+    {
+        using var stage = OpenPage();
+        stage.Tap($"{Buttons}/credit");
+        stage.Host.Advance(0.3);
+        var page = stage.Host.Node($"{Page}/credit-page").WorldRect;
+        var wrapped = 0;
+        Rect? above = null;
+        for (var i = 0; i < ConfigLayout.Credits.Length; i++)
+        {
+            var row = stage.Host.Node($"{Page}/credit-page/credit{i}").WorldRect;
+            var url = stage.Host.Node($"{Page}/credit-page/credit{i}/url").Require<Larkmoor.Engine.Widgets.Text>();
+            var box = url.Node.WorldRect;
+            var layout = url.Layout;
+            Assert.Equal(ConfigLayout.Credits[i].Url, string.Concat(layout.Lines.Select(l => l.Text)));
+            Assert.True(layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f, $"credit {i}: {layout.Width} x {layout.Height} in {box}");
+            Assert.True(row.Contains(box.Min) && row.Contains(box.Max), $"credit {i}: the address {box} leaves its row {row}");
+            Assert.True(page.Contains(row.Min) && page.Contains(row.Max), $"credit {i}: the row {row} leaves the page {page}");
+            if (above is { } a) Assert.True(row.Top <= a.Bottom, $"credit {i} overlaps the row above");
+            above = row;
+            if (layout.Lines.Count > 1)
+            {
+                wrapped++;
+                Assert.EndsWith("/", layout.Lines[0].Text);
+            }
+        }
+        Assert.True(wrapped > 0, "no address needed two lines: the case shows nothing");
     }
 
     [Fact]
