@@ -12,11 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--install-menu-entry"]) return InstallMenuEntry();
+        if (args is ["--remove-menu-entry"]) return RemoveMenuEntry();
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry]"); return 0; }
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry | --remove-menu-entry]"); return 0; }
             else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
         }
 
@@ -82,6 +83,23 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"Larkmoor: cannot add the menu entry ({e.Message}).");
+            return 1;
+        }
+    }
+
+    /// <summary>Takes the menu entry and the icons that <see cref="InstallMenuEntry"/> wrote away again.</summary>
+    private static int RemoveMenuEntry()
+    {
+        try
+        {
+            var files = MenuEntry.Remove(AppFolders.DataHome(Environment.GetEnvironmentVariable));
+            foreach (var file in files) Console.WriteLine($"removed {file}");
+            if (files.Count == 0) Console.WriteLine("Larkmoor: there was no menu entry to remove.");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: cannot remove the menu entry ({e.Message}).");
             return 1;
         }
     }

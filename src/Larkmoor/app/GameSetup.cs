@@ -67,7 +67,7 @@ public static class GameSetup
     }
 
     /// <summary>The saved record as stored, null for a new game.</summary>
-    public static string? SavedRecord(IPreferenceStore prefs) => prefs.HasKey(StoreSO.key) ? prefs.GetString(StoreSO.key) : null;
+    private static string? SavedRecord(IPreferenceStore prefs) => prefs.HasKey(StoreSO.key) ? prefs.GetString(StoreSO.key) : null;
 
     /// <summary>
     /// The texts that the loading screen and the bar draw on their first frames, with their font
@@ -112,14 +112,8 @@ public static class GameSetup
         return picker;
     }
 
-    /// <summary>Starts the game once any rehearsal of its opening (<see cref="OpeningRehearsal"/>) is over.</summary>
+    /// <summary>Starts the game: every service and the scene table, the back key and the publisher, then "loading".</summary>
     public static GameServices Start(App app, GamePlatform platform)
-    {
-        OpeningRehearsal.Wait();
-        return Compose(app, platform);
-    }
-
-    internal static GameServices Compose(App app, GamePlatform platform)
     {
         var picker = StartSns(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
