@@ -181,10 +181,11 @@ public sealed class PickerTests
     [Fact]
     public void A_build_without_a_network_client_answers_with_empty_lists()
     {
+        var bare = new Picker();                             // its Weibo client never started
         var answers = new List<int>();
-        picker.PickHeroineRank(owner, [1], u => answers.Add(u.Count));
-        picker.Search(owner, "x", u => answers.Add(u.Count));
-        picker.SearchPost(owner, "x", p => answers.Add(p.Count));
+        bare.PickHeroineRank(owner, [1], u => answers.Add(u.Count));
+        bare.Search(owner, "x", u => answers.Add(u.Count));
+        bare.SearchPost(owner, "x", p => answers.Add(p.Count));
         Assert.Equal([0, 0, 0], answers);
     }
 }
