@@ -23,6 +23,8 @@ public sealed class LarkmoorGame : XnaGame
 {
     public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
+    // Out of sight the game ticks five times a second instead of sixty (time still runs: routines and
+    // tweens take longer steps); back in sight it draws again at once.
     private const float OutOfSightFrameDelta = 0.25f;
     private static readonly TimeSpan FrameTick = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan OutOfSightTick = TimeSpan.FromSeconds(0.2);
@@ -42,7 +44,7 @@ public sealed class LarkmoorGame : XnaGame
     private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
     private volatile bool pictureLost;
-    private bool outOfSight;
+    private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
     private volatile bool forwardAsked;
@@ -151,7 +153,8 @@ public sealed class LarkmoorGame : XnaGame
             Sdl.BringForward(Window.Handle);
         }
         input.Poll(Mouse.GetState());
-        WatchSight();
+        if (sight.Look(Sdl.IsOutOfSight(Window.Handle))) pictureLost = true;
+        var outOfSight = sight.OutOfSight;
         if (!Uncapped || outOfSight) pacer.WaitForNext(outOfSight ? OutOfSightTick : FrameTick);
         var delta = MathF.Min(outOfSight ? OutOfSightFrameDelta : MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
@@ -174,7 +177,7 @@ public sealed class LarkmoorGame : XnaGame
     /// </summary>
     private bool WantsFrame()
     {
-        if (outOfSight) { renderer.Invalidate(); return false; }
+        if (sight.OutOfSight) { renderer.Invalidate(); return false; }
         if (pictureLost || Uncapped || runner?.WantsScreenshot == true)
         {
             pictureLost = false;
@@ -183,18 +186,6 @@ public sealed class LarkmoorGame : XnaGame
         // A change seen on a tick whose draw did not happen must still be drawn.
         drawPending |= renderer.Look(App, input.Viewport, services.SaveProblem);
         return drawPending;
-    }
-
-    /// <summary>
-    /// Out of sight, the game ticks five times a second instead of sixty (time still runs: routines
-    /// and tweens take longer steps); back in sight it draws again at once.
-    /// </summary>
-    private void WatchSight()
-    {
-        var now = Sdl.IsOutOfSight(Window.Handle);
-        if (now == outOfSight) return;
-        outOfSight = now;
-        if (!now) pictureLost = true;
     }
 
     protected override void Draw(GameTime gameTime)
