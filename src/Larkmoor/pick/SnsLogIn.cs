@@ -23,10 +23,10 @@ public static class SnsLogIn
     public static string UnconfiguredLine(SNS sns) =>
         $"这份游戏没有设置{(sns == SNS.Weibo ? "微博" : "Twitter")}登录（密钥填在 settings.json 的 Services 里，见 README）。";
 
-    /// <summary>One line for each way a log-in can fail.</summary>
-    public static string FailureLine(LogInFailure failure) => failure switch
+    /// <summary>One line for each way a log-in to <paramref name="sns"/> can fail.</summary>
+    public static string FailureLine(LogInFailure failure, SNS sns) => failure switch
     {
-        LogInFailure.Unconfigured => UnconfiguredLine(Config.Sns),
+        LogInFailure.Unconfigured => UnconfiguredLine(sns),
         LogInFailure.Denied => "你在登录页面上没有同意授权，所以没有登录。",
         LogInFailure.ForeignRedirect => "浏览器带回的结果不属于这次登录（已过期或来路不明）。",
         LogInFailure.BrowserNeverCame => "等了太久，浏览器没有带回登录的结果。",
@@ -42,7 +42,7 @@ public static class SnsLogIn
     };
 
     /// <param name="success">called with the account's handle (Twitter) or "" (Weibo).</param>
-    public static void Start(Component owner, Template<CodeEntryGO> codePage, Node pageParent, Action<string> success, Action? fail)
+    public static void Start(Picker picker, Component owner, Template<CodeEntryGO> codePage, Node pageParent, Action<string> success, Action? fail)
     {
         var page = codePage.Create(pageParent);
         var over = false;
@@ -64,33 +64,33 @@ public static class SnsLogIn
             if (over) return;
             over = true;
             if (failure == LogInFailure.Cancelled) leave();
-            else if (failure == LogInFailure.Unconfigured) page.Tell(FailureLine(failure), leave);
-            else page.Fail(FailureLine(failure), () =>
+            else if (failure == LogInFailure.Unconfigured) page.Tell(FailureLine(failure, picker.Config.Sns), leave);
+            else page.Fail(FailureLine(failure, picker.Config.Sns), () =>
             {
                 page.Close();
-                Start(owner, codePage, pageParent, success, fail);
+                Start(picker, owner, codePage, pageParent, success, fail);
             }, leave);
         }
 
-        if (Config.Sns == SNS.Weibo)
+        if (picker.Config.Sns == SNS.Weibo)
         {
             // The bridge answers a cancel with a failure of its own, which finds the page gone.
             void cancel()
             {
-                Weibo.CancelLogIn();
+                picker.Weibo.CancelLogIn();
                 failed(LogInFailure.Cancelled);
             }
-            if (Weibo.WantsPaste)
+            if (picker.Weibo.WantsPaste)
                 page.Ask(PastePrompt, pasted =>
                 {
                     page.Wait(CheckingLine, cancel);
-                    Weibo.Paste(pasted);
+                    picker.Weibo.Paste(pasted);
                 }, cancel);
             else page.Wait(BrowserLine, cancel);
-            Weibo.LogIn(() => succeeded(""), failed);
+            picker.Weibo.LogIn(() => succeeded(""), failed);
             return;
         }
-        if (Twitter.Login is not { } login)
+        if (picker.Twitter.Login is not { } login)
         {
             failed(LogInFailure.Unconfigured);
             return;

@@ -36,6 +36,8 @@ public sealed class GraphGO : Component, IMenuPage
     /// <summary>The card over a dimmed fill that the name page and the pick screen open on.</summary>
     public Template<Sheet> SheetTemplate = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public LevelSO LevelSO = null!;
     public BackKeySO BackStack = null!;
     public HeroDetailGO Detail = null!;
@@ -118,7 +120,7 @@ public sealed class GraphGO : Component, IMenuPage
         Detail.DescText.Content = App.Resources.Texts.Find($"Profile/{h}") ?? "";
         fill(Detail.LikeImage, LevelSO.Cook.Where(cook => cook.Like.Contains(h)).Select(cook => cook.ID));
         fill(Detail.DislikeImage, LevelSO.Cook.Where(cook => cook.Dislike.Contains(h)).Select(cook => cook.ID));
-        Detail.SocialIcon.Sprite = App.Resources.Sprite(Config.Sns == SNS.Weibo ? "Icon/weibo" : "Icon/twitter");
+        Detail.SocialIcon.Sprite = App.Resources.Sprite(Picker.Config.Sns == SNS.Weibo ? "Icon/weibo" : "Icon/twitter");
         slide(Page1, -1);
         slide(Page2, -1);
         Audio?.PlayOK();

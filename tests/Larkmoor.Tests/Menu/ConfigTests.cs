@@ -13,24 +13,16 @@ using static Larkmoor.Tests.Menu.MenuStage;
 namespace Larkmoor.Tests.Menu;
 
 /// <summary>The settings page on the menu's fourth tab, in the bar, with a scripted Weibo bridge.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class ConfigTests : IDisposable
+public sealed class ConfigTests
 {
     private const string Page = Frame + "/config";
     private const string Buttons = Page + "/buttons";
     private readonly ScriptedWeibo bridge = new();
-    private readonly int typing = PopupImage.speed;
 
-    public void Dispose()
+    private Larkmoor.Tests.Bar.BarStage OpenPage(Action<Store>? save = null, GameSettings? settings = null)
     {
-        PopupImage.speed = typing;
-        Weibo.Reset();
-    }
-
-    private Larkmoor.Tests.Bar.BarStage OpenPage(Action<Store>? save = null)
-    {
-        var stage = Opened(save);
-        Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
+        var stage = Opened(save, settings: settings);
+        stage.Picker.Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
         stage.Tap(Tab(MenuGO.ConfigTab));
         stage.Host.Step();
         return stage;
@@ -54,15 +46,15 @@ public sealed class ConfigTests : IDisposable
     [InlineData(nameof(LogInFailure.PortTaken))]
     public void A_failed_log_in_says_why_on_its_page_and_offers_it_again(string failure)
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         stage.Tap($"{Buttons}/sns");
         var (waiting, way) = Shown(stage);
         Assert.Equal((SnsLogIn.BrowserLine, "取消"), (waiting, Assert.Single(way)));   // the browser is out
 
-        Weibo.Send("LoginFail", failure);
+        stage.Picker.Weibo.Send("LoginFail", failure);
         stage.Host.Step();
         var (line, buttons) = Shown(stage);
-        Assert.Equal(SnsLogIn.FailureLine(Enum.Parse<LogInFailure>(failure)), line);
+        Assert.Equal(SnsLogIn.FailureLine(Enum.Parse<LogInFailure>(failure), SNS.Weibo), line);
         Assert.Equal(["关闭", "再试一次"], buttons);
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
 
@@ -70,7 +62,7 @@ public sealed class ConfigTests : IDisposable
         stage.Host.Step();
         Assert.Equal(2, bridge.LogIns);
         Assert.Equal(SnsLogIn.BrowserLine, Shown(stage).Line);
-        Weibo.Send("LoginSuccess", "2.00tok");
+        stage.Picker.Weibo.Send("LoginSuccess", "2.00tok");
         stage.Host.Steps(2);
         Assert.Null(stage.Host.Find(LogInPage));
         Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
@@ -79,7 +71,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Every_way_a_log_in_fails_has_its_own_line()
     {
-        var lines = Enum.GetValues<LogInFailure>().Where(f => f != LogInFailure.Cancelled).Select(SnsLogIn.FailureLine).ToList();
+        var lines = Enum.GetValues<LogInFailure>().Where(f => f != LogInFailure.Cancelled).Select(f => SnsLogIn.FailureLine(f, SNS.Weibo)).ToList();
         Assert.Equal(lines.Count, lines.Distinct().Count());
         Assert.All(lines, l => Assert.InRange(l.Length, 6, 60));
     }
@@ -87,9 +79,9 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Without_keys_the_page_says_so_and_where_to_set_them_and_closes_with_the_back_key()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         stage.Tap($"{Buttons}/sns");
-        Weibo.Send("LoginFail", nameof(LogInFailure.Unconfigured));
+        stage.Picker.Weibo.Send("LoginFail", nameof(LogInFailure.Unconfigured));
         stage.Host.Step();
 
         var (line, buttons) = Shown(stage);
@@ -106,13 +98,13 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Cancelling_while_the_browser_is_out_gives_the_log_in_up_and_closes_the_page()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         stage.Tap($"{Buttons}/sns");
         stage.Tap(LogInPage + "/board/only");
         Assert.Equal(1, bridge.Cancels);
         stage.Host.Step();
         Assert.Null(stage.Host.Find(LogInPage));
-        Weibo.Send("LoginFail", nameof(LogInFailure.Cancelled));     // the bridge's own answer to the cancel
+        stage.Picker.Weibo.Send("LoginFail", nameof(LogInFailure.Cancelled));     // the bridge's own answer to the cancel
         stage.Host.Step();
         Assert.Null(stage.Host.Find(LogInPage));
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
@@ -121,19 +113,19 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Logged_out_the_button_logs_in_and_then_reads_log_out_and_a_failed_log_in_changes_nothing()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         Assert.Equal(ConfigGO.WeiboLogInLabel, stage.Host.Text($"{Buttons}/sns/label"));
 
         stage.Tap($"{Buttons}/sns");
         Assert.Equal("Sound/OK", LastSound(stage));
         Assert.Equal(1, bridge.LogIns);
-        Weibo.Send("LoginFail", "");
+        stage.Picker.Weibo.Send("LoginFail", "");
         stage.Host.Step();
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
         stage.Tap(LogInPage + "/board/cancel");                  // the log-in's page said why; the player leaves it
 
         stage.Tap($"{Buttons}/sns");
-        Weibo.Send("LoginSuccess", "2.00tok");
+        stage.Picker.Weibo.Send("LoginSuccess", "2.00tok");
         stage.Host.Step();
         Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
         Assert.Equal("2.00tok", stage.Secrets.Get(Weibo.storeKey));
@@ -142,7 +134,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Logging_out_drops_every_heros_namesake_and_picture_keeps_the_names_and_saves_each()
     {
-        using var stage = OpenPage(r =>
+        var stage = OpenPage(r =>
         {
             for (var h = 0; h < Level.HeroNum; h++)
             {
@@ -160,7 +152,7 @@ public sealed class ConfigTests : IDisposable
 
         stage.Tap($"{Buttons}/sns");
 
-        Assert.False(Weibo.HasSession);
+        Assert.False(stage.Picker.Weibo.HasSession);
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
         var saved = StoreJson.Read(stage.Prefs.Saved[StoreSO.key]);
         Assert.All(Enumerable.Range(0, Level.HeroNum), h =>
@@ -172,7 +164,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Every_credits_address_is_written_whole_inside_its_row_breaking_after_a_slash()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         stage.Tap($"{Buttons}/credit");
         stage.Host.Advance(0.3);
         var page = stage.Host.Node($"{Page}/credit-page").WorldRect;
@@ -202,7 +194,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void The_credits_slide_in_open_their_addresses_and_the_back_key_slides_them_out()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         var width = stage.Host.Node(Buttons).Width;
         stage.Tap($"{Buttons}/credit");
         Assert.Equal("Sound/OK", LastSound(stage));
@@ -233,14 +225,14 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void A_release_build_shows_no_debug_control()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         Assert.Equal(Config.Debug, stage.Host.IsShown($"{Buttons}/debug"));
     }
 
     [Fact]
     public void Sound_volume_and_typing_speed_change_at_once_and_are_kept_in_the_settings()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         var settings = stage.Services.Settings;
         Assert.Equal(ConfigGO.SoundOnLabel, Label(stage, "sound"));
 
@@ -257,25 +249,21 @@ public sealed class ConfigTests : IDisposable
 
         stage.Tap($"{Buttons}/speed/speed2");
         Assert.Equal(GameSettings.TextSpeeds[2], settings.TextSpeed);
-        Assert.Equal(GameSettings.TextSpeeds[2], PopupImage.speed);
 
         stage.Tap($"{Buttons}/full-screen");
         Assert.Equal(ConfigGO.FullScreenOnLabel, Label(stage, "full-screen"));
         Assert.True(stage.Services.Options.FullScreen);
+
+        // The dialogs opened from now on type at the new speed.
+        stage.Back();
+        stage.Host.Get<PopupPanel>("canvas/popup").ShowPopup([HeroChatter.SpeakerRow(0, "老板！")]);
+        Assert.Equal(GameSettings.TextSpeeds[2], stage.Host.Node("canvas/popup").GetComponentsInChildren<PopupImage>().Single().speed);
     }
 
     [Fact]
     public void On_Twitter_the_button_reads_log_in_to_twitter()
     {
-        Config.ChooseSns("Twitter");
-        try
-        {
-            using var stage = OpenPage();
-            Assert.Equal(ConfigGO.TwitterLogInLabel, Label(stage, "sns"));
-        }
-        finally
-        {
-            Config.ChooseSns(null);
-        }
+        var stage = OpenPage(settings: new GameSettings { Sns = "Twitter" });
+        Assert.Equal(ConfigGO.TwitterLogInLabel, Label(stage, "sns"));
     }
 }
