@@ -39,9 +39,9 @@ public sealed class CloseSignalTests : IDisposable
         var pidFile = Path.Combine(home, "game.pid");
         var game = DesktopProcess.StartInfo();
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-n", Random.Shared.Next(200, 5000).ToString(), "-s", "-screen 0 1280x1024x24", "sh", "-c",
+        foreach (var arg in new[] { "-a", "-n", Random.Shared.Next(200, 5000).ToString(), "-s", "-screen 0 1280x1024x24", "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh",
                      // In the foreground, as from a terminal: a shell's background job would ignore SIGINT.
-                     "echo $$ > \"$PID_FILE\"; exec \"$@\"", "sh", game.FileName })
+                     "sh", "-c", "echo $$ > \"$PID_FILE\"; exec \"$@\"", "sh", game.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in game.ArgumentList) info.ArgumentList.Add(arg);
         info.Environment["ALSOFT_DRIVERS"] = "null";
@@ -71,8 +71,7 @@ public sealed class CloseSignalTests : IDisposable
             if (!display.HasExited) display.Kill(entireProcessTree: true);
         }
 
-        // xvfb-run ends as the game ended.
-        Assert.True(display.ExitCode == 0, $"the game ended with {display.ExitCode}: {await errors}");
+        Assert.Contains("game-exit=0", await errors);
         Assert.True(File.Exists(Path.Combine(home, "window.json")), "the window's place was not kept");
         // The last connection to close folds the write-ahead log back into the database.
         Assert.False(File.Exists(Path.Combine(home, SqlitePreferenceStore.FileName + "-wal")), "the database was not closed");
