@@ -153,6 +153,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        services.RetryFailedSave();
         imeSpot?.Update();
         if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);

@@ -155,6 +155,43 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_save_is_tried_again_on_a_timer_that_backs_off_and_never_waits_for_the_lock()
+    {
+        long now = 0;
+        using var store = SqlitePreferenceStore.Open(Database, busyTimeoutSeconds: 1, () => now);
+        var tries = new List<long>();
+        var saved = 0;
+        store.SaveFailed += _ => tries.Add(now);
+        store.Saved += () => saved++;
+        var blocker = LockDatabase();
+        store.SetString("alehold_store", "the quest's fee and episode");
+        store.Save();
+
+        // Called every frame while the lock is held; no call may wait for it.
+        for (now = 0; now <= 12_000; now += 50)
+        {
+            var frame = Stopwatch.StartNew();
+            store.RetryIfDue();
+            if (now == 5_000) store.Save();
+            Assert.InRange(frame.ElapsedMilliseconds, 0, SqlitePreferenceStore.SaveWaitMilliseconds - 1);
+        }
+        // 1 s after the first failure, then 2 s, then every 4 s; the save asked for meanwhile is one more try.
+        Assert.Equal([0, 1_000, 3_000, 5_000, 9_000], tries);
+        Assert.Equal(0, saved);
+
+        blocker.Dispose();
+        for (; saved == 0 && now <= 20_000; now += 50) store.RetryIfDue();
+
+        Assert.Equal(13_000 + 50, now);
+        Assert.Null(store.LastError);
+        using var reader = new SqliteConnection($"Data Source={Database};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var read = reader.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = 'alehold_store';";
+        Assert.Equal("the quest's fee and episode", read.ExecuteScalar());
+    }
+
+    [Fact]
     public void The_notice_that_progress_cannot_be_saved_stays_until_a_save_gets_through()
     {
         var folders = new AppFolders(folder, folder, folder);
