@@ -111,6 +111,46 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// The saved values of a database that cannot be opened for writing (a read-only folder, a disk
+    /// too full for its side files), in a store that keeps every change in memory: the game plays on
+    /// the real save and writes nothing over it. Null when there is no sound database to read.
+    /// </summary>
+    public static MemoryPreferenceStore? ReadIntoMemory(string path)
+    {
+        if (!File.Exists(path)) return null;
+        string? lastProblem = null;
+        // As it is, write-ahead log included, when SQLite can share it; else the main file alone, which
+        // after a clean close holds every commit.
+        foreach (var source in new[] { path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = source,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString());
+                connection.Open();
+                if (Scalar(connection, "PRAGMA quick_check;") is not "ok") return null;
+                var copy = new MemoryPreferenceStore();
+                using var read = connection.CreateCommand();
+                read.CommandText = "SELECT key, value FROM prefs;";
+                using (var reader = read.ExecuteReader())
+                    while (reader.Read()) copy.SetString(reader.GetString(0), reader.GetString(1));
+                copy.Save();
+                return copy;
+            }
+            catch (SqliteException e)
+            {
+                lastProblem = e.Message;
+            }
+        }
+        Log.Error($"The save file {path} cannot be read either ({lastProblem}).");
+        return null;
+    }
+
     public bool HasKey(string key) =>
         pending.TryGetValue(key, out var change) ? change != null : values.ContainsKey(key);
 

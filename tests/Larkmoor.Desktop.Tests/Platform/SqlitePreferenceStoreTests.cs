@@ -214,6 +214,44 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_played_as_it_is_and_nothing_is_written_over_it()
+    {
+        using (var store = SqlitePreferenceStore.Open(Database))
+        {
+            store.SetString("alehold_store", "{\"Money\":1234}");
+            store.Save();
+        }
+        SqliteConnection.ClearAllPools();
+        // What a read-only folder or a full disk leaves SQLite unable to make: the write-ahead log.
+        // (Made here by a folder in its place, which stops root too, whom a folder's mode does not.)
+        Directory.CreateDirectory(Database + "-wal");
+        var before = File.ReadAllBytes(Database);
+        string? problem = null;
+
+        var opening = Services.OpenPreferences(new AppFolders(folder, folder, folder), p => problem = p, () => problem = null);
+
+        Assert.Equal("{\"Money\":1234}", opening.Store.GetString("alehold_store"));
+        Assert.Contains(Database, opening.Problem);
+        Assert.Contains(Services.ReadOnlyNotice, opening.Problem);
+        // Played on in memory: what the game saves is read back, and the file on the disk stays as it was.
+        opening.Store.SetString("alehold_store", "{\"Money\":1300}");
+        opening.Store.Save();
+        Assert.Equal("{\"Money\":1300}", opening.Store.GetString("alehold_store"));
+        Assert.Equal(before, File.ReadAllBytes(Database));
+    }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_written_either_is_not_read_and_a_new_game_is_told_it_cannot_be_saved()
+    {
+        File.WriteAllBytes(Database, Enumerable.Range(0, 4096).Select(i => (byte)(i * 7 % 251)).ToArray());
+        var opening = Services.OpenPreferences(new AppFolders(folder, folder, folder), _ => { }, () => { });
+
+        Assert.False(opening.Store.HasKey("alehold_store"));
+        Assert.Contains(Database, opening.Problem);
+        Assert.DoesNotContain(Services.ReadOnlyNotice, opening.Problem);
+    }
+
+    [Fact]
     public void A_damaged_database_is_checked_before_anything_is_written_to_it()
     {
         using (var store = SqlitePreferenceStore.Open(Database))
