@@ -87,7 +87,7 @@ public static class IdleBench
     }
 
     /// <summary>Waits for the scene to settle, then measures the process's CPU time over a stretch of wall time.</summary>
-    private sealed class CpuMeter
+    internal sealed class CpuMeter
     {
         private readonly Stopwatch wall = new();
         private TimeSpan cpuAtStart;
