@@ -72,7 +72,7 @@ public static class SmoothBench
         new Wait(0.5),
         new Tap($"{Album}/page1/tiles/content", n => n.Children[tile]),
         new Wait(1),
-        new Tap($"{Album}/page2/buttons/{button}", Opens: true),
+        new Tap($"{Album}/page2/{button}", Opens: true),
     ];
 
     /// <summary>The pages, each with the steps that reach and open it from the bar.</summary>
@@ -83,8 +83,8 @@ public static class SmoothBench
         ("graph", [.. AtBar, new Tap("canvas/ui/menu/tab0", Opens: true)]),
         ("shop", [.. AtBar, new Tap("canvas/ui/menu/tab1", Opens: true)]),
         ("settings", [.. AtBar, new Tap("canvas/ui/menu/tab3", Opens: true)]),
-        ("quest", [.. AtBar, .. Replay(QuestTile, "quest0")]),
-        ("hearth", [.. AtBar, .. Replay(HearthTile, "hearth0")]),
+        ("quest", [.. AtBar, .. Replay(QuestTile, "buttons/quest0")]),
+        ("hearth", [.. AtBar, .. Replay(HearthTile, "buttons/hearth0")]),
         ("rival", [.. AtBar, .. Replay(RivalTile, "rival")]),
         ("film", [.. AtBar, new Do((_, game) => game.Scenes.Open(GameScenes.Movie), Opens: true)]),
     ];
@@ -291,7 +291,7 @@ public static class SmoothBench
         Visit("settings", [new Tap("canvas/ui/menu/tab3")], escape);
         Visit("album", OpenAlbum(), null);
         Visit("memory", [new Tap($"{Album}/page1/tiles/content/tile")], back);
-        foreach (var (name, tile, button) in new[] { ("quest", QuestTile, "quest0"), ("hearth", HearthTile, "hearth0"), ("rival", RivalTile, "rival") })
+        foreach (var (name, tile, button) in new[] { ("quest", QuestTile, "buttons/quest0"), ("hearth", HearthTile, "buttons/hearth0"), ("rival", RivalTile, "rival") })
             Visit(name, [.. AtBar, .. Replay(tile, button)], back);
         Visit("film", [.. AtBar, new Do((_, game) => game.Scenes.Open(GameScenes.Movie))], null);
 
