@@ -19,7 +19,7 @@ namespace Larkmoor.Bench;
 public static class IdleBench
 {
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
+    internal static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
 
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {

@@ -58,13 +58,15 @@ public static class SmoothBench
     /// <summary>A step of a run: wait, tap a node once it is shown, or do something; the step marked Opens opens the page measured.</summary>
     private abstract record Step(bool Opens = false);
     private sealed record Wait(double Seconds) : Step;
-    private sealed record Tap(string Path, Func<Node, Node?>? Pick = null, bool Opens = false) : Step(Opens);
+    private sealed record Tap(string Path, Func<Node, Node?>? Pick = null, bool Opens = false, Func<App, bool>? Unless = null) : Step(Opens);
     private sealed record Do(Action<App, GameServices> Act, bool Opens = false) : Step(Opens);
     /// <summary>Waits for the bar, its smoke cleared.</summary>
     private sealed record BarShown : Step;
 
     private static Step[] AtBar => [new BarShown(), new Wait(2)];
-    private static Step[] OpenAlbum(bool opens = false) => [new Tap("canvas/ui/menu/tab2", Opens: opens), new Wait(1.5)];
+    // A replay brings the bar back with the album open, where a tap on its tab would close it.
+    private static Step[] OpenAlbum(bool opens = false) =>
+        [new Tap("canvas/ui/menu/tab2", Opens: opens, Unless: app => app.Find(Album)?.ActiveInHierarchy == true), new Wait(1.5)];
     private static Step[] Replay(int tile, string button) =>
     [
         .. OpenAlbum(),
@@ -89,11 +91,11 @@ public static class SmoothBench
         ("film", [.. AtBar, new Do((_, game) => game.Scenes.Open(GameScenes.Movie), Opens: true)]),
     ];
 
-    /// <param name="only">when given, the figures of those pages only (first-open, bytes-per-frame), or "typing", "memory"</param>
+    /// <param name="only">when given, the figures of those pages only (first-open, bytes-per-frame), or "typing", "peak"</param>
     private static int Report(string[] only)
     {
         bool Wanted(string figure) => only.Length == 0 || only.Contains(figure);
-        if (only.Except(Pages.Select(p => p.Name)).Except(["typing", "memory"]).Any()) return Usage();
+        if (only.Except(Pages.Select(p => p.Name)).Except(["typing", "peak"]).Any()) return Usage();
         var figures = new List<string>();
         foreach (var (name, _) in Pages.Where(p => Wanted(p.Name)))
         {
@@ -103,7 +105,7 @@ public static class SmoothBench
         }
         foreach (var line in figures) Console.WriteLine(line);
         if (Wanted("typing")) Typing();
-        if (Wanted("memory")) Memory();
+        if (Wanted("peak")) Memory();
         return 0;
     }
 
@@ -111,14 +113,17 @@ public static class SmoothBench
     {
         var recording = Path.Combine(Path.GetTempPath(), $"larkmoor-typing-{Environment.ProcessId}.frame");
         var typing = new List<double>();
+        var drawn = new List<double>();
         var bare = new List<double>();
         for (var round = 0; round < 3; round++)
         {
-            typing.Add(Number(DesktopBench.RunChild(["smooth", "child", "typing", recording], BarWindowBench.SavedGame).Fields[0]));
+            var fields = DesktopBench.RunChild(["smooth", "child", "typing", recording], BarWindowBench.SavedGame).Fields;
+            typing.Add(Number(fields[0]));
+            drawn.Add(Number(fields[1]));
             bare.Add(Number(DesktopBench.RunChild(["idle", "child", "bare", recording]).Fields[0]));
         }
         File.Delete(recording);
-        Console.WriteLine($"typing-cpu {DesktopBench.Median(typing) / DesktopBench.Median(bare):0.00} (goal <= 0.5; game {DesktopBench.Median(typing) * 100:0.0} % of a core, bare at 60 fps {DesktopBench.Median(bare) * 100:0.0} %, medians of 3)");
+        Console.WriteLine($"typing-cpu {DesktopBench.Median(typing) / DesktopBench.Median(bare):0.00} (goal <= 0.5; game {DesktopBench.Median(typing) * 100:0.0} % of a core, bare at 60 fps {DesktopBench.Median(bare) * 100:0.0} %, medians of 3; the game drew {DesktopBench.Median(drawn):0.0} frames a second)");
     }
 
     private static void Memory()
@@ -202,6 +207,8 @@ public static class SmoothBench
                 case Wait w:
                     if (stepClock.Elapsed.TotalSeconds < w.Seconds) return;
                     break;
+                case Tap t when t.Unless?.Invoke(app) == true:
+                    break;
                 case Tap t:
                     var node = app.Find(t.Path) is { } found ? t.Pick?.Invoke(found) ?? found : null;
                     if (node is not { ActiveInHierarchy: true })
@@ -253,6 +260,7 @@ public static class SmoothBench
     {
         var meter = new IdleBench.CpuMeter();
         var typing = false;
+        var drawn = 0;
         App app = null!;
         RunGame((window, a, _) =>
         {
@@ -265,9 +273,9 @@ public static class SmoothBench
                 typing = true;
             }
             if (meter.Done(started: true)) window.Exit();
-        });
+        }, presented: () => { if (meter.Measuring) drawn++; });
         SceneRecording.Of(app, app.ScreenSize).Write(recording);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result {meter.Share:0.0000}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result {meter.Share:0.0000} {drawn / IdleBench.Measured.TotalSeconds:0.0}"));
         return 0;
     }
 
@@ -290,7 +298,8 @@ public static class SmoothBench
         Visit("shop", [new Tap("canvas/ui/menu/tab1")], escape);
         Visit("settings", [new Tap("canvas/ui/menu/tab3")], escape);
         Visit("album", OpenAlbum(), null);
-        Visit("memory", [new Tap($"{Album}/page1/tiles/content/tile")], back);
+        Visit("memory", [new Tap($"{Album}/page1/tiles/content/tile")], escape);
+        steps.AddRange([escape, new Wait(1)]);
         foreach (var (name, tile, button) in new[] { ("quest", QuestTile, "buttons/quest0"), ("hearth", HearthTile, "buttons/hearth0"), ("rival", RivalTile, "rival") })
             Visit(name, [.. AtBar, .. Replay(tile, button)], back);
         Visit("film", [.. AtBar, new Do((_, game) => game.Scenes.Open(GameScenes.Movie))], null);
@@ -338,7 +347,7 @@ public static class SmoothBench
     }
 
     /// <summary>The game in its usual window from the saved game, calling <paramref name="frame"/> after every update.</summary>
-    private static void RunGame(Action<LarkmoorGame, App, GameServices> frame)
+    private static void RunGame(Action<LarkmoorGame, App, GameServices> frame, Action? presented = null)
     {
         var folders = AppFolders.FromEnvironment();
         folders.Create();
@@ -347,6 +356,7 @@ public static class SmoothBench
         GameServices game = null!;
         using var window = new LarkmoorGame(services, (a, h) => { app = a; game = GameSetup.Start(a, h.GamePlatform()); });
         window.Updated += w => { if (game != null) frame(w, app, game); };
+        if (presented != null) window.FramePresented += _ => presented();
         window.Run();
     }
 }
