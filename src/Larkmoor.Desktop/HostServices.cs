@@ -33,7 +33,7 @@ public sealed class HostServices : IDisposable
     public required SoundOutput Sound { get; init; }
     public required SystemUnixClock Clock { get; init; }
     public required IUrlOpener Browser { get; init; }
-    public required ILocalNotifications Notifications { get; init; }
+    public required DesktopNotifications Notifications { get; init; }
     /// <summary>Fetches namesakes' face pictures for the figures and the speaker boxes.</summary>
     public required IWebClient Web { get; init; }
     /// <summary>Signed requests to the social networks' web APIs.</summary>
@@ -52,8 +52,8 @@ public sealed class HostServices : IDisposable
 
     private WeiboBridge? weibo;
 
-    /// <summary>The Weibo client's way to the service, answering to the game's receiver.</summary>
-    public WeiboBridge Weibo => weibo ??= new WeiboBridge(Settings.Current, Browser, Larkmoor.Sns.Weibo.Send);
+    /// <summary>The Weibo client's way to the service, answering through <paramref name="send"/> (the game's receiver); made once.</summary>
+    public WeiboBridge Weibo(Action<string, string> send) => weibo ??= new WeiboBridge(Settings.Current, Browser, send);
 
     private string? saveProblem;
 
@@ -62,6 +62,12 @@ public sealed class HostServices : IDisposable
     {
         get => saveProblem ?? (PreferencesOpening.IsCompletedSuccessfully ? PreferencesOpening.Result.Problem : null);
         set => saveProblem = value;
+    }
+
+    /// <summary>Each frame: a save that failed is tried again once its time has come, never waiting for the lock.</summary>
+    public void RetryFailedSave()
+    {
+        if (PreferencesOpening.IsCompletedSuccessfully && PreferencesOpening.Result.Store is SqlitePreferenceStore store) store.RetryIfDue();
     }
 
     /// <summary>The settings page's choices (sound, volume, full screen, typing speed); set once the window exists.</summary>

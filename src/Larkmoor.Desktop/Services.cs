@@ -35,7 +35,7 @@ public sealed class Services : IDisposable
     private HostServices Build()
     {
         var folders = Folders;
-        // The database first, as SDL starts opening the window: the rehearsal of the opening waits for the save.
+        // The database first, as SDL starts opening the window: the first background depends on the save.
         HostServices? created = null;
         var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
         var settings = SettingsFile.Load(folders.SettingsFile);
@@ -52,10 +52,7 @@ public sealed class Services : IDisposable
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
         // The background depends on the saved grade: decoded once the save can be read.
         _ = opening.ContinueWith(open => pictures.Add(File(GameSetup.FirstBackground(open.Result.Store))), TaskContinuationOptions.OnlyOnRanToCompletion);
-        // And the opening that save gives is played once without a window: the game's thread then finds its code ready.
         var clock = new SystemUnixClock();
-        OpeningRehearsal.Start(opening.ContinueWith(open => GameSetup.SavedRecord(open.Result.Store), TaskContinuationOptions.OnlyOnRanToCompletion),
-            settings.Current, clock);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var secrets = Task.Run(() => DesktopSecrets.Open(
@@ -86,6 +83,9 @@ public sealed class Services : IDisposable
         return host;
     }
 
+    /// <summary>Below the banner when the saved game could be read but not written: the player's progress of this run is not kept.</summary>
+    public const string ReadOnlyNotice = "存档文件夹可以写入之前，本次在酒吧的进度都无法保存。";
+
     internal static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave, Action saved)
     {
         var problem = $"无法保存进度：{folders.PreferenceFile}";
@@ -100,8 +100,14 @@ public sealed class Services : IDisposable
         }
         catch (PreferenceStoreException e)
         {
-            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
             Log.Error(e.Message);
+            // A save that can be read is played on, never hidden behind a new game: only this run's progress is lost.
+            if (SqlitePreferenceStore.ReadIntoMemory(folders.PreferenceFile) is { } copy)
+            {
+                Log.Warn($"The saved game in {folders.PreferenceFile} is played as it is; nothing of this run can be kept until it can be written.");
+                return new PreferenceOpening(copy, problem + "\n" + ReadOnlyNotice);
+            }
+            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
             return new PreferenceOpening(new MemoryPreferenceStore(), problem);
         }
     }
@@ -111,8 +117,6 @@ public sealed class Services : IDisposable
         // A window that failed to open may leave the set-up still running: what it made is released all the same.
         try { creating.Wait(); }
         catch (AggregateException) { }
-        // So is the rehearsal of the opening, which would otherwise reset the game's process-wide state behind whoever comes next.
-        OpeningRehearsal.Wait();
         lock (owned)
             foreach (var item in owned) item.Dispose();
         if (creating.IsCompletedSuccessfully && creating.Result.PreferencesOpening.Wait(TimeSpan.FromSeconds(10))

@@ -4,6 +4,7 @@ using Larkmoor.Engine.Widgets;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -40,17 +41,18 @@ public static class ConfigLayout
         ("桌面服务  Tmds.DBus", "https://github.com/tmds/Tmds.DBus"),
     ];
 
-    public static Template<IMenuPage> Template(StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options)
+    public static Template<IMenuPage> Template(StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Picker picker)
     {
         var codePage = CodeEntryLayout.Template(backStack);
-        return new(parent => Build(parent, store, backStack, urls, scenes, options, codePage));
+        return new(parent => Build(parent, store, backStack, urls, scenes, options, picker, codePage));
     }
 
-    private static ConfigGO Build(Node parent, StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Template<CodeEntryGO> codePage)
+    private static ConfigGO Build(Node parent, StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Picker picker, Template<CodeEntryGO> codePage)
     {
         var root = parent.AddChild("config").Fill();
         root.AddComponent<RectMask>();
         var go = root.AddComponent<ConfigGO>();
+        go.Picker = picker;
 
         var buttons = root.AddChild("buttons").Fill();
         buttons.Sliced("UI/panel", "board");
@@ -61,7 +63,7 @@ public static class ConfigLayout
         var snsLabel = sns.Get("label");
         snsLabel.OffsetMin = new Vector2(56, 0);
         go.SNSText = snsLabel.Require<Text>();
-        var icon = KitNodes.Picture(sns, "icon", Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
+        var icon = KitNodes.Picture(sns, "icon", picker.Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
         icon.Node.Pin(new Vector2(0, 0.5f), new Vector2(64, 3), icon.Node.SizeDelta);
         icon.RaycastTarget = false;
 
@@ -107,11 +109,12 @@ public static class ConfigLayout
         for (var i = 0; i < Credits.Length; i++)
         {
             var (name, url) = Credits[i];
-            var entry = go.CreditPage.Place("credit" + i, new(0.5f, 1), new(0.5f, 1), new(0, -104 - i * 96), new(500, 84));
+            // Room for an address on two lines: a long one breaks after a slash.
+            var entry = go.CreditPage.Place("credit" + i, new(0.5f, 1), new(0.5f, 1), new(0, -104 - i * 112), new(500, 102));
             entry.TapArea().OnClick.Add(() => go.OnCreditItemClick(url));
             entry.Sliced("UI/row", "bg");
             entry.Place("name", new(0, 1), new(0, 1), new(20, -8), new(460, 38)).Label(26, KitNodes.Ink, TextAnchor.MiddleLeft, name);
-            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 6), new(460, 32)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
+            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(460, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
             address.RichText = false;
         }
 

@@ -8,6 +8,9 @@ namespace Larkmoor.Rules;
 /// </summary>
 public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand)
 {
+    /// <summary>The album slot the rules just earned, waiting for the bar's toast.</summary>
+    public AlbumToast AlbumToast { get; } = new();
+
     public const string key = "alehold_store";
 
     private Store? store_;
@@ -57,6 +60,24 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     public bool CanStep => store.CanStep(clock.Now);
     public bool TutorialQuest => store.Tutorial == 1;
     public bool TutorialDone => store.Tutorial == 2;
+
+    /// <summary>
+    /// The heroes in the bar who could go on a quest with <paramref name="chief"/>, in slot order:
+    /// present, free (not bound, not this hour's hearth pair) and with story left with the chief.
+    /// </summary>
+    public IEnumerable<int> BuddiesFor(int chief)
+    {
+        if (chief < 0) yield break;
+        var loveMap = store.LoveMap();
+        for (var i = 0; i < Level.HeroNum; i++)
+        {
+            if (store.Hero[i].State != StoreHeroState.Attend) continue;
+            if (i == chief || i == store.HeroOffense || i == store.HeroDefense) continue;
+            if (loveMap[i] != -1) continue;
+            if (store.Story[new Couple(i, chief).IndexIn(Level.HeroNum)] > Level.StoryLength - 2) continue;
+            yield return i;
+        }
+    }
 
     // ---- operations ----
 
@@ -223,21 +244,24 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
         {
             // Whatever went wrong, a half-read record must not reach the rules: the player would be
             // stuck on a screen that throws at every frame.
-            keepUnreadable(text, e);
-            return Store.New();
+            return keepUnreadable(text, e);
         }
     }
 
     // The player's game must never vanish silently: the unreadable text is kept under its own key,
-    // which the game never writes again, and committed before anything can overwrite the save.
-    private void keepUnreadable(string text, Exception error)
+    // which the game never writes again. The new game takes its place in the same commit, so the
+    // next start finds a readable save instead of setting the same text aside again.
+    private Store keepUnreadable(string text, Exception error)
     {
+        var fresh = Store.New();
         var stamp = DateTimeOffset.FromUnixTimeSeconds(clock.Now).UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'");
         var backup = $"{key}.unreadable.{stamp}";
         for (var n = 2; prefs.HasKey(backup); n++) backup = $"{key}.unreadable.{stamp}.{n}";
         prefs.SetString(backup, text);
+        prefs.SetString(key, StoreJson.Write(fresh));
         prefs.Save();
         SetAside = backup;
         Log.Error($"The saved game could not be read ({error.Message}). It is kept under \"{backup}\"; a new game starts.");
+        return fresh;
     }
 }

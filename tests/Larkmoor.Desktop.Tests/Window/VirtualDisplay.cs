@@ -9,19 +9,26 @@ internal static class VirtualDisplay
     /// Runs the game on the scenario, on a screen of <paramref name="screen"/> pixels, with its data
     /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
+    /// <paramref name="meanwhile"/> is shell run on the same display while the game plays (the game's
+    /// command is "$@" there, and "$1" "$2" "$3" the game with no arguments); what it writes goes to standard error.
+    /// With <paramref name="user"/> (a user id) the display and the game run as that user.
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
-        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false)
+        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "",
+        string? user = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
-        var info = new ProcessStartInfo("xvfb-run")
+        var info = new ProcessStartInfo(user == null ? "xvfb-run" : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The display and the game as another user: the display's key is then theirs too.
+        if (user != null)
+            foreach (var arg in new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", "--", "xvfb-run" }) info.ArgumentList.Add(arg);
         // Start the display search far from the usual :99 so parallel runs on the machine rarely collide.
         var display = Random.Shared.Next(200, 5000).ToString();
         // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,
@@ -30,7 +37,10 @@ internal static class VirtualDisplay
         var manager = windowManager
             ? "openbox >/dev/null 2>&1 & for i in $(seq 100); do xprop -root _NET_SUPPORTING_WM_CHECK | grep -q 'window id' && break; sleep 0.1; done; "
             : "";
-        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", manager + "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+        var play = meanwhile == null
+            ? "\"$@\"; echo \"game-exit=$?\" >&2"
+            : $"\"$@\" & game=$!; {{ {meanwhile}\n}} >&2; wait $game; echo \"game-exit=$?\" >&2";
+        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24 {screenOptions}".Trim(), "sh", "-c", manager + play, "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
         // The null driver keeps runs quiet on machines with sound; soundDrivers lets OpenAL try the real ones.

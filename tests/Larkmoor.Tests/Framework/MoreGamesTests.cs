@@ -22,12 +22,13 @@ public sealed class MoreGamesTests : IDisposable
     private readonly List<string> log = [];
     private readonly Action<LogLevel, string> oldSink = Log.Sink;
     private bool reachable = true;
+    private XPrefs prefs;
+    private readonly VRec shown = new();
 
     public MoreGamesTests()
     {
         Log.Sink = (_, line) => log.Add(line);
-        XPrefs.Folder = folder;
-        VRec.isShown = false;
+        prefs = new XPrefs(folder);
         host.Register("first", _ => { });
         host.Open("first");
     }
@@ -35,8 +36,7 @@ public sealed class MoreGamesTests : IDisposable
     public void Dispose()
     {
         Log.Sink = oldSink;
-        XPrefs.Folder = "";
-        VRec.isShown = false;
+        prefs.Idle().Wait(TimeSpan.FromSeconds(10));
         Directory.Delete(folder, recursive: true);
     }
 
@@ -52,7 +52,7 @@ public sealed class MoreGamesTests : IDisposable
 
     private VelmoraRec StartUp(int storedStarts, string endpoint = Endpoint)
     {
-        XPrefs.SetInt("app_start_times", storedStarts);
+        prefs.SetInt("app_start_times", storedStarts);
         var settings = new GameSettings();
         if (endpoint.Length > 0) settings.Services[GameConsts.MoreGamesEndpointKey] = endpoint;
         VelmoraRec go = null!;
@@ -60,7 +60,7 @@ public sealed class MoreGamesTests : IDisposable
         {
             var node = host.Scenes.PersistentRoot.AddChild("publisher");
             go = node.AddComponent<VelmoraRec>();
-            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", _ => reachable);
+            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", _ => reachable, prefs, shown);
             go.PanelTemplate = SimpleWebviewLayout.Template(urls);
         });
         host.Step();
@@ -88,9 +88,9 @@ public sealed class MoreGamesTests : IDisposable
     [InlineData(98, 98, true)]
     public void Starts_are_counted_up_to_98_and_the_panel_is_asked_for_from_the_third(int stored, int after, bool asked)
     {
-        StartUp(stored);
-        Assert.Equal(after, XPrefs.GetInt("app_start_times"));
-        Assert.Equal(stored + 1, VelmoraRec.app_start_times);
+        var go = StartUp(stored);
+        Assert.Equal(after, prefs.GetInt("app_start_times"));
+        Assert.Equal(stored + 1, go.app_start_times);
 
         host.Advance(2.4);
         Assert.Empty(web.Requests);
@@ -100,8 +100,8 @@ public sealed class MoreGamesTests : IDisposable
         // The start routine writes the publisher's file once it is through.
         host.Advance(3.6);
         WaitForFile();
-        XPrefs.Folder = folder;
-        Assert.Equal(after, XPrefs.GetInt("app_start_times"));
+        prefs = new XPrefs(folder);
+        Assert.Equal(after, prefs.GetInt("app_start_times"));
     }
 
     /// <summary>The file is written on a thread of its own.</summary>
@@ -117,9 +117,9 @@ public sealed class MoreGamesTests : IDisposable
     {
         StartUp(2);
         host.Advance(3);
-        StartUp(XPrefs.GetInt("app_start_times"));
+        StartUp(prefs.GetInt("app_start_times"));
         host.Advance(3);
-        Assert.Equal(3, XPrefs.GetInt("app_start_times"));
+        Assert.Equal(3, prefs.GetInt("app_start_times"));
         Assert.Single(web.Requests);
     }
 
@@ -165,6 +165,45 @@ public sealed class MoreGamesTests : IDisposable
         host.Step();
         Assert.Null(Panel);
         Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void A_list_of_thousands_shows_the_first_hundred_downloads_a_few_at_a_time_and_lets_go_of_the_pictures_on_close()
+    {
+        var games = string.Join(",", Enumerable.Range(0, 10_000).Select(i => $"{{\"link\":\"https://games.example/{i}\",\"image\":\"https://games.example/{i}.png\"}}"));
+        StartUp(5).MoreGames(() => { });
+        var panel = Panel!;
+        web.Open(Request).Succeed(Json($"{{\"layout\":\"layout_normal\",\"items\":[{games}]}}"));
+        host.Step();
+
+        Assert.Equal(SimpleWebview.MaxItems, panel.Items.Count);
+        Assert.Equal(Enumerable.Range(0, SimpleWebview.MaxItems).Select(i => $"https://games.example/{i}"), panel.Items.Select(i => i.Link));
+        List<string> Downloading() => [.. web.Requests.Skip(1).Where(r => !r.IsDone).Select(r => r.Url)];
+        Assert.Equal(Enumerable.Range(0, SimpleWebview.MaxDownloads).Select(i => $"https://games.example/{i}.png"), Downloading());
+        Assert.Contains(log, line => line.Contains("10000 games"));
+
+        // Each picture that arrives (or fails) makes room for the next one, in order.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var url in Downloading())
+                if (url == "https://games.example/1.png") web.Open(url).Fail("HTTP 404");
+                else web.Open(url).Succeed(ScriptedWebClient.Png(240, 120));
+            host.Step();
+        }
+        Assert.Equal(Enumerable.Range(3 * SimpleWebview.MaxDownloads, SimpleWebview.MaxDownloads).Select(i => $"https://games.example/{i}.png"), Downloading());
+        var shown = panel.Items.Where(i => i.Node.ActiveSelf).Select(i => i.Picture.Texture!).ToList();
+        Assert.Equal(3 * SimpleWebview.MaxDownloads - 1, shown.Count);
+        Assert.DoesNotContain(shown, picture => picture.IsReleased);
+
+        host.Advance(SimpleWebview.ClosableAfter + SimpleWebview.ClosableThen + 0.1);
+        host.Tap(PanelPath + "/frame/close");
+        host.Step();
+        Assert.Null(Panel);
+        Assert.All(shown, picture => Assert.True(picture.IsReleased));
+        // Nothing more is fetched for a panel that is gone.
+        foreach (var url in Downloading()) web.Open(url).Succeed(ScriptedWebClient.Png(240, 120));
+        host.Steps(3);
+        Assert.Equal(4 * SimpleWebview.MaxDownloads + 1, web.Requests.Count);
     }
 
     public static TheoryData<string, Action<WebGet>> Unusable => new()
