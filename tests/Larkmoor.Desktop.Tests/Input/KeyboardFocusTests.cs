@@ -23,7 +23,6 @@ public sealed class KeyboardFocusTests
     // A name field over two buttons, "left" and "right".
     public KeyboardFocusTests()
     {
-        BackKeyListener.Reset();
         host.Register("s", scene =>
         {
             var root = scene.Root;

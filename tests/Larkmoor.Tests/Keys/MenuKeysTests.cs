@@ -24,7 +24,6 @@ public sealed class MenuKeysTests
     private static BarStage Bar(Action<Larkmoor.Rules.Store>? save = null)
     {
         var stage = Opened(save);
-        BackKeyListener.Reset();
         var app = stage.Host.App;
         app.Build(() => app.Scenes.PersistentRoot.AddChild("back-key").AddComponent<BackKeyListener>().Stack = stage.Services.BackStack);
         return stage;
@@ -44,7 +43,7 @@ public sealed class MenuKeysTests
     [InlineData(new[] { UiAction.NextTab }, -1)]                        // the shoulders switch, they never open
     public void Menu_keys_tap_the_tabs(UiAction[] actions, int open)
     {
-        using var stage = Bar();
+        var stage = Bar();
         Press(stage, actions);
         Assert.Equal(open, MenuOf(stage).ShowIdx);
     }
@@ -52,7 +51,7 @@ public sealed class MenuKeysTests
     [Fact]
     public void In_the_shop_the_shoulders_switch_its_own_tabs_and_leave_the_menu_on_the_shop()
     {
-        using var stage = Bar();
+        var stage = Bar();
         Press(stage, UiAction.Tab2, UiAction.NextTab);
         Assert.Equal(ShopGO.RecipeTab, ShopOf(stage).TabIdx);
         Press(stage, UiAction.PreviousTab, UiAction.PreviousTab);
@@ -63,7 +62,7 @@ public sealed class MenuKeysTests
     [Fact]
     public void A_purchase_by_keys_asks_in_a_dialog_that_holds_the_focus_and_gives_it_back_to_the_row()
     {
-        using var stage = Bar(r => r.Money = 5000);
+        var stage = Bar(r => r.Money = 5000);
         Press(stage, UiAction.Tab2, UiAction.NextTab, UiAction.PreviousTab, UiAction.NextTab);
         Assert.Equal(ShopGO.RecipeTab, ShopOf(stage).TabIdx);
         Press(stage, UiAction.Down);                  // shows the focus, on the shop's first tab
