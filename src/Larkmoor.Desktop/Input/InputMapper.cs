@@ -132,12 +132,18 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         if (ctrl || alt) return;
         if (MoveKey(key) is { } move) { app.Input.Act(move); return; }
         if (repeat) return;
-        if (key is Keys.Space or Keys.Enter)
-        {
-            if (app.Input.Navigator.MarkShown || !TapAdvanceTarget()) app.Input.Act(UiAction.Activate);
-            return;
-        }
+        if (key is Keys.Space or Keys.Enter) { Act(UiAction.Activate); return; }
         if (MenuTabKey(key) is { } tab) app.Input.Act(tab);
+    }
+
+    /// <summary>
+    /// What a key or a pad button asks, handed to the engine; a tap before the focus is shown goes to
+    /// the dialog's full-screen button when one is up, so Space goes on with a dialog as it always has.
+    /// </summary>
+    public void Act(UiAction action)
+    {
+        if (action == UiAction.Activate && !app.Input.Navigator.MarkShown && TapAdvanceTarget()) return;
+        app.Input.Act(action);
     }
 
     private static UiAction? MoveKey(Keys key) => key switch
