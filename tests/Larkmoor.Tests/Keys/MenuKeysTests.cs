@@ -1,14 +1,12 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Input;
 using Larkmoor.Tests.Bar;
-using Larkmoor.Tests.Rules;
 using Larkmoor.UI;
 using static Larkmoor.Tests.Menu.MenuStage;
 
 namespace Larkmoor.Tests.Keys;
 
 /// <summary>The bar's menu and shop played by named actions only, as a keyboard or a pad sends them.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class MenuKeysTests
 {
     private static void Press(BarStage stage, params UiAction[] actions)
