@@ -11,7 +11,7 @@ namespace Larkmoor.Desktop.Input;
 /// <summary>
 /// Mouse, keyboard and typed text to engine input: left button = tap and drag, wheel = scroll,
 /// Escape, Backspace and the mouse's back button = the back key; arrows and WASD move the focus,
-/// Tab and Shift+Tab cycle it, Enter and Space tap the focused item (before the focus is shown, a
+/// Tab and Shift+Tab cycle it, Enter and Space tap the focused item (before the focus is shown, only a
 /// dialog's full-screen button), 1 to 4 open the bar's menu tabs; typed text and Ctrl+V go into the
 /// focused input field, where the arrows, Backspace and Enter edit. Moving the mouse hides the focus.
 /// </summary>
@@ -132,13 +132,20 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         if (ctrl || alt) return;
         if (MoveKey(key) is { } move) { app.Input.Act(move); return; }
         if (repeat) return;
-        if (key is Keys.Space or Keys.Enter) { Act(UiAction.Activate); return; }
+        if (key is Keys.Space or Keys.Enter)
+        {
+            // Before the focus is shown these keys only go on with a dialog, as they always have: one
+            // pressed once too often must not show the focus, for the next would tap what it is on.
+            if (app.Input.Navigator.MarkShown) app.Input.Act(UiAction.Activate);
+            else TapAdvanceTarget();
+            return;
+        }
         if (MenuTabKey(key) is { } tab) app.Input.Act(tab);
     }
 
     /// <summary>
-    /// What a key or a pad button asks, handed to the engine; a tap before the focus is shown goes to
-    /// the dialog's full-screen button when one is up, so Space goes on with a dialog as it always has.
+    /// What a pad button asks, handed to the engine; a tap before the focus is shown goes to the
+    /// dialog's full-screen button when one is up, as Space does.
     /// </summary>
     public void Act(UiAction action)
     {

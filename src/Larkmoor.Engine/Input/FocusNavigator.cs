@@ -18,6 +18,7 @@ public sealed class FocusNavigator(App app)
     private const int Remembered = 16;
     private readonly List<(Selectable Item, string Path)> covered = new();
     private string currentPath = "";
+    private Selectable? claim;
     private readonly List<Selectable> found = new();
 
     /// <summary>The focused item; null when nothing can take focus.</summary>
@@ -46,6 +47,12 @@ public sealed class FocusNavigator(App app)
         currentPath = item is null ? "" : PathOf(item.Node);
         if (item is not null) HitTester.Handler<ScrollRect>(item.Node.Parent)?.ScrollIntoView(item.Node);
     }
+
+    /// <summary>
+    /// Asks for the focus for an item that has just appeared (a dialog's button): it takes it as soon
+    /// as a tap could reach it, and what had it is remembered, to have it back when the item goes.
+    /// </summary>
+    public void Claim(Selectable item) => claim = item;
 
     /// <summary>Moves, cycles or taps; the first press only shows where the focus is.</summary>
     public void Act(UiAction action)
@@ -91,6 +98,17 @@ public sealed class FocusNavigator(App app)
     /// </summary>
     public void Refresh()
     {
+        if (claim is { } claimed && claimed != Current)
+        {
+            if (claimed.IsDestroyed || !claimed.IsActiveAndEnabled) claim = null;
+            else if (PointOf(claimed) is not null)
+            {
+                claim = null;
+                if (Current is { } before && !covered.Exists(c => c.Item == before)) covered.Add((before, currentPath));
+                Focus(claimed);
+                return;
+            }
+        }
         if (Current is { } now && PointOf(now) is not null) return;
         if (Current is { } lost && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
         if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
@@ -225,10 +243,11 @@ public sealed class FocusNavigator(App app)
 
     private static float Gap((float Lo, float Hi) a, (float Lo, float Hi) b) => MathF.Max(0, MathF.Max(a.Lo - b.Hi, b.Lo - a.Hi));
 
+    /// <summary>Names and places among siblings from the root: rows rebuilt in their places get the same path, and same-named tiles differ.</summary>
     private static string PathOf(Node node)
     {
-        var path = node.Name;
-        for (var n = node.Parent; n is not null; n = n.Parent) path = n.Name + "/" + path;
+        var path = "";
+        for (var n = node; n is not null; n = n.Parent) path = $"/{n.Name}#{n.SiblingIndex}" + path;
         return path;
     }
 

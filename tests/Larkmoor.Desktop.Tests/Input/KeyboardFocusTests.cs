@@ -84,6 +84,15 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void Before_the_focus_is_shown_enter_and_space_do_nothing_without_a_dialog()
+    {
+        Press(Keys.Enter);
+        Press(Keys.Space);
+        Assert.False(host.App.Input.Navigator.MarkShown);
+        Assert.Empty(taps);
+    }
+
+    [Fact]
     public void Shift_tab_walks_back_and_enter_or_space_tap_the_focused_item()
     {
         Press(Keys.Tab);

@@ -141,14 +141,63 @@ public class FocusNavigationTests
         var (f, taps) = Grid();
         f.Host.Press(UiAction.Down);
         f.App.Input.Navigator.Focus(f.Host.Get<Button>("b1"));
-        f.Host.Node("b1").Destroy();
-        f.App.Build(() => Button(f.Root, "b1", new Vector2(0, -100), taps));
+        var old = f.Host.Node("b1");
+        f.App.Build(() => Button(f.Root, "b1", new Vector2(0, -100), taps).Node.SiblingIndex = old.SiblingIndex);
+        old.Destroy();
         f.Host.Step();
         Assert.Same(f.Host.Get<Button>("b1"), f.App.Input.Navigator.Current);
 
         f.Host.Node("b1").Destroy();
         f.Host.Step();
         Assert.Equal("a0", Focused(f));
+    }
+
+    [Fact]
+    public void An_item_that_claims_the_focus_takes_it_when_reachable_and_gives_it_back_when_it_goes()
+    {
+        Button prompt = null!;
+        var (f, _) = Grid(root =>
+        {
+            // A prompt beside the grid, covering nothing: the grid stays reachable.
+            prompt = Button(root, "prompt", new Vector2(0, 350), []);
+            prompt.Node.SetActive(false);
+        });
+        f.Host.Press(UiAction.Right);
+        f.Host.Press(UiAction.Right);
+        Assert.Equal("a1", Focused(f));
+        prompt.Node.SetActive(true);
+        f.App.Input.Navigator.Claim(prompt);
+        f.Host.Step();
+        Assert.Equal("prompt", Focused(f));
+        prompt.Node.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("a1", Focused(f));
+    }
+
+    [Fact]
+    public void Of_same_named_items_rebuilt_the_focus_comes_back_to_the_one_in_its_place()
+    {
+        Node list = null!;
+        var taps = new List<string>();
+        void Tiles()
+        {
+            for (var i = 0; i < 3; i++) Button(list, "tile", new Vector2(-200 + 200 * i, 0), taps);
+        }
+        var f = new Fixture(root =>
+        {
+            list = root.AddChild("list").Fill();
+            Tiles();
+        });
+        f.Host.Press(UiAction.Right);
+        f.Host.Press(UiAction.Right);
+        f.Host.Press(UiAction.Right);
+        var third = f.App.Input.Navigator.Current!;
+        Assert.Equal(2, third.Node.SiblingIndex);
+        foreach (var tile in list.Children) tile.Destroy();
+        f.App.Build(Tiles);
+        f.Host.Step();
+        Assert.NotSame(third, f.App.Input.Navigator.Current);
+        Assert.Equal(2, f.App.Input.Navigator.Current!.Node.SiblingIndex);
     }
 
     [Fact]
