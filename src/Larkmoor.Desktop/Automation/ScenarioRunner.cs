@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Headless;
@@ -101,6 +103,18 @@ public sealed class ScenarioRunner
         if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null) Finished = true;
     }
 
+    // A native build refuses the step as it reads the scenario (see Scenario.Parse); only the JIT build gets here.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly on the JIT build only.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly on the JIT build only.")]
+    private void Register(ScenarioStep.Register r)
+    {
+        if (!RuntimeFeature.IsDynamicCodeSupported) throw new ScenarioException(Scenario.NoRegisterInNativeBuild);
+        var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
+        var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
+            ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
+        register.Invoke(null, [app]);
+    }
+
     private void Run(ScenarioStep step)
     {
         if (step is not ScenarioStep.Register && !scenesBuilt)
@@ -111,10 +125,7 @@ public sealed class ScenarioRunner
         switch (step)
         {
             case ScenarioStep.Register r:
-                var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
-                var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
-                    ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
-                register.Invoke(null, [app]);
+                Register(r);
                 break;
             case ScenarioStep.Open o:
                 app.Scenes.Open(o.Scene);
