@@ -47,6 +47,7 @@ public sealed class LarkmoorGame : XnaGame
     private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
+    private volatile bool forwardAsked;
     private ScenarioRunner? runner;
 
     /// <param name="setup">still setting up while SDL opens the window: the content waits for it.</param>
@@ -80,6 +81,9 @@ public sealed class LarkmoorGame : XnaGame
 
     /// <summary>Called after each update, drawn or not (the idle benchmark listens).</summary>
     public event Action<LarkmoorGame>? Updated;
+
+    /// <summary>Asks for the window to come forward (restored, raised, focused) at the next frame; any thread may ask.</summary>
+    public void BringForward() => forwardAsked = true;
 
     /// <summary>Turns off the frame cap and vertical sync (benchmarks measure raw frame time).</summary>
     public bool Uncapped { get; init; }
@@ -116,6 +120,7 @@ public sealed class LarkmoorGame : XnaGame
         services.Options = new DesktopOptions(services.Settings, services.Sound, () => graphics.IsFullScreen, ToggleFullScreen);
         WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
+        services.Notifications.Clicked += BringForward;
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
@@ -142,6 +147,11 @@ public sealed class LarkmoorGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         UpdateScreen();
+        if (forwardAsked)
+        {
+            forwardAsked = false;
+            Sdl.BringForward(Window.Handle);
+        }
         input.Poll(Mouse.GetState());
         if (sight.Look(Sdl.IsOutOfSight(Window.Handle))) pictureLost = true;
         var outOfSight = sight.OutOfSight;
@@ -150,6 +160,8 @@ public sealed class LarkmoorGame : XnaGame
         if (runner != null)
         {
             runner.Update(delta);
+            // The screen is read from the X server: no frame of the game's own need be drawn for it, even minimised.
+            if (runner.WantsWholeScreen) runner.TakeScreenshot(CaptureScreen());
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
@@ -260,6 +272,14 @@ public sealed class LarkmoorGame : XnaGame
         if (runner != null) return;
         if (!graphics.IsFullScreen) RememberWindow();
         (windowed with { FullScreen = graphics.IsFullScreen }).Save(setup.Folders.WindowFile);
+    }
+
+    private Texture2D CaptureScreen()
+    {
+        var (rgba, width, height) = ScreenCapture.Root();
+        var texture = new Texture2D(GraphicsDevice, width, height);
+        texture.SetData(rgba);
+        return texture;
     }
 
     private Texture2D CaptureBackBuffer()

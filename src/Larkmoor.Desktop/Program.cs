@@ -27,17 +27,25 @@ public static class Program
         {
             Console.Error.WriteLine($"Larkmoor: cannot create its folders ({e.Message}).");
         }
+        // Before the lock: a copy with no desktop would hold it while nobody could see its window.
+        if (!DesktopDisplay.IsReachable())
+        {
+            Console.Error.WriteLine(DesktopDisplay.Missing);
+            return 4;
+        }
         // Before the log or the save is touched: a second copy must leave the first one's files alone.
         if (!InstanceLock.TryTake(folders.Data, out var instance))
         {
-            using var desktop = new DBusNotificationServer();
-            InstanceLock.ReportRunning(folders.Data, desktop);
+            InstanceLock.BringRunningForward(folders.Data);
             return 0;
         }
         using var running = instance;
         using var log = new FileLog(folders.LogFile) { Echo = scenarioFile != null };
         Log.Sink = log.Write;
         Log.Info($"Larkmoor starting; data {folders.Data}, settings {folders.SettingsFile}");
+        LarkmoorGame? game = null;
+        // Rung before the window exists, the bell has nothing to raise: the window about to open comes up in front anyway.
+        using var doorbell = WindowDoorbell.Hang(folders.Data, () => game?.BringForward());
 
         try
         {
@@ -45,7 +53,7 @@ public static class Program
             // setenv before any worker starts: a native getenv on another thread may not run beside it.
             WindowIdentity.BeforeSdlStarts();
             using var services = Services.Create(folders);
-            using var game = new LarkmoorGame(services, StartGame, scenario);
+            using var window = game = new LarkmoorGame(services, StartGame, scenario);
             // The game's loop takes the request at its next frame; nothing is torn down mid-frame.
             using var signals = CloseSignals.Handle(game.Exit);
             game.Run();
