@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 
 namespace Larkmoor.Desktop.Automation;
 
@@ -72,14 +71,8 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// </summary>
 public static class Scenario
 {
-    /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
-    public const string NoRegisterInNativeBuild =
-        "\"register\" loads an assembly at run time, which this native build cannot: run the scenario on the JIT build (dotnet Larkmoor.Desktop.dll)";
-
-    /// <param name="loadsAssemblies">whether this build can load an assembly at run time (a native one cannot).</param>
-    public static IReadOnlyList<ScenarioStep> Parse(string text, string baseFolder, bool? loadsAssemblies = null)
+    public static IReadOnlyList<ScenarioStep> Parse(string text, string baseFolder)
     {
-        var canRegister = loadsAssemblies ?? RuntimeFeature.IsDynamicCodeSupported;
         var steps = new List<ScenarioStep>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -92,7 +85,6 @@ public static class Scenario
             var rest = space < 0 ? "" : line[(space + 1)..].Trim();
             steps.Add(verb switch
             {
-                "register" when !canRegister => throw new ScenarioException($"line {n}: {NoRegisterInNativeBuild}"),
                 "register" => Two(rest, n, (a, b) => new ScenarioStep.Register(n, Resolve(baseFolder, a), b)),
                 "open" => new ScenarioStep.Open(n, Need(rest, n, "a scene name")),
                 "wait" => new ScenarioStep.Wait(n, Number(rest, n)),

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Engine;
 using Larkmoor.Engine.Headless;
@@ -116,13 +115,18 @@ public sealed class ScenarioRunner
         if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
     }
 
-    // A native build refuses the step as it reads the scenario (see Scenario.Parse); only the JIT build gets here.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly on the JIT build only.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly on the JIT build only.")]
+    /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
+    public const string NoRegisterInNativeBuild =
+        "\"register\" loads an assembly at run time, which this native build cannot: run the scenario on the JIT build (dotnet Larkmoor.Desktop.dll)";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly; a native build refuses, below.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly; a native build refuses, below.")]
     private void Register(ScenarioStep.Register r)
     {
-        if (!RuntimeFeature.IsDynamicCodeSupported) throw new ScenarioException(Scenario.NoRegisterInNativeBuild);
-        var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
+        Assembly assembly;
+        try { assembly = Assembly.LoadFrom(r.Assembly); }
+        catch (PlatformNotSupportedException) { throw new ScenarioException(NoRegisterInNativeBuild); }
+        var type = assembly.GetType(r.TypeName, throwOnError: true)!;
         var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
             ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
         register.Invoke(null, [app]);

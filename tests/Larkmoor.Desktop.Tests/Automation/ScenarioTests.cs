@@ -70,14 +70,4 @@ public sealed class ScenarioTests
         var error = Assert.Throws<ScenarioException>(() => Scenario.Parse(text, "/base"));
         Assert.Contains(message, error.Message);
     }
-
-    [Fact]
-    public void A_native_build_refuses_a_scenario_that_loads_an_assembly_before_it_starts()
-    {
-        const string text = "open smoke\nregister Tests.dll Tests.Scenes";
-        var error = Assert.Throws<ScenarioException>(() => Scenario.Parse(text, "/base", loadsAssemblies: false));
-        Assert.Equal($"line 2: {Scenario.NoRegisterInNativeBuild}", error.Message);
-        // The JIT build, which the tests run on, takes the same line.
-        Assert.Equal(new ScenarioStep.Register(2, "/base/Tests.dll", "Tests.Scenes"), Scenario.Parse(text, "/base")[1]);
-    }
 }
