@@ -167,6 +167,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        services.RetryFailedSave();
         imeSpot?.Update();
         pictures.Deferred.UploadSome();
         if (!WantsFrame()) SuppressDraw();
