@@ -33,7 +33,7 @@ public sealed class HostServices : IDisposable
     public required SoundOutput Sound { get; init; }
     public required SystemUnixClock Clock { get; init; }
     public required IUrlOpener Browser { get; init; }
-    public required ILocalNotifications Notifications { get; init; }
+    public required DesktopNotifications Notifications { get; init; }
     /// <summary>Fetches namesakes' face pictures for the figures and the speaker boxes.</summary>
     public required IWebClient Web { get; init; }
     /// <summary>Signed requests to the social networks' web APIs.</summary>

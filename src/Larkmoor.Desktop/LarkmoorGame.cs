@@ -23,6 +23,8 @@ public sealed class LarkmoorGame : XnaGame
 {
     public const string Title = "酒吧 Larkmoor";
     private const float MaxFrameDelta = 0.1f;
+    // Out of sight the game ticks five times a second instead of sixty (time still runs: routines and
+    // tweens take longer steps); back in sight it draws again at once.
     private const float OutOfSightFrameDelta = 0.25f;
     private static readonly TimeSpan FrameTick = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan OutOfSightTick = TimeSpan.FromSeconds(0.2);
@@ -42,9 +44,10 @@ public sealed class LarkmoorGame : XnaGame
     private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
     private volatile bool pictureLost;
-    private bool outOfSight;
+    private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
+    private volatile bool forwardAsked;
     private ScenarioRunner? runner;
 
     /// <param name="setup">still setting up while SDL opens the window: the content waits for it.</param>
@@ -78,6 +81,9 @@ public sealed class LarkmoorGame : XnaGame
 
     /// <summary>Called after each update, drawn or not (the idle benchmark listens).</summary>
     public event Action<LarkmoorGame>? Updated;
+
+    /// <summary>Asks for the window to come forward (restored, raised, focused) at the next frame; any thread may ask.</summary>
+    public void BringForward() => forwardAsked = true;
 
     /// <summary>Turns off the frame cap and vertical sync (benchmarks measure raw frame time).</summary>
     public bool Uncapped { get; init; }
@@ -114,6 +120,7 @@ public sealed class LarkmoorGame : XnaGame
         services.Options = new DesktopOptions(services.Settings, services.Sound, () => graphics.IsFullScreen, ToggleFullScreen);
         WindowIdentity.Apply(Window, Title);
         renderer = new TreeRenderer(GraphicsDevice, fonts);
+        services.Notifications.Clicked += BringForward;
         input = new InputMapper(App, Sdl.GetClipboardText);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
@@ -140,13 +147,21 @@ public sealed class LarkmoorGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         UpdateScreen();
+        if (forwardAsked)
+        {
+            forwardAsked = false;
+            Sdl.BringForward(Window.Handle);
+        }
         input.Poll(Mouse.GetState());
-        WatchSight();
+        if (sight.Look(Sdl.IsOutOfSight(Window.Handle))) pictureLost = true;
+        var outOfSight = sight.OutOfSight;
         if (!Uncapped || outOfSight) pacer.WaitForNext(outOfSight ? OutOfSightTick : FrameTick);
         var delta = MathF.Min(outOfSight ? OutOfSightFrameDelta : MaxFrameDelta, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (runner != null)
         {
             runner.Update(delta);
+            // The screen is read from the X server: no frame of the game's own need be drawn for it, even minimised.
+            if (runner.WantsWholeScreen) runner.TakeScreenshot(CaptureScreen());
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
@@ -162,7 +177,7 @@ public sealed class LarkmoorGame : XnaGame
     /// </summary>
     private bool WantsFrame()
     {
-        if (outOfSight) { renderer.Invalidate(); return false; }
+        if (sight.OutOfSight) { renderer.Invalidate(); return false; }
         if (pictureLost || Uncapped || runner?.WantsScreenshot == true)
         {
             pictureLost = false;
@@ -171,18 +186,6 @@ public sealed class LarkmoorGame : XnaGame
         // A change seen on a tick whose draw did not happen must still be drawn.
         drawPending |= renderer.Look(App, input.Viewport, services.SaveProblem);
         return drawPending;
-    }
-
-    /// <summary>
-    /// Out of sight, the game ticks five times a second instead of sixty (time still runs: routines
-    /// and tweens take longer steps); back in sight it draws again at once.
-    /// </summary>
-    private void WatchSight()
-    {
-        var now = Sdl.IsOutOfSight(Window.Handle);
-        if (now == outOfSight) return;
-        outOfSight = now;
-        if (!now) pictureLost = true;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -269,6 +272,14 @@ public sealed class LarkmoorGame : XnaGame
         if (runner != null) return;
         if (!graphics.IsFullScreen) RememberWindow();
         (windowed with { FullScreen = graphics.IsFullScreen }).Save(setup.Folders.WindowFile);
+    }
+
+    private Texture2D CaptureScreen()
+    {
+        var (rgba, width, height) = ScreenCapture.Root();
+        var texture = new Texture2D(GraphicsDevice, width, height);
+        texture.SetData(rgba);
+        return texture;
     }
 
     private Texture2D CaptureBackBuffer()

@@ -12,11 +12,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--install-menu-entry"]) return InstallMenuEntry();
+        if (args is ["--remove-menu-entry"]) return RemoveMenuEntry();
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry]"); return 0; }
+            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry | --remove-menu-entry]"); return 0; }
             else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
         }
 
@@ -26,17 +27,25 @@ public static class Program
         {
             Console.Error.WriteLine($"Larkmoor: cannot create its folders ({e.Message}).");
         }
+        // Before the lock: a copy with no desktop would hold it while nobody could see its window.
+        if (!DesktopDisplay.IsReachable())
+        {
+            Console.Error.WriteLine(DesktopDisplay.Missing);
+            return 4;
+        }
         // Before the log or the save is touched: a second copy must leave the first one's files alone.
         if (!InstanceLock.TryTake(folders.Data, out var instance))
         {
-            using var desktop = new DBusNotificationServer();
-            InstanceLock.ReportRunning(folders.Data, desktop);
+            InstanceLock.BringRunningForward(folders.Data);
             return 0;
         }
         using var running = instance;
         using var log = new FileLog(folders.LogFile) { Echo = scenarioFile != null };
         Log.Sink = log.Write;
         Log.Info($"Larkmoor starting; data {folders.Data}, settings {folders.SettingsFile}");
+        LarkmoorGame? game = null;
+        // Rung before the window exists, the bell has nothing to raise: the window about to open comes up in front anyway.
+        using var doorbell = WindowDoorbell.Hang(folders.Data, () => game?.BringForward());
 
         try
         {
@@ -44,7 +53,7 @@ public static class Program
             // setenv before any worker starts: a native getenv on another thread may not run beside it.
             WindowIdentity.BeforeSdlStarts();
             using var services = Services.Create(folders);
-            using var game = new LarkmoorGame(services, StartGame, scenario);
+            using var window = game = new LarkmoorGame(services, StartGame, scenario);
             // The game's loop takes the request at its next frame; nothing is torn down mid-frame.
             using var signals = CloseSignals.Handle(game.Exit);
             game.Run();
@@ -82,6 +91,23 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"Larkmoor: cannot add the menu entry ({e.Message}).");
+            return 1;
+        }
+    }
+
+    /// <summary>Takes the menu entry and the icons that <see cref="InstallMenuEntry"/> wrote away again.</summary>
+    private static int RemoveMenuEntry()
+    {
+        try
+        {
+            var files = MenuEntry.Remove(AppFolders.DataHome(Environment.GetEnvironmentVariable));
+            foreach (var file in files) Console.WriteLine($"removed {file}");
+            if (files.Count == 0) Console.WriteLine("Larkmoor: there was no menu entry to remove.");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Larkmoor: cannot remove the menu entry ({e.Message}).");
             return 1;
         }
     }

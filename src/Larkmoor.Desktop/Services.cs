@@ -35,7 +35,7 @@ public sealed class Services : IDisposable
     private HostServices Build()
     {
         var folders = Folders;
-        // The database first, as SDL starts opening the window: the rehearsal of the opening waits for the save.
+        // The database first, as SDL starts opening the window: the first background depends on the save.
         HostServices? created = null;
         var opening = Task.Run(() => OpenPreferences(folders, problem => created!.SaveProblem = problem, () => created!.SaveProblem = null));
         var settings = SettingsFile.Load(folders.SettingsFile);
@@ -52,10 +52,7 @@ public sealed class Services : IDisposable
         var pictures = PicturePrefetch.Start(GameSetup.FirstPictures.Select(File));
         // The background depends on the saved grade: decoded once the save can be read.
         _ = opening.ContinueWith(open => pictures.Add(File(GameSetup.FirstBackground(open.Result.Store))), TaskContinuationOptions.OnlyOnRanToCompletion);
-        // And the opening that save gives is played once without a window: the game's thread then finds its code ready.
         var clock = new SystemUnixClock();
-        OpeningRehearsal.Start(opening.ContinueWith(open => GameSetup.SavedRecord(open.Result.Store), TaskContinuationOptions.OnlyOnRanToCompletion),
-            settings.Current, clock);
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var secrets = Task.Run(() => DesktopSecrets.Open(
@@ -111,8 +108,6 @@ public sealed class Services : IDisposable
         // A window that failed to open may leave the set-up still running: what it made is released all the same.
         try { creating.Wait(); }
         catch (AggregateException) { }
-        // So is the rehearsal of the opening, which would otherwise reset the game's process-wide state behind whoever comes next.
-        OpeningRehearsal.Wait();
         lock (owned)
             foreach (var item in owned) item.Dispose();
         if (creating.IsCompletedSuccessfully && creating.Result.PreferencesOpening.Wait(TimeSpan.FromSeconds(10))

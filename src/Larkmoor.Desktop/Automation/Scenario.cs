@@ -18,7 +18,13 @@ public abstract record ScenarioStep(int Line)
     public sealed record SystemKey(int Line, string Name) : ScenarioStep(Line);
     public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
-    public sealed record Screenshot(int Line, string File) : ScenarioStep(Line);
+    /// <summary>The game's picture, or with <paramref name="WholeScreen"/> all the X screen shows (other windows, notifications).</summary>
+    public sealed record Screenshot(int Line, string File, bool WholeScreen = false) : ScenarioStep(Line);
+    /// <summary>Waits until the window is in front with the keyboard, or minimised, or until a desktop notification is on screen.</summary>
+    public sealed record WaitFor(int Line, string State, double Timeout) : ScenarioStep(Line);
+    public sealed record Minimise(int Line) : ScenarioStep(Line);
+    /// <summary>A left click through the X server at a point of the screen, outside the game's window too.</summary>
+    public sealed record SystemClickAt(int Line, int X, int Y) : ScenarioStep(Line);
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
     public sealed record WindowProperties(int Line, string File) : ScenarioStep(Line);
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
@@ -49,6 +55,12 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// clock-offset 3600
 /// resize 1000 700
 /// screenshot shots/title.png
+/// desktop-screenshot shots/desktop.png
+/// minimise
+/// wait-for notification 30   (a desktop notification has been shown)
+/// wait-for forward 30        (the window is in sight, with the keyboard)
+/// wait-for minimised 30
+/// system-click-at 1100 40
 /// dump shots/tree.txt
 /// window-properties shots/window.txt  (xprop, then "geometry left top width height")
 /// expect-text panel/title 酒吧 Larkmoor
@@ -84,6 +96,12 @@ public static class Scenario
                 "type" => new ScenarioStep.TypeText(n, Need(rest, n, "a text")),
                 "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
+                "desktop-screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name")), WholeScreen: true),
+                "minimise" => new ScenarioStep.Minimise(n),
+                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification"
+                    ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
+                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\" or \"notification\", not \"{state}\"")),
+                "system-click-at" => Two(rest, n, (x, y) => new ScenarioStep.SystemClickAt(n, (int)Number(x, n), (int)Number(y, n))),
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "window-properties" => new ScenarioStep.WindowProperties(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),

@@ -30,6 +30,7 @@ public sealed class ScenarioRunner
     private bool scenesBuilt;
     private ScenarioStep.Screenshot? screenshot;
     private ScenarioStep.WaitUntil? until;
+    private ScenarioStep.WaitFor? waitFor;
     private readonly System.Diagnostics.Stopwatch untilClock = new();
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
@@ -49,6 +50,7 @@ public sealed class ScenarioRunner
     public bool Finished { get; private set; }
     public int ExitCode { get; private set; }
     public bool WantsScreenshot => screenshot != null;
+    public bool WantsWholeScreen => screenshot?.WholeScreen == true;
 
     public void Fail(Exception error) => Fail($"the game failed: {error}");
 
@@ -84,7 +86,18 @@ public sealed class ScenarioRunner
             until = null;
             next++;
         }
-        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null && until == null)
+        if (waitFor is { } f)
+        {
+            if (!Holds(f))
+            {
+                if (untilClock.Elapsed.TotalSeconds > f.Timeout)
+                    Fail($"the wait for {f.State} ran out after {f.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+                return;
+            }
+            waitFor = null;
+            next++;
+        }
+        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null)
         {
             try
             {
@@ -96,9 +109,9 @@ public sealed class ScenarioRunner
                 Fail(e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message);
                 return;
             }
-            if (!Finished && screenshot == null && until == null) next++;
+            if (!Finished && screenshot == null && until == null && waitFor == null) next++;
         }
-        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null) Finished = true;
+        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
     }
 
     private void Run(ScenarioStep step)
@@ -128,6 +141,18 @@ public sealed class ScenarioRunner
                 if (Holds(w.Target)) break;
                 until = w;
                 untilClock.Restart();
+                break;
+            case ScenarioStep.WaitFor f:
+                if (f.Timeout < 0) throw new ScenarioException("cannot wait a negative time");
+                if (Holds(f)) break;
+                waitFor = f;
+                untilClock.Restart();
+                break;
+            case ScenarioStep.Minimise:
+                Platform.Sdl.MinimizeWindow(windowHandle());
+                break;
+            case ScenarioStep.SystemClickAt c:
+                XTestInput.Click(new Microsoft.Xna.Framework.Point(c.X, c.Y));
                 break;
             case ScenarioStep.Tap t:
                 var node = Shown(t.Path);
@@ -241,6 +266,13 @@ public sealed class ScenarioRunner
         // The drawing area on the screen, as the X server has it: left, top, width, height.
         return text + $"geometry {place?.X} {place?.Y} {width} {height}\n";
     }
+
+    private bool Holds(ScenarioStep.WaitFor wait) => wait.State switch
+    {
+        "forward" => Platform.Sdl.IsForward(windowHandle()),
+        "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
+        _ => services.Notifications.ShownCount > 0,
+    };
 
     /// <summary>A node at <paramref name="target"/> is shown, or a shown text contains it.</summary>
     private bool Holds(string target) =>

@@ -5,17 +5,36 @@ namespace Larkmoor.Desktop.Platform;
 
 /// <summary>
 /// Local notifications on the desktop. The game keeps running in the background, so a timer in
-/// this process delivers a scheduled notification to the desktop's notification service.
+/// this process delivers a scheduled notification to the desktop's notification service. A click
+/// on one the game showed is passed on as <see cref="Clicked"/>; the game then comes forward, and
+/// coming forward withdraws what is still on screen.
 /// </summary>
-public sealed class DesktopNotifications(INotificationServer server, TimeProvider? time = null) : ILocalNotifications, IDisposable
+public sealed class DesktopNotifications : ILocalNotifications, IDisposable
 {
-    private readonly TimeProvider time = time ?? TimeProvider.System;
+    private readonly INotificationServer server;
+    private readonly TimeProvider time;
     private readonly object gate = new();
     private readonly List<ITimer> timers = new();
     private readonly List<uint> shown = new();
     /// <summary>How many times everything was cancelled: a delivery that sees it change on its way is withdrawn.</summary>
     private int cancellations;
     private volatile bool permitted;
+
+    public DesktopNotifications(INotificationServer server, TimeProvider? time = null)
+    {
+        this.server = server;
+        this.time = time ?? TimeProvider.System;
+        server.Clicked += OnClicked;
+    }
+
+    /// <summary>The player clicked a notification of the game's (raised on a worker).</summary>
+    public event Action? Clicked;
+
+    /// <summary>How many of the game's notifications were shown and not withdrawn since.</summary>
+    public int ShownCount
+    {
+        get { lock (gate) return shown.Count; }
+    }
 
     public bool Initialized { get; private set; }
     public bool Permitted => permitted;
@@ -97,11 +116,23 @@ public sealed class DesktopNotifications(INotificationServer server, TimeProvide
         if (cancelled) await Quietly(() => server.CloseAsync(id)).ConfigureAwait(false);
     }
 
+    private void OnClicked(uint id)
+    {
+        bool ours;
+        // The server takes a clicked notification away itself.
+        lock (gate) ours = shown.Remove(id);
+        if (ours) Clicked?.Invoke();
+    }
+
     private static async Task Quietly(Func<Task> action)
     {
         try { await action().ConfigureAwait(false); }
         catch (Exception e) { Log.Info($"Could not withdraw a desktop notification: {e.Message}"); }
     }
 
-    public void Dispose() => CancelAll();
+    public void Dispose()
+    {
+        server.Clicked -= OnClicked;
+        CancelAll();
+    }
 }

@@ -15,7 +15,6 @@ public sealed class EncryptedSecretStore : ISecretStore
     private const string Prefix = "v1:";
     private const int NonceBytes = 12;
     private const int TagBytes = 16;
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly IPreferenceStore prefs;
     private readonly byte[]? key;
@@ -71,6 +70,20 @@ public sealed class EncryptedSecretStore : ISecretStore
         prefs.Save();
     }
 
+    // A pipe or a device in the key's place is never opened: it is no key, and reading it could wait for ever.
+    private static byte[]? readKey(string path)
+    {
+        try
+        {
+            var bytes = BoundedFile.ReadAllBytes(path, 32);
+            return bytes.Length == 32 ? bytes : null;
+        }
+        catch (UnsuitableFileException)
+        {
+            return null;
+        }
+    }
+
     // A key file that is not exactly a key is put aside (never overwritten) and a new key made: the
     // secrets sealed with the old one are lost, which only means logging in again.
     private static byte[]? loadKey(string path)
@@ -80,13 +93,8 @@ public sealed class EncryptedSecretStore : ISecretStore
         {
             if (File.Exists(path))
             {
-                if ((File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
-                {
-                    Log.Warn($"secrets: {path} could be read by others; made readable by the player only");
-                    File.SetUnixFileMode(path, OwnerOnly);
-                }
-                var existing = File.ReadAllBytes(path);
-                if (existing.Length == 32) return existing;
+                OwnerOnly.Narrow(path);
+                if (readKey(path) is { } existing) return existing;
                 var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
                 Log.Warn($"secrets: {path} is not a key; kept as {aside}, a new key is made");
                 File.Move(path, aside);
@@ -94,12 +102,11 @@ public sealed class EncryptedSecretStore : ISecretStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var fresh = RandomNumberGenerator.GetBytes(32);
             var temp = path + ".tmp";
-            using (var file = new FileStream(temp, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
+            using (var file = OwnerOnly.Create(temp))
             {
                 file.Write(fresh);
                 file.Flush(flushToDisk: true);
             }
-            File.SetUnixFileMode(temp, OwnerOnly);
             File.Move(temp, path);
             return fresh;
         }

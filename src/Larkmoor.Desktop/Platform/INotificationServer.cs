@@ -5,8 +5,11 @@ public interface INotificationServer
 {
     Task<bool> IsPresentAsync();
 
-    /// <summary>Shows a notification; returns the server's id for it.</summary>
+    /// <summary>Shows a notification whose click brings the game forward; returns the server's id for it.</summary>
     Task<uint> NotifyAsync(string title, string body);
 
     Task CloseAsync(uint id);
+
+    /// <summary>The player clicked the notification with this id (its default action); raised on a worker.</summary>
+    event Action<uint>? Clicked;
 }

@@ -38,17 +38,15 @@ public sealed class InstanceLock : IDisposable
         }
     }
 
-    /// <summary>Tells the player, on the terminal and on the desktop, that the game is already open.</summary>
-    public static void ReportRunning(string folder, INotificationServer desktop)
+    /// <summary>
+    /// A second start: asks the running copy to bring its window forward and says so on the
+    /// terminal; when it does not answer, tells the player to switch to it.
+    /// </summary>
+    public static void BringRunningForward(string folder)
     {
-        const string message = "Larkmoor is already running with this data folder; switch to its window.";
-        Console.Error.WriteLine($"Larkmoor: {message} ({folder})");
-        try
-        {
-            // The desktop may have no notification service: the terminal line is enough then.
-            desktop.NotifyAsync("Larkmoor", "酒吧已经开着了，请切换到它的窗口。").Wait(TimeSpan.FromSeconds(2));
-        }
-        catch (Exception) { }
+        Console.Error.WriteLine(WindowDoorbell.Ring(folder, TimeSpan.FromSeconds(5))
+            ? $"Larkmoor is already running with this data folder; its window was brought forward. ({folder})"
+            : $"Larkmoor is already running with this data folder; switch to its window. ({folder})");
     }
 
     public void Dispose() => file.Dispose();

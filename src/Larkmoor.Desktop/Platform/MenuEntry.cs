@@ -10,6 +10,8 @@ public static class MenuEntry
 {
     public const string FileName = WindowIdentity.Class + ".desktop";
 
+    private static readonly int[] IconSizes = [16, 32, 48, 64, 128, 256];
+
     /// <summary>The command that starts this build: the .NET host and the game's assembly, or the game's own launcher.</summary>
     public static IReadOnlyList<string> ThisBuild()
     {
@@ -25,10 +27,11 @@ public static class MenuEntry
         Name[zh_CN]={LarkmoorGame.Title}
         Comment=Keep a small bar where heroes come and go with the hour
         Comment[zh_CN]=经营一家小酒吧，看英雄们随时辰来去
+        TryExec={Value(command[0])}
         Exec={string.Join(' ', command.Select(Argument))}
         Icon={WindowIdentity.Class}
         Terminal=false
-        Categories=Game;SimulationGame;
+        Categories=Game;Simulation;
         StartupWMClass={WindowIdentity.Class}
 
         """;
@@ -37,14 +40,14 @@ public static class MenuEntry
     public static IReadOnlyList<string> Install(string dataHome, IReadOnlyList<string> command, string iconFolder)
     {
         var written = new List<string>();
-        foreach (var size in new[] { 16, 32, 48, 64, 128, 256 })
+        foreach (var size in IconSizes)
         {
-            var target = Path.Combine(dataHome, "icons", "hicolor", $"{size}x{size}", "apps", WindowIdentity.Class + ".png");
+            var target = IconFile(dataHome, size);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(Path.Combine(iconFolder, $"icon_{size}.png"), target, overwrite: true);
             written.Add(target);
         }
-        var entry = Path.Combine(dataHome, "applications", FileName);
+        var entry = EntryFile(dataHome);
         Directory.CreateDirectory(Path.GetDirectoryName(entry)!);
         // Written beside and moved over, so a menu that watches the folder never reads half a file.
         File.WriteAllText(entry + ".new", Text(command));
@@ -53,6 +56,32 @@ public static class MenuEntry
         return written;
     }
 
+    /// <summary>Takes the entry and the icons away again; returns the files removed (none when there were none).</summary>
+    public static IReadOnlyList<string> Remove(string dataHome)
+    {
+        var removed = new List<string>();
+        // The entry first: a menu never shows an entry whose icon has already gone.
+        foreach (var file in IconSizes.Select(size => IconFile(dataHome, size)).Prepend(EntryFile(dataHome)))
+        {
+            if (!File.Exists(file)) continue;
+            File.Delete(file);
+            removed.Add(file);
+        }
+        return removed;
+    }
+
+    private static string EntryFile(string dataHome) => Path.Combine(dataHome, "applications", FileName);
+
+    private static string IconFile(string dataHome, int size) =>
+        Path.Combine(dataHome, "icons", "hicolor", $"{size}x{size}", "apps", WindowIdentity.Class + ".png");
+
+    /// <summary>A plain string value of the entry (TryExec): only the backslash is escaped; a line break is refused.</summary>
+    private static string Value(string value) => OnOneLine(value).Replace("\\", "\\\\");
+
+    private static string OnOneLine(string value) => value.Any(char.IsControl)
+        ? throw new ArgumentException($"a launch path cannot hold control characters: {value}")
+        : value;
+
     /// <summary>
     /// One argument of Exec: always in double quotes, with '"', '`', '$' and '\' escaped inside them,
     /// '%' doubled, and then every backslash doubled once more for the file's own string escapes.
@@ -60,9 +89,8 @@ public static class MenuEntry
     public static string Argument(string value)
     {
         var quoted = new StringBuilder("\"");
-        foreach (var c in value)
+        foreach (var c in OnOneLine(value))
         {
-            if (c is '\n' or '\r' or '\t') throw new ArgumentException($"a launch path cannot hold control characters: {value}");
             if (c is '"' or '`' or '$' or '\\') quoted.Append('\\');
             quoted.Append(c == '%' ? "%%" : c.ToString());
         }

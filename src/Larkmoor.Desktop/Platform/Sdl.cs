@@ -44,6 +44,84 @@ internal static partial class Sdl
         return (GetWindowFlags(window) & (Hidden | Minimized)) != 0;
     }
 
+    [LibraryImport(Library, EntryPoint = "SDL_MinimizeWindow")]
+    public static partial void MinimizeWindow(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_RestoreWindow")]
+    private static partial void RestoreWindow(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
+    private static partial void ShowWindow(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    private static partial void RaiseWindow(IntPtr window);
+
+    /// <summary>Shown, restored if it was minimised, on top and with the keyboard.</summary>
+    public static void BringForward(IntPtr window)
+    {
+        const uint Hidden = 0x8, Minimized = 0x40;
+        var flags = GetWindowFlags(window);
+        if ((flags & Hidden) != 0) ShowWindow(window);
+        if ((flags & Minimized) != 0) RestoreWindow(window);
+        RaiseWindow(window);
+    }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XGetInputFocus")]
+    private static partial int GetInputFocus(IntPtr display, out nuint focus, out int revertTo);
+
+    /// <summary>
+    /// In sight and holding the keyboard, as the X server has it (SDL's own flags follow the window
+    /// manager's answers a moment later): what a player who switched to it sees.
+    /// </summary>
+    public static unsafe bool IsForward(IntPtr window)
+    {
+        if (X11Window(window) is not { } x11)
+        {
+            const uint InputFocus = 0x200;
+            return !IsOutOfSight(window) && (GetWindowFlags(window) & InputFocus) != 0;
+        }
+        _ = GetInputFocus(x11.Display, out var focus, out _);
+        return IsViewable(x11) && focus == x11.Window && IsWhollyFramed(x11);
+    }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XQueryTree")]
+    private static partial int QueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XFree")]
+    private static partial int XFree(IntPtr data);
+
+    /// <summary>
+    /// The window manager's frame around the window is as large as the window: a manager that
+    /// animates a restore grows the frame from nothing over a few frames, and only then is all of it seen.
+    /// </summary>
+    private static unsafe bool IsWhollyFramed((IntPtr Display, nuint Window) x11)
+    {
+        var top = x11.Window;
+        while (QueryTree(x11.Display, top, out var root, out var parent, out var children, out _) != 0)
+        {
+            if (children != IntPtr.Zero) _ = XFree(children);
+            if (parent == root || parent == 0) break;
+            top = parent;
+        }
+        if (top == x11.Window) return true;
+        var attributes = stackalloc byte[256];
+        if (GetWindowAttributes(x11.Display, top, attributes) == 0) return true;
+        var frameHeight = *(int*)(attributes + 12);
+        if (TranslateCoordinates(x11.Display, x11.Window, top, 0, 0, out _, out var y, out _) == 0) return true;
+        if (GetWindowAttributes(x11.Display, x11.Window, attributes) == 0) return true;
+        return frameHeight >= y + *(int*)(attributes + 12);
+    }
+
+    /// <summary>Minimised or hidden, as the X server has it when there is one.</summary>
+    public static bool IsMinimised(IntPtr window) => X11Window(window) is { } x11 ? !IsViewable(x11) : IsOutOfSight(window);
+
+    private static unsafe bool IsViewable((IntPtr Display, nuint Window) x11)
+    {
+        // XWindowAttributes on a 64-bit machine: map_state is the int at byte 92; IsViewable is 2.
+        var attributes = stackalloc byte[256];
+        return GetWindowAttributes(x11.Display, x11.Window, attributes) != 0 && *(int*)(attributes + 92) == 2;
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     private static partial void GetWindowSize(IntPtr window, out int width, out int height);
 

@@ -8,10 +8,14 @@ namespace Larkmoor.Desktop.Platform;
 /// <summary>
 /// settings.json in the config folder. A missing file is created with the defaults so there is
 /// something to edit; an unreadable one is left as it is (the player may want to fix it) and the
-/// defaults apply for this run.
+/// defaults apply for this run. It holds the services' application secrets, so it is the player's
+/// alone: created so, and narrowed when found wider.
 /// </summary>
 public sealed class SettingsFile : ISettings
 {
+    /// <summary>A few keys and addresses take a kilobyte or two; anything near this is not the game's.</summary>
+    public const long MaxBytes = 1 << 20;
+
     private readonly bool writable;
 
     private SettingsFile(string path, GameSettings current, bool writable)
@@ -34,7 +38,8 @@ public sealed class SettingsFile : ISettings
         }
         try
         {
-            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJson.Default.GameSettings)
+            OwnerOnly.Narrow(path);
+            var settings = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, MaxBytes), SettingsJson.Default.GameSettings)
                 ?? throw new JsonException("the file holds null");
             settings.Services ??= new();
             settings.LatinFont ??= "";
@@ -60,7 +65,8 @@ public sealed class SettingsFile : ISettings
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var temp = Path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Current, SettingsJson.Default.GameSettings));
+            using (var file = OwnerOnly.Create(temp))
+                JsonSerializer.Serialize(file, Current, SettingsJson.Default.GameSettings);
             File.Move(temp, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -10,6 +10,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     public const int DesignWidth = 640;
     public const int DesignHeight = 1136;
     public const int MinWidth = 180;
+    /// <summary>Four numbers and a flag: a file far larger than this is not the game's.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     /// <summary>
     /// Where the window opens: the saved placement when it still fits the desktop (else shrunk into
@@ -43,7 +45,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(file), WindowJson.Default.WindowPlacement);
+            return JsonSerializer.Deserialize(BoundedFile.ReadAllText(file, MaxFileBytes), WindowJson.Default.WindowPlacement);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -8,6 +8,7 @@ namespace Larkmoor.Desktop.Sns;
 /// <summary>
 /// Catches one browser redirect on the loopback interface: the first GET of the callback's path is
 /// answered with a short page and its query handed back; anything else gets a 404 and the wait goes on.
+/// Every connection is served at once, each with a short limit for its request.
 /// </summary>
 public sealed class LoopbackRedirect : IDisposable
 {
@@ -43,29 +44,48 @@ public sealed class LoopbackRedirect : IDisposable
 
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
 
+    /// <summary>
+    /// How long a connection may take to send its request line. Connections are served side by side,
+    /// so one that sends nothing (a browser's spare connection, or a local program's) holds up no other.
+    /// </summary>
+    internal TimeSpan ReadLimit { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The query of the redirect, without its "?"; cancelled by <paramref name="cancel"/>.</summary>
     public async Task<string> WaitAsync(CancellationToken cancel)
     {
-        while (true)
+        var redirect = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var done = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var connections = new List<Task>();
+        try
         {
-            using var client = await listener.AcceptTcpClientAsync(cancel).ConfigureAwait(false);
-            using var stream = client.GetStream();
+            while (true)
+            {
+                var accepting = listener.AcceptTcpClientAsync(done.Token).AsTask();
+                if (await Task.WhenAny(accepting, redirect.Task).ConfigureAwait(false) == redirect.Task) return await redirect.Task.ConfigureAwait(false);
+                connections.RemoveAll(connection => connection.IsCompleted);
+                connections.Add(serve(await accepting.ConfigureAwait(false), redirect, done.Token));
+            }
+        }
+        finally
+        {
+            // The connections still being read are closed; the answer already sent stays sent.
+            await done.CancelAsync().ConfigureAwait(false);
+            await Task.WhenAll(connections).ConfigureAwait(false);
+        }
+    }
+
+    // One connection: its request read within the limit, then answered. Failures end only this connection.
+    private async Task serve(TcpClient client, TaskCompletionSource<string> redirect, CancellationToken cancel)
+    {
+        using var _ = client;
+        try
+        {
+            var stream = client.GetStream();
             string? target;
             using (var readLimit = CancellationTokenSource.CreateLinkedTokenSource(cancel))
             {
-                readLimit.CancelAfter(TimeSpan.FromSeconds(10));
-                try
-                {
-                    target = await readTarget(stream, readLimit.Token).ConfigureAwait(false);
-                }
-                catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
-                {
-                    continue;      // a connection that never sends its request line does not stop the wait
-                }
-                catch (IOException)
-                {
-                    continue;
-                }
+                readLimit.CancelAfter(ReadLimit);
+                target = await readTarget(stream, readLimit.Token).ConfigureAwait(false);
             }
             var query = "";
             var targetPath = target;
@@ -77,10 +97,15 @@ public sealed class LoopbackRedirect : IDisposable
             if (targetPath != path)
             {
                 await reply(stream, "404 Not Found", "这里没有内容。", cancel).ConfigureAwait(false);
-                continue;
+                return;
             }
             await reply(stream, "200 OK", "登录的结果已交给 Larkmoor，可以关掉这一页回到游戏了。", cancel).ConfigureAwait(false);
-            return query;
+            // A second redirect after the first (a reload of the page) is answered the same and changes nothing.
+            redirect.TrySetResult(query);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException)
+        {
+            // Silent, slow or gone: this connection ends; the wait goes on.
         }
     }
 

@@ -64,7 +64,7 @@ public static class GameSetup
     }
 
     /// <summary>The saved record as stored, null for a new game.</summary>
-    public static string? SavedRecord(IPreferenceStore prefs) => prefs.HasKey(StoreSO.key) ? prefs.GetString(StoreSO.key) : null;
+    private static string? SavedRecord(IPreferenceStore prefs) => prefs.HasKey(StoreSO.key) ? prefs.GetString(StoreSO.key) : null;
 
     /// <summary>
     /// The texts that the loading screen and the bar draw on their first frames, with their font
@@ -100,14 +100,7 @@ public static class GameSetup
         Picker.Impl = new WeiboPickerImpl();
     }
 
-    /// <summary>Starts the game once any rehearsal of its opening (<see cref="OpeningRehearsal"/>) is over.</summary>
     public static GameServices Start(App app, GamePlatform platform)
-    {
-        OpeningRehearsal.Wait();
-        return Compose(app, platform);
-    }
-
-    internal static GameServices Compose(App app, GamePlatform platform)
     {
         XPrefs.Folder = platform.DataFolder;
         if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);

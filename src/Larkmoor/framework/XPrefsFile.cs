@@ -76,9 +76,12 @@ public sealed class XPrefsFile(string path)
         {
             var info = new FileInfo(Path);
             if (!info.Exists) return empty;
-            // Far larger than anything the store holds: a file like that is not ours.
-            if (info.Length > 16 << 20) return setAside(now, $"{info.Length} bytes, too large", empty);
-            bytes = File.ReadAllBytes(Path);
+            // Far larger than anything the store holds, or a pipe or a device: not ours, and never waited on.
+            bytes = BoundedFile.ReadAllBytes(Path, 16 << 20);
+        }
+        catch (UnsuitableFileException e)
+        {
+            return setAside(now, e.Message, empty);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

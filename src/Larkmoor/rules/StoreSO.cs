@@ -223,21 +223,24 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
         {
             // Whatever went wrong, a half-read record must not reach the rules: the player would be
             // stuck on a screen that throws at every frame.
-            keepUnreadable(text, e);
-            return Store.New();
+            return keepUnreadable(text, e);
         }
     }
 
     // The player's game must never vanish silently: the unreadable text is kept under its own key,
-    // which the game never writes again, and committed before anything can overwrite the save.
-    private void keepUnreadable(string text, Exception error)
+    // which the game never writes again. The new game takes its place in the same commit, so the
+    // next start finds a readable save instead of setting the same text aside again.
+    private Store keepUnreadable(string text, Exception error)
     {
+        var fresh = Store.New();
         var stamp = DateTimeOffset.FromUnixTimeSeconds(clock.Now).UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'");
         var backup = $"{key}.unreadable.{stamp}";
         for (var n = 2; prefs.HasKey(backup); n++) backup = $"{key}.unreadable.{stamp}.{n}";
         prefs.SetString(backup, text);
+        prefs.SetString(key, StoreJson.Write(fresh));
         prefs.Save();
         SetAside = backup;
         Log.Error($"The saved game could not be read ({error.Message}). It is kept under \"{backup}\"; a new game starts.");
+        return fresh;
     }
 }

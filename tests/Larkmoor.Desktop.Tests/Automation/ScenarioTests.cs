@@ -22,6 +22,11 @@ public sealed class ScenarioTests
             expect-text ui/money 1 200 金币
             expect-shown 酒吧内来了新勇者
             expect-hidden swallow/log
+            minimise
+            wait-for minimised 5
+            wait-for forward 30
+            desktop-screenshot shots/desk.png
+            system-click-at 1100 40
             quit
             """, "/base");
 
@@ -38,7 +43,12 @@ public sealed class ScenarioTests
             new ScenarioStep.ExpectText(12, "ui/money", "1 200 金币"),
             new ScenarioStep.ExpectShown(13, "酒吧内来了新勇者"),
             new ScenarioStep.ExpectHidden(14, "swallow/log"),
-            new ScenarioStep.Quit(15),
+            new ScenarioStep.Minimise(15),
+            new ScenarioStep.WaitFor(16, "minimised", 5),
+            new ScenarioStep.WaitFor(17, "forward", 30),
+            new ScenarioStep.Screenshot(18, "/base/shots/desk.png", WholeScreen: true),
+            new ScenarioStep.SystemClickAt(19, 1100, 40),
+            new ScenarioStep.Quit(20),
         ], steps);
     }
 
@@ -50,6 +60,9 @@ public sealed class ScenarioTests
     [InlineData("wait-until canvas/bar", "line 1: needs a node path or a text, and a time-out in seconds")]
     [InlineData("wait-until canvas/bar soon", "line 1: \"soon\" is not a number")]
     [InlineData("expect-hidden", "line 1: needs a node path")]
+    [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\" or \"notification\", not \"focus\"")]
+    [InlineData("wait-for forward", "line 1: needs two arguments")]
+    [InlineData("system-click-at 10 far", "line 1: \"far\" is not a number")]
     [InlineData("expect-text ui/money", "line 1: needs two arguments")]
     [InlineData("open a\nregister only-one", "line 2: needs two arguments")]
     public void A_broken_line_is_reported_with_its_number(string text, string message)

@@ -25,6 +25,9 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
     private sealed class FakeService : IPathMethodHandler
     {
         public List<string> Calls { get; } = new();
+        public string Icon = "";
+        public string[] Actions = [];
+        public Dictionary<string, string> Hints = new();
         private uint id = 100;
 
         public string Path => "/org/freedesktop/Notifications";
@@ -38,9 +41,12 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
                 var reader = request.GetBodyReader();
                 var app = reader.ReadString();
                 reader.ReadUInt32();
-                reader.ReadString();
+                Icon = reader.ReadString();
                 var title = reader.ReadString();
                 var body = reader.ReadString();
+                Actions = reader.ReadArrayOfString();
+                var hints = reader.ReadDictionaryOfStringToVariantValue();
+                Hints = hints.ToDictionary(h => h.Key, h => h.Value.Type == VariantValueType.Byte ? h.Value.GetByte().ToString() : h.Value.GetString());
                 lock (Calls) Calls.Add($"{request.SignatureAsString} {app}: {title} / {body}");
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(++id);
@@ -85,6 +91,49 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
 
         Assert.Equal(101u, id);
         Assert.Equal(["susssasa{sv}i Larkmoor: Larkmoor / 酒吧内来了新勇者", "close 101"], fake.Calls);
+    }
+
+    [Fact]
+    public async Task A_notification_carries_the_game_s_icon_and_entry_and_a_click_on_it_is_reported()
+    {
+        using var service = new DBusConnection(address);
+        await service.ConnectAsync();
+        var fake = new FakeService();
+        service.AddMethodHandler(fake);
+        await service.RequestNameAsync("org.freedesktop.Notifications");
+        var icon = Path.Combine(AppContext.BaseDirectory, "content", "App", "icon_128.png");
+
+        using var server = new DBusNotificationServer(address, icon);
+        var clicked = new TaskCompletionSource<uint>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var clicks = 0;
+        server.Clicked += id => { Interlocked.Increment(ref clicks); clicked.TrySetResult(id); };
+        var shown = await server.NotifyAsync("Larkmoor", "酒吧内来了新勇者");
+
+        Assert.Equal(icon, fake.Icon);
+        Assert.Equal(["default", "回到酒吧"], fake.Actions);
+        Assert.Equal(new Dictionary<string, string>
+        {
+            ["desktop-entry"] = "larkmoor",
+            ["image-path"] = new Uri(icon).AbsoluteUri,
+            ["category"] = DBusNotificationServer.Category,
+            ["urgency"] = "1",
+        }, fake.Hints);
+
+        // Another button of the notification, then the notification itself, as the server reports them.
+        Emit(service, "ActionInvoked", shown, "other");
+        Emit(service, "ActionInvoked", shown, "default");
+        Assert.Equal(shown, await clicked.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        // The signals arrive in order: had the other button counted, it would have come first.
+        Assert.Equal(1, clicks);
+    }
+
+    private static void Emit(DBusConnection service, string signal, uint id, string action)
+    {
+        using var writer = service.GetMessageWriter();
+        writer.WriteSignalHeader(null, "/org/freedesktop/Notifications", "org.freedesktop.Notifications", signal, "us");
+        writer.WriteUInt32(id);
+        writer.WriteString(action);
+        service.TrySendMessage(writer.CreateMessage());
     }
 
     [Fact]

@@ -16,6 +16,11 @@ public sealed class DesktopNotificationsTests
         public TaskCompletionSource FirstClose { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public bool Answers { get; init; } = true;
 
+        public event Action<uint>? Clicked;
+
+        /// <summary>As the server reports a click on the notification with this id.</summary>
+        public void Click(uint id) => Clicked?.Invoke(id);
+
         public Task<bool> IsPresentAsync() => present ? Task.FromResult(true) : throw new IOException("no session bus");
 
         public Task<uint> NotifyAsync(string title, string body)
@@ -109,5 +114,35 @@ public sealed class DesktopNotificationsTests
         notifications.Schedule(0, "x", "y");
         time.Advance(TimeSpan.FromSeconds(1));
         Assert.Empty(server.Asked);
+    }
+
+    [Fact]
+    public async Task A_click_on_a_shown_notification_is_passed_on_once_and_only_for_the_game_s_own()
+    {
+        var server = new FakeServer(present: true);
+        var notifications = await Ready(server);
+        var clicks = 0;
+        notifications.Clicked += () => clicks++;
+
+        notifications.Schedule(0, "酒吧内来了新勇者", "Larkmoor");
+        time.Advance(TimeSpan.Zero);
+        Assert.Equal(1, notifications.ShownCount);
+        server.Click(7);           // another program's notification
+        Assert.Equal(0, clicks);
+        server.Click(41);
+        server.Click(41);          // a server may report it twice; the game comes forward once
+        Assert.Equal(1, clicks);
+        // The server took it away on the click: nothing is left for coming forward to withdraw.
+        Assert.Equal(0, notifications.ShownCount);
+        notifications.CancelAll();
+        Assert.Empty(server.Closed);
+
+        // One withdrawn by coming forward cannot be clicked after.
+        notifications.Schedule(0, "again", "Larkmoor");
+        time.Advance(TimeSpan.Zero);
+        notifications.CancelAll();
+        server.Click(42);
+        Assert.Equal(1, clicks);
+        Assert.Equal([42u], server.Closed);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Larkmoor.Desktop.Platform;
 
 namespace Larkmoor.Desktop.Tests.Platform;
@@ -46,5 +47,67 @@ public sealed class MenuEntryTests : IDisposable
         // Installing again replaces the entry of an older build.
         MenuEntry.Install(folder, ["/new/Larkmoor.Desktop"], icons);
         Assert.Contains("Exec=\"/new/Larkmoor.Desktop\"", File.ReadAllLines(Path.Combine(folder, "applications", "larkmoor.desktop")));
+    }
+
+    [Fact]
+    public void The_written_entry_passes_the_desktop_s_own_validator()
+    {
+        if (!File.Exists("/usr/bin/desktop-file-validate")) Assert.Fail("desktop-file-validate is missing; ./test installs it.");
+        var icons = Path.Combine(AppContext.BaseDirectory, "content", "App");
+        MenuEntry.Install(folder, ["/opt/lark moor\\x/dotnet", "/games/100% $lark/Larkmoor.Desktop.dll"], icons);
+        var entry = Path.Combine(folder, "applications", "larkmoor.desktop");
+
+        using var validate = Process.Start(new ProcessStartInfo("desktop-file-validate", [entry]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var said = validate.StandardOutput.ReadToEnd() + validate.StandardError.ReadToEnd();
+        validate.WaitForExit();
+
+        Assert.True(validate.ExitCode == 0 && said.Length == 0, said);
+        var lines = File.ReadAllLines(entry);
+        Assert.Contains("Categories=Game;Simulation;", lines);
+        // TryExec is a plain value: the menu hides the entry when that program has gone.
+        Assert.Contains("TryExec=/opt/lark moor\\\\x/dotnet", lines);
+    }
+
+    [Fact]
+    public void Removing_takes_away_the_entry_and_the_game_s_icons_and_nothing_else()
+    {
+        var icons = Path.Combine(AppContext.BaseDirectory, "content", "App");
+        var installed = MenuEntry.Install(folder, ["/new/Larkmoor.Desktop"], icons);
+        var neighbour = Path.Combine(folder, "icons", "hicolor", "48x48", "apps", "other.png");
+        File.WriteAllText(neighbour, "another program's icon");
+        var otherEntry = Path.Combine(folder, "applications", "other.desktop");
+        File.WriteAllText(otherEntry, "[Desktop Entry]\n");
+
+        var removed = MenuEntry.Remove(folder);
+
+        Assert.Equal(installed.Order(), removed.Order());
+        Assert.All(installed, file => Assert.False(File.Exists(file), file));
+        Assert.True(File.Exists(neighbour) && File.Exists(otherEntry));
+        Assert.Empty(MenuEntry.Remove(folder));
+    }
+
+    [Fact]
+    public void The_game_adds_and_removes_its_entry_under_the_user_s_data_folder()
+    {
+        string Run(string argument)
+        {
+            var info = DesktopProcess.StartInfo(argument);
+            info.Environment["XDG_DATA_HOME"] = folder;
+            using var game = Process.Start(info)!;
+            var output = game.StandardOutput.ReadToEndAsync();
+            var errors = game.StandardError.ReadToEnd();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
+            Assert.True(game.ExitCode == 0, errors);
+            return output.Result;
+        }
+
+        var entry = Path.Combine(folder, "applications", "larkmoor.desktop");
+        Assert.Contains($"wrote {entry}", Run("--install-menu-entry"));
+        Assert.True(File.Exists(entry));
+        var removed = Run("--remove-menu-entry");
+        Assert.Contains($"removed {entry}", removed);
+        Assert.Equal(7, removed.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.False(File.Exists(entry));
+        Assert.Contains("no menu entry to remove", Run("--remove-menu-entry"));
     }
 }

@@ -56,6 +56,31 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(text, File.ReadAllText(File_));
     }
 
+    private const UnixFileMode PlayerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // The file as found at start (null: none), then its mode.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("{ \"Services\": { \"weibo_app_secret\": \"s3cret\" } }", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead)]
+    [InlineData("{ \"Services\": { \"weibo_app_secret\": \"s3cret\" } }", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite)]
+    [InlineData("{ \"Sound\": fals", UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead)]
+    public void The_file_holding_the_services_secrets_is_the_players_alone(string? found, UnixFileMode? foundMode)
+    {
+        if (found != null)
+        {
+            File.WriteAllText(File_, found);
+            File.SetUnixFileMode(File_, foundMode!.Value);
+        }
+
+        var settings = SettingsFile.Load(File_);
+        Assert.Equal(PlayerOnly, File.GetUnixFileMode(File_));
+        settings.Current.Sound = false;
+        settings.Save();
+
+        Assert.Equal(PlayerOnly, File.GetUnixFileMode(File_));
+        Assert.Equal(found == null ? 0 : 1, log.Count(line => line.Contains(File_) && line.Contains("made readable by the player only")));
+    }
+
     [Fact]
     public void Partial_files_and_comments_keep_defaults_for_what_is_absent()
     {

@@ -28,8 +28,11 @@ public sealed class CloseSignalTests : IDisposable
         catch (SqliteException) { return null; }
     }
 
-    [Fact]
-    public async Task SIGTERM_closes_the_game_as_its_close_button_does()
+    // TERM: a logout or `kill`; INT: Ctrl+C in the terminal that started the game.
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_signal_to_stop_closes_the_game_as_its_close_button_does(string signal)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         SavedGame.Write(home, SavedGame.Now - 2 * 3600);
@@ -37,7 +40,8 @@ public sealed class CloseSignalTests : IDisposable
         var game = DesktopProcess.StartInfo();
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { "-a", "-n", Random.Shared.Next(200, 5000).ToString(), "-s", "-screen 0 1280x1024x24", "sh", "-c",
-                     "\"$@\" & echo $! > \"$PID_FILE\"; wait $!; echo \"game-exit=$?\" >&2", "sh", game.FileName })
+                     // In the foreground, as from a terminal: a shell's background job would ignore SIGINT.
+                     "echo $$ > \"$PID_FILE\"; exec \"$@\"", "sh", game.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in game.ArgumentList) info.ArgumentList.Add(arg);
         info.Environment["ALSOFT_DRIVERS"] = "null";
@@ -58,7 +62,7 @@ public sealed class CloseSignalTests : IDisposable
             }
             Thread.Sleep(500);
             var pid = File.ReadAllText(pidFile).Trim();
-            Process.Start("kill", ["-TERM", pid])!.WaitForExit();
+            Process.Start("kill", [$"-{signal}", pid])!.WaitForExit();
 
             Assert.True(display.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close");
         }
@@ -67,10 +71,11 @@ public sealed class CloseSignalTests : IDisposable
             if (!display.HasExited) display.Kill(entireProcessTree: true);
         }
 
-        Assert.Contains("game-exit=0", await errors);
+        // xvfb-run ends as the game ended.
+        Assert.True(display.ExitCode == 0, $"the game ended with {display.ExitCode}: {await errors}");
         Assert.True(File.Exists(Path.Combine(home, "window.json")), "the window's place was not kept");
         // The last connection to close folds the write-ahead log back into the database.
         Assert.False(File.Exists(Path.Combine(home, SqlitePreferenceStore.FileName + "-wal")), "the database was not closed");
-        Assert.Contains("closing as the window's close button does", File.ReadAllText(Path.Combine(home, "larkmoor.log")));
+        Assert.Contains($"SIG{signal}: closing as the window's close button does", File.ReadAllText(Path.Combine(home, "larkmoor.log")));
     }
 }

@@ -9,9 +9,11 @@ internal static class VirtualDisplay
     /// Runs the game on the scenario, on a screen of <paramref name="screen"/> pixels, with its data
     /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
+    /// <paramref name="meanwhile"/> is shell run on the same display while the game plays (the game's
+    /// command is "$@" there, and "$1" "$2" "$3" the game with no arguments); what it writes goes to standard error.
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
-        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false)
+        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "")
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
@@ -30,7 +32,10 @@ internal static class VirtualDisplay
         var manager = windowManager
             ? "openbox >/dev/null 2>&1 & for i in $(seq 100); do xprop -root _NET_SUPPORTING_WM_CHECK | grep -q 'window id' && break; sleep 0.1; done; "
             : "";
-        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", "sh", "-c", manager + "\"$@\"; echo \"game-exit=$?\" >&2", "sh", dotnet.FileName })
+        var play = meanwhile == null
+            ? "\"$@\"; echo \"game-exit=$?\" >&2"
+            : $"\"$@\" & game=$!; {{ {meanwhile}\n}} >&2; wait $game; echo \"game-exit=$?\" >&2";
+        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24 {screenOptions}".Trim(), "sh", "-c", manager + play, "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
         // The null driver keeps runs quiet on machines with sound; soundDrivers lets OpenAL try the real ones.

@@ -270,6 +270,38 @@ public class StoreSOTests
     }
 
     [Fact]
+    public void An_unreadable_save_is_set_aside_once_with_the_new_game_committed_in_its_place()
+    {
+        var sink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            prefs.SetString(StoreSO.key, "{\"Money\":12");
+            prefs.Save();
+            var savesBefore = prefs.SaveCount;
+            var first = Service();
+            Assert.Equal(0, first.Money);
+            Assert.NotNull(first.SetAside);
+            // Killed before the new game ever saved: the next start must find the new game, not the old text.
+            var again = Service(store: AfterKill());
+            clock.Now += 60;
+
+            Assert.Equal((0, 1), (again.Money, again.Grade));
+            Assert.Null(again.SetAside);
+            var asideKeys = prefs.Saved.Keys.Where(k => k.StartsWith(StoreSO.key + ".unreadable.", StringComparison.Ordinal)).ToList();
+            Assert.Equal([first.SetAside!], asideKeys);
+            Assert.Equal("{\"Money\":12", prefs.Saved[first.SetAside!]);
+            Assert.Equal(StoreJson.Write(Store.New()), prefs.Saved[StoreSO.key]);
+            // The text aside and the new game reach the disk in one commit.
+            Assert.Equal(savesBefore + 1, prefs.SaveCount);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+    }
+
+    [Fact]
     public void Views_read_the_record()
     {
         var so = Service();

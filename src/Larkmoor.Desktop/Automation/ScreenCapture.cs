@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+
+namespace Larkmoor.Desktop.Automation;
+
+/// <summary>What the whole X screen shows, read back from the server: every window, the notifications too.</summary>
+internal static partial class ScreenCapture
+{
+    private const string X11 = "libX11.so.6";
+
+    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr OpenDisplay(string? name);
+
+    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, EntryPoint = "XDefaultRootWindow")]
+    private static partial nuint DefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11, EntryPoint = "XDisplayWidth")]
+    private static partial int DisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(X11, EntryPoint = "XDisplayHeight")]
+    private static partial int DisplayHeight(IntPtr display, int screen);
+
+    [LibraryImport(X11, EntryPoint = "XGetImage")]
+    private static partial IntPtr GetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
+
+    [LibraryImport(X11, EntryPoint = "XFree")]
+    private static partial int Free(IntPtr data);
+
+    /// <summary>The screen as RGBA bytes, row after row.</summary>
+    public static unsafe (byte[] Rgba, int Width, int Height) Root()
+    {
+        var display = OpenDisplay(null);
+        if (display == IntPtr.Zero) throw new ScenarioException("cannot open the X display");
+        try
+        {
+            int width = DisplayWidth(display, 0), height = DisplayHeight(display, 0);
+            const int ZPixmap = 2;
+            var image = GetImage(display, DefaultRootWindow(display), 0, 0, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
+            if (image == IntPtr.Zero) throw new ScenarioException("the X server gave no picture of the screen");
+            // XImage: int width, height, xoffset, format; char* data; six ints, of which bytes_per_line
+            // is the sixth, then bits_per_pixel.
+            var bytes = (byte*)image;
+            var data = *(byte**)(bytes + 16);
+            var stride = *(int*)(bytes + 44);
+            if (*(int*)(bytes + 48) != 32) throw new ScenarioException("the screen is not 32 bits a pixel");
+            var rgba = new byte[width * height * 4];
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    // Blue, green, red, unused: a little-endian 24-bit screen.
+                    var from = data + y * stride + x * 4;
+                    var to = (y * width + x) * 4;
+                    rgba[to] = from[2];
+                    rgba[to + 1] = from[1];
+                    rgba[to + 2] = from[0];
+                    rgba[to + 3] = 255;
+                }
+            _ = Free((IntPtr)data);
+            _ = Free(image);
+            return (rgba, width, height);
+        }
+        finally
+        {
+            _ = CloseDisplay(display);
+        }
+    }
+}
