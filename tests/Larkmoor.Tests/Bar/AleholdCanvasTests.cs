@@ -67,7 +67,7 @@ public sealed class AleholdCanvasTests
     [InlineData(6, "新的一天到来")]
     public void The_countdown_says_what_the_next_hour_brings_at_each_grade(int grade, string caption)
     {
-        using var stage = new BarStage(r => r.Grade = grade).Open();
+        var stage = new BarStage(r => r.Grade = grade).Open();
         stage.Host.Advance(0.1);
         Assert.Equal(caption, stage.Host.Text(TimeCaption));
     }
@@ -75,7 +75,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void Buying_the_last_expansion_on_the_open_bar_changes_the_countdown_caption()
     {
-        using var stage = new BarStage(r => { r.Grade = 5; r.Money = 100_000; }).Open();
+        var stage = new BarStage(r => { r.Grade = 5; r.Money = 100_000; }).Open();
         stage.Host.Advance(0.1);
         Assert.Equal("新勇者到来", stage.Host.Text(TimeCaption));
 
