@@ -15,7 +15,7 @@ public static class HearthScenes
     /// <summary>A mark over the head of a figure sitting with its feet at (x, y).</summary>
     private static Memo Over(this Memo m, Mark mark, int x, int y) => m.MarkAt(mark, x + 4, y - 37);
 
-    private const uint MilkTea = 0xFFE0C8A0, HerbTea = 0xFF8CB85C, Cold = 0xFF8E6A48;
+    private const uint MilkTea = 0xFFE0C8A0, HerbTea = 0xFF8CB85C, Cold = 0xFF8E6A48, TeaBrown = 0xFFB0703A;
 
     /// <summary>0 and 1: closing time, the fire burnt low, snow at the window; she hugs her knees, he blurts it out.</summary>
     public static Memo Promise(Memo m) =>
@@ -29,14 +29,14 @@ public static class HearthScenes
             .Over(Dots, 50, 96).Over(Bang, 82, 98)
             .Tint(HearthRoom.SmallHours);
 
-    /// <summary>0 and 2: on two stools before a big brick fire, his ale and the young one's milk knocked together.</summary>
+    /// <summary>0 and 2: on two stools before a big brick fire, the old mercenary's ale beside the young swordsman's cup of tea.</summary>
     public static Memo Toast(Memo m) =>
         m.Room(Wall.Timbered, Floor.Flags, 60)
             .Fireplace(76, 64, 8, 60, FireKind.Brick, Blaze.Bright)
-            .Lay(p => { Props.Mug(p, 50, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1); Props.Mug(p, 102, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1, milk: true); HearthRoom.LogBasket(p, 132, 70); })
+            .Lay(p => { Props.Mug(p, 50, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1); Props.Cup(p, 102, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1, TeaBrown); HearthRoom.LogBasket(p, 132, 70); })
             .Stand(100, p => { HearthRoom.Stool(p, 58, 101); HearthRoom.Stool(p, 94, 101); })
             .Sit(0, 58, 100, Right, seat: 3).Sit(2, 94, 100, Left, seat: 3, arms: Arms.Forward)
-            .Stand(101, p => { Props.Mug(p, 72, 92, milk: true); Props.Mug(p, 79, 91); })
+            .Stand(101, p => { Props.Cup(p, 71, 92, TeaBrown); Props.Steam(p, 71, 86); Props.Mug(p, 80, 91); })
             .MarkAt(Sparkle, 72, 78).Over(Bang, 54, 100).Over(Note, 94, 100)
             .Glow(76, 86, 40)
             .Tint(HearthRoom.Firelight);
@@ -149,16 +149,16 @@ public static class HearthScenes
             .Glow(78, 84, 36)
             .Tint(HearthRoom.Firelight);
 
-    /// <summary>2 and 5: a windy night rattling the window; on the bench he lays his big hand on her head, she curls at his knee.</summary>
+    /// <summary>2 and 5: a windy night rattling the window; side by side on the bench, her hand lost in his big one between them.</summary>
     public static Memo BigHand(Memo m) =>
         m.Room(Wall.Timbered, Floor.Boards, 56)
             .Window(20, 8, 56, 32, Outside.Wind)
             .Lay(p => HearthRoom.LooseShutter(p, 82, 6, 34))
             .Fireplace(158, 44, 10, 56, FireKind.Stone, Blaze.Bright)
-            .Stand(99, p => HearthRoom.Bench(p, 86, 100, 14))
-            .Sit(2, 82, 100, Right, seat: 3)
-            .Sit(5, 104, 104, Left, lean: 1)
-            .Stand(105, p => Props.HandOnHead(p, 103, 78))
+            .Stand(99, p => HearthRoom.Bench(p, 92, 100, 24))
+            .Sit(2, 80, 100, Right, seat: 3)
+            .Sit(5, 104, 100, Left, seat: 3, lean: 1)
+            .Stand(101, p => Props.HeldHands(p, 92, 90))
             .Over(Heart, 76, 100).MarkAt(Sparkle, 112, 70)
             .Glow(104, 86, 36).Glow(150, 70, 40)
             .Tint(HearthRoom.Firelight);

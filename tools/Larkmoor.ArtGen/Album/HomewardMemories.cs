@@ -20,7 +20,7 @@ public static class HomewardMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62)).Stand(60, p => Homeward.GhostWithTray(p, 86, 46))
+        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
@@ -76,13 +76,13 @@ public static class HomewardMemories
 
     // ---- couple 11: the axeman and the catfolk thief ----
 
-    /// <summary>被摸走的酒钱: caught by the scruff, she dangles off the floor with his coins still spilling from her paw; he roars with laughter.</summary>
+    /// <summary>被摸走的酒钱: three steps from his table his big hand has her by the wrist, his coins spilling from her fingers; he laughs, she pulls.</summary>
     public static Memo CaughtByTheScruff(Memo m) =>
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
             .Stand(112, p => Homeward.FallenStool(p, 118, 112)).Stand(58, p => Homeward.Keg(p, 18, 58))
             .Hero(2, 60, 102, Right)
-            .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
+            .Hero(5, 90, 104, Right, 0)
+            .Stand(105, p => { Homeward.Reach(p, 70, 85, 86, 89, Tone.Wood); Homeward.FallingCoins(p, 92, 92, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
