@@ -835,14 +835,13 @@ public static class Journeys
         })
         .Mark(Drop, 96, 98).Mark(Heart, 66, 96);
 
-    /// <summary>一支箭的谢意: the first stars over the road; resting at a milestone, she gives him an arrow, the weightiest thanks of her people.</summary>
-    public static Memo ArrowOfThanks(Memo m) => m
-        .Lay(p => { Twilight(p, 62); Meadow(p, 63, 21); Road(p, 63); })
-        .Stand(66, p => { foreach (var (tx, ty, r) in new[] { (18, 66, 4.0), (28, 65, 3.0), (136, 65, 3.5), (146, 66, 4.5) }) Nature.Tree(p, tx, ty, r, T.Leaf); })
-        .Stand(104, p => Milestone(p, 60, 104))
-        .Sit(0, 60, 104, Right, seat: 5).Hero(3, 94, 104, Left)
-        .Stand(105, p => Props.GiftArrow(p, 70, 88, 84))
-        .Glow(80, 84, 16).Mark(Sparkle, 58, 96).Mark(Heart, 96, 104).Dusk();
+    /// <summary>吵闹的例外: the light going on a long, empty road, two figures one behind the other; she has just said his name for the first time, and he has spun round.</summary>
+    public static Memo NoisyException(Memo m) => m
+        .Lay(p => { Twilight(p, 84); Meadow(p, 85, 21); Track(p, 98, 114, 7); })
+        .Stand(86, p => { foreach (var (tx, ty, r) in new[] { (12, 86, 5.0), (22, 85, 3.5), (150, 86, 4.5) }) Nature.Tree(p, tx, ty, r, T.Leaf); })
+        .Stand(110, p => Milestone(p, 136, 110))
+        .Hero(3, 50, 108, Right).Hero(0, 96, 108, Left, 0)
+        .MarkAt(Sparkle, 30, 20).MarkAt(Sparkle, 118, 12).Mark(Dots, 50, 108).Mark(Bang, 96, 108).Dusk();
 
     // ---- couple 3: the swordsman and the healer ----
 

@@ -163,7 +163,8 @@ public static class Roadbook
             })
             .Glow(80, 100, 24)
             .MarkAt(Sparkle, 60, 66).MarkAt(Heart, 106, 72).MarkAt(Sparkle, 76, 86)
-            .Dawn();
+            .Dawn()
+            .Closer(82, 88);
 
     /// <summary>「雾中的圣歌」: on a boardwalk across a foggy marsh the healer leads the mage by the hand, humming; a frost wolf's eyes glint in the fog.</summary>
     public static Memo FogHymn(Memo m) =>
@@ -206,7 +207,8 @@ public static class Roadbook
                 Waysides.StuckHand(p, 60, 92, 78, 90);
                 Waysides.Fireball(p, 58, 66, 126, 92);
             })
-            .MarkAt(Drop, 58, 44).MarkAt(Bang, 96, 40);
+            .MarkAt(Drop, 58, 44).MarkAt(Bang, 96, 40)
+            .Closer(74, 76);
 
     /// <summary>「咔哒一声」: before the sealed door of a sandstone ruin the mage sends a spark into the gear lock and it clicks open; the thief, wire still in hand, jumps for joy; something's eyes shine in the crack.</summary>
     public static Memo Click(Memo m) =>
