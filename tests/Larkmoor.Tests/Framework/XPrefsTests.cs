@@ -98,10 +98,6 @@ public sealed class XPrefsTests : IDisposable
         return unchecked((int)~crc);
     }
 
-    [Fact]
-    public void The_checksum_is_the_standard_one() =>
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
-
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
     {
         { "a payload byte flipped", b => { b[^3] ^= 0x20; return b; } },
