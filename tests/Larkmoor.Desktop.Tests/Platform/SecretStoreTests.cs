@@ -79,16 +79,16 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
     private PrivateSessionBus sessionBus = null!;
     private string address = "";
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         sessionBus = await PrivateSessionBus.StartAsync();
         address = sessionBus.Address;
     }
 
-    public Task DisposeAsync()
+    public ValueTask DisposeAsync()
     {
         sessionBus.Dispose();
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     private async Task<(DBusConnection Bus, FakeKeyring Keyring)> Keyring(bool hasDefault = true, bool locked = false)

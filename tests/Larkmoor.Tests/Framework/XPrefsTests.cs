@@ -185,7 +185,7 @@ public sealed class XPrefsTests : IDisposable
                 }
                 catch (FileNotFoundException) { }
             }
-        });
+        }, TestContext.Current.CancellationToken);
         for (var round = 1; round <= 200; round++)
         {
             prefs.SetInt("round", round);
@@ -195,9 +195,9 @@ public sealed class XPrefsTests : IDisposable
             prefs.SetInt("round", -round);
         }
         prefs.SetInt("round", 200);
-        await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60));
+        await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
         stop.Cancel();
-        await reader.WaitAsync(TimeSpan.FromSeconds(10));
+        await reader.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
 
         Assert.Equal(0, torn);
         Restart(folder);
