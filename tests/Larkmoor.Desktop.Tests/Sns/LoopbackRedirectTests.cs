@@ -39,6 +39,8 @@ public sealed class LoopbackRedirectTests : IDisposable
     [Fact]
     public async Task Idle_connections_do_not_hold_up_the_redirect()
     {
+        // Served one after another, the callback would come only after the idle ones' limit.
+        listener.ReadLimit = TimeSpan.FromHours(1);
         var waiting = listener.WaitAsync(cancel.Token);
         // Silent ones, and one that stops half-way through its request line.
         for (var i = 0; i < 20; i++) await Connect();
@@ -46,7 +48,7 @@ public sealed class LoopbackRedirectTests : IDisposable
 
         var browser = await Connect(Callback);
 
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(3)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.StartsWith("HTTP/1.1 200 OK", await Answer(browser));
     }
 
