@@ -48,7 +48,7 @@ public sealed class LoopbackRedirectTests : IDisposable
 
         var browser = await Connect(Callback);
 
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken));
         Assert.StartsWith("HTTP/1.1 200 OK", await Answer(browser));
     }
 
@@ -72,7 +72,7 @@ public sealed class LoopbackRedirectTests : IDisposable
         Assert.False(waiting.IsCompleted);
 
         await Connect(Callback);
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 
     [Fact]
@@ -83,11 +83,11 @@ public sealed class LoopbackRedirectTests : IDisposable
         var idle = await Connect();
 
         // Closed by the listener: the read ends with nothing, long before the test's own limit.
-        Assert.Equal(0, await idle.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, await idle.ReadAsync(new byte[16], TestContext.Current.CancellationToken).AsTask().WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         Assert.False(waiting.IsCompleted);
 
         await Connect(Callback);
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class LoopbackRedirectTests : IDisposable
 
         await cancel.CancelAsync();
 
-        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10)));
-        Assert.Equal(0, await idle.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(10)));
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
+        Assert.Equal(0, await idle.ReadAsync(new byte[16], TestContext.Current.CancellationToken).AsTask().WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 }
