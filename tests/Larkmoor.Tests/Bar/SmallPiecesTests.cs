@@ -120,6 +120,18 @@ public sealed class SmallPiecesTests
     }
 
     [Fact]
+    public void A_toast_kept_from_the_last_run_is_announced_when_the_bar_opens_and_then_forgotten()
+    {
+        var stage = new BarStage();
+        stage.Prefs.SetString(AlbumToast.key, "12");
+        stage.Prefs.Save();
+        stage.Open();
+
+        Assert.Equal("获得" + stage.Services.LevelSO.Memory[12].Name, stage.Host.Text("canvas/toasts/toast/message"));
+        Assert.False(stage.Prefs.Saved.ContainsKey(AlbumToast.key));
+    }
+
+    [Fact]
     public void Without_a_pending_entry_there_is_no_toast()
     {
         var stage = new BarStage().Open();
