@@ -8,8 +8,11 @@ public abstract record ScenarioStep(int Line)
     public sealed record Register(int Line, string Assembly, string TypeName) : ScenarioStep(Line);
     public sealed record Open(int Line, string Scene) : ScenarioStep(Line);
     public sealed record Wait(int Line, double Seconds) : ScenarioStep(Line);
-    /// <summary>Waits until a node at <paramref name="Target"/> or a text containing it is shown; fails after <paramref name="Timeout"/> seconds.</summary>
-    public sealed record WaitUntil(int Line, string Target, double Timeout) : ScenarioStep(Line);
+    /// <summary>
+    /// Waits until a node at <paramref name="Target"/> or a text containing it is shown; fails after <paramref name="Timeout"/> seconds.
+    /// With <paramref name="TapPath"/>, taps that node a few times a second meanwhile, as a player taps a talk on.
+    /// </summary>
+    public sealed record WaitUntil(int Line, string Target, double Timeout, string? TapPath = null) : ScenarioStep(Line);
     public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
     public sealed record Key(int Line, string Name) : ScenarioStep(Line);
     /// <summary>Turns the mouse wheel over a node by some notches; fewer than zero scrolls the list on, towards its end.</summary>
@@ -45,6 +48,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait 0.5
 /// wait-until panel/start 10
 /// wait-until 欢迎光临 10
+/// tap-until panel/talk 下一句 10   (taps panel/talk a few times a second until the text is shown)
 /// tap panel/start
 /// key Escape
 /// wheel map/view -3
@@ -89,6 +93,7 @@ public static class Scenario
                 "open" => new ScenarioStep.Open(n, Need(rest, n, "a scene name")),
                 "wait" => new ScenarioStep.Wait(n, Number(rest, n)),
                 "wait-until" => Last(rest, n, (target, timeout) => new ScenarioStep.WaitUntil(n, target, Number(timeout, n))),
+                "tap-until" => Last(rest, n, (both, timeout) => Two(both, n, (path, target) => new ScenarioStep.WaitUntil(n, target, Number(timeout, n), path))),
                 "tap" => new ScenarioStep.Tap(n, Need(rest, n, "a node path")),
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
                 "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),

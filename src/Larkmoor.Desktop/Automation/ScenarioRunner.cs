@@ -32,6 +32,9 @@ public sealed class ScenarioRunner
     private ScenarioStep.WaitUntil? until;
     private ScenarioStep.WaitFor? waitFor;
     private readonly System.Diagnostics.Stopwatch untilClock = new();
+    /// <summary>Seconds between the taps of a tap-until: a quick player's pace.</summary>
+    private const double TapEvery = 0.25;
+    private double nextTapAt;
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
         Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin, Func<IntPtr> windowHandle)
@@ -78,6 +81,11 @@ public sealed class ScenarioRunner
         {
             if (!Holds(u.Target))
             {
+                if (u.TapPath is { } path && untilClock.Elapsed.TotalSeconds >= nextTapAt)
+                {
+                    nextTapAt = untilClock.Elapsed.TotalSeconds + TapEvery;
+                    if (app.Find(path) is { ActiveInHierarchy: true } tapped) tapAt(tapped);
+                }
                 if (untilClock.Elapsed.TotalSeconds > u.Timeout)
                     Fail($"\"{u.Target}\" was not shown within {u.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; " +
                          $"on screen: {string.Join(" | ", ShownTexts(app.Root).Take(12))}");
@@ -141,6 +149,7 @@ public sealed class ScenarioRunner
                 if (Holds(w.Target)) break;
                 until = w;
                 untilClock.Restart();
+                nextTapAt = 0;
                 break;
             case ScenarioStep.WaitFor f:
                 if (f.Timeout < 0) throw new ScenarioException("cannot wait a negative time");
@@ -155,10 +164,7 @@ public sealed class ScenarioRunner
                 XTestInput.Click(new Microsoft.Xna.Framework.Point(c.X, c.Y));
                 break;
             case ScenarioStep.Tap t:
-                var node = Shown(t.Path);
-                var centre = node.WorldRect.Center;
-                app.Input.PointerDown(centre);
-                app.Input.PointerUp(centre);
+                tapAt(Shown(t.Path));
                 break;
             case ScenarioStep.Wheel w:
                 app.Input.Wheel(Shown(w.Path).WorldRect.Center, (float)w.Notches);
@@ -231,6 +237,13 @@ public sealed class ScenarioRunner
         {
             frame.Dispose();
         }
+    }
+
+    private void tapAt(Node node)
+    {
+        var centre = node.WorldRect.Center;
+        app.Input.PointerDown(centre);
+        app.Input.PointerUp(centre);
     }
 
     private Node Shown(string path)

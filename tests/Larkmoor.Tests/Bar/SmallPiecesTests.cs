@@ -103,6 +103,13 @@ public sealed class SmallPiecesTests
 
         Assert.Equal("获得" + stage.Services.LevelSO.Memory[77].Name, stage.Host.Text("canvas/toasts/toast/message"));
         Assert.Equal(-1, stage.Host.Get<ToastGO>("canvas/toasts/toast").Memory);
+        // While the bar's curtain is down the toast waits off the screen, then slides in.
+        for (var frame = 0; stage.Host.IsShown("canvas/smoke"); frame++)
+        {
+            Assert.True(frame < 60 * 5, "the bar never lifted its curtain");
+            Assert.True(toast.WorldRect.X >= 640f - 0.5f, $"the toast came in behind the curtain, at {toast.WorldRect}");
+            stage.Host.Step();
+        }
         stage.Host.Step();
         var w = toast.Width;                           // it starts its own width to the right: off the screen
         Assert.InRange(toast.AnchoredPosition.X, w - 16, w);
