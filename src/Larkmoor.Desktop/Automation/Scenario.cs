@@ -23,7 +23,7 @@ public abstract record ScenarioStep(int Line)
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     /// <summary>The game's picture, or with <paramref name="WholeScreen"/> all the X screen shows (other windows, notifications).</summary>
     public sealed record Screenshot(int Line, string File, bool WholeScreen = false) : ScenarioStep(Line);
-    /// <summary>Waits until the window is in front with the keyboard, or minimised, or until a desktop notification is on screen.</summary>
+    /// <summary>Waits until the window is in front with the keyboard, or minimised, or covers the screen (or no longer does), or until a desktop notification is on screen.</summary>
     public sealed record WaitFor(int Line, string State, double Timeout) : ScenarioStep(Line);
     public sealed record Minimise(int Line) : ScenarioStep(Line);
     /// <summary>A left click through the X server at a point of the screen, outside the game's window too.</summary>
@@ -64,6 +64,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait-for notification 30   (a desktop notification has been shown)
 /// wait-for forward 30        (the window is in sight, with the keyboard)
 /// wait-for minimised 30
+/// wait-for full-screen 10     (the window covers the whole screen; "windowed": it no longer does)
 /// system-click-at 1100 40
 /// dump shots/tree.txt
 /// window-properties shots/window.txt  (xprop, then "geometry left top width height")
@@ -103,9 +104,9 @@ public static class Scenario
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "desktop-screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name")), WholeScreen: true),
                 "minimise" => new ScenarioStep.Minimise(n),
-                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification"
+                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification" or "full-screen" or "windowed"
                     ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
-                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\" or \"notification\", not \"{state}\"")),
+                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),
                 "system-click-at" => Two(rest, n, (x, y) => new ScenarioStep.SystemClickAt(n, (int)Number(x, n), (int)Number(y, n))),
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "window-properties" => new ScenarioStep.WindowProperties(n, Resolve(baseFolder, Need(rest, n, "a file name"))),

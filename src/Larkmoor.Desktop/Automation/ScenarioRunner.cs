@@ -239,6 +239,13 @@ public sealed class ScenarioRunner
         }
     }
 
+    private bool coversScreen()
+    {
+        var display = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = Platform.Sdl.RealWindowSize(windowHandle());
+        return width >= display.Width && height >= display.Height;
+    }
+
     private void tapAt(Node node)
     {
         var centre = node.WorldRect.Center;
@@ -284,6 +291,8 @@ public sealed class ScenarioRunner
     {
         "forward" => Platform.Sdl.IsForward(windowHandle()),
         "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
+        "full-screen" => coversScreen(),
+        "windowed" => !coversScreen(),
         _ => services.Notifications.ShownCount > 0,
     };
 
