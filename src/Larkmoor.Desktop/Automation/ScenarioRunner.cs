@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Engine;
@@ -122,6 +123,23 @@ public sealed class ScenarioRunner
         if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
     }
 
+    /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
+    public const string NoRegisterInNativeBuild =
+        "\"register\" loads an assembly at run time, which this native build cannot: run the scenario on the JIT build (dotnet Larkmoor.Desktop.dll)";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly; a native build refuses, below.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly; a native build refuses, below.")]
+    private void Register(ScenarioStep.Register r)
+    {
+        Assembly assembly;
+        try { assembly = Assembly.LoadFrom(r.Assembly); }
+        catch (PlatformNotSupportedException) { throw new ScenarioException(NoRegisterInNativeBuild); }
+        var type = assembly.GetType(r.TypeName, throwOnError: true)!;
+        var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
+            ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
+        register.Invoke(null, [app]);
+    }
+
     private void Run(ScenarioStep step)
     {
         if (step is not ScenarioStep.Register && !scenesBuilt)
@@ -132,10 +150,7 @@ public sealed class ScenarioRunner
         switch (step)
         {
             case ScenarioStep.Register r:
-                var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
-                var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
-                    ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
-                register.Invoke(null, [app]);
+                Register(r);
                 break;
             case ScenarioStep.Open o:
                 app.Scenes.Open(o.Scene);
@@ -208,6 +223,11 @@ public sealed class ScenarioRunner
                 if ((app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")).ActiveInHierarchy)
                     throw new ScenarioException($"\"{e.Path}\" is shown");
                 break;
+            case ScenarioStep.ExpectFocus e:
+                var focused = app.Input.Navigator.Current?.Node;
+                if (focused != (app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")))
+                    throw new ScenarioException($"the focus is on \"{focused?.Name ?? "nothing"}\", not \"{e.Path}\"");
+                break;
             case ScenarioStep.Resize r:
                 // As the window manager would: the window reports the new size over the next frames.
                 resize(r.Width, r.Height);
@@ -249,6 +269,8 @@ public sealed class ScenarioRunner
     private void tapAt(Node node)
     {
         var centre = node.WorldRect.Center;
+        // A click comes with the pointer's move to the node, which hides the focus.
+        app.Input.Navigator.HideMark();
         app.Input.PointerDown(centre);
         app.Input.PointerUp(centre);
     }
