@@ -42,6 +42,8 @@ public sealed class LarkmoorGame : XnaGame
     private TreeRenderer renderer = null!;
     private TexturePictureLoader pictures = null!;
     private InputMapper input = null!;
+    private PadReader? padReader;
+    private PadMapper? pads;
     private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
     private volatile bool pictureLost;
@@ -124,6 +126,8 @@ public sealed class LarkmoorGame : XnaGame
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         services.Notifications.Clicked += BringForward;
         input = new InputMapper(App, Sdl.GetClipboardText);
+        padReader = new PadReader();
+        pads = new PadMapper(input.Act, App.Input.Navigator.Scroll);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
         imeSpot = new ImeSpot(App, input);
@@ -166,6 +170,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.WantsWholeScreen) runner.TakeScreenshot(CaptureScreen());
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
+        pads?.Update(padReader!.Read(), delta);
         App.Frame(delta);
         services.RetryFailedSave();
         imeSpot?.Update();
@@ -300,6 +305,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void UnloadContent()
     {
         windowEvents?.Dispose();
+        padReader?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

@@ -30,6 +30,8 @@ public abstract record ScenarioStep(int Line)
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
     public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
     public sealed record ExpectHidden(int Line, string Path) : ScenarioStep(Line);
+    /// <summary>The item that keys and pads have focused is the node at <paramref name="Path"/>.</summary>
+    public sealed record ExpectFocus(int Line, string Path) : ScenarioStep(Line);
     public sealed record Resize(int Line, int Width, int Height) : ScenarioStep(Line);
     public sealed record Quit(int Line) : ScenarioStep(Line);
 }
@@ -107,6 +109,7 @@ public static class Scenario
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
                 "expect-hidden" => new ScenarioStep.ExpectHidden(n, Need(rest, n, "a node path")),
+                "expect-focus" => new ScenarioStep.ExpectFocus(n, Need(rest, n, "a node path")),
                 "wheel" => Two(rest, n, (p, d) => new ScenarioStep.Wheel(n, p, Number(d, n))),
                 "resize" => Two(rest, n, (w, h) => new ScenarioStep.Resize(n, (int)Number(w, n), (int)Number(h, n))),
                 "quit" => new ScenarioStep.Quit(n),

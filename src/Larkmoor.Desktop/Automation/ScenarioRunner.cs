@@ -172,6 +172,8 @@ public sealed class ScenarioRunner
             case ScenarioStep.Tap t:
                 var node = Shown(t.Path);
                 var centre = node.WorldRect.Center;
+                // A click comes with the pointer's move to the node, which hides the focus.
+                app.Input.Navigator.HideMark();
                 app.Input.PointerDown(centre);
                 app.Input.PointerUp(centre);
                 break;
@@ -216,6 +218,11 @@ public sealed class ScenarioRunner
                 // The node must exist, so that a mistyped path cannot pass.
                 if ((app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")).ActiveInHierarchy)
                     throw new ScenarioException($"\"{e.Path}\" is shown");
+                break;
+            case ScenarioStep.ExpectFocus e:
+                var focused = app.Input.Navigator.Current?.Node;
+                if (focused != (app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")))
+                    throw new ScenarioException($"the focus is on \"{focused?.Name ?? "nothing"}\", not \"{e.Path}\"");
                 break;
             case ScenarioStep.Resize r:
                 // As the window manager would: the window reports the new size over the next frames.

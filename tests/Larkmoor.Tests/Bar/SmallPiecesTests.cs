@@ -10,6 +10,7 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class SmallPiecesTests
 {
     [Fact]

@@ -105,7 +105,7 @@ public static class HearthScenes
             .Glow(84, 86, 30).Glow(106, 88, 14)
             .Tint(HearthRoom.Firelight);
 
-    /// <summary>1 and 4: on one bench with two cups gone cold on the table before them, both opening their mouths at once.</summary>
+    /// <summary>1 and 4: close on the table: two cups gone cold before the two on the bench, both opening their mouths at once.</summary>
     public static Memo ColdTea(Memo m) =>
         m.Room(Wall.Planks, Floor.Flags, 52)
             .Fireplace(30, 44, 12, 52, FireKind.Brick, Blaze.Bright)
@@ -115,7 +115,8 @@ public static class HearthScenes
             .Stand(112, p => { Props.Table(p, 96, 114, 16); Props.Cup(p, 90, 104, Cold); Props.Cup(p, 102, 105, Cold); })
             .Over(Bang, 80, 97).Over(Bang, 106, 97)
             .Glow(96, 86, 36)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(96, 96);
 
     /// <summary>1 and 5: seen through the window after closing, the mage in the armchair, the thief curled quiet against it, her tail round the mage's wrist.</summary>
     public static Memo Cat(Memo m) =>
