@@ -919,28 +919,17 @@ public static class Journeys
         })
         .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
 
-    /// <summary>一人一半: in a cave of crystals the treasure will not split, so he holds the whole shining jewel out to her.</summary>
+    /// <summary>一人一半: in a cave of crystals, the treasure's chest glowing ahead, he tells her they will go halves; she stops short: nobody has called her a partner before.</summary>
     public static Memo HalfAndHalf(Memo m) => m
         .Lay(p => CrystalCave(p, 60))
-        .Stand(76, p => Props.Chest(p, 128, 76, open: true, empty: true))
-        .Hero(0, 66, 104, Right).Hero(5, 98, 104, Left)
-        .Stand(105, p =>
-        {
-            Poses.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
-            Props.Jewel(p, 82, 86);
-        })
-        .Glow(82, 84, 36).Glow(24, 50, 20).Glow(140, 44, 22).Glow(128, 66, 14).Glow(30, 106, 12).Glow(144, 108, 12)
-        .MarkAt(Sparkle, 76, 70).MarkAt(Sparkle, 90, 74).Mark(Heart, 98, 100).Mark(Note, 66, 100).Night();
+        .Stand(76, p => Props.Chest(p, 128, 76, open: false))
+        .Hero(0, 60, 104, Right).Hero(5, 92, 104, Left)
+        .Glow(128, 66, 22).Glow(24, 50, 20).Glow(140, 44, 22).Glow(76, 84, 30).Glow(30, 106, 12).Glow(144, 108, 12)
+        .MarkAt(Sparkle, 122, 52).MarkAt(Sparkle, 136, 58).Mark(Bang, 92, 104).Mark(Note, 60, 104).Night();
 
-    /// <summary>最亮的石头: the pier on the way home at night; she gives back the stone she took the day they met, and he asks her to keep it for him.</summary>
+    /// <summary>最亮的石头: side by side at the end of a pier at night, seen from behind; she tells him of a childhood without a home, and he says, loud, that she is his partner.</summary>
     public static Memo BrightestStone(Memo m) => m
         .Lay(p => { NightLake(p, 56); Props.Moon(p, 118, 16); Pier(p, 90); })
         .Sit(5, 70, 100, Up, seat: 4).Sit(0, 92, 100, Up, seat: 4)
-        .Stand(101, p =>
-        {
-            Props.RiverStone(p, 81, 86);
-            p.Part(Shape.Stroke(75, 80, 79, 85, 2.4), new(P.PlumLight, P.PlumLight, P.Plum, P.PlumDark), Lit.Flat);
-            p.Part(Shape.Stroke(87, 80, 83, 85, 2.4), new(P.EmberLight, P.EmberLight, P.Ember, P.EmberDark), Lit.Flat);
-        })
-        .Glow(81, 84, 14).Glow(118, 16, 14).MarkAt(Sparkle, 78, 70).MarkAt(Heart, 88, 58).Night();
+        .Glow(118, 16, 14).MarkAt(Dots, 64, 60).MarkAt(Bang, 96, 58).Night();
 }
