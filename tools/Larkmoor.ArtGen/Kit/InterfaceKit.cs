@@ -343,9 +343,9 @@ public sealed class InterfaceKit : IArtSet
     }
 
     /// <summary>
-    /// The frame round the item that keys and pads have focused: a gold ring with heavier corner
-    /// brackets, inked on both sides so that it reads on the darkest wood and the palest parchment;
-    /// its middle is clear.
+    /// The frame round the item that keys and pads have focused: a gold ring with a cream-white line
+    /// inside it and heavier corner brackets, inked on both sides so that it reads on the darkest wood,
+    /// the palest parchment and the gold of a frame; its middle is clear.
     /// </summary>
     private static PixelCanvas FocusFrame()
     {
@@ -356,15 +356,13 @@ public sealed class InterfaceKit : IArtSet
             for (var x = 0; x < Size; x++)
             {
                 var corner = (x < 6 || x >= Size - 6) && (y < 6 || y >= Size - 6);
-                var d = Ring(x, y);
-                c[x, y] = (d, corner) switch
+                c[x, y] = (Ring(x, y), corner) switch
                 {
                     (0, _) => Outline,
                     (1, true) => Gold.Hi,
                     (1, false) => Gold.Light,
-                    (2, true) => Gold.Light,
-                    (2, false) => Gold.Mid,
-                    (3, true) => Gold.Mid,
+                    (2, _) => White,
+                    (3, true) => Gold.Light,
                     (3, false) or (4, true) => Outline,
                     _ => Clear,
                 };
