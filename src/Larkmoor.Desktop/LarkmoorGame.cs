@@ -50,6 +50,7 @@ public sealed class LarkmoorGame : XnaGame
     private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
+    private readonly SceneFirstFrames firstFrames = new();
     private volatile bool forwardAsked;
     private ScenarioRunner? runner;
 
@@ -209,6 +210,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void EndDraw()
     {
         base.EndDraw();
+        firstFrames.Presented(App.Scenes.Current?.Name);
         FramePresented?.Invoke(this);
     }
 
