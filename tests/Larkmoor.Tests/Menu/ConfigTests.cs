@@ -271,6 +271,13 @@ public sealed class ConfigTests
         stage.Tap($"{Buttons}/full-screen");
         Assert.Equal(ConfigGO.FullScreenOnLabel, Label(stage, "full-screen"));
         Assert.True(stage.Services.Options.FullScreen);
+        // F11 or Alt+Enter with the page open: the switch follows the window.
+        foreach (var (window, label) in new[] { (false, ConfigGO.FullScreenOffLabel), (true, ConfigGO.FullScreenOnLabel) })
+        {
+            stage.Services.Options.FullScreen = window;
+            stage.Host.Step();
+            Assert.Equal(label, Label(stage, "full-screen"));
+        }
 
         // The dialogs opened from now on type at the new speed.
         stage.Back();
