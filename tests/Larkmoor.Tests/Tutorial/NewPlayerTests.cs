@@ -28,21 +28,25 @@ public sealed class NewPlayerTests
         var names = new Queue<string>(["阿烈", "露米", "小夜"]);
         var seen = new HashSet<string>();
         var quests = 0;
+        var inQuest = false;
         for (var frame = 0; frame < 6000 && !(stage.Host.Scene.Name == GameScenes.Alehold && Shows(stage, "新勇者到来")); frame++)
         {
             if (stage.Host.Scene.Name == GameScenes.Quest)
             {
+                if (!inQuest) quests++;
+                inQuest = true;
                 if (Shows(stage, "清晨的酒吧门口")) seen.Add("the quest scene's first line");
                 if (stage.Host.IsShown(ResultCard))
                 {
                     if (Shows(stage, "冒险")) seen.Add("the card");
-                    quests++;
-                    stage.Tap(ResultCard);
-                    stage.Host.Advance(3);
+                    if (frame % 10 == 0) stage.Tap(ResultCard);
                 }
                 else if (stage.Host.IsShown(Skip) && frame % 10 == 0) stage.Tap(Skip);
+                stage.Host.Advance(0.1);
+                continue;
             }
-            else if (stage.Host.Scene.Name != GameScenes.Tutorial) { }
+            inQuest = false;
+            if (stage.Host.Scene.Name != GameScenes.Tutorial) { }
             else if (stage.Popup is { } popup)
             {
                 var asks = stage.Host.IsShown(TutorialStage.Answer1);
