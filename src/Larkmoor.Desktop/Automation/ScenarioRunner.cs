@@ -271,7 +271,7 @@ public sealed class ScenarioRunner
     {
         "forward" => Platform.Sdl.IsForward(windowHandle()),
         "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
-        _ => services.Notifications.ShownCount > 0,
+        _ => services.Notifications.ShownCount > 0 && ScreenCapture.ShowsUnframedWindow(),
     };
 
     /// <summary>A node at <paramref name="target"/> is shown, or a shown text contains it.</summary>

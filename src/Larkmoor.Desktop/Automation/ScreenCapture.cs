@@ -28,6 +28,38 @@ internal static partial class ScreenCapture
     [LibraryImport(X11, EntryPoint = "XFree")]
     private static partial int Free(IntPtr data);
 
+    [LibraryImport(X11, EntryPoint = "XQueryTree")]
+    private static partial int QueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [LibraryImport(X11, EntryPoint = "XGetWindowAttributes")]
+    private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
+
+    /// <summary>
+    /// A window the window manager does not frame is on the screen: a notification server's bubble
+    /// (or a menu, a tooltip). A server maps its bubble once it has something to draw in it.
+    /// </summary>
+    public static unsafe bool ShowsUnframedWindow()
+    {
+        var display = OpenDisplay(null);
+        if (display == IntPtr.Zero) return false;
+        try
+        {
+            if (QueryTree(display, DefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return false;
+            var found = false;
+            var attributes = stackalloc byte[256];
+            // XWindowAttributes on a 64-bit machine: map_state is the int at byte 92 (2: viewable), override_redirect at 120.
+            for (var i = 0; i < count && !found; i++)
+                found = GetWindowAttributes(display, ((nuint*)children)[i], attributes) != 0
+                        && *(int*)(attributes + 92) == 2 && *(int*)(attributes + 120) != 0;
+            if (children != IntPtr.Zero) _ = Free(children);
+            return found;
+        }
+        finally
+        {
+            _ = CloseDisplay(display);
+        }
+    }
+
     /// <summary>The screen as RGBA bytes, row after row.</summary>
     public static unsafe (byte[] Rgba, int Width, int Height) Root()
     {
