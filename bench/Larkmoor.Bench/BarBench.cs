@@ -58,8 +58,8 @@ public static class BarBench
         // The map has seated all six heroes (every one attends) and its guests; a long line types in the popup.
         var heroes = host.Node("canvas/map").GetComponentsInChildren<HeroImage>().Count();
         var panel = host.Get<PopupPanel>("canvas/popup");
-        PopupImage.speed = 1;                                   // keeps typing for the whole run
         panel.ShowPopup([HeroChatter.SpeakerRow(0, string.Concat(Enumerable.Repeat("老板！先来一大盘烤肉！要带骨头的！", 6)))]);
+        host.Node("canvas/popup").GetComponentsInChildren<PopupImage>().First().speed = 1;   // keeps typing for the whole run
 
         var draw = new List<DrawItem>();
         for (var i = 0; i < 300; i++) { host.Step(); draw.Clear(); DrawList.Build(host.App.Root, draw); }
@@ -72,7 +72,6 @@ public static class BarBench
             DrawList.Build(host.App.Root, draw);
         }
         var perFrame = watchFrames.Elapsed.TotalMilliseconds / frames;
-        PopupImage.speed = 20;
         var first = change[0];
         change.Sort();
         Console.WriteLine($"bar: grade 6, {heroes} heroes and the guests, a typing popup; {draw.Count} draw items, {frames} frames");

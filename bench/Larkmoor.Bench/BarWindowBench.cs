@@ -101,9 +101,9 @@ public static class BarWindowBench
             if (!typing)
             {
                 if (app.Find("canvas/smoke")?.ActiveInHierarchy != false) return;   // the fade-in is still on
-                PopupImage.speed = 1;                                               // keeps typing for the whole run
-                app.Find("canvas/popup")!.GetComponent<PopupPanel>()!
-                    .ShowPopup([HeroChatter.SpeakerRow(0, string.Concat(Enumerable.Repeat(Line, 6)))]);
+                var popups = app.Find("canvas/popup")!;
+                popups.GetComponent<PopupPanel>()!.ShowPopup([HeroChatter.SpeakerRow(0, string.Concat(Enumerable.Repeat(Line, 6)))]);
+                popups.GetComponentsInChildren<PopupImage>().First().speed = 1;     // keeps typing for the whole run
                 typing = true;
                 return;
             }

@@ -52,8 +52,8 @@ public sealed class HostServices : IDisposable
 
     private WeiboBridge? weibo;
 
-    /// <summary>The Weibo client's way to the service, answering to the game's receiver.</summary>
-    public WeiboBridge Weibo => weibo ??= new WeiboBridge(Settings.Current, Browser, Larkmoor.Sns.Weibo.Send);
+    /// <summary>The Weibo client's way to the service, answering through <paramref name="send"/> (the game's receiver); made once.</summary>
+    public WeiboBridge Weibo(Action<string, string> send) => weibo ??= new WeiboBridge(Settings.Current, Browser, send);
 
     private string? saveProblem;
 

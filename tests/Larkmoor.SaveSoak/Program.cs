@@ -12,16 +12,16 @@ return args switch
 
 static int XPrefsSoak(string folder)
 {
-    XPrefs.Folder = folder;
-    var round = XPrefs.GetInt("round");
+    var prefs = new XPrefs(folder);
+    var round = prefs.GetInt("round");
     var padding = new string('x', 4000);
     while (true)
     {
         round++;
         // Two keys per save: after a kill both must hold the same round, or the write was torn.
-        XPrefs.SetInt("round", round);
-        XPrefs.SetString("mirror", round + padding);
-        XPrefs.Save().Wait();
+        prefs.SetInt("round", round);
+        prefs.SetString("mirror", round + padding);
+        prefs.Save().Wait();
         Console.Out.WriteLine(round);
         Console.Out.Flush();
     }

@@ -21,7 +21,7 @@ internal sealed class SceneRig
         Func<int, int> rand = _ => 0;
         Store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
         for (var h = 0; h < Names.Length; h++) Store.SetHeroName(h, Names[h]);
-        Services = new QuestServices(Store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, null, Host.App.Scenes.Open);
+        Services = new QuestServices(Store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, new Larkmoor.Figures.FacePicture(), Host.App.Scenes.Open);
         Host.Register("alehold", _ => { });
     }
 

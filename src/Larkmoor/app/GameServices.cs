@@ -1,5 +1,6 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
@@ -29,8 +30,10 @@ public sealed class GameServices
     public required ILocalNotifications Notifications { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required GameSettings Settings { get; init; }
-    /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
-    public IWebClient? Web { get; init; }
+    /// <summary>The namesakes' face pictures, downloaded once per game; none in a run without a network.</summary>
+    public required FacePicture Faces { get; init; }
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker => Faces.Picker;
     public required GameScenes Scenes { get; init; }
     /// <summary>Sound, volume, full screen and typing speed, as the settings page changes them.</summary>
     public required IPlayerOptions Options { get; init; }
@@ -40,7 +43,7 @@ public sealed class GameServices
     public IPostService Posts { get; init; } = new NoPostService();
 
     /// <summary>The namesake pick screen, as the new-hero card and the graph's hero page open it.</summary>
-    public Template<IPickScreen> Pick => pick ??= PickLayout.Template(BackStack, Web);
+    public Template<IPickScreen> Pick => pick ??= PickLayout.Template(BackStack, Faces);
     private Template<IPickScreen>? pick;
 
     /// <summary>What the loading screen and the bar (map, popup panel, toast) are handed.</summary>
@@ -54,14 +57,15 @@ public sealed class GameServices
         Notifications = Notifications,
         Urls = Urls,
         Settings = Settings,
-        Web = Web,
+        Faces = Faces,
         Scenes = Scenes,
+        Options = Options,
         // The graph, album and settings screens add their page templates here.
         MenuPages = new()
         {
-            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Web, EditNameLayout.Template(BackStack, Rand), Pick)),
+            Graph = GraphLayout.Template(new GraphServices(Store, LevelSO, BackStack, Faces, EditNameLayout.Template(BackStack, Rand), Pick)),
             Book = MemoryLayout.Template(new AlbumServices(Store, LevelSO, BackStack, Scenes)),
-            Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options),
+            Config = ConfigLayout.Template(Store, BackStack, Urls, Scenes, Options, Picker),
         },
         PickTemplate = Pick,
         Additions = [parts => CatLayout.Build(parts, ForCats())],
@@ -73,20 +77,20 @@ public sealed class GameServices
     public TutorialServices ForTutorial()
     {
         var shop = ShopLayout.Template(Store, LevelSO, BackStack);
-        var card = NewHeroLayout.Template(Store, BackStack, Rand, Web, ForBar().PickTemplate);
-        return new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name),
-            (parent, audio) => MapLayout.Build(parent, Store, Rand, audio, Web),
+        var card = NewHeroLayout.Template(Store, BackStack, Rand, Faces, Pick);
+        return new(Store, LevelSO, BackStack, Rand, Faces, name => Scenes.Open(name),
+            (parent, audio) => MapLayout.Build(parent, Store, Rand, audio, Faces),
             new Template<IShopPage>(parent => shop.Create(parent)),
-            new Template<INewHeroCard>(parent => card.Create(parent)));
+            new Template<INewHeroCard>(parent => card.Create(parent)), Options);
     }
 
     public CatServices ForCats() => new(Store, BackStack, Posts, new AnswerSkipList(Prefs), Clock);
 
-    public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Web, name => Scenes.Open(name));
+    public QuestServices ForQuest() => new(Store, LevelSO, BackStack, Rand, Faces, name => Scenes.Open(name), Options);
 
     public static GameServices Create(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand, ITextResources texts,
         ILocalNotifications notifications, IUrlOpener urls, GameSettings settings, BackKeySO backStack, GameScenes scenes,
-        IWebClient? web = null, IPlayerOptions? options = null) => new()
+        IWebClient? web = null, IPlayerOptions? options = null, Picker? picker = null) => new()
     {
         Store = new StoreSO(prefs, clock, rand),
         LevelSO = new LevelSO(texts),
@@ -97,7 +101,7 @@ public sealed class GameServices
         Notifications = notifications,
         Urls = urls,
         Settings = settings,
-        Web = web,
+        Faces = new FacePicture(web, picker ?? new Picker()),
         Scenes = scenes,
         Options = options ?? new SettingsOptions(new MemorySettings(settings)),
     };

@@ -10,7 +10,10 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
 
-/// <summary>The outside services a host hands to the game.</summary>
+/// <summary>
+/// The outside services a host hands to the game. <paramref name="Weibo"/> makes the way to the Weibo
+/// service, given where its answers go (the game's <see cref="Sns.Weibo.Send"/>).
+/// </summary>
 public sealed record GamePlatform(
     IPreferenceStore Prefs,
     IUnixClock Clock,
@@ -24,7 +27,7 @@ public sealed record GamePlatform(
     Func<string, bool>? NetworkReachable = null,
     IRestTransport? Rest = null,
     ISecretStore? Secrets = null,
-    IWeibo? Weibo = null,
+    Func<Action<string, string>, IWeibo>? Weibo = null,
     IPlayerOptions? Options = null);
 
 /// <summary>
@@ -80,34 +83,42 @@ public static class GameSetup
     /// Brings up Twitter: the application's keys and the kept session go to the REST client, and the
     /// picker ranks through it. Without a network the picker stays the offline one.
     /// </summary>
-    public static void StartTwitter(GamePlatform platform)
+    public static void StartTwitter(GamePlatform platform, Picker picker)
     {
-        Twitter.Reset();
         if (platform.Rest is null) return;
         var rest = new TwitterRest(platform.Rest, platform.Clock);
         var login = new TwitterLogin(rest, platform.Secrets ?? new MemorySecretStore(), platform.Urls);
         login.Init(platform.Settings);
-        Twitter.Login = login;
-        Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
+        picker.Twitter.Login = login;
+        picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
     }
 
     /// <summary>Brings up Weibo: its receiver lives beside the scenes, the bridge answers to it, and the picker lists through it.</summary>
-    public static void StartWeibo(App app, GamePlatform platform)
+    public static void StartWeibo(App app, GamePlatform platform, Picker picker)
     {
         var secrets = platform.Secrets ?? new MemorySecretStore();
-        if (platform.Weibo is { } bridge) Weibo.Start(app.Scenes.PersistentRoot, bridge, secrets);
-        else Weibo.Secrets = secrets;
-        Picker.Impl = new WeiboPickerImpl();
+        var weibo = picker.Weibo;
+        if (platform.Weibo is { } bridge) weibo.Start(app.Scenes.PersistentRoot, bridge(weibo.Send), secrets);
+        else weibo.Secrets = secrets;
+        picker.Impl = new WeiboPickerImpl(weibo);
     }
 
+    /// <summary>The social network that the settings choose, with its client brought up.</summary>
+    public static Picker StartSns(App app, GamePlatform platform)
+    {
+        var picker = new Picker(Config.FromSetting(platform.Settings.Sns), new Weibo(), new Twitter());
+        if (picker.Config.Sns == SNS.Twitter) StartTwitter(platform, picker);
+        else StartWeibo(app, platform, picker);
+        return picker;
+    }
+
+    /// <summary>Starts the game: every service and the scene table, the back key and the publisher, then "loading".</summary>
     public static GameServices Start(App app, GamePlatform platform)
     {
-        XPrefs.Folder = platform.DataFolder;
-        if (Config.ChooseSns(platform.Settings.Sns) == SNS.Twitter) StartTwitter(platform);
-        else StartWeibo(app, platform);
+        var picker = StartSns(app, platform);
         var services = GameServices.Create(platform.Prefs, platform.Clock, GameRandom.Source, app.Resources.Texts,
-            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false), platform.Web, platform.Options);
-        PopupImage.speed = services.Options.TextSpeed;
+            platform.Notifications, platform.Urls, platform.Settings, platform.BackKey, new GameScenes(app, platform.BackKey, strict: false),
+            platform.Web, platform.Options, picker);
         SceneTable.Register(services);
         ScreenFaults.LeaveOnFault(app, services.Scenes, platform.BackKey);
 
@@ -130,7 +141,7 @@ public static class GameSetup
         {
             var rec = node.AddComponent<VelmoraRec>();
             rec.Services = new PublisherServices(platform.Web, platform.Urls, platform.Settings, platform.Locale,
-                platform.NetworkReachable ?? (_ => true));
+                platform.NetworkReachable ?? (_ => true), new XPrefs(platform.DataFolder), new VRec());
             rec.PanelTemplate = SimpleWebviewLayout.Template(platform.Urls);
         });
     }

@@ -6,6 +6,7 @@ using Larkmoor.Engine.Widgets;
 using Larkmoor.Framework;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.Scenes;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
@@ -36,6 +37,8 @@ public sealed class AleholdCanvas : Component
     public TimelineGO Timeline = null!;
     public CommonAudioSource Audio = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public BackKeySO BackStack = null!;
     public IUnixClock Clock = null!;
     public GameScenes Scenes = null!;
@@ -71,7 +74,7 @@ public sealed class AleholdCanvas : Component
 
     protected override void Start()
     {
-        if (Config.Sns == SNS.Weibo) SNSButtonImage.Sprite = App.Resources.Sprite("Icon/weibo");
+        if (Picker.Config.Sns == SNS.Weibo) SNSButtonImage.Sprite = App.Resources.Sprite("Icon/weibo");
     }
 
     private void fadedIn()

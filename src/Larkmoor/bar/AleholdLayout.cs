@@ -2,6 +2,7 @@ using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -26,10 +27,11 @@ public static class AleholdLayout
         // step) runs before anything else on the screen reads the record.
         var canvas = root.AddChild("canvas").Fill();
         var go = canvas.AddComponent<AleholdCanvas>();
+        go.Picker = services.Picker;
         var audio = canvas.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
-        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Web,
+        var map = MapLayout.Build(canvas.AddChild("map").Fill(), services.Store, services.Rand, audio, services.Faces,
             BuyLayout.Template(services.Store, services.LevelSO, services.BackStack));
 
         // The open menu page and its dimming lie under the interface, so money and tabs stay in sight.

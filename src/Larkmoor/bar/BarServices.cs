@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Platform;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Rules;
@@ -22,9 +23,13 @@ public sealed record BarServices
     public required ILocalNotifications Notifications { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required GameSettings Settings { get; init; }
-    /// <summary>Web GETs (namesakes' pictures); none in a run without a network.</summary>
-    public IWebClient? Web { get; init; }
+    /// <summary>The namesakes' face pictures, downloaded once per game; none in a run without a network.</summary>
+    public required FacePicture Faces { get; init; }
+    /// <summary>The social network of this game: the one whose users the faces are.</summary>
+    public Picker Picker => Faces.Picker;
     public required GameScenes Scenes { get; init; }
+    /// <summary>The player's options: the dialogs' typing speed.</summary>
+    public IPlayerOptions? Options { get; init; }
     /// <summary>The pages of the menu's graph, album and settings tabs.</summary>
     public MenuPages MenuPages { get; init; } = MenuPages.None;
     /// <summary>The friend pick screen that the new-hero card opens; without one its social-network button beeps.</summary>

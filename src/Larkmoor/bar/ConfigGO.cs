@@ -43,6 +43,8 @@ public sealed class ConfigGO : Component, IMenuPage
     /// <summary>The typing-speed buttons, one per <see cref="GameSettings.TextSpeeds"/>.</summary>
     public Button[] SpeedButtons = [];
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public BackKeySO BackStack = null!;
     public IUrlOpener Urls = null!;
     public GameScenes Scenes = null!;
@@ -63,26 +65,26 @@ public sealed class ConfigGO : Component, IMenuPage
         showOptions();
     }
 
-    private static string snsLabel() => Config.Sns == SNS.Weibo
-        ? Weibo.HasSession ? WeiboLogOutLabel : WeiboLogInLabel
-        : Twitter.Login?.Session is { } session ? string.Format(TwitterLogOutLabel, session.userName) : TwitterLogInLabel;
+    private string snsLabel() => Picker.Config.Sns == SNS.Weibo
+        ? Picker.Weibo.HasSession ? WeiboLogOutLabel : WeiboLogInLabel
+        : Picker.Twitter.Login?.Session is { } session ? string.Format(TwitterLogOutLabel, session.userName) : TwitterLogInLabel;
 
     public void OnSNSClick()
     {
         if (Picker.hasSession())
         {
-            if (Config.Sns == SNS.Weibo) Weibo.LogOut();
-            else Twitter.Login?.LogOut();
+            if (Picker.Config.Sns == SNS.Weibo) Picker.Weibo.LogOut();
+            else Picker.Twitter.Login?.LogOut();
             // The heroes keep their names; only the links to the accounts and their pictures go.
             for (var hero = 0; hero < Level.HeroNum; hero++) Store.SetHeroTw(hero, null);
             SNSText.Content = snsLabel();
         }
         else
         {
-            SnsLogIn.Start(Parent ?? this, CodePageTemplate, Node, userName =>
+            SnsLogIn.Start(Picker, Parent ?? this, CodePageTemplate, Node, userName =>
             {
                 if (IsDestroyed) return;
-                SNSText.Content = Config.Sns == SNS.Weibo ? WeiboLogOutLabel : string.Format(TwitterLogOutLabel, userName);
+                SNSText.Content = Picker.Config.Sns == SNS.Weibo ? WeiboLogOutLabel : string.Format(TwitterLogOutLabel, userName);
             }, null);
         }
         Audio?.PlayOK();
@@ -119,7 +121,6 @@ public sealed class ConfigGO : Component, IMenuPage
     public void OnSpeedClick(int index)
     {
         Options.TextSpeed = GameSettings.TextSpeeds[index];
-        PopupImage.speed = Options.TextSpeed;
         showOptions();
         Audio?.PlayOK();
     }

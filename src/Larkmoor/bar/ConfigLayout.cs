@@ -4,6 +4,7 @@ using Larkmoor.Engine.Widgets;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -40,17 +41,18 @@ public static class ConfigLayout
         ("桌面服务  Tmds.DBus", "https://github.com/tmds/Tmds.DBus"),
     ];
 
-    public static Template<IMenuPage> Template(StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options)
+    public static Template<IMenuPage> Template(StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Picker picker)
     {
         var codePage = CodeEntryLayout.Template(backStack);
-        return new(parent => Build(parent, store, backStack, urls, scenes, options, codePage));
+        return new(parent => Build(parent, store, backStack, urls, scenes, options, picker, codePage));
     }
 
-    private static ConfigGO Build(Node parent, StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Template<CodeEntryGO> codePage)
+    private static ConfigGO Build(Node parent, StoreSO store, BackKeySO backStack, IUrlOpener urls, GameScenes scenes, IPlayerOptions options, Picker picker, Template<CodeEntryGO> codePage)
     {
         var root = parent.AddChild("config").Fill();
         root.AddComponent<RectMask>();
         var go = root.AddComponent<ConfigGO>();
+        go.Picker = picker;
 
         var buttons = root.AddChild("buttons").Fill();
         buttons.Sliced("UI/panel", "board");
@@ -61,7 +63,7 @@ public static class ConfigLayout
         var snsLabel = sns.Get("label");
         snsLabel.OffsetMin = new Vector2(56, 0);
         go.SNSText = snsLabel.Require<Text>();
-        var icon = KitNodes.Picture(sns, "icon", Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
+        var icon = KitNodes.Picture(sns, "icon", picker.Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
         icon.Node.Pin(new Vector2(0, 0.5f), new Vector2(64, 3), icon.Node.SizeDelta);
         icon.RaycastTarget = false;
 

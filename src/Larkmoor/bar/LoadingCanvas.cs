@@ -16,6 +16,8 @@ public sealed class LoadingCanvas : Component
 {
     public Text LoadingText = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public GameScenes Scenes = null!;
     /// <summary>The game's Weibo application key, from the settings.</summary>
     public string WeiboAppKey = "";
@@ -23,7 +25,7 @@ public sealed class LoadingCanvas : Component
     protected override void Start()
     {
         StartRoutine(dots());
-        if (Config.Sns == SNS.Weibo) Weibo.Init(WeiboAppKey);
+        if (Picker.Config.Sns == SNS.Weibo) Picker.Weibo.Init(WeiboAppKey);
         Picker.CacheRank(this, Store, _ =>
             Picker.CacheRival(this, Store, () =>
                 Scenes.Open(Store.TutorialDone ? GameScenes.Alehold : GameScenes.Tutorial)));

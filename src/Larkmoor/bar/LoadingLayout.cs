@@ -23,6 +23,7 @@ public static class LoadingLayout
             .Label(32, KitNodes.Parchment, TextAnchor.MiddleLeft);
 
         var go = canvas.AddComponent<LoadingCanvas>();
+        go.Picker = services.Picker;
         go.LoadingText = loading;
         go.Store = services.Store;
         go.Scenes = services.Scenes;

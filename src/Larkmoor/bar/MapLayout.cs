@@ -21,7 +21,7 @@ public static class MapLayout
     /// <see cref="MapScroll.UIContentRT"/>, which live above the map; the heroes are placed when the
     /// screen starts.
     /// </summary>
-    public static MapScroll Build(Node parent, StoreSO store, Func<int, int> rand, CommonAudioSource audio, IWebClient? web = null,
+    public static MapScroll Build(Node parent, StoreSO store, Func<int, int> rand, CommonAudioSource audio, FacePicture? faces = null,
         Template<BuyGO>? buy = null)
     {
         var view = parent.AddChild("view").Fill();
@@ -59,7 +59,8 @@ public static class MapLayout
 
         var emoTemplate = new Template<EmoImage>(Emo);
         map.HearthEmo = Emo(Spot(content, "hearth", BarPlan.Hearth));
-        map.HeroTemplate = new Template<HeroImage>(anchor => Hero(anchor, store, web, emoTemplate, buy));
+        faces ??= new FacePicture();
+        map.HeroTemplate = new Template<HeroImage>(anchor => Hero(anchor, store, faces, emoTemplate, buy));
         map.MobTemplate = new Template<Image>(Mob);
         return map;
     }
@@ -103,11 +104,11 @@ public static class MapLayout
         return table;
     }
 
-    private static HeroImage Hero(Node anchor, StoreSO store, IWebClient? web, Template<EmoImage> emoTemplate, Template<BuyGO>? buy)
+    private static HeroImage Hero(Node anchor, StoreSO store, FacePicture faces, Template<EmoImage> emoTemplate, Template<BuyGO>? buy)
     {
         var root = Figure(anchor, "hero");
         var button = root.TapArea();
-        var icon = HeroIconLayout.Build(root, store, web);
+        var icon = HeroIconLayout.Build(root, store, faces);
         icon.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         var hero = root.AddComponent<HeroImage>();
         hero.Icon = icon;

@@ -41,6 +41,8 @@ public sealed class MenuGO : Component
     public Template<ShopGO> ShopTemplate = null!;
     public Template<NewHeroImage> NewHeroTemplate = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public BackKeySO BackStack = null!;
     public CommonAudioSource Audio = null!;
     public GameScenes Scenes = null!;
@@ -58,7 +60,7 @@ public sealed class MenuGO : Component
     protected override void Start()
     {
         // Back from a replay that the album started: the album again.
-        if (MenuReturn.Take() == BookTab) OnBookClick();
+        if (Scenes.MenuReturn.Take() == BookTab) OnBookClick();
         var g = Store.Grade;
         var canExpand = g - 1 >= 0 && g - 1 < ShopItem.Alehold.Count && Store.Money >= ShopItem.Alehold[g - 1].Price;
         if (canExpand || Store.HeroQuest == -1) StartRoutine(nudge());

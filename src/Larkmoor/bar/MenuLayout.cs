@@ -1,6 +1,7 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
 
@@ -30,6 +31,7 @@ public static class MenuLayout
     public static MenuGO Build(Node pages, Node menuRow, Node top, MapScroll map, BarServices services, CommonAudioSource audio)
     {
         var go = pages.AddComponent<MenuGO>();
+        go.Picker = services.Picker;
         go.SmokeImage = pages.AddChild("smoke").Fill().AddComponent<Image>();
         go.SmokeImage.Color = new Color(0, 0, 0, 0.55f);      // dims the map and swallows its taps
         go.SmokeImage.Node.SetActive(false);
@@ -77,7 +79,7 @@ public static class MenuLayout
 
         go.MapScroll = map;
         go.ShopTemplate = ShopLayout.Template(services.Store, services.LevelSO, services.BackStack);
-        go.NewHeroTemplate = NewHeroLayout.Template(services.Store, services.BackStack, services.Rand, services.Web, services.PickTemplate);
+        go.NewHeroTemplate = NewHeroLayout.Template(services.Store, services.BackStack, services.Rand, services.Faces, services.PickTemplate);
         go.GraphTemplate = services.MenuPages.Graph;
         go.BookTemplate = services.MenuPages.Book;
         go.ConfigTemplate = services.MenuPages.Config;

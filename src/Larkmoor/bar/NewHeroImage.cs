@@ -36,6 +36,8 @@ public sealed class NewHeroImage : Component, INewHeroCard
     public Text SNSText = null!;
     public Image SNSIcon = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public CommonAudioSource? Audio;
     public Template<EditNameGO> EditNameTemplate = null!;
     /// <summary>The friend pick screen; without one the social-network button beeps.</summary>
@@ -67,7 +69,7 @@ public sealed class NewHeroImage : Component, INewHeroCard
         Hero.HeroID = HeroID;
         Hero.Down();
         labels();
-        if (Config.Sns == SNS.Weibo) SNSIcon.Sprite = App.Resources.Sprite("Icon/weibo");
+        if (Picker.Config.Sns == SNS.Weibo) SNSIcon.Sprite = App.Resources.Sprite("Icon/weibo");
         foreach (var sparkle in Sparkles) sparkle.setID(SparkleID);
 
         Node.LocalScale = Vector2.Zero;

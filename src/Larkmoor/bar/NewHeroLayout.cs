@@ -26,18 +26,19 @@ public static class NewHeroLayout
     public const float FigureTexel = 4;
 
     public static Template<NewHeroImage> Template(StoreSO store, BackKeySO backStack, Func<int, int> rand,
-        IWebClient? web, Template<IPickScreen>? pick)
+        FacePicture faces, Template<IPickScreen>? pick)
     {
         var editName = EditNameLayout.Template(backStack, rand);
-        return new(parent => Build(parent, store, web, editName, pick));
+        return new(parent => Build(parent, store, faces, editName, pick));
     }
 
-    private static NewHeroImage Build(Node parent, StoreSO store, IWebClient? web, Template<EditNameGO> editName, Template<IPickScreen>? pick)
+    private static NewHeroImage Build(Node parent, StoreSO store, FacePicture faces, Template<EditNameGO> editName, Template<IPickScreen>? pick)
     {
         var card = parent.Place("card", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), CardSize);
         card.AddComponent<Image>().Color = Color.Transparent;   // the card takes its own taps
         card.Sliced("UI/panel", "board");
         var go = card.AddComponent<NewHeroImage>();
+        go.Picker = faces.Picker;
 
         var view = card.AddChild("view").Fill();
         view.OffsetMin = new Vector2(18, 18);
@@ -52,7 +53,7 @@ public static class NewHeroLayout
 
         var window = page.Place("window", new(0.5f, 1), new(0.5f, 1), new(0, -48), new(224, 224));
         window.Sliced("UI/icon_box", "box");
-        var hero = HeroIconLayout.Build(window, store, web, FigureTexel);
+        var hero = HeroIconLayout.Build(window, store, faces, FigureTexel);
         hero.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         hero.Node.AnchoredPosition = new Vector2(0, 20);
         go.Hero = hero;

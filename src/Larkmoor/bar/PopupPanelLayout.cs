@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Talk;
 using Larkmoor.UI;
 
@@ -22,7 +23,7 @@ public static class PopupPanelLayout
         node.AddComponent<AdvanceKeyTarget>();
 
         var panel = node.AddComponent<PopupPanel>();
-        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
+        panel.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Faces, services.BackStack, services.Options), Dock);
         panel.Audio = audio;
         panel.Scenes = services.Scenes;
         button.OnClick.Add(panel.OnClick);

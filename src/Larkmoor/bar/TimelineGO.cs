@@ -27,20 +27,25 @@ public sealed class TimelineGO : Component
     /// so an answer that comes after the panel was closed still fills its rows.
     /// </summary>
     public Component Searcher = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     /// <summary>Shown instead of the list when the player is not logged in: a hint and the log-in button.</summary>
     public Node LogInGO = null!;
     /// <summary>The page that takes what the browser shows after a log-in (Twitter's PIN, Weibo's address), and where it opens.</summary>
     public Template<CodeEntryGO> CodePageTemplate = null!;
     public Node CodePageParent = null!;
 
+    /// <summary>What the network <paramref name="sns"/> is searched for.</summary>
+    public static string QueryOn(SNS sns) => sns == SNS.Twitter ? TwitterQuery : WeiboQuery;
+
     /// <summary>What the configured network is searched for.</summary>
-    public static string Query => Config.Sns == SNS.Twitter ? TwitterQuery : WeiboQuery;
+    public string Query => QueryOn(Picker.Config.Sns);
 
     /// <summary>
     /// The network's web search for <see cref="Query"/>: Twitter takes it as the query parameter q;
     /// Weibo takes it in the page's path, encoded and then with every "%" encoded again.
     /// </summary>
-    public static string WebSearchUrl => Config.Sns == SNS.Twitter
+    public string WebSearchUrl => Picker.Config.Sns == SNS.Twitter
         ? TwitterSearchPage + Uri.EscapeDataString(TwitterQuery)
         : WeiboSearchPage + Uri.EscapeDataString(WeiboQuery).Replace("%", "%25");
 
@@ -79,7 +84,7 @@ public sealed class TimelineGO : Component
     public void OnLogInClick()
     {
         if (Picker.hasSession()) return;
-        SnsLogIn.Start(Searcher, CodePageTemplate, CodePageParent, _ =>
+        SnsLogIn.Start(Picker, Searcher, CodePageTemplate, CodePageParent, _ =>
         {
             if (Node.ActiveInHierarchy) refresh();
         }, null);

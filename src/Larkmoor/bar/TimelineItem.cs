@@ -12,8 +12,8 @@ public sealed class TimelineItem : Component
     public RawImage IconImage = null!;
     public Text NameText = null!;
     public Text BodyText = null!;
-    /// <summary>Downloads the authors' pictures; without one, only pictures already in the cache show.</summary>
-    public IWebClient? Web;
+    /// <summary>Brings the face pictures; without a web client only pictures already in its cache show.</summary>
+    public FacePicture Faces = null!;
     public SNSPost? Post;
 
     protected override void OnEnable()
@@ -23,7 +23,7 @@ public sealed class TimelineItem : Component
         NameText.Content = post.User.ScreenName.Length > 0 ? $"{post.User.Name}  @{post.User.ScreenName}" : post.User.Name;
         // The frame behind stands in until this author's picture is in; another author's never does.
         IconImage.Node.SetActive(false);
-        StartRoutine(FacePicture.Load(App.Resources, Web, post.User.Icon, picture =>
+        StartRoutine(Faces.Load(App.Resources, post.User.Icon, picture =>
         {
             IconImage.Texture = picture;
             IconImage.Node.SetActive(true);

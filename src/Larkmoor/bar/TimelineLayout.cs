@@ -2,6 +2,7 @@ using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Pick;
 using Larkmoor.Rules;
 using Larkmoor.UI;
@@ -35,9 +36,9 @@ public static class TimelineLayout
         // Taps on the board stay on it instead of reaching the bar behind.
         panel.AddComponent<Image>().Color = Color.Transparent;
 
-        var twitter = Config.Sns == SNS.Twitter;
+        var twitter = services.Picker.Config.Sns == SNS.Twitter;
         panel.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -20), new(Width - 60, 44))
-            .Label(30, KitNodes.Ink, TextAnchor.MiddleCenter, TimelineGO.Query);
+            .Label(30, KitNodes.Ink, TextAnchor.MiddleCenter, TimelineGO.QueryOn(services.Picker.Config.Sns));
 
         var view = panel.AddChild("list");
         view.SetAnchors(Vector2.Zero, Vector2.One);
@@ -55,6 +56,7 @@ public static class TimelineLayout
         fitter.MinHeight = MinHeight;
 
         var go = panel.AddComponent<TimelineGO>();
+        go.Picker = services.Picker;
         go.TimelineItems = Enumerable.Range(0, Rows).Select(i => Row(scroll.Content!, i, services)).ToArray();
 
         var more = panel.Place("web", new(0.5f, 0), new(0.5f, 0), new(0, 22), new(300, 72));
@@ -102,7 +104,7 @@ public static class TimelineLayout
         item.NameText = Line(row, "name", 20, KitNodes.WoodDark);
         item.BodyText = Line(row, "body", 22, KitNodes.Ink);
         item.IconImage = icon;
-        item.Web = services.Web;
+        item.Faces = services.Faces;
         row.SetActive(false);
         return item;
     }

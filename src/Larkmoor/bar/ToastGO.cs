@@ -16,8 +16,11 @@ public sealed class ToastGO : Component
 {
     public const string MessageFormat = "获得{0}";
 
+    /// <summary>The game state's pending album slot, which outlives the bar.</summary>
+    public AlbumToast AlbumToast = null!;
+
     /// <summary>The album slot waiting to be announced, −1 for none; the rules set it.</summary>
-    public static int Memory
+    public int Memory
     {
         get => AlbumToast.Memory;
         set => AlbumToast.Memory = value;

@@ -37,6 +37,7 @@ public static class ToastLayout
         message.Wrap = false;
 
         var go = toast.AddComponent<ToastGO>();
+        go.AlbumToast = services.Store.AlbumToast;
         go.IconImage = icon;
         go.MessageText = message;
         go.LevelSO = services.LevelSO;

@@ -3,30 +3,43 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Resources;
 using Larkmoor.Engine.Routines;
 using Larkmoor.Platform;
+using Larkmoor.Sns;
 
 namespace Larkmoor.Figures;
 
 /// <summary>
-/// Brings namesakes' face pictures for the figures and the speaker boxes: each address is downloaded
-/// once per run, however many ask for it while it is on its way, and kept in <see cref="HeroIcon.IconCache"/>.
+/// Brings namesakes' face pictures (and their rivals', whom <see cref="Picker"/> knows) for the figures,
+/// the speaker boxes and the lists: each address is downloaded once per game, however many ask for it
+/// while it is on its way, and kept in <see cref="IconCache"/>. Without a web client only cached pictures show.
 /// </summary>
-public static class FacePicture
+public sealed class FacePicture(IWebClient? web, Picker picker)
 {
-    private static readonly Dictionary<string, WebGet> inFlight = new();
+    private readonly Dictionary<string, WebGet> inFlight = new();
+
+    /// <summary>Face pictures that are never downloaded: no web client, no rivals known.</summary>
+    public FacePicture() : this(null, new Picker()) { }
+
+    /// <summary>Every face picture downloaded in this game, by URL; shared by all figures and speaker boxes.</summary>
+    public Dictionary<string, Picture> IconCache { get; } = new();
+
+    public IWebClient? Web { get; } = web;
+
+    /// <summary>The social network whose users the faces are, with its cache of rivals.</summary>
+    public Picker Picker { get; } = picker;
 
     /// <summary>
     /// A step routine that hands the picture at <paramref name="url"/> to <paramref name="show"/>: at
     /// once from the cache, else when its download (started now, or joined if one is on its way) is in.
     /// Without a web client, an address or a usable picture, nothing is shown; a failure is logged once.
     /// </summary>
-    public static IEnumerator Load(ResourceLibrary resources, IWebClient? web, string url, Action<Picture> show)
+    public IEnumerator Load(ResourceLibrary resources, string url, Action<Picture> show)
     {
-        if (!HeroIcon.IconCache.ContainsKey(url))
+        if (!IconCache.ContainsKey(url))
         {
-            if (web is null || url.Length == 0) yield break;
+            if (Web is null || url.Length == 0) yield break;
             if (!inFlight.TryGetValue(url, out var request))
             {
-                request = web.Get(url);
+                request = Web.Get(url);
                 inFlight[url] = request;
             }
             yield return new WaitUntil(() => request.IsDone);
@@ -34,10 +47,10 @@ public static class FacePicture
             if (inFlight.TryGetValue(url, out var current) && current == request)
             {
                 inFlight.Remove(url);
-                if (Decode(resources, request) is { } decoded) HeroIcon.IconCache[url] = decoded;
+                if (Decode(resources, request) is { } decoded) IconCache[url] = decoded;
             }
         }
-        if (HeroIcon.IconCache.TryGetValue(url, out var picture)) show(picture);
+        if (IconCache.TryGetValue(url, out var picture)) show(picture);
     }
 
     /// <summary>Turns a finished download into a picture; a failure is logged and gives nothing.</summary>
@@ -58,12 +71,5 @@ public static class FacePicture
             Log.Warn($"The {what} {request.Url} is not a picture: {e.Message}");
             return null;
         }
-    }
-
-    /// <summary>Forgets the cached pictures and the downloads on their way; for tests.</summary>
-    public static void Reset()
-    {
-        HeroIcon.IconCache.Clear();
-        inFlight.Clear();
     }
 }

@@ -17,9 +17,6 @@ namespace Larkmoor.Figures;
 /// </summary>
 public sealed class HeroIcon : Component
 {
-    /// <summary>Every face picture downloaded in this run, by URL; shared by all figures and speaker boxes.</summary>
-    public static readonly Dictionary<string, Picture> IconCache = new();
-
     public static readonly int[] DownCycle = [0, 1, 2, 1];
     public static readonly int[] LeftCycle = [3, 4, 5, 4];
     public static readonly int[] RightCycle = [6, 7, 8, 7];
@@ -31,8 +28,8 @@ public sealed class HeroIcon : Component
     public RectMask MaskImage = null!;
     public RawImage IconImage = null!;
     public StoreSO Store = null!;
-    /// <summary>Downloads face pictures; without one, only cached pictures are shown.</summary>
-    public IWebClient? Web;
+    /// <summary>Brings the namesakes' and their rivals' face pictures.</summary>
+    public FacePicture Faces = null!;
     /// <summary>Seconds per animation frame.</summary>
     public float Delta = 0.2f;
     /// <summary>Empty for the hero itself; "a" or "b" for that rival of the hero.</summary>
@@ -66,7 +63,7 @@ public sealed class HeroIcon : Component
             {
                 if (RivalID.Length > 0)
                 {
-                    if (Picker.CachedRival(hero.TwID, RivalID) is { } rival)
+                    if (Faces.Picker.CachedRival(hero.TwID, RivalID) is { } rival)
                     {
                         loadIcon(rival.LargeIcon);
                         return;
@@ -164,7 +161,7 @@ public sealed class HeroIcon : Component
             pendingIcon = url;
             return;
         }
-        loading = StartRoutine(FacePicture.Load(App.Resources, Web, url, showFace));
+        loading = StartRoutine(Faces.Load(App.Resources, url, showFace));
     }
 
     private void showFace(Picture picture)

@@ -1,6 +1,5 @@
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Widgets;
-using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Microsoft.Xna.Framework;
 
@@ -24,7 +23,7 @@ public static class HeroIconLayout
     /// A figure <paramref name="texel"/> canvas units per texel (2 in the bar), pivot at its feet.
     /// The owner sets <see cref="HeroIcon.HeroID"/> (and <see cref="HeroIcon.RivalID"/> first for a rival).
     /// </summary>
-    public static HeroIcon Build(Node parent, StoreSO store, IWebClient? web, float texel = 2, string name = "hero")
+    public static HeroIcon Build(Node parent, StoreSO store, FacePicture faces, float texel = 2, string name = "hero")
     {
         var root = parent.AddChild(name);
         root.Pivot = new Vector2(0.5f, 0);
@@ -51,7 +50,7 @@ public static class HeroIconLayout
         hero.MaskImage = mask;
         hero.IconImage = icon;
         hero.Store = store;
-        hero.Web = web;
+        hero.Faces = faces;
         hero.Texel = texel;
         return hero;
     }

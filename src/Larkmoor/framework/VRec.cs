@@ -1,7 +1,7 @@
 namespace Larkmoor.Framework;
 
-/// <summary>Process-wide: set once the publisher's start-up has run in this process.</summary>
-public static class VRec
+/// <summary>Whether the publisher's start-up has run in this game: it runs once, however often its node is built.</summary>
+public sealed class VRec
 {
-    public static bool isShown;
+    public bool isShown;
 }

@@ -12,12 +12,13 @@ namespace Larkmoor.Framework;
 public sealed class VelmoraRec : Component
 {
 #if LARKMOOR_DEBUG
-    public static bool IsDebugBuild = true;
+    public const bool IsDebugBuild = true;
 #else
-    public static bool IsDebugBuild;
+    public const bool IsDebugBuild = false;
 #endif
-    public static int app_start_times;
-    public static int rate_times;
+    /// <summary>This start's count of starts, and of rating prompts, as the start-up found them.</summary>
+    public int app_start_times;
+    public int rate_times;
 
     public const string StartTimesKey = "app_start_times";
     public const string RateTimesKey = "rate_times";
@@ -31,15 +32,17 @@ public sealed class VelmoraRec : Component
     public PublisherServices Services = null!;
     public Template<SimpleWebview> PanelTemplate = null!;
 
+    private XPrefs XPrefs => Services.XPrefs;
+
     protected override void Start()
     {
-        if (!VRec.isShown) initialise();
-        VRec.isShown = true;
+        if (!Services.VRec.isShown) initialise();
+        Services.VRec.isShown = true;
     }
 
     private void initialise()
     {
-        Node.AddComponent<XPrefsAppListener>();
+        Node.AddComponent<XPrefsAppListener>().XPrefs = XPrefs;
         app_start_times = XPrefs.GetInt(StartTimesKey) + 1;
         if (app_start_times <= MaxStoredStarts) XPrefs.SetInt(StartTimesKey, app_start_times);
         rate_times = XPrefs.GetInt(RateTimesKey);

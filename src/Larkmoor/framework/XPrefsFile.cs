@@ -18,8 +18,8 @@ public sealed class XPrefsFile(string path)
     private static readonly byte[] firstMarker = "SAVE"u8.ToArray();
     private static readonly byte[] secondMarker = "DATA"u8.ToArray();
 
-    // One lock for every file of the process: overlapping saves write one after the other.
-    private static readonly object writeLock = new();
+    // Overlapping saves of this file write one after the other.
+    private readonly object writeLock = new();
 
     private long lastQueued;
     private long lastWritten;

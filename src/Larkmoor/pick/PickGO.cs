@@ -24,6 +24,8 @@ public sealed class PickGO : Component, IPickScreen
     public Template<PickItem> ItemTemplate = null!;
     public Template<CodeEntryGO> CodePageTemplate = null!;
     public BackKeySO BackStack = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public CommonAudioSource? Audio;
 
     public IReadOnlyList<long> Famous { get; set; } = [];
@@ -52,7 +54,7 @@ public sealed class PickGO : Component, IPickScreen
         }
         yield return new WaitSeconds(LogInDelay);
         // A log-in that fails or is given up leaves the list empty and "Loading" showing.
-        SnsLogIn.Start(this, CodePageTemplate, Node, _ => loginStep(), null);
+        SnsLogIn.Start(Picker, this, CodePageTemplate, Node, _ => loginStep(), null);
     }
 
     private void loginStep() => Picker.PickHeroineRank(this, Famous, listUsers);

@@ -12,7 +12,8 @@ public sealed class PickItem : Component
     public RawImage IconImage = null!;
     public Text NameText = null!;
     public Text ScreenNameText = null!;
-    public IWebClient? Web;
+    /// <summary>Brings the face pictures; without a web client only pictures already in its cache show.</summary>
+    public FacePicture Faces = null!;
     public SNSUser User = new();
     public Action<SNSUser> Callback = _ => { };
 
@@ -21,7 +22,7 @@ public sealed class PickItem : Component
         NameText.Content = User.Name;
         ScreenNameText.Content = "@" + User.ScreenName;
         // The placeholder stays until this user's picture is in; on an error it stays for good.
-        StartRoutine(FacePicture.Load(App.Resources, Web, User.Icon, picture =>
+        StartRoutine(Faces.Load(App.Resources, User.Icon, picture =>
         {
             IconImage.Texture = picture;
             IconImage.Node.SetActive(true);

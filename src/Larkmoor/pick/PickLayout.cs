@@ -2,6 +2,7 @@ using Larkmoor.Engine.Layout;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Typesetting;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
@@ -27,14 +28,15 @@ public static class PickLayout
     private const float BoardRim = 10;
     private const int ListPadding = 12;
 
-    public static Template<IPickScreen> Template(BackKeySO backStack, IWebClient? web)
+    /// <param name="faces">the users' pictures, and the picker of the network they are on.</param>
+    public static Template<IPickScreen> Template(BackKeySO backStack, FacePicture faces)
     {
-        var item = new Template<PickItem>(list => Row(list, web));
+        var item = new Template<PickItem>(list => Row(list, faces));
         var codePage = CodeEntryLayout.Template(backStack);
-        return new(parent => Build(parent, backStack, item, codePage));
+        return new(parent => Build(parent, backStack, faces.Picker, item, codePage));
     }
 
-    private static PickGO Build(Node parent, BackKeySO backStack, Template<PickItem> item, Template<CodeEntryGO> codePage)
+    private static PickGO Build(Node parent, BackKeySO backStack, Picker picker, Template<PickItem> item, Template<CodeEntryGO> codePage)
     {
         var page = parent.AddChild("pick").Fill();
         page.AddComponent<Image>().Color = Color.Transparent;      // taps stay on the page
@@ -56,6 +58,7 @@ public static class PickLayout
         input.CharacterLimit = 40;
 
         var go = page.AddComponent<PickGO>();
+        go.Picker = picker;
         page.Place("search-button", new(1, 1), new(1, 1), new(-8, -58), new(140, 72)).KitButton(SearchLabel, 28).OnClick.Add(go.OnSearchClick);
 
         // The board hangs under the search field, as tall as its rows down to the foot's buttons.
@@ -93,7 +96,7 @@ public static class PickLayout
         return go;
     }
 
-    private static PickItem Row(Node list, IWebClient? web)
+    private static PickItem Row(Node list, FacePicture faces)
     {
         var row = list.AddChild("user");
         row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
@@ -103,7 +106,7 @@ public static class PickLayout
         var face = row.Place("face", new(0, 0.5f), new(0, 0.5f), new(12, 0), new(IconSize, IconSize));
         face.Sliced("UI/icon_box", "frame");
         // The network's mark stands in until the user's own picture is in.
-        var mark = KitNodes.Picture(face, "placeholder", Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
+        var mark = KitNodes.Picture(face, "placeholder", faces.Picker.Config.Sns == SNS.Twitter ? "Icon/twitter" : "Icon/weibo");
         mark.RaycastTarget = false;
         var icon = face.AddChild("icon").Fill();
         icon.OffsetMin = new Vector2(4, 4);
@@ -133,7 +136,7 @@ public static class PickLayout
         go.IconImage = picture;
         go.NameText = nameText;
         go.ScreenNameText = handleText;
-        go.Web = web;
+        go.Faces = faces;
         button.OnClick.Add(go.OnClick);
         return go;
     }

@@ -15,25 +15,25 @@ public static class SnsLogIn
     public const string PinPrompt = "在浏览器里登录Twitter，然后输入网页上显示的PIN码。";
 
     /// <param name="success">called with the account's handle (Twitter) or "" (Weibo).</param>
-    public static void Start(Component owner, Template<CodeEntryGO> codePage, Node pageParent, Action<string> success, Action? fail)
+    public static void Start(Picker picker, Component owner, Template<CodeEntryGO> codePage, Node pageParent, Action<string> success, Action? fail)
     {
         CodeEntryGO? page = null;
         void done() => page?.Close();
 
-        if (Config.Sns == SNS.Weibo)
+        if (picker.Config.Sns == SNS.Weibo)
         {
-            Weibo.LogIn(() => { done(); success(""); }, () => { done(); fail?.Invoke(); });
-            if (!Weibo.WantsPaste) return;
+            picker.Weibo.LogIn(() => { done(); success(""); }, () => { done(); fail?.Invoke(); });
+            if (!picker.Weibo.WantsPaste) return;
             page = codePage.Create(pageParent);
             page.Prompt = PastePrompt;
             page.Answer = text =>
             {
-                if (text is null) Weibo.CancelLogIn();
-                else Weibo.Paste(text);
+                if (text is null) picker.Weibo.CancelLogIn();
+                else picker.Weibo.Paste(text);
             };
             return;
         }
-        if (Twitter.Login is not { } login)
+        if (picker.Twitter.Login is not { } login)
         {
             fail?.Invoke();
             return;

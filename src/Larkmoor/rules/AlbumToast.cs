@@ -1,9 +1,10 @@
 namespace Larkmoor.Rules;
 
-/// <summary>The album slot just earned, which the bar announces once with its toast; -1 when none is pending.</summary>
-public static class AlbumToast
+/// <summary>
+/// The album slot just earned, which the bar announces once with its toast; -1 when none is pending.
+/// The game state keeps one for the whole game, so it survives scene changes.
+/// </summary>
+public sealed class AlbumToast
 {
-    public static int Memory = -1;
-
-    public static void Reset() => Memory = -1;
+    public int Memory = -1;
 }

@@ -7,22 +7,20 @@ public enum SNS
     Weibo = 1,
 }
 
-public static class Config
+/// <summary>The game's fixed choices: the social network of this run and whether debug controls show.</summary>
+public sealed class Config(SNS sns = SNS.Weibo)
 {
     /// <summary>Weibo, unless the player's settings choose Twitter; chosen once, as the game starts.</summary>
-    public static SNS Sns { get; private set; } = SNS.Weibo;
+    public SNS Sns { get; } = sns;
 
-    /// <summary>Back to the network a new process has before the game starts.</summary>
-    public static void Reset() => Sns = SNS.Weibo;
-
-    /// <summary>Takes the network named by a setting ("Weibo" or "Twitter", any case); anything else is Weibo.</summary>
-    public static SNS ChooseSns(string? setting)
-    {
-        Sns = Enum.TryParse<SNS>(setting?.Trim(), ignoreCase: true, out var sns) && Enum.IsDefined(sns) && !int.TryParse(setting, out _)
+    /// <summary>The network named by a setting ("Weibo" or "Twitter", any case); anything else is Weibo.</summary>
+    public static SNS ChooseSns(string? setting) =>
+        Enum.TryParse<SNS>(setting?.Trim(), ignoreCase: true, out var sns) && Enum.IsDefined(sns) && !int.TryParse(setting, out _)
             ? sns
             : SNS.Weibo;
-        return Sns;
-    }
+
+    /// <summary>The choices a player's network setting makes.</summary>
+    public static Config FromSetting(string? setting) => new(ChooseSns(setting));
 
     /// <summary>Debug controls (the record reset, the settings' debug buttons): on in Debug builds only.</summary>
 #if LARKMOOR_DEBUG

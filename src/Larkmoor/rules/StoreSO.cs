@@ -8,6 +8,9 @@ namespace Larkmoor.Rules;
 /// </summary>
 public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand)
 {
+    /// <summary>The album slot the rules just earned, waiting for the bar's toast.</summary>
+    public AlbumToast AlbumToast { get; } = new();
+
     public const string key = "alehold_store";
 
     private Store? store_;

@@ -31,6 +31,8 @@ public sealed class GraphGO : Component, IMenuPage
     public Template<EditNameGO> EditNameTemplate = null!;
     public Template<IPickScreen>? PickTemplate;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public LevelSO LevelSO = null!;
     public BackKeySO BackStack = null!;
     public HeroDetailGO Detail = null!;
@@ -105,7 +107,7 @@ public sealed class GraphGO : Component, IMenuPage
         Detail.DescText.Content = App.Resources.Texts.Find($"Profile/{h}") ?? "";
         fill(Detail.LikeImage, LevelSO.Cook.Where(cook => cook.Like.Contains(h)).Select(cook => cook.ID));
         fill(Detail.DislikeImage, LevelSO.Cook.Where(cook => cook.Dislike.Contains(h)).Select(cook => cook.ID));
-        Detail.SocialIcon.Sprite = App.Resources.Sprite(Config.Sns == SNS.Weibo ? "Icon/weibo" : "Icon/twitter");
+        Detail.SocialIcon.Sprite = App.Resources.Sprite(Picker.Config.Sns == SNS.Weibo ? "Icon/weibo" : "Icon/twitter");
         slide(Page1, -1);
         slide(Page2, -1);
         Audio?.PlayOK();

@@ -10,9 +10,13 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
 
-/// <summary>What the graph needs: the game state, the tables, the back key, the web for faces, the name page and the pick screen.</summary>
-public sealed record GraphServices(StoreSO Store, LevelSO LevelSO, BackKeySO BackStack, IWebClient? Web,
-    Template<EditNameGO> EditName, Template<IPickScreen>? Pick);
+/// <summary>What the graph needs: the game state, the tables, the back key, the face pictures, the name page and the pick screen.</summary>
+public sealed record GraphServices(StoreSO Store, LevelSO LevelSO, BackKeySO BackStack, FacePicture Faces,
+    Template<EditNameGO> EditName, Template<IPickScreen>? Pick)
+{
+    /// <summary>The social network of this game: the one whose users the faces are.</summary>
+    public Picker Picker => Faces.Picker;
+}
 
 /// <summary>
 /// The graph in the menu's frame: page 1 a cork board with the six heroes round it and their names;
@@ -48,7 +52,7 @@ public static class GraphLayout
         var names = new Text[Level.HeroNum];
         for (var i = 0; i < Level.HeroNum; i++)
         {
-            var hero = HeroIconLayout.Build(page1, services.Store, services.Web, FigureTexel, $"hero{i}");
+            var hero = HeroIconLayout.Build(page1, services.Store, services.Faces, FigureTexel, $"hero{i}");
             hero.Node.Pivot = new Vector2(0.5f, 0.5f);
             hero.Node.AnchoredPosition = Places[i];
             hero.Node.AddComponent<Image>().Color = Color.Transparent;
@@ -65,7 +69,7 @@ public static class GraphLayout
         var page2 = root.AddChild("page2").Fill();
         page2.Sliced("UI/panel", "board");
         var detail = page2.AddComponent<HeroDetailGO>();
-        var figure = HeroIconLayout.Build(page2, services.Store, services.Web, 4, "hero");
+        var figure = HeroIconLayout.Build(page2, services.Store, services.Faces, 4, "hero");
         figure.Node.SetAnchors(new(0, 1), new(0, 1));
         figure.Node.Pivot = new Vector2(0.5f, 1);
         figure.Node.AnchoredPosition = new Vector2(120, -40);
@@ -80,6 +84,7 @@ public static class GraphLayout
         detail.DislikeImage = Dishes(page2, "dislike", Dislikes, -446, right: true);
 
         var go = root.AddComponent<GraphGO>();
+        go.Picker = services.Picker;
         var edit = page2.Place("edit", new(0.5f, 0), new(1, 0), new(-12, 130), new(260, 84));
         edit.KitButton("", 26).OnClick.Add(go.OnEditClick);
         detail.EditText = edit.Get("label").Require<Text>();

@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Scenes;
@@ -27,7 +28,7 @@ public static class HearthLayout
         go.SmokeImage = stage.Curtain;
         go.PopupParent = stage.Talk;
         go.PopupTemplate = stage.Popups;
-        go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
+        go.ResultGO = ResultLayout.Build(root, services.Store, services.Faces, services.Rand);
 
         go.Texts = root.RequireApp().Resources.Texts;
         go.OpenScene = services.OpenScene;

@@ -154,7 +154,7 @@ public sealed class MemoryGO : Component, IMenuPage
     private void replay(string scene)
     {
         BackStack.Clear();
-        MenuReturn.Tab = MenuReturn.BookTab;
+        Scenes.MenuReturn.Tab = MenuReturn.BookTab;
         Audio?.PlayOK();
         Scenes.Open(scene);
     }

@@ -24,7 +24,7 @@ public static class ResultLayout
     // The title ribbon is drawn larger than the kit, three units per pixel; its band is pixel rows 1 to 15.
     private const float ribbonTexel = 3;
 
-    public static ResultGO Build(Node parent, StoreSO store, IWebClient? web, Func<int, int> rand)
+    public static ResultGO Build(Node parent, StoreSO store, FacePicture faces, Func<int, int> rand)
     {
         var app = parent.RequireApp();
         var root = parent.AddChild("result").Fill();
@@ -46,8 +46,8 @@ public static class ResultLayout
         go.TitleText = title.Label(32, KitNodes.ParchmentLight, TextAnchor.MiddleCenter);
 
         var couple = card.Place("couple", new(0.5f, 1), new(0.5f, 1), new(0, -74), new(360, 150));
-        go.Chief = figure(couple, store, web, "chief", -70);
-        go.Buddy = figure(couple, store, web, "buddy", 70);
+        go.Chief = figure(couple, store, faces, "chief", -70);
+        go.Buddy = figure(couple, store, faces, "buddy", 70);
 
         var body = card.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -236), new(440, 120));
         go.BodyText = body.Label(28, KitNodes.Ink, TextAnchor.MiddleCenter);
@@ -84,9 +84,9 @@ public static class ResultLayout
         return go;
     }
 
-    private static HeroIcon figure(Node parent, StoreSO store, IWebClient? web, string name, float x)
+    private static HeroIcon figure(Node parent, StoreSO store, FacePicture faces, string name, float x)
     {
-        var hero = HeroIconLayout.Build(parent, store, web, texel: 3, name);
+        var hero = HeroIconLayout.Build(parent, store, faces, texel: 3, name);
         hero.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         hero.Node.AnchoredPosition = new Vector2(x, 0);
         return hero;

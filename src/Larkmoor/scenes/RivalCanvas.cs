@@ -55,6 +55,8 @@ public sealed class RivalCanvas : Component
     public Node QuestRT = null!;
     public Node EnterRT = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public Template<PopupImage> PopupTemplate = null!;
     /// <summary>Where popups are made: above the curtain.</summary>
     public Node PopupParent = null!;

@@ -26,6 +26,7 @@ public static class RivalLayout
     {
         var root = parent.AddChild("rival").Fill();
         var go = root.AddComponent<RivalCanvas>();
+        go.Picker = services.Picker;
         var stage = SceneStage.Build(root, "Bg/rival", go.OnClick, services, Dock);
         go.TopRT = stage.Mark("top", Top);
         go.RightRT = stage.Mark("right", Right);

@@ -57,14 +57,14 @@ internal sealed class SceneStage
         var curtain = root.Smoke("smoke");
         curtain.RaycastTarget = false;
         var talk = root.AddChild("talk").Fill();
-        var popups = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), dock);
+        var popups = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Faces, services.BackStack, services.Options), dock);
         return new SceneStage(services, floor, curtain, talk, popups);
     }
 
     /// <summary>An actor with its feet at <paramref name="feet"/> (canvas units from the floor's middle, y up).</summary>
     public HeroIcon Actor(string name, Vector2 feet)
     {
-        var figure = HeroIconLayout.Build(Floor, services.Store, services.Web, Texel, name);
+        var figure = HeroIconLayout.Build(Floor, services.Store, services.Faces, Texel, name);
         figure.Node.LocalPosition = feet;
         return figure;
     }

@@ -55,7 +55,7 @@ public static class SwallowLayout
         curtain.RaycastTarget = false;
 
         var talk = root.AddChild("talk").Fill();
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Faces, services.BackStack, services.Options));
 
         // The menu sits at the foot of the screen, clear of the speech box at the top and the couple in the middle.
         var menu = root.Place("menu", new(1, 0), new(1, 0), new(-16, 16), new(3 * 120 + 2 * 8, 60));
@@ -72,7 +72,7 @@ public static class SwallowLayout
         go.LogContent = content;
         go.LogTemplate = new Template<Node>(p => logRow(p, services));
 
-        go.ResultGO = ResultLayout.Build(root, services.Store, services.Web, services.Rand);
+        go.ResultGO = ResultLayout.Build(root, services.Store, services.Faces, services.Rand);
 
         go.ZoomTransform = zoom;
         go.PopupParent = talk;
@@ -89,7 +89,7 @@ public static class SwallowLayout
 
     private static HeroIcon figure(Node zoom, QuestServices services, string name, float x)
     {
-        var hero = HeroIconLayout.Build(zoom, services.Store, services.Web, texel: 2, name);
+        var hero = HeroIconLayout.Build(zoom, services.Store, services.Faces, texel: 2, name);
         // The walks are placed by the figure's middle.
         hero.Node.Pivot = new Vector2(0.5f, 0.5f);
         hero.Node.AnchoredPosition = new Vector2(x, 0);
@@ -188,7 +188,7 @@ public static class SwallowLayout
         node.AddComponent<LayoutElement>().PreferredHeight = 44;
         var talker = node.AddComponent<TalkerGO>();
         talker.Store = services.Store;
-        talker.Web = services.Web;
+        talker.Faces = services.Faces;
 
         var box = node.Place("icon", new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(44, 44));
         box.Skin(app.Resources.Sprite("UI/icon_box"));

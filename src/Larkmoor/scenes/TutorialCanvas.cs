@@ -62,6 +62,8 @@ public sealed class TutorialCanvas : Component
     public Template<IShopPage> ShopTemplate = null!;
     public Template<EmoImage> EmoTemplate = null!;
     public StoreSO Store = null!;
+    /// <summary>The social network of this game, with its clients and caches.</summary>
+    public Picker Picker = null!;
     public CommonAudioSource Audio = null!;
     public Func<int, int> Rand = null!;
     public Action<string> OpenScene = _ => { };

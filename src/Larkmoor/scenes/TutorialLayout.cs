@@ -40,6 +40,7 @@ public static class TutorialLayout
         var app = parent.RequireApp();
         var root = parent.AddChild("tutorial").Fill();
         var go = root.AddComponent<TutorialCanvas>();
+        go.Picker = services.Picker;
         var audio = root.AddComponent<CommonAudioSource>();
         audio.UseDefaultClips(app.Resources);
 
@@ -68,7 +69,7 @@ public static class TutorialLayout
         // Space and Enter go on as a tap does.
         go.SmokePanel.Node.AddComponent<AdvanceKeyTarget>();
         go.PopupParent = go.SmokePanel.Node;
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Web, services.BackStack), Dock);
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(services.Store, services.LevelSO, audio, services.Faces, services.BackStack, services.Options), Dock);
 
         var frame = root.AddChild("frame").Fill();
         frame.SetActive(false);                     // closed: its back-key entry is pushed only while the shop is open
@@ -116,7 +117,7 @@ public static class TutorialLayout
     /// <summary>A hero standing on the map at the bar's own scale; a tap on it calls <paramref name="onTap"/>.</summary>
     private static HeroIcon Figure(Node content, TutorialServices services, string name, Action onTap)
     {
-        var figure = HeroIconLayout.Build(content, services.Store, services.Web, name: name);
+        var figure = HeroIconLayout.Build(content, services.Store, services.Faces, name: name);
         figure.Node.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         figure.Node.TapArea().OnClick.Add(onTap);
         return figure;

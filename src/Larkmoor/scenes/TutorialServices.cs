@@ -1,6 +1,8 @@
 using Larkmoor.Engine.Nodes;
+using Larkmoor.Figures;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.UI;
 
 namespace Larkmoor.Scenes;
@@ -15,8 +17,13 @@ public sealed record TutorialServices(
     LevelSO LevelSO,
     BackKeySO BackStack,
     Func<int, int> Rand,
-    IWebClient? Web,
+    FacePicture Faces,
     Action<string> OpenScene,
     Func<Node, CommonAudioSource, IBarMap> Map,
     Template<IShopPage> ShopTemplate,
-    Template<INewHeroCard> NewHeroTemplate);
+    Template<INewHeroCard> NewHeroTemplate,
+    IPlayerOptions? Options = null)
+{
+    /// <summary>The social network of this game: the one whose users the faces are.</summary>
+    public Picker Picker => Faces.Picker;
+}

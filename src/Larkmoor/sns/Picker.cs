@@ -4,47 +4,55 @@ using Larkmoor.Rules;
 namespace Larkmoor.Sns;
 
 /// <summary>
-/// Every screen's way to the social network, and two in-memory caches: the ranked suggestions for
-/// the next hero to arrive, and two rivals ("a", "b") for each hero named after a user. Nothing of
-/// them is saved; entries are replaced, never removed, and a logout keeps them.
+/// Every screen's way to the social network of this game (<see cref="Config"/>, with its clients
+/// <see cref="Weibo"/> and <see cref="Twitter"/>), and two in-memory caches: the ranked suggestions
+/// for the next hero to arrive, and two rivals ("a", "b") for each hero named after a user. Nothing
+/// of them is saved; entries are replaced, never removed, and a logout keeps them.
 /// </summary>
-public static class Picker
+public sealed class Picker(Config config, Weibo weibo, Twitter twitter)
 {
-    private static IPicker? pickerImpl;
-    private static List<SNSUser> rankCache = [];
-    private static Dictionary<long, Dictionary<string, SNSUser>> rivalCache = new();
+    private IPicker? pickerImpl;
+    private List<SNSUser> rankCache = [];
+    private readonly Dictionary<long, Dictionary<string, SNSUser>> rivalCache = new();
+
+    /// <summary>A picker on the network <paramref name="sns"/> with clients that are not started yet.</summary>
+    public Picker(SNS sns = SNS.Weibo) : this(new Config(sns), new Weibo(), new Twitter()) { }
+
+    public Config Config { get; } = config;
+    public Weibo Weibo { get; } = weibo;
+    public Twitter Twitter { get; } = twitter;
 
     /// <summary>
-    /// The network's implementation, made on first use; a test may put its own in place.
+    /// The network's implementation, made on first use; the composition root or a test may put its own in place.
     /// </summary>
-    public static IPicker Impl
+    public IPicker Impl
     {
-        get => pickerImpl ??= Config.Sns == SNS.Weibo ? new WeiboPickerImpl() : new OfflinePicker();
+        get => pickerImpl ??= Config.Sns == SNS.Weibo ? new WeiboPickerImpl(Weibo) : new OfflinePicker();
         set => pickerImpl = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Whether the player is logged in to the configured network.</summary>
-    public static bool hasSession() => Config.Sns switch
+    public bool hasSession() => Config.Sns switch
     {
         SNS.Weibo => Weibo.HasSession,
         _ => Twitter.HasSession,
     };
 
     /// <summary>The best suggestion of the last ranking, or null.</summary>
-    public static SNSUser? CachedUser => rankCache.Count > 0 ? rankCache[0] : null;
+    public SNSUser? CachedUser => rankCache.Count > 0 ? rankCache[0] : null;
 
     /// <summary>The rival <paramref name="rivalID"/> ("a" or "b") of the hero named after <paramref name="heroTwID"/>, or null.</summary>
-    public static SNSUser? CachedRival(long heroTwID, string rivalID) =>
+    public SNSUser? CachedRival(long heroTwID, string rivalID) =>
         rivalCache.TryGetValue(heroTwID, out var rivals) && rivals.TryGetValue(rivalID, out var user) ? user : null;
 
-    public static void PickHeroineRank(Component owner, IReadOnlyList<long> famous, Action<IReadOnlyList<SNSUser>> callback) =>
+    public void PickHeroineRank(Component owner, IReadOnlyList<long> famous, Action<IReadOnlyList<SNSUser>> callback) =>
         Impl.Calc(owner, famous, [], callback);
 
     /// <summary>
     /// Ranks suggestions seeded by the heroes' namesakes. Without a session the callback gets null
     /// (no list, which is not an empty one) and the cache keeps what it had.
     /// </summary>
-    public static void CacheRank(Component owner, StoreSO store, Action<IReadOnlyList<SNSUser>?>? callback = null)
+    public void CacheRank(Component owner, StoreSO store, Action<IReadOnlyList<SNSUser>?>? callback = null)
     {
         if (!hasSession())
         {
@@ -59,7 +67,7 @@ public static class Picker
     }
 
     /// <summary>Asks for two rivals of every named hero; calls back once, after the last answer.</summary>
-    public static void CacheRival(Component owner, StoreSO store, Action? callback = null)
+    public void CacheRival(Component owner, StoreSO store, Action? callback = null)
     {
         if (!hasSession())
         {
@@ -92,10 +100,10 @@ public static class Picker
     private static List<long> namesakes(StoreSO store) => store.Hero.Select(h => h.TwID).Where(id => id > 0).ToList();
 
     /// <summary>Keeps a ranking as the suggestion list; an empty ranking empties it.</summary>
-    public static void CacheRankResult(IReadOnlyList<SNSUser> ranked) => rankCache = [.. ranked];
+    public void CacheRankResult(IReadOnlyList<SNSUser> ranked) => rankCache = [.. ranked];
 
     /// <summary>Keeps the first two users ranked for a named hero as its rivals "a" and "b"; an empty ranking keeps the old pair.</summary>
-    public static void CacheRivalResult(long heroTwID, IReadOnlyList<SNSUser> ranked)
+    public void CacheRivalResult(long heroTwID, IReadOnlyList<SNSUser> ranked)
     {
         var rivals = new Dictionary<string, SNSUser>();
         if (ranked.Count >= 1) rivals["a"] = ranked[0];
@@ -103,17 +111,9 @@ public static class Picker
         if (rivals.Count > 0) rivalCache[heroTwID] = rivals;
     }
 
-    public static void Search(Component owner, string query, Action<IReadOnlyList<SNSUser>> callback) =>
+    public void Search(Component owner, string query, Action<IReadOnlyList<SNSUser>> callback) =>
         Impl.Search(owner, query, callback);
 
-    public static void SearchPost(Component owner, string query, Action<IReadOnlyList<SNSPost>> callback) =>
+    public void SearchPost(Component owner, string query, Action<IReadOnlyList<SNSPost>> callback) =>
         Impl.SearchPost(owner, query, callback);
-
-    /// <summary>Back to a fresh process: no implementation chosen, both caches empty.</summary>
-    public static void Reset()
-    {
-        pickerImpl = null;
-        rankCache = [];
-        rivalCache = new();
-    }
 }

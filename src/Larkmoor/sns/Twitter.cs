@@ -2,12 +2,10 @@ using Larkmoor.Platform;
 
 namespace Larkmoor.Sns;
 
-/// <summary>The Twitter log-in of this process; the host sets it at start-up when the game is on Twitter.</summary>
-public static class Twitter
+/// <summary>The Twitter log-in of this game; the composition root sets it at start-up when the game is on Twitter.</summary>
+public sealed class Twitter
 {
-    public static TwitterLogin? Login { get; set; }
+    public TwitterLogin? Login { get; set; }
 
-    public static bool HasSession => Login?.Session is not null;
-
-    public static void Reset() => Login = null;
+    public bool HasSession => Login?.Session is not null;
 }

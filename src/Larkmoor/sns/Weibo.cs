@@ -9,42 +9,42 @@ using Larkmoor.Platform;
 namespace Larkmoor.Sns;
 
 /// <summary>
-/// The Weibo client, one per process. The player is logged in while an access token is kept in the
+/// The Weibo client, one per game. The player is logged in while an access token is kept in the
 /// secret store under <see cref="storeKey"/>. Requests go out one at a time, in the order they were
 /// made: the service's answers carry no identity, so only the request in flight may take an answer.
 /// </summary>
-public static class Weibo
+public sealed class Weibo
 {
     public const string storeKey = "alehold_weibo_access_token";
 
     // Weibo's answers for a token that is expired, revoked or otherwise no longer good.
     private static readonly int[] tokenErrors = [21314, 21315, 21316, 21317, 21327, 21332];
 
-    private static IWeibo? weibo;
-    private static WeiboComponent? receiver;
-    private static readonly Queue<Pending> waiting = new();
-    private static Pending? inFlight;
+    private IWeibo? weibo;
+    private WeiboComponent? receiver;
+    private readonly Queue<Pending> waiting = new();
+    private Pending? inFlight;
 
     private sealed record Pending(string Api, IReadOnlyList<(string Name, string Value)> Param, Action<string> Success, Action<string> Fail);
 
-    /// <summary>Where the token is kept; the host sets it at start-up, tests their own.</summary>
-    public static ISecretStore? Secrets { get; set; }
+    /// <summary>Where the token is kept; the composition root sets it at start-up, tests their own.</summary>
+    public ISecretStore? Secrets { get; set; }
 
     /// <summary>The bridge in use, or null before <see cref="Start"/>.</summary>
-    public static IWeibo? Bridge => weibo;
+    public IWeibo? Bridge => weibo;
 
     /// <summary>Counts log-ins and log-outs, so that what was learnt of one account is not kept for the next.</summary>
-    public static int Session { get; private set; }
+    public int Session { get; private set; }
 
-    public static bool HasSession => token.Length > 0;
+    public bool HasSession => token.Length > 0;
 
-    private static string token => Secrets?.Get(storeKey) ?? "";
+    private string token => Secrets?.Get(storeKey) ?? "";
 
     /// <summary>
     /// Sets the client up under <paramref name="persistentRoot"/>: the receiver object that outlives
     /// the scenes, and the bridge that answers to it. A second call keeps the first receiver.
     /// </summary>
-    public static void Start(Node persistentRoot, IWeibo bridge, ISecretStore secrets)
+    public void Start(Node persistentRoot, IWeibo bridge, ISecretStore secrets)
     {
         weibo = bridge;
         Secrets = secrets;
@@ -54,24 +54,24 @@ public static class Weibo
     }
 
     /// <summary>How the bridge answers: a message to the receiver, handled on the game's next frame. Any thread.</summary>
-    public static void Send(string message, string argument)
+    public void Send(string message, string argument)
     {
         var to = receiver;
         if (to is null) Log.Warn($"weibo: \"{message}\" arrived before the client was started; dropped");
         else to.Post(message, argument);
     }
 
-    public static void Init(string appKey) => weibo?.Init(appKey);
+    public void Init(string appKey) => weibo?.Init(appKey);
 
     /// <summary>Whether a log-in started now waits for the player to paste the browser's answer.</summary>
-    public static bool WantsPaste => weibo is IPastedLogIn { WantsPaste: true };
+    public bool WantsPaste => weibo is IPastedLogIn { WantsPaste: true };
 
-    public static void Paste(string addressOrCode) => (weibo as IPastedLogIn)?.Paste(addressOrCode);
+    public void Paste(string addressOrCode) => (weibo as IPastedLogIn)?.Paste(addressOrCode);
 
-    public static void CancelLogIn() => (weibo as IPastedLogIn)?.CancelLogIn();
+    public void CancelLogIn() => (weibo as IPastedLogIn)?.CancelLogIn();
 
     /// <summary>Logs in: <paramref name="success"/> once the token is kept, else <paramref name="fail"/>.</summary>
-    public static void LogIn(Action success, Action? fail)
+    public void LogIn(Action success, Action? fail)
     {
         if (weibo is null || receiver is null)
         {
@@ -94,22 +94,22 @@ public static class Weibo
         weibo.LogIn();
     }
 
-    public static void LogOut()
+    public void LogOut()
     {
         Secrets?.Delete(storeKey);
         Session++;
     }
 
-    public static void RequestAccount(Action<AccountResponse> success, Action? fail) =>
+    public void RequestAccount(Action<AccountResponse> success, Action? fail) =>
         request("account/get_uid", [], success, fail);
 
-    public static void RequestFriendshipFriends(IReadOnlyList<(string Name, string Value)> param, Action<FriendshipFriendsResponse> success, Action? fail) =>
+    public void RequestFriendshipFriends(IReadOnlyList<(string Name, string Value)> param, Action<FriendshipFriendsResponse> success, Action? fail) =>
         request("friendships/friends", param, success, fail);
 
-    public static void RequestSearchTopics(IReadOnlyList<(string Name, string Value)> param, Action<StatusesResponse> success, Action? fail) =>
+    public void RequestSearchTopics(IReadOnlyList<(string Name, string Value)> param, Action<StatusesResponse> success, Action? fail) =>
         request("search/topics", param, success, fail);
 
-    private static void request<R>(string api, IReadOnlyList<(string Name, string Value)> param, Action<R> success, Action? fail) where R : class
+    private void request<R>(string api, IReadOnlyList<(string Name, string Value)> param, Action<R> success, Action? fail) where R : class
     {
         if (weibo is null || receiver is null)
         {
@@ -130,7 +130,7 @@ public static class Weibo
         if (inFlight is null) sendNext();
     }
 
-    private static void sendNext()
+    private void sendNext()
     {
         if (!waiting.TryDequeue(out var next))
         {
@@ -144,7 +144,7 @@ public static class Weibo
         weibo!.Request(next.Api, ParamText(next.Param, token));
     }
 
-    private static void answer(Pending request, Action<string> handle, string argument)
+    private void answer(Pending request, Action<string> handle, string argument)
     {
         if (!ReferenceEquals(inFlight, request)) return;
         inFlight = null;
@@ -175,7 +175,7 @@ public static class Weibo
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void failStep(string error, Action? fail)
+    private void failStep(string error, Action? fail)
     {
         if (!int.TryParse(error.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var code))
             code = WeiboJson.Read<FailResponse>(error)?.error_code ?? 0;
@@ -185,16 +185,5 @@ public static class Weibo
             LogOut();
         }
         fail?.Invoke();
-    }
-
-    /// <summary>Back to a fresh process: no bridge, no receiver, nothing waiting.</summary>
-    public static void Reset()
-    {
-        weibo = null;
-        receiver = null;
-        Secrets = null;
-        waiting.Clear();
-        inFlight = null;
-        Session = 0;
     }
 }

@@ -8,7 +8,7 @@ namespace Larkmoor.Sns;
 /// The picker on Weibo. It ranks nothing: the player's friends come in the service's order, without
 /// the seed accounts; the famous list has no part in it.
 /// </summary>
-public sealed class WeiboPickerImpl : IPicker
+public sealed class WeiboPickerImpl(Weibo weibo) : IPicker
 {
     private string? uid;
     // The session the id was learnt in: after a log-out and a log-in it may be another account's.
@@ -16,13 +16,13 @@ public sealed class WeiboPickerImpl : IPicker
 
     public void Calc(Component owner, IReadOnlyList<long> famous, IReadOnlyList<long> seed, Action<IReadOnlyList<SNSUser>> callback)
     {
-        if (uid is not null && uidSession == Weibo.Session)
+        if (uid is not null && uidSession == weibo.Session)
         {
             friendshipFriends(seed, callback);
             return;
         }
-        var session = Weibo.Session;
-        Weibo.RequestAccount(account =>
+        var session = weibo.Session;
+        weibo.RequestAccount(account =>
         {
             if (account.uid <= 0)
             {
@@ -36,7 +36,7 @@ public sealed class WeiboPickerImpl : IPicker
     }
 
     private void friendshipFriends(IReadOnlyList<long> seed, Action<IReadOnlyList<SNSUser>> callback) =>
-        Weibo.RequestFriendshipFriends([("uid", uid!)],
+        weibo.RequestFriendshipFriends([("uid", uid!)],
             response => callback((response.users ?? []).OfType<UserResponse>().Select(SNSUser.from).Where(u => !seed.Contains(u.ID)).ToList()),
             () => callback([]));
 
@@ -47,7 +47,7 @@ public sealed class WeiboPickerImpl : IPicker
     public void SearchPost(Component owner, string query, Action<IReadOnlyList<SNSPost>> callback) =>
         searchTopics(query, statuses => callback(statuses.Select(SNSPost.from).ToList()), () => callback([]));
 
-    private static void searchTopics(string query, Action<IEnumerable<StatusResponse>> success, Action fail) =>
-        Weibo.RequestSearchTopics([("q", WebUtility.UrlEncode(query))],
+    private void searchTopics(string query, Action<IEnumerable<StatusResponse>> success, Action fail) =>
+        weibo.RequestSearchTopics([("q", WebUtility.UrlEncode(query))],
             response => success((response.statuses ?? []).OfType<StatusResponse>()), fail);
 }

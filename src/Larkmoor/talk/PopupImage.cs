@@ -2,6 +2,7 @@ using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Figures;
+using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.UI;
 
@@ -32,8 +33,8 @@ public sealed partial class PopupImage : Component
     public const float BlinkTime = 0.5f;
     public const float ShakeTime = 0.5f;
 
-    /// <summary>Characters typed per second.</summary>
-    public static int speed = 20;
+    /// <summary>Characters typed per second; the layout takes it from the player's options.</summary>
+    public int speed = GameSettings.NormalTextSpeed;
 
     // ---- set in the layout ----
     public Node Page1 = null!;

@@ -51,6 +51,7 @@ public static class PopupLayout
         popup.LevelSO = services.Level;
         popup.Audio = services.Audio;
         popup.BackStack = services.BackStack;
+        popup.speed = services.TextSpeed;
         popup.ShortColor = KitNodes.Ember;
 
         root.Sliced("UI/dialog", "frame", Rim);
@@ -92,10 +93,10 @@ public static class PopupLayout
         popup.SizeFitter = fitter;
 
         popup.QuestButtonTemplate = PopupRowLayout.QuestButton();
-        popup.QuestBuddyButtonTemplate = PopupRowLayout.QuestBuddyButton(services.Store, services.Web);
+        popup.QuestBuddyButtonTemplate = PopupRowLayout.QuestBuddyButton(services.Store, services.Faces);
         popup.QuestDungeonButtonTemplate = PopupRowLayout.QuestDungeonButton();
         popup.QuestCookButtonTemplate = PopupRowLayout.QuestCookButton();
-        popup.ListBuddyButtonTemplate = PopupRowLayout.ListBuddyButton(services.Store, services.Web);
+        popup.ListBuddyButtonTemplate = PopupRowLayout.ListBuddyButton(services.Store, services.Faces);
         popup.ListItemButtonTemplate = PopupRowLayout.ListItemButton();
         popup.ListCookButtonTemplate = PopupRowLayout.ListCookButton();
         popup.ListBackButtonTemplate = PopupRowLayout.ListBackButton();
@@ -196,7 +197,7 @@ public static class PopupLayout
         node.Pivot = Vector2.Zero;
         var talker = node.AddComponent<TalkerGO>();
         talker.Store = services.Store;
-        talker.Web = services.Web;
+        talker.Faces = services.Faces;
 
         var box = node.AddChild("icon").Pin(Vector2.Zero, Vector2.Zero, new Vector2(TalkerRise));
         box.Sliced("UI/icon_box", "bg");

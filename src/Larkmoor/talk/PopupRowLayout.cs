@@ -38,8 +38,8 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, IWebClient? web) =>
-        new(parent => BuddyRow(parent, "slot", slotSprite, store, web));
+    public static Template<PopupQuestBuddyButton> QuestBuddyButton(StoreSO store, FacePicture faces) =>
+        new(parent => BuddyRow(parent, "slot", slotSprite, store, faces));
 
     public static Template<ListItemButton> QuestDungeonButton() => new(parent =>
     {
@@ -64,8 +64,8 @@ public static class PopupRowLayout
         return slot;
     });
 
-    public static Template<PopupQuestBuddyButton> ListBuddyButton(StoreSO store, IWebClient? web) =>
-        new(parent => BuddyRow(parent, "row", rowSprite, store, web));
+    public static Template<PopupQuestBuddyButton> ListBuddyButton(StoreSO store, FacePicture faces) =>
+        new(parent => BuddyRow(parent, "row", rowSprite, store, faces));
 
     public static Template<ListItemButton> ListItemButton() => new(parent =>
     {
@@ -133,11 +133,11 @@ public static class PopupRowLayout
         return (root, face);
     }
 
-    private static PopupQuestBuddyButton BuddyRow(Node parent, string name, string sprite, StoreSO store, IWebClient? web)
+    private static PopupQuestBuddyButton BuddyRow(Node parent, string name, string sprite, StoreSO store, FacePicture faces)
     {
         var (root, face) = Row(parent, name, RowHeight, sprite);
         var row = root.AddComponent<PopupQuestBuddyButton>();
-        row.Hero = Figure(face, store, web);
+        row.Hero = Figure(face, store, faces);
         row.NameText = Title(face, 96);
         row.NameText.RichText = false;          // a name (a namesake's too) shows as typed
         row.HeartImage = Hearts(face);
@@ -154,9 +154,9 @@ public static class PopupRowLayout
         return row;
     }
 
-    private static HeroIcon Figure(Node face, StoreSO store, IWebClient? web)
+    private static HeroIcon Figure(Node face, StoreSO store, FacePicture faces)
     {
-        var hero = HeroIconLayout.Build(face, store, web);
+        var hero = HeroIconLayout.Build(face, store, faces);
         hero.Node.SetAnchors(Vector2.Zero, Vector2.Zero);
         hero.Node.AnchoredPosition = new Vector2(52, 4);
         return hero;

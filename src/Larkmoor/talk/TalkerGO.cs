@@ -32,7 +32,8 @@ public sealed class TalkerGO : Component
     /// <summary>The plate that carries <see cref="NameText"/>.</summary>
     public Node NameGO = null!;
     public StoreSO Store = null!;
-    public IWebClient? Web;
+    /// <summary>Brings the face pictures; without a web client only pictures already in its cache show.</summary>
+    public FacePicture Faces = null!;
 
     private string? iconURL;
     private Routine? loading;
@@ -115,7 +116,7 @@ public sealed class TalkerGO : Component
             iconURL = url;
             return;
         }
-        loading = StartRoutine(FacePicture.Load(App.Resources, Web, url, picture =>
+        loading = StartRoutine(Faces.Load(App.Resources, url, picture =>
         {
             IconImage.Color = Color.White;
             IconImage.Texture = picture;

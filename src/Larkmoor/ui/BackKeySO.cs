@@ -8,6 +8,9 @@ public sealed class BackKeySO
 {
     private readonly List<Action> stack = new();
 
+    /// <summary>The one live listener that runs this stack's top action on the back key.</summary>
+    public BackKeyListener? Listener { get; internal set; }
+
     public bool Empty => stack.Count == 0;
     public int Count => stack.Count;
 

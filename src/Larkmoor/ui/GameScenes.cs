@@ -33,6 +33,9 @@ public sealed class GameScenes
 
     public bool Strict { get; }
 
+    /// <summary>The menu tab that the bar opens again when it comes back from a replay.</summary>
+    public MenuReturn MenuReturn { get; } = new();
+
     /// <summary>The names of the scenes opened through here, in order (what the flow did).</summary>
     public List<string> Opened { get; } = [];
 

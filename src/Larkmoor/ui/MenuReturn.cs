@@ -4,14 +4,14 @@ namespace Larkmoor.UI;
 /// The menu tab to open again when the bar comes back from a scene that a menu page started (the
 /// album's replays return to the album). −1 for none; the bar's menu uses it up as it starts.
 /// </summary>
-public static class MenuReturn
+public sealed class MenuReturn
 {
     /// <summary>The menu's album tab.</summary>
     public const int BookTab = 2;
 
-    public static int Tab = -1;
+    public int Tab = -1;
 
-    public static int Take()
+    public int Take()
     {
         var tab = Tab;
         Tab = -1;

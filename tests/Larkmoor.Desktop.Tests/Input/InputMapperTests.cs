@@ -20,7 +20,6 @@ public sealed class InputMapperTests
 
     public InputMapperTests()
     {
-        BackKeyListener.Reset();
         host.Register("s", scene =>
         {
             var root = scene.Root;

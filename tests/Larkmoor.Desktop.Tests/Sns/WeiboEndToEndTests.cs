@@ -24,7 +24,8 @@ public sealed class WeiboEndToEndTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly SqlitePreferenceStore prefs;
     private readonly WeiboBridge bridge;
-    private readonly WeiboPickerImpl picker = new();
+    private readonly Weibo weibo = new();
+    private readonly WeiboPickerImpl picker;
     private readonly Owner owner = new();
     private readonly List<string> log = [];
     private readonly Action<LogLevel, string> oldSink = Log.Sink;
@@ -40,14 +41,13 @@ public sealed class WeiboEndToEndTests : IDisposable
         settings.Services[WeiboSettings.AppSecret] = FakeWeiboService.AppSecret;
         settings.Services[WeiboSettings.Callback] = $"http://127.0.0.1:{Loopback.FreePort()}/weibo";
         settings.Services[WeiboSettings.Api] = service.BaseUrl;
-        bridge = new WeiboBridge(settings, browser, Weibo.Send, RequestTimeout);
-        Weibo.Reset();
-        Weibo.Start(host.App.Scenes.PersistentRoot, bridge, new EncryptedSecretStore(prefs, Path.Combine(folder, "secret.key")));
+        picker = new WeiboPickerImpl(weibo);
+        bridge = new WeiboBridge(settings, browser, weibo.Send, RequestTimeout);
+        weibo.Start(host.App.Scenes.PersistentRoot, bridge, new EncryptedSecretStore(prefs, Path.Combine(folder, "secret.key")));
     }
 
     public void Dispose()
     {
-        Weibo.Reset();
         Log.Sink = oldSink;
         bridge.Dispose();
         prefs.Dispose();
@@ -71,7 +71,7 @@ public sealed class WeiboEndToEndTests : IDisposable
     private void LogIn()
     {
         var loggedIn = false;
-        Weibo.LogIn(() => loggedIn = true, () => Assert.Fail("the log-in failed"));
+        weibo.LogIn(() => loggedIn = true, () => Assert.Fail("the log-in failed"));
         FramesUntil(() => loggedIn);
     }
 
@@ -88,7 +88,7 @@ public sealed class WeiboEndToEndTests : IDisposable
     public void Logged_in_the_friends_are_listed_a_token_error_logs_out_and_the_token_is_nowhere_in_the_clear()
     {
         LogIn();
-        Assert.True(Weibo.HasSession);
+        Assert.True(weibo.HasSession);
 
         var ranked = Assert.Single(Rank());
         Assert.Equal([9000L, 9002, 9003, 9004], ranked.Select(u => u.ID));
@@ -103,7 +103,7 @@ public sealed class WeiboEndToEndTests : IDisposable
         service.Trouble = FakeWeiboTrouble.TokenError;
         service.TokenErrorCode = 21332;
         Assert.Empty(Assert.Single(Rank()));
-        Assert.False(Weibo.HasSession);
+        Assert.False(weibo.HasSession);
 
         prefs.Save();
         var files = Directory.GetFiles(folder).Where(f => !f.EndsWith("secret.key", StringComparison.Ordinal));
@@ -140,6 +140,6 @@ public sealed class WeiboEndToEndTests : IDisposable
 
         Assert.Empty(Assert.Single(Rank()));
         Assert.True(clock.Elapsed < RequestTimeout * 2 + TimeSpan.FromSeconds(2), $"took {clock.Elapsed}");
-        Assert.Equal(trouble != FakeWeiboTrouble.TokenError, Weibo.HasSession);
+        Assert.Equal(trouble != FakeWeiboTrouble.TokenError, weibo.HasSession);
     }
 }

@@ -29,19 +29,20 @@ public static class FigureFaceScenes
     {
         var store = new StoreSO(new MemoryPreferenceStore(), app.UnixClock, GameRandom.Source);
         store.SetHeroTw(Hero, new SNSUser { ID = 7, Name = "老熊", LargeIcon = HeroFace });
-        Picker.CacheRivalResult(7, [new SNSUser { ID = 60, Name = "铁砧", LargeIcon = RivalFace }]);
+        var faces = new FacePicture();
+        faces.Picker.CacheRivalResult(7, [new SNSUser { ID = 60, Name = "铁砧", LargeIcon = RivalFace }]);
         foreach (var url in new[] { HeroFace, RivalFace })
-            HeroIcon.IconCache[url] = app.Resources.Decode(FacePng.Target(), url);
+            faces.IconCache[url] = app.Resources.Decode(FacePng.Target(), url);
 
         var screen = root.AddChild("faces").Fill();
         screen.AddComponent<Image>().Color = new Color(43, 29, 24);
-        Figure(screen, store, "", HeroX);
-        Figure(screen, store, "a", RivalX);
+        Figure(screen, store, faces, "", HeroX);
+        Figure(screen, store, faces, "a", RivalX);
     }
 
-    private static void Figure(Node screen, StoreSO store, string rivalID, float x)
+    private static void Figure(Node screen, StoreSO store, FacePicture faces, string rivalID, float x)
     {
-        var figure = HeroIconLayout.Build(screen, store, null, Texel, rivalID.Length == 0 ? "hero" : "rival");
+        var figure = HeroIconLayout.Build(screen, store, faces, Texel, rivalID.Length == 0 ? "hero" : "rival");
         figure.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         figure.Node.AnchoredPosition = new Vector2(x, Floor);
         figure.RivalID = rivalID;

@@ -67,7 +67,7 @@ public static class PopupDemoScenes
         go.EndText.Color = KitNodes.ParchmentLight;
         go.EndText.RaycastTarget = false;
         go.EndText.Node.SetActive(false);
-        go.PopupTemplate = PopupLayout.Template(new PopupServices(store, level, audio, null, new BackKeySO()));
+        go.PopupTemplate = PopupLayout.Template(new PopupServices(store, level, audio, new FacePicture(), new BackKeySO()));
         go.Store = store;
         go.LevelSO = level;
         return go;
@@ -99,7 +99,7 @@ public static class PopupDemoScenes
 
     private static HeroIcon figure(Node screen, StoreSO store, int heroID, float x)
     {
-        var hero = HeroIconLayout.Build(screen, store, null, texel: 3, name: $"hero{heroID}");
+        var hero = HeroIconLayout.Build(screen, store, new FacePicture(), texel: 3, name: $"hero{heroID}");
         hero.Node.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         hero.Node.AnchoredPosition = new Vector2(x, 150);
         return hero;

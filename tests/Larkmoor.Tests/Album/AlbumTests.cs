@@ -14,11 +14,8 @@ public sealed class AlbumTests : IDisposable
     private const string Album = "canvas/pages/frame/album";
     private const string Tiles = Album + "/page1/tiles/content";
 
-    public AlbumTests() => MenuReturn.Tab = -1;
-
     public void Dispose()
     {
-        MenuReturn.Tab = -1;
         SwallowImage.ResetStatics();
     }
 
@@ -39,7 +36,7 @@ public sealed class AlbumTests : IDisposable
     [Fact]
     public void A_fresh_game_shows_81_tiles_all_locked_and_none_opens()
     {
-        using var stage = Opened();
+        var stage = Opened();
         var tiles = stage.Host.Node(Tiles).Children;
         Assert.Equal(81, tiles.Count);
         Assert.All(tiles, t => Assert.Equal("Icon/lock", t.Get("picture").Require<Larkmoor.Engine.Widgets.Image>().Sprite!.Path));
@@ -52,7 +49,7 @@ public sealed class AlbumTests : IDisposable
     [Fact]
     public void A_confession_names_both_heroes_and_its_third_button_has_the_buddy_confess()
     {
-        using var stage = Opened(9);
+        var stage = Opened(9);
         var album = AlbumOf(stage);
         stage.Host.Node(Tiles).Children[9].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
         stage.Host.Advance(0.3);
@@ -66,13 +63,13 @@ public sealed class AlbumTests : IDisposable
         album.OnQuestClick(1);
         Assert.Equal(new AttackResult(true, 2, 0), HearthCanvas.Result);
         Assert.True(stage.Services.BackStack.Empty);
-        Assert.Equal(MenuReturn.BookTab, MenuReturn.Tab);
+        Assert.Equal(MenuReturn.BookTab, stage.Scenes.MenuReturn.Tab);
     }
 
     [Fact]
     public void A_rival_memory_shows_only_the_rival_button_which_replays_that_heros_visit()
     {
-        using var stage = Opened(77);
+        var stage = Opened(77);
         var album = AlbumOf(stage);
         stage.Host.Node(Tiles).Children[77].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
         Assert.False(album.ButtonsGO.ActiveSelf);
@@ -84,7 +81,7 @@ public sealed class AlbumTests : IDisposable
     [Fact]
     public void A_memorys_text_shows_the_heroes_names_as_they_are_now()
     {
-        using var stage = Opened(0);
+        var stage = Opened(0);
         stage.Store.SetHeroName(1, "布鲁诺二世");
         var album = AlbumOf(stage);
         stage.Host.Node(Tiles).Children[0].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
@@ -101,7 +98,7 @@ public sealed class AlbumTests : IDisposable
     [Fact]
     public void The_back_key_slides_the_memory_away_again()
     {
-        using var stage = Opened(3);
+        var stage = Opened(3);
         var album = AlbumOf(stage);
         stage.Host.Node(Tiles).Children[3].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
         stage.Host.Advance(0.3);
@@ -118,7 +115,7 @@ public sealed class AlbumTests : IDisposable
     [MemberData(nameof(Replays))]
     public void A_replay_plays_its_scene_to_the_end_writes_nothing_and_comes_back_to_the_album(int slot, string scene)
     {
-        using var stage = Opened(slot);
+        var stage = Opened(slot);
         var saved = stage.Prefs.GetString(StoreSO.key, "");
         var album = AlbumOf(stage);
         stage.Host.Node(Tiles).Children[slot].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();

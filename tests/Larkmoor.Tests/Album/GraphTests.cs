@@ -37,7 +37,7 @@ public sealed class GraphTests
         GraphGO graph = null!;
         host.Register("graph", scene =>
         {
-            var services = new GraphServices(store, new LevelSO(host.App.Resources.Texts), back, null,
+            var services = new GraphServices(store, new LevelSO(host.App.Resources.Texts), back, new Larkmoor.Figures.FacePicture(),
                 EditNameLayout.Template(back, _ => 0),
                 new Template<IPickScreen>(parent =>
                 {

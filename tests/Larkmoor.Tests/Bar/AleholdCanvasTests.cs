@@ -15,7 +15,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void Without_a_step_due_there_is_no_banner_and_the_smoke_fades_out_over_a_second()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
 
         Assert.False(stage.Host.IsShown("canvas/turn"));
         Assert.Equal(3, stage.Store.Turn);
@@ -29,7 +29,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_bar_is_built_behind_black_so_its_first_drawn_frame_never_shows_the_unstepped_hour()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601);
+        var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601);
         var app = stage.Host.App;
         AleholdCanvas canvas = null!;
         app.Build(() => canvas = AleholdLayout.Build(app.Root.AddChild("built"), stage.Services.ForBar()));
@@ -44,7 +44,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void After_an_hour_the_bar_steps_and_shows_the_new_day_for_a_second_before_the_fade()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start - 3601).Open();
 
         Assert.Equal((4, BarStage.Start), (stage.Store.Turn, stage.Store.StepAt));
         Assert.Equal("第4天", stage.Host.Text("canvas/turn"));
@@ -71,30 +71,28 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_review_prompt_shows_once_in_the_game_and_then_the_fade_sets_up_notifications()
     {
-        using (var first = new BarStage(r => r.Review = 0, WithReviewPage()).Open())
-        {
-            Assert.False(first.Host.IsShown("canvas/review"));
-            first.FadeIn();
-            Assert.True(first.Host.IsShown("canvas/review"));
-            Assert.True(first.Store.Review);
-            Assert.False(first.Notifications.Initialized);
-            Assert.Contains("\"Review\":1", first.Prefs.Saved[Larkmoor.Rules.StoreSO.key]);
+        var first = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
+        Assert.False(first.Host.IsShown("canvas/review"));
+        first.FadeIn();
+        Assert.True(first.Host.IsShown("canvas/review"));
+        Assert.True(first.Store.Review);
+        Assert.False(first.Notifications.Initialized);
+        Assert.Contains("\"Review\":1", first.Prefs.Saved[Larkmoor.Rules.StoreSO.key]);
 
-            first.Host.Tap("canvas/review/frame/later");
-            Assert.False(first.Host.IsShown("canvas/review"));
-            Assert.True(first.Services.BackStack.Empty);
+        first.Host.Tap("canvas/review/frame/later");
+        Assert.False(first.Host.IsShown("canvas/review"));
+        Assert.True(first.Services.BackStack.Empty);
 
-            first.Host.Open("alehold");
-            first.FadeIn();
-            Assert.False(first.Host.IsShown("canvas/review"));
-            Assert.True(first.Notifications.Initialized);
-        }
+        first.Host.Open("alehold");
+        first.FadeIn();
+        Assert.False(first.Host.IsShown("canvas/review"));
+        Assert.True(first.Notifications.Initialized);
     }
 
     [Fact]
     public void The_review_page_grows_in_over_a_fifth_of_a_second_as_the_prompt_opens()
     {
-        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
+        var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         for (var i = 0; i < 300 && !stage.Host.IsShown("canvas/review"); i++) stage.Host.Step();
         var frame = stage.Host.Node("canvas/review/frame");
         Assert.Equal(Vector2.Zero, frame.LocalScale);
@@ -108,7 +106,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_back_key_closes_the_review_prompt()
     {
-        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
+        var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         stage.FadeIn();
         Assert.False(stage.Services.BackStack.Empty);
 
@@ -121,7 +119,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void The_review_button_opens_the_games_page_and_closes_the_prompt()
     {
-        using var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
+        var stage = new BarStage(r => r.Review = 0, WithReviewPage()).Open();
         stage.FadeIn();
 
         stage.Host.Tap("canvas/review/frame/review");
@@ -133,7 +131,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void Without_the_games_page_in_the_settings_no_prompt_shows_and_the_review_stays_owed()
     {
-        using var stage = new BarStage(r => r.Review = 0).Open();
+        var stage = new BarStage(r => r.Review = 0).Open();
         stage.FadeIn();
 
         Assert.False(stage.Host.IsShown("canvas/review"));
@@ -149,7 +147,7 @@ public sealed class AleholdCanvasTests
     [InlineData(3600, "00:00:00")]
     public void The_countdown_shows_what_is_left_of_the_hour(long elapsed, string shown)
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
         stage.Wait(elapsed);
 
         Assert.Equal(shown, stage.Host.Text("canvas/ui/top/time/value"));
@@ -159,7 +157,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void One_second_after_the_hour_the_bar_reloads_through_loading_with_the_back_stack_cleared()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
         stage.FadeIn();
         stage.Services.BackStack.Push(() => { });
         stage.Wait(3600);
@@ -179,7 +177,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void Going_to_the_background_schedules_the_next_hour_and_coming_back_cancels_it()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
         stage.FadeIn();
         stage.Wait(20 * 60);
 
@@ -195,7 +193,7 @@ public sealed class AleholdCanvasTests
     [Fact]
     public void Coming_back_after_the_hour_reloads_the_bar()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
         stage.FadeIn();
         stage.Host.SetFocus(false);
         stage.Clock.Advance(3601);
@@ -210,7 +208,7 @@ public sealed class AleholdCanvasTests
     [InlineData(true, false)]       // set up, but the desktop has no notification service
     public void Focus_changes_do_nothing_without_permitted_notifications(bool reviewed, bool permitted)
     {
-        using var stage = new BarStage(r => r.Review = reviewed ? 1 : 0, WithReviewPage(), permitted: permitted).Open();
+        var stage = new BarStage(r => r.Review = reviewed ? 1 : 0, WithReviewPage(), permitted: permitted).Open();
         stage.FadeIn();
 
         stage.Host.SetFocus(false);

@@ -11,17 +11,15 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>The game's real scenes in a headless host with a manual Unix clock and a saved game whose tutorial is done.</summary>
-internal sealed class BarStage : IDisposable
+internal sealed class BarStage
 {
     public const long Start = 1_700_000_000;
 
     /// <param name="without">a scene left out of the build, to see how the game copes without it.</param>
     public BarStage(Action<Larkmoor.Rules.Store>? save = null, GameSettings? settings = null, bool permitted = true, bool strict = true,
-        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null, IPostService? posts = null)
+        MenuPages? pages = null, Func<int, int>? rand = null, string? without = null, IPostService? posts = null,
+        IWebClient? web = null, IPlayerOptions? options = null)
     {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Secrets = Secrets;
         Host = new HeadlessHost(unixClock: Clock);
         Notifications = new RecordingNotifications(permitted);
         var record = Larkmoor.Rules.Store.New();
@@ -32,7 +30,9 @@ internal sealed class BarStage : IDisposable
         save?.Invoke(record);
         Prefs.SetString(StoreSO.key, StoreJson.Write(record));
         Prefs.Save();
-        Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings);
+        Services = GameServices.ForTests(Host.App, strict, rand: rand, prefs: Prefs, notifications: Notifications, settings: settings,
+            web: web, options: options);
+        Picker.Weibo.Secrets = Secrets;
         var builders = new Dictionary<string, Action<Larkmoor.Engine.Scenes.Scene, GameServices>>(SceneTable.Builders);
         if (pages is not null || posts is not null)
             builders[GameScenes.Alehold] = (scene, services) =>
@@ -56,6 +56,8 @@ internal sealed class BarStage : IDisposable
     public GameServices Services { get; }
     public GameScenes Scenes => Services.Scenes;
     public StoreSO Store => Services.Store;
+    /// <summary>The game's social network: Weibo unless the settings choose Twitter, its client not started.</summary>
+    public Picker Picker => Services.Picker;
     public AleholdCanvas Canvas => Host.Get<AleholdCanvas>("canvas");
     public string SceneName => Host.Scene.Name;
 
@@ -73,12 +75,5 @@ internal sealed class BarStage : IDisposable
     {
         Clock.Advance(seconds);
         Host.Step();
-    }
-
-    public void Dispose()
-    {
-        AlbumToast.Reset();
-        Picker.Reset();
-        Weibo.Reset();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ClockAheadTests
     [InlineData(1)]
     public void The_hour_starts_again_now_and_the_countdown_never_shows_more_than_an_hour(long ahead)
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start + ahead).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start + ahead).Open();
 
         Assert.Equal(BarStage.Start, stage.Store.StepAt);
         Assert.Equal(BarStage.Start, StoreJson.Read(stage.Prefs.Saved[StoreSO.key]).StepAt);
@@ -34,7 +34,7 @@ public sealed class ClockAheadTests
     [Fact]
     public void A_clock_set_back_under_the_open_bar_restarts_the_hour()
     {
-        using var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
+        var stage = new BarStage(r => r.StepAt = BarStage.Start).Open();
         stage.FadeIn();
 
         stage.Clock.Now -= TenYears;

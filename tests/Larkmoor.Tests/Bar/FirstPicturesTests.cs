@@ -15,7 +15,7 @@ public sealed class FirstPicturesTests
     [InlineData(6, 6)]   // every room open, every hero in
     public void The_bar_opening_and_fading_in_draws_only_pictures_on_the_list(int grade, int heroes)
     {
-        using var stage = new BarStage(record =>
+        var stage = new BarStage(record =>
         {
             record.Grade = grade;
             for (var h = 0; h < heroes; h++) record.Hero[h].State = StoreHeroState.Attend;
@@ -43,7 +43,7 @@ public sealed class FirstPicturesTests
     [Fact]
     public void Every_listed_picture_is_in_the_content()
     {
-        using var stage = new BarStage();
+        var stage = new BarStage();
         Assert.All(GameSetup.FirstPictures, path => Assert.True(stage.Host.App.Resources.HasSprite(path), path));
     }
 }

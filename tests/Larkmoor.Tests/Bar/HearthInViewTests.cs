@@ -12,7 +12,7 @@ public sealed class HearthInViewTests
     [InlineData(false)]
     public void The_bar_opens_with_the_hearth_pair_whole_above_the_menu_and_otherwise_on_its_counter(bool pair)
     {
-        using var stage = new BarStage(save: r =>
+        var stage = new BarStage(save: r =>
         {
             r.Grade = 6;
             foreach (var h in r.Hero) h.State = StoreHeroState.Attend;

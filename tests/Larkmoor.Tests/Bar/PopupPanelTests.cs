@@ -43,7 +43,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void Queued_sections_play_one_popup_each_and_the_callback_runs_once_at_the_end()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var panel = Panel(stage);
         var results = new List<PopupImage.Result>();
         panel.DoneCallback = results.Add;
@@ -72,7 +72,7 @@ public sealed class PopupPanelTests
     public void A_tap_while_the_box_grows_in_reaches_the_tap_area_and_shows_the_line_whole(int frames)
     {
         const string line = "老板，再来一杯麦酒！今天的炖菜闻起来真香。";
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var panel = Panel(stage);
         panel.ShowPopup([HeroChatter.SpeakerRow(1, line)]);
         var box = panel.Popup!.Node;
@@ -90,7 +90,7 @@ public sealed class PopupPanelTests
     [InlineData(30)]    // a line far longer than the screen: the box stops growing under the countdown
     public void The_box_stands_between_the_countdown_and_the_menu_and_its_speaker_never_covers_the_text(int repeats)
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var panel = Panel(stage);
 
         panel.ShowPopup([HeroChatter.SpeakerRow(1, string.Concat(Enumerable.Repeat("老板，再来一杯麦酒！", repeats)))]);
@@ -115,7 +115,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void A_plain_yes_in_conversation_does_not_start_a_quest()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var panel = Panel(stage);
         var advice = new AleholdHero(0, stage.Store, stage.Host.App.Resources.Texts, ScriptedRandom.Lowest).Advice();
         PopupImage.Result? done = null;
@@ -141,7 +141,7 @@ public sealed class PopupPanelTests
     public void A_confirmed_quest_hands_the_quest_scene_the_episode_it_settled(int episode)
     {
         var pair = new Couple(0, 3).IndexIn(Level.HeroNum);
-        using var stage = new BarStage(r =>
+        var stage = new BarStage(r =>
         {
             foreach (var hero in r.Hero) hero.State = StoreHeroState.Attend;
             r.HeroQuest = 0;
@@ -175,7 +175,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void A_confession_hands_its_outcome_to_the_hearth_behind_a_two_second_fade()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var panel = Panel(stage);
         HearthCanvas.ResetStatics();
 
@@ -193,7 +193,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void A_hand_over_to_a_scene_this_build_lacks_fails_loudly_in_a_test()
     {
-        using var stage = new BarStage(without: GameScenes.Hearth).Open();
+        var stage = new BarStage(without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
 
         panel.Attack(new AttackResult(false, 2, 3));
@@ -205,7 +205,7 @@ public sealed class PopupPanelTests
     [Fact]
     public void In_the_game_a_hand_over_to_a_missing_scene_is_logged_and_the_smoke_clears_off_the_bar()
     {
-        using var stage = new BarStage(strict: false, without: GameScenes.Hearth).Open();
+        var stage = new BarStage(strict: false, without: GameScenes.Hearth).Open();
         var panel = Panel(stage);
         var logged = new List<string>();
         var sink = Log.Sink;
@@ -233,7 +233,7 @@ public sealed class PopupPanelTests
         var offCentre = 0;
         for (var hero = 0; hero < 6; hero++)
         {
-            using var stage = new BarStage(save: r =>
+            var stage = new BarStage(save: r =>
             {
                 r.Grade = 6;
                 foreach (var h in r.Hero) h.State = StoreHeroState.Attend;

@@ -10,16 +10,15 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
-[Collection(ProcessWideState.Name)]
 public sealed class SmallPiecesTests
 {
     [Fact]
     public void Loading_counts_its_dots_while_the_picker_works_then_opens_the_bar()
     {
-        using var stage = new BarStage(r => r.Hero[0].TwID = 77);
+        var stage = new BarStage(r => r.Hero[0].TwID = 77);
         stage.Secrets.Set(Weibo.storeKey, "token");
         var network = new ScriptedPicker();
-        Picker.Impl = network;
+        stage.Picker.Impl = network;
         stage.Open(GameScenes.Loading);
 
         var shown = new List<string>();
@@ -42,13 +41,13 @@ public sealed class SmallPiecesTests
     {
         var settings = new GameSettings();
         settings.Services[WeiboSettings.AppKey] = "1234567890";
-        using var stage = new BarStage(r => r.Hero[0].TwID = 77, settings);
+        var stage = new BarStage(r => r.Hero[0].TwID = 77, settings);
         var bridge = new ScriptedWeibo();
-        Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
+        stage.Picker.Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
         stage.Secrets.Set(Weibo.storeKey, "token");
         var order = new List<string>();
         var network = new ScriptedPicker { Answer = _ => { order.Add("rank:" + string.Join(",", bridge.Keys)); return []; } };
-        Picker.Impl = network;
+        stage.Picker.Impl = network;
 
         stage.Open(GameScenes.Loading);
 
@@ -59,7 +58,7 @@ public sealed class SmallPiecesTests
     [Fact]
     public void Leaving_a_scene_clears_the_back_key_stack_and_staying_on_it_keeps_the_stack()
     {
-        using var stage = new BarStage(strict: false).Open();
+        var stage = new BarStage(strict: false).Open();
         stage.FadeIn();
         var ran = 0;
         stage.Services.BackStack.Push(() => ran++);
@@ -78,7 +77,7 @@ public sealed class SmallPiecesTests
     [Fact]
     public void Outside_tests_an_unknown_scene_is_logged_and_the_screen_stays()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         var logged = new List<string>();
         var before = Log.Sink;
         Log.Sink = (_, m) => logged.Add(m);
@@ -97,13 +96,13 @@ public sealed class SmallPiecesTests
     [Fact]
     public void The_album_toast_announces_slot_77_and_slides_in_stays_and_slides_out()
     {
-        using var stage = new BarStage();
-        AlbumToast.Memory = 77;
+        var stage = new BarStage();
+        stage.Store.AlbumToast.Memory = 77;
         stage.Open();
         var toast = stage.Host.Node("canvas/toasts/toast");
 
         Assert.Equal("获得" + stage.Services.LevelSO.Memory[77].Name, stage.Host.Text("canvas/toasts/toast/message"));
-        Assert.Equal(-1, ToastGO.Memory);
+        Assert.Equal(-1, stage.Host.Get<ToastGO>("canvas/toasts/toast").Memory);
         stage.Host.Step();
         var w = toast.Width;                           // it starts its own width to the right: off the screen
         Assert.InRange(toast.AnchoredPosition.X, w - 16, w);
@@ -119,7 +118,7 @@ public sealed class SmallPiecesTests
     [Fact]
     public void Without_a_pending_entry_there_is_no_toast()
     {
-        using var stage = new BarStage().Open();
+        var stage = new BarStage().Open();
         stage.Host.Step();
         Assert.False(stage.Host.IsShown("canvas/toasts/toast"));
     }
@@ -130,7 +129,7 @@ public sealed class SmallPiecesTests
     [InlineData(-300)]
     public void A_money_change_counts_through_in_half_a_second_without_passing_the_true_amount(int change)
     {
-        using var stage = new BarStage(r => r.Money = 500).Open();
+        var stage = new BarStage(r => r.Money = 500).Open();
         stage.Host.Step();
         Assert.Equal("500", stage.Host.Text("canvas/ui/top/money/value"));
 

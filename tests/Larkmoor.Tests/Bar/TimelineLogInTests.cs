@@ -15,7 +15,7 @@ public sealed class TimelineLogInTests : IDisposable
 {
     private const string Panel = "canvas/timeline";
     private const string Pin = "canvas/code-entry";
-    private readonly BarStage stage = new();
+    private readonly BarStage stage = new(settings: new GameSettings { Sns = "Twitter" });
     private readonly TwitterGraph graph = new();
     private readonly TwitterLogin login;
     private readonly Action<LogLevel, string> sink = Log.Sink;
@@ -23,7 +23,6 @@ public sealed class TimelineLogInTests : IDisposable
     public TimelineLogInTests()
     {
         Log.Sink = (_, _) => { };
-        Config.ChooseSns("Twitter");
         var rest = new TwitterRest(new GraphTransport(graph), stage.Clock);
         login = new TwitterLogin(rest, new MemorySecretStore(), stage.Services.Urls);
         login.Init(new GameSettings
@@ -35,8 +34,8 @@ public sealed class TimelineLogInTests : IDisposable
                 [TwitterLogin.AddressSetting] = "https://api.twitter.test/",
             },
         });
-        Twitter.Login = login;
-        Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
+        stage.Picker.Twitter.Login = login;
+        stage.Picker.Impl = new TwitterPickerImpl(rest, () => login.Session);
         graph.Found.Add(TwitterGraph.Post(1, 11, "今晚在 #Larkmoor 喝到了最好的麦酒"));
         stage.Open();
         stage.FadeIn();
@@ -47,9 +46,6 @@ public sealed class TimelineLogInTests : IDisposable
     public void Dispose()
     {
         Log.Sink = sink;
-        stage.Dispose();
-        Twitter.Reset();
-        Config.ChooseSns(null);
     }
 
     private void Frames() => stage.Host.Steps(5);

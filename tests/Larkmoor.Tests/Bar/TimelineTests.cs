@@ -1,6 +1,7 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Widgets;
 using Larkmoor.Figures;
+using Larkmoor.Platform;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.Testing;
@@ -10,25 +11,19 @@ using Larkmoor.Tests.Sns;
 
 namespace Larkmoor.Tests.Bar;
 
-[Collection(ProcessWideState.Name)]
-public sealed class TimelineTests : IDisposable
+public sealed class TimelineTests
 {
     private const string Panel = "canvas/timeline";
-    private readonly BarStage stage = new();
+    private BarStage stage = new();
     private readonly ScriptedPicker network = new();
 
-    public TimelineTests()
-    {
-        Picker.Impl = network;
-        FacePicture.Reset();
-    }
+    public TimelineTests() => stage.Picker.Impl = network;
 
-    public void Dispose()
+    /// <summary>A game on the network <paramref name="sns"/> instead.</summary>
+    private void On(string sns)
     {
-        stage.Dispose();
-        FacePicture.Reset();
-        Config.ChooseSns(null);
-        Twitter.Reset();
+        stage = new BarStage(settings: new GameSettings { Sns = sns });
+        stage.Picker.Impl = network;
     }
 
     private void LogIn() => stage.Secrets.Set(Weibo.storeKey, "token-1");
@@ -154,7 +149,7 @@ public sealed class TimelineTests : IDisposable
     [InlineData("Twitter", "https://twitter.com/search?q=%23Larkmoor", true)]
     public void The_web_button_opens_the_networks_search_logged_in_or_not(string sns, string url, bool loggedIn)
     {
-        Config.ChooseSns(sns);
+        On(sns);
         if (loggedIn) LogIn();
         Opened();
         ToggleTimeline();
@@ -167,14 +162,14 @@ public sealed class TimelineTests : IDisposable
     [Fact]
     public void On_Twitter_the_panel_searches_the_hashtag()
     {
-        Config.ChooseSns("Twitter");
+        On("Twitter");
         network.Posts = _ => [Post(1)];
         Opened();
         Assert.Equal("#Larkmoor", stage.Host.Text(Panel + "/title"));
         ToggleTimeline();
         Assert.Empty(network.Queries);                      // no Twitter session
 
-        Twitter.Login = TwitterSessionFor.LoggedIn();
+        stage.Picker.Twitter.Login = TwitterSessionFor.LoggedIn();
         ToggleTimeline();
         ToggleTimeline();
         Assert.Equal(["posts:#Larkmoor"], network.Queries);
@@ -209,7 +204,7 @@ public sealed class TimelineTests : IDisposable
     {
         Opened();
         TimelineGO timeline = null!;
-        stage.Host.App.Build(() => timeline = TimelineLayout.Build(stage.Host.Scene.Root, stage.Services.ForBar() with { Web = web }, stage.Canvas, 0));
+        stage.Host.App.Build(() => timeline = TimelineLayout.Build(stage.Host.Scene.Root, stage.Services.ForBar() with { Faces = new FacePicture(web, stage.Picker) }, stage.Canvas, 0));
         timeline.Node.SetActive(true);
         stage.Host.Step();
         return timeline;

@@ -16,9 +16,13 @@ internal sealed class FigureFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly StoreSO Store = new(new MemoryPreferenceStore(), new ManualUnixClock(), _ => 0);
     public readonly ScriptedWebClient Web = new();
+    /// <summary>The figures' face pictures, downloaded through <see cref="Web"/>.</summary>
+    public readonly FacePicture Faces;
+    public Picker Picker => Faces.Picker;
 
     public FigureFixture()
     {
+        Faces = new FacePicture(Web, new Picker());
         for (var h = 0; h < Level.HeroNum; h++)
         {
             Sheet($"Hero/{h}", 12);
@@ -27,8 +31,6 @@ internal sealed class FigureFixture : IDisposable
         Sheet("Rival/0a", 12);
         Sheet("Rival/0a_", 12);
         Sheet("Icon/emo", 42);
-        FacePicture.Reset();
-        Picker.Reset();
         Host = new HeadlessHost(Root, new MemoryTextResources());
         Host.Register("test", _ => { });
         Host.Open("test");
@@ -49,7 +51,7 @@ internal sealed class FigureFixture : IDisposable
     public HeroIcon Figure(int heroID, string rivalID = "")
     {
         HeroIcon hero = null!;
-        Host.App.Build(() => hero = HeroIconLayout.Build(Host.Scene.Root, Store, Web));
+        Host.App.Build(() => hero = HeroIconLayout.Build(Host.Scene.Root, Store, Faces));
         hero.RivalID = rivalID;
         hero.HeroID = heroID;
         return hero;
@@ -60,8 +62,6 @@ internal sealed class FigureFixture : IDisposable
 
     public void Dispose()
     {
-        FacePicture.Reset();
-        Picker.Reset();
         Directory.Delete(Root, recursive: true);
     }
 }

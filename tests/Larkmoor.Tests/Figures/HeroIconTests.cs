@@ -6,7 +6,6 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Figures;
 
-[Collection(ProcessWideState.Name)]
 public sealed class HeroIconTests : IDisposable
 {
     private const string Face = "https://pics.example/face_400x400.png";
@@ -42,7 +41,7 @@ public sealed class HeroIconTests : IDisposable
         f.Host.Step();
         Assert.True(FaceShown(first));
         Assert.Equal(64, first.IconImage.Texture!.Width);
-        Assert.Same(first.IconImage.Texture, HeroIcon.IconCache[Face]);
+        Assert.Same(first.IconImage.Texture, f.Faces.IconCache[Face]);
 
         var second = f.Figure(0);
         Assert.True(FaceShown(second));
@@ -62,7 +61,7 @@ public sealed class HeroIconTests : IDisposable
         f.Host.Steps(2);
 
         Assert.False(FaceShown(hero));
-        Assert.Empty(HeroIcon.IconCache);
+        Assert.Empty(f.Faces.IconCache);
         Assert.Equal(1, Back(hero));
 
         hero.HeroID = 0;
@@ -139,7 +138,7 @@ public sealed class HeroIconTests : IDisposable
         Assert.False(unknown.IconImage.Node.ActiveSelf);
         Assert.Empty(f.Web.Requests);
 
-        Picker.CacheRivalResult(42, [new SNSUser { ID = 7, LargeIcon = "https://pics.example/rival.png" }]);
+        f.Faces.Picker.CacheRivalResult(42, [new SNSUser { ID = 7, LargeIcon = "https://pics.example/rival.png" }]);
         f.Figure(0, "a");
         Assert.Equal(["https://pics.example/rival.png"], f.Web.Urls);
     }

@@ -22,12 +22,13 @@ public sealed class MoreGamesTests : IDisposable
     private readonly List<string> log = [];
     private readonly Action<LogLevel, string> oldSink = Log.Sink;
     private bool reachable = true;
+    private XPrefs prefs;
+    private readonly VRec shown = new();
 
     public MoreGamesTests()
     {
         Log.Sink = (_, line) => log.Add(line);
-        XPrefs.Folder = folder;
-        VRec.isShown = false;
+        prefs = new XPrefs(folder);
         host.Register("first", _ => { });
         host.Open("first");
     }
@@ -35,8 +36,7 @@ public sealed class MoreGamesTests : IDisposable
     public void Dispose()
     {
         Log.Sink = oldSink;
-        XPrefs.Folder = "";
-        VRec.isShown = false;
+        prefs.Idle().Wait(TimeSpan.FromSeconds(10));
         Directory.Delete(folder, recursive: true);
     }
 
@@ -52,7 +52,7 @@ public sealed class MoreGamesTests : IDisposable
 
     private VelmoraRec StartUp(int storedStarts, string endpoint = Endpoint)
     {
-        XPrefs.SetInt("app_start_times", storedStarts);
+        prefs.SetInt("app_start_times", storedStarts);
         var settings = new GameSettings();
         if (endpoint.Length > 0) settings.Services[GameConsts.MoreGamesEndpointKey] = endpoint;
         VelmoraRec go = null!;
@@ -60,7 +60,7 @@ public sealed class MoreGamesTests : IDisposable
         {
             var node = host.Scenes.PersistentRoot.AddChild("publisher");
             go = node.AddComponent<VelmoraRec>();
-            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", _ => reachable);
+            go.Services = new PublisherServices(web, urls, settings, "zh_CN.UTF-8", _ => reachable, prefs, shown);
             go.PanelTemplate = SimpleWebviewLayout.Template(urls);
         });
         host.Step();
@@ -88,9 +88,9 @@ public sealed class MoreGamesTests : IDisposable
     [InlineData(98, 98, true)]
     public void Starts_are_counted_up_to_98_and_the_panel_is_asked_for_from_the_third(int stored, int after, bool asked)
     {
-        StartUp(stored);
-        Assert.Equal(after, XPrefs.GetInt("app_start_times"));
-        Assert.Equal(stored + 1, VelmoraRec.app_start_times);
+        var go = StartUp(stored);
+        Assert.Equal(after, prefs.GetInt("app_start_times"));
+        Assert.Equal(stored + 1, go.app_start_times);
 
         host.Advance(2.4);
         Assert.Empty(web.Requests);
@@ -100,8 +100,8 @@ public sealed class MoreGamesTests : IDisposable
         // The start routine writes the publisher's file once it is through.
         host.Advance(3.6);
         WaitForFile();
-        XPrefs.Folder = folder;
-        Assert.Equal(after, XPrefs.GetInt("app_start_times"));
+        prefs = new XPrefs(folder);
+        Assert.Equal(after, prefs.GetInt("app_start_times"));
     }
 
     /// <summary>The file is written on a thread of its own.</summary>
@@ -117,9 +117,9 @@ public sealed class MoreGamesTests : IDisposable
     {
         StartUp(2);
         host.Advance(3);
-        StartUp(XPrefs.GetInt("app_start_times"));
+        StartUp(prefs.GetInt("app_start_times"));
         host.Advance(3);
-        Assert.Equal(3, XPrefs.GetInt("app_start_times"));
+        Assert.Equal(3, prefs.GetInt("app_start_times"));
         Assert.Single(web.Requests);
     }
 

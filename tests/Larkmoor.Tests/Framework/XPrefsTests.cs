@@ -19,31 +19,38 @@ public sealed class XPrefsTests : IDisposable
     public XPrefsTests()
     {
         Log.Sink = (_, line) => { lock (log) log.Add(line); };
-        XPrefs.Folder = folder;
+        prefs = new XPrefs(folder);
     }
+
+    private XPrefs prefs;
 
     public void Dispose()
     {
         Log.Sink = oldSink;
-        XPrefs.Folder = "";
+        prefs.Idle().Wait(TimeSpan.FromSeconds(10));
         Directory.Delete(folder, recursive: true);
     }
 
     private string FilePath => Path.Combine(folder, XPrefs.SaveFileName);
 
     /// <summary>A second process: the store as it is found by the next start.</summary>
-    private static void Restart(string folder) => XPrefs.Folder = folder;
+    private void Restart(string folder)
+    {
+        // A write still under way belongs to the process that made it; it ends before the next starts.
+        prefs.Idle().Wait(TimeSpan.FromSeconds(10));
+        prefs = new XPrefs(folder);
+    }
 
     [Fact]
     public async Task The_file_is_laid_out_byte_for_byte_and_a_reader_from_the_layout_finds_every_pool()
     {
-        XPrefs.SetString("名字", "露米");
-        XPrefs.SetFloat("volume", 0.75f);
-        XPrefs.SetInt("app_start_times", 3);
-        XPrefs.SetBool("muted", true);
-        XPrefs.SetVector2("pos", new Vector2(1.5f, -2));
-        XPrefs.SetVector3("cam", new Vector3(1, 2, 3));
-        await XPrefs.Save();
+        prefs.SetString("名字", "露米");
+        prefs.SetFloat("volume", 0.75f);
+        prefs.SetInt("app_start_times", 3);
+        prefs.SetBool("muted", true);
+        prefs.SetVector2("pos", new Vector2(1.5f, -2));
+        prefs.SetVector3("cam", new Vector3(1, 2, 3));
+        await prefs.Save();
 
         var bytes = File.ReadAllBytes(FilePath);
         Assert.Equal("SAVEDATA", Encoding.ASCII.GetString(bytes, 0, 8));
@@ -67,9 +74,9 @@ public sealed class XPrefsTests : IDisposable
         Assert.Equal("""{"Key":"app_start_times","Value":3}""", root.GetProperty("intPool").GetProperty("app_start_times").GetRawText());
 
         Restart(folder);
-        Assert.Equal(("露米", 0.75f, 3, true), (XPrefs.GetString("名字"), XPrefs.GetFloat("volume"), XPrefs.GetInt("app_start_times"), XPrefs.GetBool("muted")));
-        Assert.Equal(new Vector2(1.5f, -2), XPrefs.GetVector2("pos"));
-        Assert.Equal(new Vector3(1, 2, 3), XPrefs.GetVector3("cam"));
+        Assert.Equal(("露米", 0.75f, 3, true), (prefs.GetString("名字"), prefs.GetFloat("volume"), prefs.GetInt("app_start_times"), prefs.GetBool("muted")));
+        Assert.Equal(new Vector2(1.5f, -2), prefs.GetVector2("pos"));
+        Assert.Equal(new Vector3(1, 2, 3), prefs.GetVector3("cam"));
     }
 
     private static JsonElement Entry(JsonElement root, string pool, string key)
@@ -119,50 +126,50 @@ public sealed class XPrefsTests : IDisposable
     [MemberData(nameof(Damage))]
     public async Task A_damaged_file_is_kept_aside_the_store_starts_empty_and_the_next_save_is_whole(string _, Func<byte[], byte[]> damage)
     {
-        XPrefs.SetInt("app_start_times", 7);
-        await XPrefs.Save();
+        prefs.SetInt("app_start_times", 7);
+        await prefs.Save();
         var damaged = damage(File.ReadAllBytes(FilePath));
         File.WriteAllBytes(FilePath, damaged);
 
         Restart(folder);
-        Assert.False(XPrefs.HasKey("app_start_times"));
+        Assert.False(prefs.HasKey("app_start_times"));
         var aside = Assert.Single(Directory.GetFiles(folder, XPrefs.SaveFileName + ".damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Contains(log, line => line.Contains(aside));
 
-        XPrefs.SetInt("app_start_times", 1);
-        await XPrefs.Save();
+        prefs.SetInt("app_start_times", 1);
+        await prefs.Save();
         Restart(folder);
-        Assert.Equal(1, XPrefs.GetInt("app_start_times"));
+        Assert.Equal(1, prefs.GetInt("app_start_times"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
     }
 
     [Fact]
     public async Task Keys_are_found_whatever_their_case_and_unsaved_values_die_with_the_process()
     {
-        XPrefs.SetInt("app_start_times", 3);
-        Assert.Equal(3, XPrefs.GetInt("APP_START_TIMES"));
-        Assert.True(XPrefs.HasKey("App_Start_Times"));
-        await XPrefs.Save();
+        prefs.SetInt("app_start_times", 3);
+        Assert.Equal(3, prefs.GetInt("APP_START_TIMES"));
+        Assert.True(prefs.HasKey("App_Start_Times"));
+        await prefs.Save();
 
-        XPrefs.SetInt("rate_times", 5);
+        prefs.SetInt("rate_times", 5);
         Restart(folder);
-        Assert.Equal(3, XPrefs.GetInt("App_Start_Times", -1));
-        Assert.Equal(-1, XPrefs.GetInt("rate_times", -1));
-        Assert.False(XPrefs.HasKey("rate_times"));
+        Assert.Equal(3, prefs.GetInt("App_Start_Times", -1));
+        Assert.Equal(-1, prefs.GetInt("rate_times", -1));
+        Assert.False(prefs.HasKey("rate_times"));
     }
 
     [Fact]
     public void Deleting_removes_a_key_from_every_pool()
     {
-        XPrefs.SetInt("a", 1);
-        XPrefs.SetString("a", "x");
-        XPrefs.SetBool("b", true);
-        XPrefs.DeleteKey("A");
-        Assert.False(XPrefs.HasKey("a"));
-        Assert.True(XPrefs.HasKey("b"));
-        XPrefs.DeleteAll();
-        Assert.False(XPrefs.HasKey("b"));
+        prefs.SetInt("a", 1);
+        prefs.SetString("a", "x");
+        prefs.SetBool("b", true);
+        prefs.DeleteKey("A");
+        Assert.False(prefs.HasKey("a"));
+        Assert.True(prefs.HasKey("b"));
+        prefs.DeleteAll();
+        Assert.False(prefs.HasKey("b"));
     }
 
     [Fact]
@@ -185,21 +192,21 @@ public sealed class XPrefsTests : IDisposable
         });
         for (var round = 1; round <= 200; round++)
         {
-            XPrefs.SetInt("round", round);
-            XPrefs.SetString("mirror", new string('m', round * 50));
-            writes.Add(XPrefs.Save());
+            prefs.SetInt("round", round);
+            prefs.SetString("mirror", new string('m', round * 50));
+            writes.Add(prefs.Save());
             // A change right after the save is the next picture's, never this one's.
-            XPrefs.SetInt("round", -round);
+            prefs.SetInt("round", -round);
         }
-        XPrefs.SetInt("round", 200);
+        prefs.SetInt("round", 200);
         await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60));
         stop.Cancel();
         await reader.WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal(0, torn);
         Restart(folder);
-        Assert.Equal(200, XPrefs.GetInt("round"));
-        Assert.Equal(200 * 50, XPrefs.GetString("mirror").Length);
+        Assert.Equal(200, prefs.GetInt("round"));
+        Assert.Equal(200 * 50, prefs.GetString("mirror").Length);
     }
 
     [Fact]
@@ -210,12 +217,12 @@ public sealed class XPrefsTests : IDisposable
         {
             var acknowledged = RunAndKill(random.Next(150, 600));
             Restart(folder);
-            var round = XPrefs.GetInt("round");
+            var round = prefs.GetInt("round");
             Assert.True(round >= acknowledged, $"kill {kill}: the file holds round {round}, behind the acknowledged {acknowledged}");
-            Assert.StartsWith(round.ToString(), XPrefs.GetString("mirror"));
+            Assert.StartsWith(round.ToString(), prefs.GetString("mirror"));
             Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
         }
-        Assert.True(XPrefs.GetInt("round") > 0, "the soak never saved");
+        Assert.True(prefs.GetInt("round") > 0, "the soak never saved");
     }
 
     private int RunAndKill(int afterMilliseconds)

@@ -59,7 +59,7 @@ public sealed class GhostTests : IDisposable
     [InlineData(4, true, new[] { 1 }, -1)]
     public void Which_ghost_comes_depends_on_the_day_the_quest_and_who_stayed_away(int turn, bool questDone, int[] absent, int ghost)
     {
-        using var stage = Bar(r =>
+        var stage = Bar(r =>
         {
             r.Turn = turn;
             if (questDone) QuestDone(r);
@@ -95,7 +95,7 @@ public sealed class GhostTests : IDisposable
     [Fact]
     public void Declining_brings_the_mark_back_and_leaves_the_record_as_it_was()
     {
-        using var stage = Bar(r => { r.Turn = 3; QuestDone(r); });
+        var stage = Bar(r => { r.Turn = 3; QuestDone(r); });
         var saved = stage.Prefs.GetString(StoreSO.key, "");
         Talk(stage, watch: false);
         Assert.NotNull(Ghost(stage).Emo);
@@ -107,7 +107,7 @@ public sealed class GhostTests : IDisposable
     [Fact]
     public void The_yellow_ghost_lists_the_absent_in_order_and_brings_the_chosen_hero_to_ask_for_the_quest()
     {
-        using var stage = Bar(r =>
+        var stage = Bar(r =>
         {
             Absent(2, 4)(r);
             r.Hero[2].Name = "格雷";
@@ -135,7 +135,7 @@ public sealed class GhostTests : IDisposable
     [Fact]
     public void One_absent_hero_gets_a_page_as_tall_as_its_row_with_the_row_whole_inside()
     {
-        using var stage = Bar(Absent(2));
+        var stage = Bar(Absent(2));
         Talk(stage, watch: true);
 
         ListPanels.FitsItsRows(stage.Host, "canvas/overlays/absent/frame/list", "canvas/overlays/absent/frame/list/content");
@@ -144,7 +144,7 @@ public sealed class GhostTests : IDisposable
     [Fact]
     public void The_absent_list_closes_with_the_back_key_and_the_mark_comes_back()
     {
-        using var stage = Bar(Absent(3));
+        var stage = Bar(Absent(3));
         Talk(stage, watch: true);
         Assert.True(stage.Host.IsShown("canvas/overlays/absent"));
         stage.Services.BackStack.Invoke();
@@ -157,7 +157,7 @@ public sealed class GhostTests : IDisposable
     [InlineData(false)]
     public void A_film_closed_early_or_failing_grants_nothing_and_goes_back(bool fails)
     {
-        using var stage = Bar(Absent(2));
+        var stage = Bar(Absent(2));
         Talk(stage, watch: true);
         stage.Host.Node("canvas/overlays/absent/frame/list/content").Children[0].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
         stage.Host.Advance(1);
@@ -175,7 +175,7 @@ public sealed class GhostTests : IDisposable
     [Fact]
     public void The_red_favour_is_saved_by_the_bars_step_after_loading_not_by_the_movie()
     {
-        using var stage = Bar(r => { r.Turn = 3; QuestDone(r); });
+        var stage = Bar(r => { r.Turn = 3; QuestDone(r); });
         Talk(stage, watch: true);
         stage.Host.Advance(1);
         Assert.Equal("movie", stage.SceneName);
@@ -195,7 +195,7 @@ public sealed class GhostTests : IDisposable
     [InlineData(false, false)]
     public void With_a_coupon_or_no_film_the_favour_comes_after_the_logo(bool coupon, bool ready)
     {
-        using var stage = Bar(r =>
+        var stage = Bar(r =>
         {
             Absent(5)(r);
             if (coupon) r.AdCouponAt = BarStage.Start - 60;

@@ -160,7 +160,7 @@ public sealed class HearthFlowTests
     [Fact]
     public void A_refused_confessor_walks_out_the_card_says_so_and_the_bar_seats_them_no_more()
     {
-        using var stage = new BarStage(r => HearthPair(r, love: 0)).Open();
+        var stage = new BarStage(r => HearthPair(r, love: 0)).Open();
         stage.FadeIn();
         var stale = 0;
         stage.Services.BackStack.Push(() => stale++);    // a page of the bar left open
@@ -197,7 +197,7 @@ public sealed class HearthFlowTests
     [Fact]
     public void A_replay_from_the_album_leaves_the_saved_game_byte_for_byte_as_it_was()
     {
-        using var stage = new BarStage(r =>
+        var stage = new BarStage(r =>
         {
             r.Grade = 6;
             r.Story[new Couple(0, 1).IndexIn(Level.HeroNum)] = Level.StoryLength;

@@ -57,7 +57,7 @@ public sealed class BuyTests
         var uses = BuyGO.CooksByMaterial(level.Cook);
         int materialUsedBy(Func<int, bool> count) => uses.First(kv => count(kv.Value.Count)).Key;
         int[] drops = [materialUsedBy(n => n == 1), materialUsedBy(n => n == 2), materialUsedBy(n => n >= 3)];
-        using var stage = OpenBuy(1000, drops);
+        var stage = OpenBuy(1000, drops);
 
         var rows = Page(stage).Buttons;
         Assert.Equal(drops, rows.Select(r => r.MaterialID));
@@ -77,7 +77,7 @@ public sealed class BuyTests
     [InlineData(StoreRepair.DropMax)]
     public void The_page_is_as_tall_as_its_rows_with_its_foot_under_them(int drops)
     {
-        using var stage = OpenBuy(1000, [.. Enumerable.Range(0, drops)]);
+        var stage = OpenBuy(1000, [.. Enumerable.Range(0, drops)]);
 
         var frame = stage.Host.Node($"{Buy}/frame");
         ListPanels.FitsItsRows(stage.Host, $"{Buy}/frame/list", $"{Buy}/frame/list/content");
@@ -89,7 +89,7 @@ public sealed class BuyTests
     [Fact]
     public void Committing_with_nothing_ticked_shakes_the_total_and_beeps()
     {
-        using var stage = OpenBuy(1000, 0, 1);
+        var stage = OpenBuy(1000, 0, 1);
         var total = Page(stage).PriceText.Node;
         var home = total.AnchoredPosition;
 
@@ -109,7 +109,7 @@ public sealed class BuyTests
     {
         var level = new LevelSO(new Larkmoor.Engine.Headless.HeadlessHost().App.Resources.Texts);
         var price = level.Material[3].Price;
-        using var stage = OpenBuy(price, 3, 3, 7);
+        var stage = OpenBuy(price, 3, 3, 7);
 
         stage.Tap(Row(0));
         Assert.Equal(price.ToString(), stage.Host.Text($"{Buy}/frame/total/price"));
@@ -138,7 +138,7 @@ public sealed class BuyTests
     [InlineData(false)]
     public void Closing_by_its_button_or_the_back_key_buys_nothing_and_the_mark_stays_while_drops_are_left(bool byBackKey)
     {
-        using var stage = OpenBuy(1000, 5);
+        var stage = OpenBuy(1000, 5);
         stage.Tap(Row(0));
 
         if (byBackKey) stage.Back();
@@ -156,7 +156,7 @@ public sealed class BuyTests
     [Fact]
     public void Buying_every_drop_leaves_the_quest_hero_without_a_mark()
     {
-        using var stage = OpenBuy(1000, 0);
+        var stage = OpenBuy(1000, 0);
         stage.Tap(Row(0));
         stage.Tap($"{Buy}/frame/total/commit");
         stage.Host.Advance(0.3);

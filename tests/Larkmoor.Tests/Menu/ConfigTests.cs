@@ -11,24 +11,16 @@ using static Larkmoor.Tests.Menu.MenuStage;
 namespace Larkmoor.Tests.Menu;
 
 /// <summary>The settings page on the menu's fourth tab, in the bar, with a scripted Weibo bridge.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class ConfigTests : IDisposable
+public sealed class ConfigTests
 {
     private const string Page = Frame + "/config";
     private const string Buttons = Page + "/buttons";
     private readonly ScriptedWeibo bridge = new();
-    private readonly int typing = PopupImage.speed;
 
-    public void Dispose()
+    private Larkmoor.Tests.Bar.BarStage OpenPage(Action<Store>? save = null, GameSettings? settings = null)
     {
-        PopupImage.speed = typing;
-        Weibo.Reset();
-    }
-
-    private Larkmoor.Tests.Bar.BarStage OpenPage(Action<Store>? save = null)
-    {
-        var stage = Opened(save);
-        Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
+        var stage = Opened(save, settings: settings);
+        stage.Picker.Weibo.Start(stage.Host.App.Scenes.PersistentRoot, bridge, stage.Secrets);
         stage.Tap(Tab(MenuGO.ConfigTab));
         stage.Host.Step();
         return stage;
@@ -39,18 +31,18 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Logged_out_the_button_logs_in_and_then_reads_log_out_and_a_failed_log_in_changes_nothing()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         Assert.Equal(ConfigGO.WeiboLogInLabel, stage.Host.Text($"{Buttons}/sns/label"));
 
         stage.Tap($"{Buttons}/sns");
         Assert.Equal("Sound/OK", LastSound(stage));
         Assert.Equal(1, bridge.LogIns);
-        Weibo.Send("LoginFail", "");
+        stage.Picker.Weibo.Send("LoginFail", "");
         stage.Host.Step();
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
 
         stage.Tap($"{Buttons}/sns");
-        Weibo.Send("LoginSuccess", "2.00tok");
+        stage.Picker.Weibo.Send("LoginSuccess", "2.00tok");
         stage.Host.Step();
         Assert.Equal(ConfigGO.WeiboLogOutLabel, Label(stage, "sns"));
         Assert.Equal("2.00tok", stage.Secrets.Get(Weibo.storeKey));
@@ -59,7 +51,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void Logging_out_drops_every_heros_namesake_and_picture_keeps_the_names_and_saves_each()
     {
-        using var stage = OpenPage(r =>
+        var stage = OpenPage(r =>
         {
             for (var h = 0; h < Level.HeroNum; h++)
             {
@@ -77,7 +69,7 @@ public sealed class ConfigTests : IDisposable
 
         stage.Tap($"{Buttons}/sns");
 
-        Assert.False(Weibo.HasSession);
+        Assert.False(stage.Picker.Weibo.HasSession);
         Assert.Equal(ConfigGO.WeiboLogInLabel, Label(stage, "sns"));
         var saved = StoreJson.Read(stage.Prefs.Saved[StoreSO.key]);
         Assert.All(Enumerable.Range(0, Level.HeroNum), h =>
@@ -89,7 +81,7 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void The_credits_slide_in_open_their_addresses_and_the_back_key_slides_them_out()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         var width = stage.Host.Node(Buttons).Width;
         stage.Tap($"{Buttons}/credit");
         Assert.Equal("Sound/OK", LastSound(stage));
@@ -120,14 +112,14 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void A_release_build_shows_no_debug_control()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         Assert.Equal(Config.Debug, stage.Host.IsShown($"{Buttons}/debug"));
     }
 
     [Fact]
     public void Sound_volume_and_typing_speed_change_at_once_and_are_kept_in_the_settings()
     {
-        using var stage = OpenPage();
+        var stage = OpenPage();
         var settings = stage.Services.Settings;
         Assert.Equal(ConfigGO.SoundOnLabel, Label(stage, "sound"));
 
@@ -144,25 +136,21 @@ public sealed class ConfigTests : IDisposable
 
         stage.Tap($"{Buttons}/speed/speed2");
         Assert.Equal(GameSettings.TextSpeeds[2], settings.TextSpeed);
-        Assert.Equal(GameSettings.TextSpeeds[2], PopupImage.speed);
 
         stage.Tap($"{Buttons}/full-screen");
         Assert.Equal(ConfigGO.FullScreenOnLabel, Label(stage, "full-screen"));
         Assert.True(stage.Services.Options.FullScreen);
+
+        // The dialogs opened from now on type at the new speed.
+        stage.Back();
+        stage.Host.Get<PopupPanel>("canvas/popup").ShowPopup([HeroChatter.SpeakerRow(0, "老板！")]);
+        Assert.Equal(GameSettings.TextSpeeds[2], stage.Host.Node("canvas/popup").GetComponentsInChildren<PopupImage>().Single().speed);
     }
 
     [Fact]
     public void On_Twitter_the_button_reads_log_in_to_twitter()
     {
-        Config.ChooseSns("Twitter");
-        try
-        {
-            using var stage = OpenPage();
-            Assert.Equal(ConfigGO.TwitterLogInLabel, Label(stage, "sns"));
-        }
-        finally
-        {
-            Config.ChooseSns(null);
-        }
+        var stage = OpenPage(settings: new GameSettings { Sns = "Twitter" });
+        Assert.Equal(ConfigGO.TwitterLogInLabel, Label(stage, "sns"));
     }
 }

@@ -19,9 +19,10 @@ internal static class MenuStage
     public static string Row(int i) => $"{Rows}/row{i}";
     public static string ShopTab(int i) => $"{Shop}/tabs/tab{i}";
 
-    public static BarStage Opened(Action<Larkmoor.Rules.Store>? save = null, MenuPages? pages = null, Func<int, int>? rand = null)
+    public static BarStage Opened(Action<Larkmoor.Rules.Store>? save = null, MenuPages? pages = null, Func<int, int>? rand = null,
+        Larkmoor.Platform.GameSettings? settings = null)
     {
-        var stage = new BarStage(save, pages: pages, rand: rand).Open();
+        var stage = new BarStage(save, settings, pages: pages, rand: rand).Open();
         stage.FadeIn();
         return stage;
     }

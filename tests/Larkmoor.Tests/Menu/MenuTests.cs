@@ -18,7 +18,7 @@ public sealed class MenuTests
     [InlineData(false)]
     public void The_open_tab_closes_again_by_its_own_button_or_the_back_key(bool byBackKey)
     {
-        using var stage = Opened();
+        var stage = Opened();
         stage.Tap(Tab(MenuGO.ShopTab));
         Assert.True(stage.Host.IsShown(Shop));
         Assert.True(stage.Host.IsShown($"{MenuPath}/smoke"));
@@ -43,7 +43,7 @@ public sealed class MenuTests
     [Fact]
     public void A_tab_whose_page_this_build_lacks_beeps_and_leaves_the_open_page_alone()
     {
-        using var stage = Opened(pages: MenuPages.None);
+        var stage = Opened(pages: MenuPages.None);
         stage.Tap(Tab(MenuGO.ShopTab));
 
         foreach (var tab in new[] { MenuGO.GraphTab, MenuGO.BookTab })
@@ -70,7 +70,7 @@ public sealed class MenuTests
                 return page;
             }),
         };
-        using var stage = Opened(pages: pages);
+        var stage = Opened(pages: pages);
         var menu = MenuOf(stage);
         stage.Tap(Tab(MenuGO.ShopTab));
 
@@ -97,7 +97,7 @@ public sealed class MenuTests
     [InlineData(0, -1, true)]       // nobody asks for a quest this hour
     public void The_shop_button_hops_when_the_next_expansion_is_affordable_or_nobody_asks_for_a_quest(int money, int questHero, bool hops)
     {
-        using var stage = new BarStage(r => { r.Money = money; r.HeroQuest = questHero; }).Open();
+        var stage = new BarStage(r => { r.Money = money; r.HeroQuest = questHero; }).Open();
         var shop = stage.Host.Node(Tab(MenuGO.ShopTab));
         var home = shop.AnchoredPosition;
         var highest = 0f;
@@ -116,7 +116,7 @@ public sealed class MenuTests
     [Fact]
     public void Opening_a_tab_mid_hop_puts_the_shop_button_back_in_its_place()
     {
-        using var stage = new BarStage(r => r.Money = 5000).Open();
+        var stage = new BarStage(r => r.Money = 5000).Open();
         var shop = stage.Host.Node(Tab(MenuGO.ShopTab));
         var home = shop.AnchoredPosition;
         stage.FadeIn();

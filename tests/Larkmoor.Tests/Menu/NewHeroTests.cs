@@ -8,7 +8,6 @@ using static Larkmoor.Tests.Menu.MenuStage;
 
 namespace Larkmoor.Tests.Menu;
 
-[Collection(ProcessWideState.Name)]
 public sealed class NewHeroTests
 {
     private const string Card = "canvas/menu-top/new-hero/card";
@@ -18,9 +17,9 @@ public sealed class NewHeroTests
     public void A_hero_an_expansion_brings_is_named_on_its_card_and_sits_in_the_bar_the_next_hour()
     {
         // Every draw takes its highest value: the expansion opens slot 5, and the next hour asks hero 5 for a quest.
-        using var stage = Opened(r => r.Money = 600, rand: n => n - 1);
+        var stage = Opened(r => r.Money = 600, rand: n => n - 1);
         var picker = new ScriptedPicker { Immediate = true };
-        Picker.Impl = picker;
+        stage.Picker.Impl = picker;
         stage.Secrets.Set(Weibo.storeKey, "token");
         stage.Tap(Tab(MenuGO.ShopTab));
         stage.Tap(Row(0));

@@ -22,7 +22,7 @@ public sealed class ShopTests
     [Fact]
     public void At_grade_one_short_of_money_the_first_expansion_is_red_and_does_nothing_and_the_rest_are_covered()
     {
-        using var stage = OpenShop(r => r.Money = 400);
+        var stage = OpenShop(r => r.Money = 400);
         var sounds = stage.Host.Sound.Played.Count;
 
         Assert.Equal("500", RowOf(stage, 0).PriceText.Content);
@@ -39,7 +39,7 @@ public sealed class ShopTests
     [Fact]
     public void At_grade_six_the_built_rows_say_unlock_and_moving_house_asks_first_and_starts_the_relationships_anew()
     {
-        using var stage = OpenShop(r =>
+        var stage = OpenShop(r =>
         {
             r.Grade = 6;
             r.Money = 3000;
@@ -72,7 +72,7 @@ public sealed class ShopTests
     [Fact]
     public void The_move_house_question_goes_away_by_its_own_button_or_the_back_key_and_nothing_changes()
     {
-        using var stage = OpenShop(r => r.Grade = 6);
+        var stage = OpenShop(r => r.Grade = 6);
         stage.Tap(Row(5));
         stage.Tap($"{NewGame}/frame/no");
         Assert.False(stage.Host.IsShown(NewGame));
@@ -90,7 +90,7 @@ public sealed class ShopTests
     [Fact]
     public void An_expansion_closes_the_shop_pans_to_the_new_room_behind_a_cover_and_brings_a_hero()
     {
-        using var stage = OpenShop(r => r.Money = 800);
+        var stage = OpenShop(r => r.Money = 800);
 
         stage.Tap(Row(0));
 
@@ -111,7 +111,7 @@ public sealed class ShopTests
     [Fact]
     public void The_fifth_expansion_with_every_hero_present_raises_the_grade_and_brings_nobody()
     {
-        using var stage = OpenShop(r =>
+        var stage = OpenShop(r =>
         {
             r.Grade = 5;
             r.Money = 2500;
@@ -129,7 +129,7 @@ public sealed class ShopTests
     [Fact]
     public void Recipes_owned_say_carried_and_short_ones_shake_and_beep()
     {
-        using var stage = OpenShop(r => r.Money = 500, ShopGO.RecipeTab);
+        var stage = OpenShop(r => r.Money = 500, ShopGO.RecipeTab);
         var level = stage.Services.LevelSO;
         var cheap = level.Cook.First(c => c.ID > 0 && c.Unlock <= 500);
         var dear = level.Cook.First(c => c.Unlock > 500);
@@ -158,7 +158,7 @@ public sealed class ShopTests
     [InlineData(ShopGO.DungeonTab)]
     public void A_purchase_is_asked_first_no_leaves_it_and_yes_buys_it_and_redraws_the_row(int tab)
     {
-        using var stage = OpenShop(r => r.Money = 5000, tab);
+        var stage = OpenShop(r => r.Money = 5000, tab);
         var level = stage.Services.LevelSO;
         var (row, name, unlock, icon, question) = tab == ShopGO.RecipeTab
             ? (1, level.Cook[1].Name, level.Cook[1].Unlock, "Cook/1", ShopGO.RecipeQuestion)
@@ -193,7 +193,7 @@ public sealed class ShopTests
     [Fact]
     public void The_back_key_on_a_purchase_question_answers_no_and_keeps_the_shop_open()
     {
-        using var stage = OpenShop(r => r.Money = 5000, ShopGO.DungeonTab);
+        var stage = OpenShop(r => r.Money = 5000, ShopGO.DungeonTab);
         stage.Tap(Row(1));
         Assert.Equal(2, stage.Services.BackStack.Count);
 
@@ -208,7 +208,7 @@ public sealed class ShopTests
     [Fact]
     public void Closing_the_shop_under_an_open_question_leaves_no_back_key_entry_behind()
     {
-        using var stage = OpenShop(r => r.Money = 5000, ShopGO.DungeonTab);
+        var stage = OpenShop(r => r.Money = 5000, ShopGO.DungeonTab);
         stage.Tap(Row(1));
 
         stage.Tap(Tab(MenuGO.ShopTab));                         // the tabs stay in reach above the page
@@ -226,7 +226,7 @@ public sealed class ShopTests
     [Fact]
     public void A_dungeon_short_of_money_is_red_and_does_nothing()
     {
-        using var stage = OpenShop(r => r.Money = 100, ShopGO.DungeonTab);
+        var stage = OpenShop(r => r.Money = 100, ShopGO.DungeonTab);
         var sounds = stage.Host.Sound.Played.Count;
 
         Assert.Equal(ShopGO.Built, RowOf(stage, 0).PriceText.Content);
@@ -241,7 +241,7 @@ public sealed class ShopTests
     [Fact]
     public void Switching_tabs_enlarges_the_open_label_moves_the_underline_and_a_tap_on_the_open_tab_does_nothing()
     {
-        using var stage = OpenShop();
+        var stage = OpenShop();
         var shop = ShopOf(stage);
 
         stage.Tap(ShopTab(ShopGO.DungeonTab));

@@ -2,6 +2,7 @@ using Larkmoor.Bar;
 using Larkmoor.Engine.Headless;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Sns;
 using Larkmoor.UI;
@@ -12,7 +13,7 @@ namespace Larkmoor.Tests.Naming;
 /// The new-hero card for hero 2 on the real content, in a scene of its own, with a game-state
 /// service in memory, a back-key stack and a pick screen that records what it was given.
 /// </summary>
-internal sealed class CardFixture : IDisposable
+internal sealed class CardFixture
 {
     public const int HeroID = 2;
     public const string Card = "card";
@@ -26,11 +27,12 @@ internal sealed class CardFixture : IDisposable
     public readonly List<TestPick> Picks = [];
     public NewHeroImage Image = null!;
     public int Cancelled;
+    /// <summary>No web client: only the network's ranking, as the loading screen left it.</summary>
+    public readonly FacePicture Faces = new();
 
     public CardFixture(SNSUser? cachedFriend = null, bool withPick = true, Func<int, int>? rand = null)
     {
-        Picker.Reset();
-        if (cachedFriend is not null) Picker.CacheRankResult([cachedFriend]);
+        if (cachedFriend is not null) Faces.Picker.CacheRankResult([cachedFriend]);
         Store = new StoreSO(Prefs, new ManualUnixClock(), _ => 0);
         Store.Record.Hero[HeroID].State = StoreHeroState.Absent;
         Template<IPickScreen>? pick = withPick ? new(parent =>
@@ -39,7 +41,7 @@ internal sealed class CardFixture : IDisposable
             Picks.Add(screen);
             return screen;
         }) : null;
-        var template = NewHeroLayout.Template(Store, BackStack, rand ?? (_ => 0), null, pick);
+        var template = NewHeroLayout.Template(Store, BackStack, rand ?? (_ => 0), Faces, pick);
         Host.Register("card", scene =>
         {
             var audio = scene.Root.AddComponent<CommonAudioSource>();
@@ -69,8 +71,6 @@ internal sealed class CardFixture : IDisposable
         BackStack.Invoke();
         Host.Advance(0.25);
     }
-
-    public void Dispose() => Picker.Reset();
 }
 
 /// <summary>A pick screen that keeps what the card handed it.</summary>

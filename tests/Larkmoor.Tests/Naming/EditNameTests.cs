@@ -26,7 +26,7 @@ public sealed class EditNameTests
     [InlineData(false)]
     public void An_empty_name_is_refused_by_ok_and_by_the_back_key_with_a_shake_and_the_page_stays(bool byBackKey)
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         card.Tap($"{Page1}/edit");
         var field = card.Host.Node($"{NamePage}/field");
         var home = field.AnchoredPosition;
@@ -47,7 +47,7 @@ public sealed class EditNameTests
     [Fact]
     public void The_back_key_with_a_name_typed_acts_as_ok_and_so_does_enter()
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         card.Tap($"{Page1}/edit");
         card.Host.Type("诺娃");
         card.Back();
@@ -64,7 +64,7 @@ public sealed class EditNameTests
     [Fact]
     public void The_field_takes_focus_at_once_holds_eight_characters_and_shows_markup_as_typed()
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         card.Tap($"{Page1}/edit");
 
         card.Host.Type("<color=#FF0000>@c0一二三四五六七八");
@@ -81,7 +81,7 @@ public sealed class EditNameTests
     [InlineData(3)]
     public void Random_takes_the_drawn_suggestion_of_the_heros_section(int draw)
     {
-        using var card = new CardFixture(rand: _ => draw);
+        var card = new CardFixture(rand: _ => draw);
         card.Tap($"{Page1}/edit");
         var names = card.Host.Get<EditNameGO>(NamePage).Names;
         Assert.Equal(NameSuggestions.For(card.Host.App.Resources.Text(NameSuggestions.Path), HeroID), names);

@@ -15,7 +15,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void With_a_cached_friend_the_card_opens_named_after_that_friend_and_saved()
     {
-        using var card = new CardFixture(Friend);
+        var card = new CardFixture(Friend);
 
         Assert.Equal("月下小酌", card.Name);
         Assert.Equal((NewHeroImage.EditAgainLabel, NewHeroImage.SNSAgainLabel), card.Labels);
@@ -27,7 +27,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void Without_one_the_card_opens_unnamed_and_refuses_to_commit_with_a_shake_and_a_beep()
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         Assert.Equal("", card.Name);
         Assert.True(card.Host.IsShown($"{Page1}/name/hint"));
         Assert.Equal((NewHeroImage.EditLabel, NewHeroImage.SNSLabel), card.Labels);
@@ -49,7 +49,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void A_typed_name_shows_on_the_card_and_is_saved_only_when_committed()
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         card.Tap($"{Page1}/edit");
         Assert.Equal(0, card.Host.Node(NamePage).AnchoredPosition.X);
         Assert.Equal(-card.Host.Node(Page1).Width, card.Host.Node(Page1).AnchoredPosition.X);
@@ -76,7 +76,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void The_name_page_opens_on_the_name_the_card_shows()
     {
-        using var card = new CardFixture(Friend);
+        var card = new CardFixture(Friend);
         card.Tap($"{Page1}/edit");
         Assert.Equal("月下小酌", card.Host.Text($"{NamePage}/field"));
         card.Host.Type("酒");
@@ -90,7 +90,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void A_picked_friend_names_the_hero_and_clearing_keeps_the_name_but_drops_the_link()
     {
-        using var card = new CardFixture();
+        var card = new CardFixture();
         card.Tap($"{Page1}/sns");
         var pick = Assert.Single(card.Picks);
         Assert.Equal(FamousList.Parse(card.Host.App.Resources.Texts.Find($"Famous/{HeroID}")), pick.Famous);
@@ -129,7 +129,7 @@ public sealed class NewHeroCardTests
     [Fact]
     public void Without_a_pick_screen_the_social_network_button_beeps()
     {
-        using var card = new CardFixture(withPick: false);
+        var card = new CardFixture(withPick: false);
         card.Tap($"{Page1}/sns");
         Assert.Equal("Sound/Beep", card.LastSound);
         Assert.Equal(0, card.Host.Node(Page1).AnchoredPosition.X);

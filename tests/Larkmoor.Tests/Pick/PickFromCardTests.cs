@@ -7,7 +7,6 @@ using static Larkmoor.Tests.Menu.MenuStage;
 namespace Larkmoor.Tests.Pick;
 
 /// <summary>The pick screen as the new-hero card opens it in the bar.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class PickFromCardTests
 {
     private const string Card = "canvas/menu-top/new-hero/card";
@@ -16,9 +15,9 @@ public sealed class PickFromCardTests
     [Fact]
     public void The_cards_network_button_opens_the_pick_screen_and_a_picked_friend_names_the_hero()
     {
-        using var stage = Opened(r => r.Money = 600, rand: n => n - 1);
+        var stage = Opened(r => r.Money = 600, rand: n => n - 1);
         var picker = new ScriptedPicker { Immediate = true, Answer = _ => [new SNSUser { ID = 42, Name = "阿澈", ScreenName = "ache", LargeIcon = "https://img.example/42-l.png" }] };
-        Picker.Impl = picker;
+        stage.Picker.Impl = picker;
         stage.Secrets.Set(Weibo.storeKey, "token");
         stage.Tap(Tab(MenuGO.ShopTab));
         stage.Tap(Row(0));

@@ -12,8 +12,7 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Pick;
 
 /// <summary>The pick screen in a card-sized parent, over a scripted picker and a scripted Weibo bridge.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class PickTests : IDisposable
+public sealed class PickTests
 {
     private const string Screen = "card/pick";
     private const string Rows = Screen + "/board/list/content";
@@ -24,24 +23,14 @@ public sealed class PickTests : IDisposable
     private readonly ScriptedWebClient web = new();
     private readonly BackKeySO backStack = new();
     private readonly List<string> calls = [];
+    private readonly FacePicture faces;
     private PickGO pick = null!;
 
     public PickTests()
     {
-        Picker.Reset();
-        Weibo.Reset();
-        FacePicture.Reset();
-        BackKeyListener.Reset();
-        Picker.Impl = network;
-        Weibo.Start(host.App.Scenes.PersistentRoot, bridge, secrets);
-    }
-
-    public void Dispose()
-    {
-        BackKeyListener.Reset();
-        Picker.Reset();
-        Weibo.Reset();
-        FacePicture.Reset();
+        faces = new FacePicture(web, new Picker());
+        faces.Picker.Impl = network;
+        faces.Picker.Weibo.Start(host.App.Scenes.PersistentRoot, bridge, secrets);
     }
 
     private static SNSUser User(long id) => new() { ID = id, Name = $"好友{id}", ScreenName = $"friend{id}", Icon = $"https://img.example/{id}.png" };
@@ -55,7 +44,7 @@ public sealed class PickTests : IDisposable
             listener.Stack = backStack;
             var card = scene.Root.AddChild("card");
             card.SizeDelta = new(524, 718);
-            var screen = PickLayout.Template(backStack, web).Create(card);
+            var screen = PickLayout.Template(backStack, faces).Create(card);
             screen.Famous = famous;
             screen.PickCallback = user => calls.Add("pick:" + user.ID);
             screen.ClearCallback = () => calls.Add("clear");
@@ -111,7 +100,7 @@ public sealed class PickTests : IDisposable
         Assert.Equal(0, bridge.LogIns);
         host.Advance(0.1);
         Assert.Equal(1, bridge.LogIns);
-        Weibo.Send("LoginFail", "");
+        faces.Picker.Weibo.Send("LoginFail", "");
         host.Advance(1.0);
 
         Assert.Empty(network.Calls);
@@ -126,12 +115,12 @@ public sealed class PickTests : IDisposable
         network.Answer = _ => [User(8)];
         Open(loggedIn: false, famous: [77]);
         host.Advance(0.6);
-        Weibo.Send("LoginSuccess", "2.00new");
+        faces.Picker.Weibo.Send("LoginSuccess", "2.00new");
         host.Step();
         network.DeliverAll();
         host.Step();
 
-        Assert.True(Weibo.HasSession);
+        Assert.True(faces.Picker.Weibo.HasSession);
         Assert.Equal([77L], Assert.Single(network.Calls).Famous);
         Assert.Equal([8L], Listed);
     }

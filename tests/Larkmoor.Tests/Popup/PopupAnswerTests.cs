@@ -2,15 +2,13 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Popup;
 
-[Collection(ProcessWideState.Name)]
-public sealed class PopupAnswerTests : IDisposable
+public sealed class PopupAnswerTests
 {
     private static readonly string[] Fork =
         ["c1 < 要一起去吗", "fork", "好", "不要", "branch0", "c1 < 太好了", "branch1", "c1 < 好吧", "c1 < 下次吧"];
 
     private readonly PopupFixture f = new();
 
-    public void Dispose() => f.Dispose();
 
     [Fact]
     public void A_question_shows_its_answers_under_the_line_and_ignores_taps_until_answered()

@@ -3,6 +3,7 @@ using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Resources;
 using Larkmoor.Figures;
 using Larkmoor.Rules;
+using Larkmoor.Sns;
 using Larkmoor.Talk;
 using Larkmoor.Tests.Figures;
 using Larkmoor.UI;
@@ -13,7 +14,7 @@ namespace Larkmoor.Tests.Popup;
 /// A scene holding one dialog popup built by the game's own layout on the shipped content, a saved
 /// game in memory whose six heroes are named and present, and a web client answered by hand.
 /// </summary>
-internal sealed class PopupFixture : IDisposable
+internal sealed class PopupFixture
 {
     public static readonly string[] Names = ["阿烈", "莉娜", "老熊", "银叶", "晨光", "小夜"];
     private static readonly LevelSO level = new(new FolderTextResources());
@@ -21,13 +22,14 @@ internal sealed class PopupFixture : IDisposable
     public readonly HeadlessHost Host = new();
     public readonly StoreSO Store = new(new MemoryPreferenceStore(), new ManualUnixClock(), _ => 0);
     public readonly ScriptedWebClient Web = new();
+    /// <summary>The speakers' face pictures, downloaded through <see cref="Web"/>.</summary>
+    public readonly FacePicture Faces;
     public readonly BackKeySO BackStack = new();
     public PopupImage Popup = null!;
 
     public PopupFixture()
     {
-        FacePicture.Reset();
-        AlbumToast.Reset();
+        Faces = new FacePicture(Web, new Picker());
         for (var i = 0; i < Larkmoor.Rules.Level.HeroNum; i++)
         {
             Store.SetHeroName(i, Names[i]);
@@ -39,7 +41,7 @@ internal sealed class PopupFixture : IDisposable
             var audio = scene.Root.AddChild("audio").AddComponent<CommonAudioSource>();
             (audio.OKClip, audio.NGClip, audio.MoneyClip, audio.BeepClip, audio.UnlockClip, audio.BellClip) =
                 (Clip("OK"), Clip("NG"), Clip("Money"), Clip("Beep"), Clip("Unlock"), Clip("Bell"));
-            Popup = PopupLayout.Build(scene.Root, new PopupServices(Store, level, audio, Web, BackStack));
+            Popup = PopupLayout.Build(scene.Root, new PopupServices(Store, level, audio, Faces, BackStack));
         });
     }
 
@@ -79,11 +81,5 @@ internal sealed class PopupFixture : IDisposable
     {
         Tap(path);
         Host.Advance(0.3);
-    }
-
-    public void Dispose()
-    {
-        FacePicture.Reset();
-        AlbumToast.Reset();
     }
 }

@@ -6,15 +6,13 @@ using Larkmoor.Tests.Rules;
 namespace Larkmoor.Tests.Popup;
 
 /// <summary>The box follows the page shown: the talk with its slots, or a pick list as tall as its rows.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class PopupListSizeTests : IDisposable
+public sealed class PopupListSizeTests
 {
     private static readonly string[] Proposal =
         ["c0 < 要不要一起去冒险？", "quest", "branch0", "c0 < 那我再等等。", "branch1", "c0 < 出发吧！"];
 
     private readonly PopupFixture f = new();
 
-    public void Dispose() => f.Dispose();
 
     private Node Box => f.Host.Node("popup");
     private Node View => f.Host.Node("popup/view");

@@ -5,15 +5,13 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Popup;
 
-[Collection(ProcessWideState.Name)]
-public sealed class PopupQuestTests : IDisposable
+public sealed class PopupQuestTests
 {
     private static readonly string[] Proposal =
         ["c0 < 要不要一起去冒险？", "quest", "branch0", "c0 < 那我再等等。", "branch1", "c0 < 出发吧！"];
 
     private readonly PopupFixture f = new();
 
-    public void Dispose() => f.Dispose();
 
     private void Ask()
     {
@@ -76,7 +74,7 @@ public sealed class PopupQuestTests : IDisposable
         var fee = f.Record.Money - money;
         Assert.Equal(Level.QuestFee, fee);
         Assert.Equal(1, f.Record.Story[new Couple(0, 3).IndexIn(Level.HeroNum)]);
-        Assert.Equal(5 * new Couple(0, 3).IndexIn(Level.HeroNum), AlbumToast.Memory);
+        Assert.Equal(5 * new Couple(0, 3).IndexIn(Level.HeroNum), f.Store.AlbumToast.Memory);
         Assert.Equal(PopupImageResult(false, 1, 3, 0, -1) with
         {
             Settled = new SettledQuest(0, 3, 0, 0, f.Record.Quest == StoreQuestState.Success),

@@ -4,13 +4,11 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Popup;
 
-[Collection(ProcessWideState.Name)]
-public sealed class PopupTypingTests : IDisposable
+public sealed class PopupTypingTests
 {
     private const string Forty = "一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十";
     private readonly PopupFixture f = new();
 
-    public void Dispose() => f.Dispose();
 
     [Theory]
     [InlineData(1f / 60)]

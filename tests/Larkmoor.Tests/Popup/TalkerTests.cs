@@ -7,13 +7,11 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Popup;
 
-[Collection(ProcessWideState.Name)]
-public sealed class TalkerTests : IDisposable
+public sealed class TalkerTests
 {
     private const string Face = "https://pics.example/face.png";
     private readonly PopupFixture f = new();
 
-    public void Dispose() => f.Dispose();
 
     private string Name => f.Host.Text("popup/talker/name/text");
     private string Initial => f.Host.Text("popup/talker/icon/face/initial");
@@ -86,9 +84,9 @@ public sealed class TalkerTests : IDisposable
     public void A_namesakes_cached_face_shows_at_once()
     {
         f.Store.SetHeroTw(1, new SNSUser { ID = 43, Name = "莉娜", LargeIcon = Face });
-        HeroIcon.IconCache[Face] = new Engine.Resources.Picture(Face, 64, 64);
+        f.Faces.IconCache[Face] = new Engine.Resources.Picture(Face, 64, 64);
         Speak("c1 < 你好");
-        Assert.Same(HeroIcon.IconCache[Face], Picture.Texture);
+        Assert.Same(f.Faces.IconCache[Face], Picture.Texture);
         Assert.Equal("", Initial);
         Assert.Empty(f.Web.Requests);
     }
@@ -103,7 +101,7 @@ public sealed class TalkerTests : IDisposable
         f.Host.Steps(2);
         Assert.Null(Picture.Texture);
         Assert.Equal("莉", Initial);
-        Assert.Empty(HeroIcon.IconCache);
+        Assert.Empty(f.Faces.IconCache);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal sealed class QuestStage : IDisposable
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
         Func<int, int> rand = n => 0;
         var store = new StoreSO(new MemoryPreferenceStore(), Host.UnixClock, rand);
-        Services = new QuestServices(store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, null, Host.App.Scenes.Open);
+        Services = new QuestServices(store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, new Larkmoor.Figures.FacePicture(), Host.App.Scenes.Open);
         store.SetHeroName(chief, Chief);
         store.SetHeroName(buddy, Buddy);
         Host.Register("quest", scene => SwallowLayout.Build(scene.Root, Services));

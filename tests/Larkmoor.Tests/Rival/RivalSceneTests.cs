@@ -38,7 +38,7 @@ public sealed class RivalSceneTests
     {
         using var stage = new RivalStage(3, "set ra center\nset rb right\nfadein\nra < 你好\nrb < 我是@rb");
         stage.Store.SetHeroNamesake(3, 42, "银叶", "https://pics.example/hero.png");
-        Picker.CacheRivalResult(42, [new SNSUser { ID = 7, Name = "小林", LargeIcon = "https://pics.example/kobayashi.png" }]);
+        stage.Picker.CacheRivalResult(42, [new SNSUser { ID = 7, Name = "小林", LargeIcon = "https://pics.example/kobayashi.png" }]);
         stage.Open();
         stage.Host.Advance(1.1);
 
@@ -185,7 +185,7 @@ public sealed class RivalFlowTests
     [Fact]
     public void A_tapped_rival_visits_with_the_back_key_closing_nothing_and_the_bar_returns_without_it()
     {
-        using var stage = new BarStage(RivalOfHero5).Open();
+        var stage = new BarStage(RivalOfHero5).Open();
         stage.FadeIn();
         var figure = Rivals(stage).Single();
         var stale = 0;
@@ -205,7 +205,7 @@ public sealed class RivalFlowTests
     [Fact]
     public void A_replay_from_the_album_leaves_the_saved_game_byte_for_byte_as_it_was()
     {
-        using var stage = new BarStage(r => r.Hero[4].Rival = 1).Open();
+        var stage = new BarStage(r => r.Hero[4].Rival = 1).Open();
         stage.FadeIn();
         var saved = stage.Prefs.GetString(StoreSO.key);
 

@@ -17,7 +17,6 @@ internal sealed class RivalStage : IDisposable
     public RivalStage(int hero, string? visit = null)
     {
         RivalCanvas.ResetStatics();
-        Picker.Reset();
         RivalCanvas.SetInputs(hero);
         if (visit is not null) rig.Texts.Texts[RivalVisit.PathOf(hero)] = visit;
         Host.Register("rival", scene => RivalLayout.Build(scene.Root, rig.Services));
@@ -25,6 +24,7 @@ internal sealed class RivalStage : IDisposable
 
     public HeadlessHost Host => rig.Host;
     public StoreSO Store => rig.Store;
+    public Larkmoor.Sns.Picker Picker => rig.Services.Picker;
     public RivalCanvas Scene => Host.Get<RivalCanvas>("rival");
     public PopupImage? Popup => Scene.Popup;
 
@@ -81,6 +81,5 @@ internal sealed class RivalStage : IDisposable
     public void Dispose()
     {
         RivalCanvas.ResetStatics();
-        Picker.Reset();
     }
 }

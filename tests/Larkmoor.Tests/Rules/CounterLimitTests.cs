@@ -45,7 +45,7 @@ public sealed class CounterLimitTests
     [Fact]
     public void The_money_on_the_bar_counts_up_to_the_maximum_and_never_shows_a_negative()
     {
-        using var stage = new BarStage(r => r.Money = Rich).Open();
+        var stage = new BarStage(r => r.Money = Rich).Open();
         stage.FadeIn();
         Assert.Equal(Rich.ToString(), stage.Host.Text("canvas/ui/top/money/value"));
 

@@ -154,7 +154,7 @@ public sealed class SavedRecordTests : IDisposable
     [Fact]
     public void The_bar_opens_with_its_heroes_on_a_record_whose_values_were_out_of_range()
     {
-        using var stage = new BarStage();
+        var stage = new BarStage();
         stage.Prefs.SetString(StoreSO.key, Saved(r =>
         {
             r["Grade"] = 11;

@@ -11,8 +11,6 @@ public class StoreSOTests
     private readonly MemoryPreferenceStore prefs = new();
     private readonly ManualUnixClock clock = new(Start);
 
-    public StoreSOTests() => AlbumToast.Reset();
-
     private StoreSO Service(Func<int, int>? rand = null, IPreferenceStore? store = null) =>
         new(store ?? prefs, clock, rand ?? ScriptedRandom.Lowest);
 
@@ -137,15 +135,15 @@ public class StoreSOTests
         var so = Service(new ScriptedRandom(99, 0, 0, 99, 0, 0, 99, 0, 0));   // three lost quests, one drop each
         var pair = new Couple(2, 5);
         so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
-        Assert.Equal(5 * pair.IndexIn(6), AlbumToast.Memory);
+        Assert.Equal(5 * pair.IndexIn(6), so.AlbumToast.Memory);
 
         so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
-        Assert.Equal(5 * pair.IndexIn(6) + 1, AlbumToast.Memory);
+        Assert.Equal(5 * pair.IndexIn(6) + 1, so.AlbumToast.Memory);
 
-        AlbumToast.Reset();
+        so.AlbumToast.Memory = -1;              // the bar's toast announced it
         so.NewGame();                        // the stories start anew, the album stays
         so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
-        Assert.Equal(-1, AlbumToast.Memory);
+        Assert.Equal(-1, so.AlbumToast.Memory);
         Assert.Equal(1, so.Story[pair.IndexIn(6)]);
     }
 
@@ -158,14 +156,14 @@ public class StoreSOTests
         so.Record.Hero[2].Love[4] = 50;
         Assert.Equal(new AttackResult(true, 4, 2), so.Attack());
         var slot = 5 * new Couple(2, 4).IndexIn(6) + 4;
-        Assert.Equal(slot, AlbumToast.Memory);
+        Assert.Equal(slot, so.AlbumToast.Memory);
         Assert.True(so.Memory.ElementAt(slot));
 
-        AlbumToast.Reset();
+        so.AlbumToast.Memory = -1;              // the bar's toast announced it
         so.Record.HeroOffense = 4;
         so.Record.HeroDefense = 2;
         Assert.False(so.Attack().Success);
-        Assert.Equal(-1, AlbumToast.Memory);   // the slot was already earned
+        Assert.Equal(-1, so.AlbumToast.Memory);   // the slot was already earned
         Assert.Equal(StoreHeroState.Dead, StoreJson.Read(prefs.Saved[StoreSO.key]).Hero[4].State);
     }
 
@@ -174,13 +172,13 @@ public class StoreSOTests
     {
         var so = Service();
         so.RivalDone(2);
-        Assert.Equal(77, AlbumToast.Memory);
+        Assert.Equal(77, so.AlbumToast.Memory);
         Assert.Equal(1, so.Hero[2].Rival);
         Assert.Equal([77], so.Memory.Select((seen, i) => (seen, i)).Where(m => m.seen).Select(m => m.i));
 
-        AlbumToast.Reset();
+        so.AlbumToast.Memory = -1;              // the bar's toast announced it
         so.RivalDone(2);
-        Assert.Equal(-1, AlbumToast.Memory);
+        Assert.Equal(-1, so.AlbumToast.Memory);
     }
 
     [Fact]

@@ -9,17 +9,9 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Sns;
 
-[Collection(ProcessWideState.Name)]
-public sealed class NetworkChoiceTests : IDisposable
+public sealed class NetworkChoiceTests
 {
-    public NetworkChoiceTests() => Picker.Reset();
-
-    public void Dispose()
-    {
-        Config.ChooseSns(null);
-        Picker.Reset();
-        Twitter.Reset();
-    }
+    private readonly Picker picker = new(SNS.Twitter);
 
     [Theory]
     [InlineData(null, SNS.Weibo)]
@@ -31,9 +23,9 @@ public sealed class NetworkChoiceTests : IDisposable
     [InlineData("0", SNS.Weibo)]       // a number is not a network's name
     public void Namesakes_come_from_Weibo_unless_the_settings_choose_Twitter(string? setting, SNS chosen)
     {
-        Assert.Equal(SNS.Weibo, Config.Sns);
+        Assert.Equal(SNS.Weibo, new Config().Sns);
         Assert.Equal(chosen, Config.ChooseSns(setting));
-        Assert.Equal(chosen, Config.Sns);
+        Assert.Equal(chosen, Config.FromSetting(setting).Sns);
     }
 
     private static GamePlatform Platform(ISecretStore secrets, IRestTransport? rest) => new(
@@ -45,25 +37,23 @@ public sealed class NetworkChoiceTests : IDisposable
     public void On_Twitter_the_kept_session_is_the_pickers_session_and_the_ranking_goes_through_Twitter()
     {
         var secrets = new MemorySecretStore();
-        Config.ChooseSns("Twitter");
-        GameSetup.StartTwitter(Platform(secrets, new GraphTransport(new TwitterGraph())));
-        Assert.False(Picker.hasSession());
-        Assert.IsType<TwitterPickerImpl>(Picker.Impl);
+        GameSetup.StartTwitter(Platform(secrets, new GraphTransport(new TwitterGraph())), picker);
+        Assert.False(picker.hasSession());
+        Assert.IsType<TwitterPickerImpl>(picker.Impl);
 
         secrets.Set(TwitterLogin.SessionKey, "oauth_token=t&oauth_token_secret=s&user_id=7&screen_name=bar");
-        GameSetup.StartTwitter(Platform(secrets, new GraphTransport(new TwitterGraph())));
-        Assert.True(Picker.hasSession());
-        Assert.Equal(("k", "t"), (Twitter.Login!.Rest.Keys.ConsumerKey, Twitter.Login.Rest.Keys.Token));
+        GameSetup.StartTwitter(Platform(secrets, new GraphTransport(new TwitterGraph())), picker);
+        Assert.True(picker.hasSession());
+        Assert.Equal(("k", "t"), (picker.Twitter.Login!.Rest.Keys.ConsumerKey, picker.Twitter.Login.Rest.Keys.Token));
     }
 
     [Fact]
     public void Without_a_network_Twitter_stays_offline()
     {
-        Config.ChooseSns("Twitter");
-        GameSetup.StartTwitter(Platform(new MemorySecretStore(), rest: null));
+        GameSetup.StartTwitter(Platform(new MemorySecretStore(), rest: null), picker);
 
-        Assert.Null(Twitter.Login);
-        Assert.False(Picker.hasSession());
-        Assert.IsType<OfflinePicker>(Picker.Impl);
+        Assert.Null(picker.Twitter.Login);
+        Assert.False(picker.hasSession());
+        Assert.IsType<OfflinePicker>(picker.Impl);
     }
 }

@@ -6,9 +6,9 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Sns;
 
-[Collection(ProcessWideState.Name)]
-public sealed class PickerTests : IDisposable
+public sealed class PickerTests
 {
+    private readonly Picker picker = new();
     private readonly MemoryPreferenceStore prefs = new();
     private readonly MemorySecretStore secrets = new();
     private readonly ScriptedPicker network = new();
@@ -17,16 +17,9 @@ public sealed class PickerTests : IDisposable
 
     public PickerTests()
     {
-        Picker.Reset();
-        Weibo.Secrets = secrets;
-        Picker.Impl = network;
+        picker.Weibo.Secrets = secrets;
+        picker.Impl = network;
         store = new StoreSO(prefs, new ManualUnixClock(1_700_000_000), ScriptedRandom.Lowest);
-    }
-
-    public void Dispose()
-    {
-        Picker.Reset();
-        Weibo.Reset();
     }
 
     private void LogIn() => secrets.Set(Weibo.storeKey, "token-1");
@@ -42,19 +35,19 @@ public sealed class PickerTests : IDisposable
         LogIn();
         network.Immediate = true;
         network.Answer = _ => [ScriptedPicker.User(11), ScriptedPicker.User(12)];
-        Picker.CacheRank(owner, store);
+        picker.CacheRank(owner, store);
         secrets.Delete(Weibo.storeKey);                       // logged out
         network.Calls.Clear();
 
         var rankAnswers = new List<IReadOnlyList<SNSUser>?>();
         var rivalAnswers = 0;
-        Picker.CacheRank(owner, store, rankAnswers.Add);
-        Picker.CacheRival(owner, store, () => rivalAnswers++);
+        picker.CacheRank(owner, store, rankAnswers.Add);
+        picker.CacheRival(owner, store, () => rivalAnswers++);
 
         Assert.Equal([null], rankAnswers);                    // absent, not an empty list
         Assert.Equal(1, rivalAnswers);
         Assert.Empty(network.Calls);
-        Assert.Equal(11, Picker.CachedUser?.ID);
+        Assert.Equal(11, picker.CachedUser?.ID);
     }
 
     [Fact]
@@ -65,20 +58,20 @@ public sealed class PickerTests : IDisposable
         network.Answer = _ => [ScriptedPicker.User(40), ScriptedPicker.User(41)];
         IReadOnlyList<SNSUser>? answer = null;
 
-        Picker.CacheRank(owner, store, users => answer = users);
-        Assert.Null(Picker.CachedUser);                       // nothing yet: the answer comes later
+        picker.CacheRank(owner, store, users => answer = users);
+        Assert.Null(picker.CachedUser);                       // nothing yet: the answer comes later
         network.DeliverAll();
 
         var call = Assert.Single(network.Calls);
         Assert.Equal([5L, 7, 9], call.Seed);
         Assert.Empty(call.Famous);
         Assert.Equal([40L, 41], answer!.Select(u => u.ID));
-        Assert.Equal(40, Picker.CachedUser?.ID);
+        Assert.Equal(40, picker.CachedUser?.ID);
 
         network.Answer = _ => [];
-        Picker.CacheRank(owner, store);
+        picker.CacheRank(owner, store);
         network.DeliverAll();
-        Assert.Null(Picker.CachedUser);                       // an empty ranking empties the cache
+        Assert.Null(picker.CachedUser);                       // an empty ranking empties the cache
     }
 
     [Fact]
@@ -94,7 +87,7 @@ public sealed class PickerTests : IDisposable
         };
         var done = 0;
 
-        Picker.CacheRival(owner, store, () => done++);
+        picker.CacheRival(owner, store, () => done++);
         Assert.Equal([[100L], [200L], [300L]], network.Calls.Select(c => c.Seed.ToArray()));
         network.Pending.Dequeue()();
         network.Pending.Dequeue()();
@@ -102,11 +95,11 @@ public sealed class PickerTests : IDisposable
         network.Pending.Dequeue()();
         Assert.Equal(1, done);
 
-        Assert.Equal((1L, 2L), (Picker.CachedRival(100, "a")!.ID, Picker.CachedRival(100, "b")!.ID));
-        Assert.Equal(4, Picker.CachedRival(200, "a")!.ID);
-        Assert.Null(Picker.CachedRival(200, "b"));            // a one-user result has no "b"
-        Assert.Null(Picker.CachedRival(300, "a"));
-        Assert.Null(Picker.CachedRival(999, "a"));
+        Assert.Equal((1L, 2L), (picker.CachedRival(100, "a")!.ID, picker.CachedRival(100, "b")!.ID));
+        Assert.Equal(4, picker.CachedRival(200, "a")!.ID);
+        Assert.Null(picker.CachedRival(200, "b"));            // a one-user result has no "b"
+        Assert.Null(picker.CachedRival(300, "a"));
+        Assert.Null(picker.CachedRival(999, "a"));
     }
 
     [Fact]
@@ -116,11 +109,11 @@ public sealed class PickerTests : IDisposable
         Name(100);
         network.Immediate = true;
         network.Answer = _ => [ScriptedPicker.User(1), ScriptedPicker.User(2)];
-        Picker.CacheRival(owner, store);
+        picker.CacheRival(owner, store);
         network.Answer = _ => [];
-        Picker.CacheRival(owner, store);
+        picker.CacheRival(owner, store);
 
-        Assert.Equal(2, Picker.CachedRival(100, "b")?.ID);
+        Assert.Equal(2, picker.CachedRival(100, "b")?.ID);
     }
 
     [Theory]
@@ -133,7 +126,7 @@ public sealed class PickerTests : IDisposable
         network.Immediate = immediate;
         var done = 0;
 
-        Picker.CacheRival(owner, store, () => done++);
+        picker.CacheRival(owner, store, () => done++);
         network.DeliverAll();
 
         Assert.Equal(1, done);
@@ -146,7 +139,7 @@ public sealed class PickerTests : IDisposable
         LogIn();
         Name(0, -1);
         var done = 0;
-        Picker.CacheRival(owner, store, () => done++);
+        picker.CacheRival(owner, store, () => done++);
 
         Assert.Equal(1, done);
         Assert.Empty(network.Calls);
@@ -157,9 +150,9 @@ public sealed class PickerTests : IDisposable
     {
         IReadOnlyList<SNSUser>? users = null;
         IReadOnlyList<SNSPost>? posts = null;
-        Picker.PickHeroineRank(owner, [7, 8], _ => { });
-        Picker.Search(owner, "酒馆", u => users = u);
-        Picker.SearchPost(owner, "#Larkmoor", p => posts = p);
+        picker.PickHeroineRank(owner, [7, 8], _ => { });
+        picker.Search(owner, "酒馆", u => users = u);
+        picker.SearchPost(owner, "#Larkmoor", p => posts = p);
 
         var call = Assert.Single(network.Calls);
         Assert.Equal([7L, 8], call.Famous);
@@ -176,24 +169,23 @@ public sealed class PickerTests : IDisposable
     public void A_Weibo_session_is_a_stored_token(string? token, bool session)
     {
         if (token is not null) secrets.Set(Weibo.storeKey, token);
-        Assert.Equal(session, Picker.hasSession());
+        Assert.Equal(session, picker.hasSession());
     }
 
     [Fact]
     public void Without_a_secret_store_there_is_no_session()
     {
-        Weibo.Reset();
-        Assert.False(Weibo.HasSession);
+        Assert.False(picker.Weibo.HasSession);
     }
 
     [Fact]
     public void A_build_without_a_network_client_answers_with_empty_lists()
     {
-        Picker.Reset();
+        var bare = new Picker();                             // its Weibo client never started
         var answers = new List<int>();
-        Picker.PickHeroineRank(owner, [1], u => answers.Add(u.Count));
-        Picker.Search(owner, "x", u => answers.Add(u.Count));
-        Picker.SearchPost(owner, "x", p => answers.Add(p.Count));
+        bare.PickHeroineRank(owner, [1], u => answers.Add(u.Count));
+        bare.Search(owner, "x", u => answers.Add(u.Count));
+        bare.SearchPost(owner, "x", p => answers.Add(p.Count));
         Assert.Equal([0, 0, 0], answers);
     }
 }

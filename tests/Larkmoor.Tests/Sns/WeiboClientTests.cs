@@ -8,28 +8,26 @@ using Larkmoor.Tests.Rules;
 namespace Larkmoor.Tests.Sns;
 
 /// <summary>The Weibo client over a scripted bridge, its answers delivered on the host's frames.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class WeiboClientTests : IDisposable
+public sealed class WeiboClientTests
 {
     private readonly HeadlessHost host = new();
     private readonly ScriptedWeibo bridge = new();
     private readonly MemorySecretStore secrets = new();
-    private readonly WeiboPickerImpl picker = new();
+    private readonly Weibo weibo = new();
+    private readonly WeiboPickerImpl picker;
     private readonly Owner owner = new();
 
     public WeiboClientTests()
     {
-        Weibo.Reset();
-        Weibo.Start(host.App.Scenes.PersistentRoot, bridge, secrets);
+        picker = new WeiboPickerImpl(weibo);
+        weibo.Start(host.App.Scenes.PersistentRoot, bridge, secrets);
     }
-
-    public void Dispose() => Weibo.Reset();
 
     private sealed class Owner : Component;
 
     private void Answer(string message, string argument)
     {
-        Weibo.Send(message, argument);
+        weibo.Send(message, argument);
         host.Step();
     }
 
@@ -66,16 +64,16 @@ public sealed class WeiboClientTests : IDisposable
     public void A_refused_request_answers_with_an_empty_list_and_only_a_token_error_logs_the_player_out(string failure, bool loggedOut)
     {
         secrets.Set(Weibo.storeKey, "tok");
-        var session = Weibo.Session;
+        var session = weibo.Session;
         var answers = new List<IReadOnlyList<SNSUser>>();
 
         picker.Search(owner, "酒馆", answers.Add);
         Answer("RequestFail", failure);
 
         Assert.Empty(Assert.Single(answers));
-        Assert.Equal(!loggedOut, Weibo.HasSession);
+        Assert.Equal(!loggedOut, weibo.HasSession);
         Assert.Equal(loggedOut ? null : "tok", secrets.Get(Weibo.storeKey));
-        Assert.Equal(loggedOut, Weibo.Session != session);
+        Assert.Equal(loggedOut, weibo.Session != session);
     }
 
     [Theory]
@@ -136,32 +134,32 @@ public sealed class WeiboClientTests : IDisposable
     public void A_log_in_keeps_the_token_before_it_reports_success_and_a_failed_one_changes_nothing()
     {
         var outcomes = new List<string>();
-        Weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), () => outcomes.Add("fail"));
+        weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), () => outcomes.Add("fail"));
         Assert.Equal(1, bridge.LogIns);
         Answer("LoginSuccess", "2.00new");
         Assert.Equal(["ok:2.00new"], outcomes);
-        Assert.True(Weibo.HasSession);
+        Assert.True(weibo.HasSession);
 
-        Weibo.LogOut();
-        Weibo.LogIn(() => outcomes.Add("ok"), () => outcomes.Add("fail"));
+        weibo.LogOut();
+        weibo.LogIn(() => outcomes.Add("ok"), () => outcomes.Add("fail"));
         Answer("LoginFail", "");
-        Weibo.LogIn(() => outcomes.Add("ok"), null);
+        weibo.LogIn(() => outcomes.Add("ok"), null);
         Answer("LoginSuccess", "");                                  // an empty token is no session
         Assert.Equal(["ok:2.00new"], outcomes.Take(1));
         Assert.Equal("fail", outcomes[1]);
         Assert.Equal(2, outcomes.Count);
-        Assert.False(Weibo.HasSession);
+        Assert.False(weibo.HasSession);
     }
 
     [Fact]
     public void A_token_that_cannot_be_kept_fails_the_log_in()
     {
-        Weibo.Start(host.App.Scenes.PersistentRoot, bridge, new RefusingSecrets());
+        weibo.Start(host.App.Scenes.PersistentRoot, bridge, new RefusingSecrets());
         var outcome = "";
-        Weibo.LogIn(() => outcome = "ok", () => outcome = "fail");
+        weibo.LogIn(() => outcome = "ok", () => outcome = "fail");
         Answer("LoginSuccess", "2.00new");
         Assert.Equal("fail", outcome);
-        Assert.False(Weibo.HasSession);
+        Assert.False(weibo.HasSession);
     }
 
     private sealed class RefusingSecrets : ISecretStore
@@ -179,8 +177,8 @@ public sealed class WeiboClientTests : IDisposable
         Answer("RequestSuccess", "{\"uid\":1}");
         Answer("RequestSuccess", ScriptedWeibo.Friends());
 
-        Weibo.LogOut();
-        Weibo.LogIn(() => { }, null);
+        weibo.LogOut();
+        weibo.LogIn(() => { }, null);
         Answer("LoginSuccess", "tok2");
         picker.Calc(owner, [], [], _ => { });
 
@@ -190,12 +188,11 @@ public sealed class WeiboClientTests : IDisposable
     [Fact]
     public void Without_a_bridge_every_call_fails_at_once()
     {
-        Weibo.Reset();
-        Weibo.Secrets = secrets;
+        var bare = new Weibo { Secrets = secrets };
         var answers = new List<IReadOnlyList<SNSUser>>();
         var failed = false;
-        picker.Calc(owner, [], [], answers.Add);
-        Weibo.LogIn(() => { }, () => failed = true);
+        new WeiboPickerImpl(bare).Calc(owner, [], [], answers.Add);
+        bare.LogIn(() => { }, () => failed = true);
         Assert.Empty(Assert.Single(answers));
         Assert.True(failed);
     }
@@ -206,7 +203,7 @@ public sealed class WeiboClientTests : IDisposable
         IReadOnlyList<SNSUser>? found = null;
         var thread = -1;
         picker.Search(owner, "x", users => { found = users; thread = Environment.CurrentManagedThreadId; });
-        await Task.Run(() => Weibo.Send("RequestSuccess", "{\"statuses\":[]}"));
+        await Task.Run(() => weibo.Send("RequestSuccess", "{\"statuses\":[]}"));
         Assert.Null(found);
         host.Step();
         Assert.Empty(found!);

@@ -20,7 +20,7 @@ public sealed class CatTests
     [InlineData(6, true)]
     public void The_black_cat_is_always_in_and_the_white_one_from_the_storeroom_on(int grade, bool white)
     {
-        using var stage = new BarStage(save: r => r.Grade = grade).Open();
+        var stage = new BarStage(save: r => r.Grade = grade).Open();
         stage.FadeIn();
         Assert.True(stage.Host.IsShown(Black));
         Assert.Equal(white, stage.Host.IsShown(White));
@@ -29,7 +29,7 @@ public sealed class CatTests
     [Fact]
     public void The_cats_idle_a_blink_and_a_tail_flick_at_a_time_each_on_its_own_beat()
     {
-        using var stage = new BarStage(save: r => r.Grade = 3).Open();
+        var stage = new BarStage(save: r => r.Grade = 3).Open();
         var black = stage.Host.Get<CatIdle>(Black);
         var white = stage.Host.Get<CatIdle>(White);
         var seen = new HashSet<(int, int)>();
@@ -47,7 +47,7 @@ public sealed class CatTests
     [Fact]
     public void Without_a_store_of_worries_a_tap_on_either_cat_does_nothing()
     {
-        using var stage = new BarStage(save: r => r.Grade = 3).Open();
+        var stage = new BarStage(save: r => r.Grade = 3).Open();
         stage.FadeIn();
         var panel = stage.Host.Get<PopupPanel>("canvas/popup");
         var stackBefore = stage.Services.BackStack.Count;
@@ -67,7 +67,7 @@ public sealed class CatTests
     public void With_a_store_the_black_cat_greets_and_an_accepted_worry_opens_the_worry_screen()
     {
         var posts = new ScriptedPosts();
-        using var stage = new BarStage(save: r => r.Grade = 3, posts: posts).Open();
+        var stage = new BarStage(save: r => r.Grade = 3, posts: posts).Open();
         stage.FadeIn();
         var panel = stage.Host.Get<PopupPanel>("canvas/popup");
 
@@ -94,7 +94,7 @@ public sealed class CatTests
     public void Answers_waiting_put_a_mark_over_the_black_cat()
     {
         var posts = new ScriptedPosts { Unread = true };
-        using var stage = new BarStage(posts: posts).Open();
+        var stage = new BarStage(posts: posts).Open();
         stage.FadeIn();
         var cats = stage.Host.Get<CatGO>("canvas/map/view/content/cats");
         Assert.NotNull(cats.Emo);

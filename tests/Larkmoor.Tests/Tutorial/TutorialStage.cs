@@ -64,9 +64,6 @@ internal sealed class TutorialStage : IDisposable
     private static void reset()
     {
         SwallowImage.ResetStatics();
-        AlbumToast.Reset();
-        Picker.Reset();
-        FacePicture.Reset();
     }
 
     public HeadlessHost Host { get; }

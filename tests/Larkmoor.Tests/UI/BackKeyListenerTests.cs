@@ -4,21 +4,17 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.UI;
 
-[Collection(ProcessWideState.Name)]
-public sealed class BackKeyListenerTests : IDisposable
+public sealed class BackKeyListenerTests
 {
     private readonly HeadlessHost host = new();
     private readonly BackKeySO stack = new();
 
     public BackKeyListenerTests()
     {
-        BackKeyListener.Reset();
         // Every visit to the scene builds a listener, as a scene that holds one would.
         host.Register("bar", scene => scene.Root.AddChild("listener").AddComponent<BackKeyListener>().Stack = stack);
         host.Register("quest", _ => { });
     }
-
-    public void Dispose() => BackKeyListener.Reset();
 
     [Fact]
     public void The_back_key_closes_pages_innermost_first_and_on_an_empty_stack_does_nothing()
@@ -37,21 +33,21 @@ public sealed class BackKeyListenerTests : IDisposable
         host.Step();
         Assert.Equal(["shop", "menu"], closed);
         Assert.Equal("bar", host.Scene.Name);
-        Assert.NotNull(BackKeyListener.Instance);
+        Assert.NotNull(stack.Listener);
     }
 
     [Fact]
     public void One_listener_survives_scene_changes_and_a_newcomer_removes_itself()
     {
         host.Open("bar");
-        var first = BackKeyListener.Instance;
+        var first = stack.Listener;
         host.Open("quest");
         host.Open("bar");
         host.Step();
         var runs = 0;
         stack.Push(() => runs++);
 
-        Assert.Same(first, BackKeyListener.Instance);
+        Assert.Same(first, stack.Listener);
         host.PressBack();
         // Two listeners would run the top action twice.
         Assert.Equal(1, runs);
