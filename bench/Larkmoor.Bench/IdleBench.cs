@@ -19,7 +19,7 @@ namespace Larkmoor.Bench;
 public static class IdleBench
 {
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
+    internal static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
 
     public static int Run(string[] args) => args.FirstOrDefault() switch
     {
@@ -87,7 +87,7 @@ public static class IdleBench
     }
 
     /// <summary>Waits for the scene to settle, then measures the process's CPU time over a stretch of wall time.</summary>
-    private sealed class CpuMeter
+    internal sealed class CpuMeter
     {
         private readonly Stopwatch wall = new();
         private TimeSpan cpuAtStart;

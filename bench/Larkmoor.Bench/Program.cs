@@ -8,11 +8,12 @@ return args.FirstOrDefault() switch
     "desktop" => DesktopBench.Run(args[1..]),
     "bar" => BarBench.Run(args[1..]),
     "idle" => IdleBench.Run(args[1..]),
+    "smooth" => SmoothBench.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine, desktop, bar, idle");
+    Console.WriteLine("usage: Larkmoor.Bench <benchmark> [options]   benchmarks: save, engine, desktop, bar, idle, smooth");
     return 2;
 }

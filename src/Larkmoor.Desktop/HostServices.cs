@@ -64,6 +64,12 @@ public sealed class HostServices : IDisposable
         set => saveProblem = value;
     }
 
+    /// <summary>Each frame: a save that failed is tried again once its time has come, never waiting for the lock.</summary>
+    public void RetryFailedSave()
+    {
+        if (PreferencesOpening.IsCompletedSuccessfully && PreferencesOpening.Result.Store is SqlitePreferenceStore store) store.RetryIfDue();
+    }
+
     /// <summary>The settings page's choices (sound, volume, full screen, typing speed); set once the window exists.</summary>
     public IPlayerOptions? Options { get; set; }
 

@@ -40,6 +40,7 @@ public sealed class LarkmoorGame : XnaGame
     private readonly WindowPlaceKeeper place = new();
     private FontSystem fonts = null!;
     private TreeRenderer renderer = null!;
+    private TexturePictureLoader pictures = null!;
     private InputMapper input = null!;
     private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
@@ -115,7 +116,8 @@ public sealed class LarkmoorGame : XnaGame
         services = setup.Host;
         fonts = services.FontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
-        var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), new TexturePictureLoader(GraphicsDevice, services.Pictures));
+        pictures = new TexturePictureLoader(GraphicsDevice, services.Pictures);
+        var resources = new ResourceLibrary(FolderTextResources.DefaultRoot, new FolderTextResources(), pictures);
         App = new App(resources, measurer, new Audio.SoundPlayer(services.Sound), services.Clock);
         services.Options = new DesktopOptions(services.Settings, services.Sound, () => graphics.IsFullScreen, ToggleFullScreen);
         WindowIdentity.Apply(Window, Title);
@@ -165,7 +167,9 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
         App.Frame(delta);
+        services.RetryFailedSave();
         imeSpot?.Update();
+        pictures.Deferred.UploadSome();
         if (!WantsFrame()) SuppressDraw();
         base.Update(gameTime);
         Updated?.Invoke(this);
@@ -192,7 +196,8 @@ public sealed class LarkmoorGame : XnaGame
     {
         drawPending = false;
         renderer.Draw(App, input.Viewport, services.SaveProblem);
-        if (runner?.WantsScreenshot == true) runner.TakeScreenshot(CaptureBackBuffer());
+        // A screenshot shows the page whole: it waits for the pictures still on their way.
+        if (runner?.WantsScreenshot == true && pictures.Deferred.Waiting == 0) runner.TakeScreenshot(CaptureBackBuffer());
         base.Draw(gameTime);
     }
 

@@ -83,6 +83,9 @@ public sealed class Services : IDisposable
         return host;
     }
 
+    /// <summary>Below the banner when the saved game could be read but not written: the player's progress of this run is not kept.</summary>
+    public const string ReadOnlyNotice = "存档文件夹可以写入之前，本次在酒吧的进度都无法保存。";
+
     internal static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave, Action saved)
     {
         var problem = $"无法保存进度：{folders.PreferenceFile}";
@@ -97,8 +100,14 @@ public sealed class Services : IDisposable
         }
         catch (PreferenceStoreException e)
         {
-            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
             Log.Error(e.Message);
+            // A save that can be read is played on, never hidden behind a new game: only this run's progress is lost.
+            if (SqlitePreferenceStore.ReadIntoMemory(folders.PreferenceFile) is { } copy)
+            {
+                Log.Warn($"The saved game in {folders.PreferenceFile} is played as it is; nothing of this run can be kept until it can be written.");
+                return new PreferenceOpening(copy, problem + "\n" + ReadOnlyNotice);
+            }
+            // Play on, but say so: nothing will be kept, and the damaged file stays for the player to rescue.
             return new PreferenceOpening(new MemoryPreferenceStore(), problem);
         }
     }

@@ -17,11 +17,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // A pending change per key: the new value, or null for a deletion.
     private readonly Dictionary<string, string?> pending = new();
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, string> values)
+    private readonly Func<long> milliseconds;
+    // While a save is pending: when the next try is due, and how many tries have failed in a row.
+    private long retryAt = long.MaxValue;
+    private int failures;
+
+    private SqlitePreferenceStore(string path, SqliteConnection connection, Dictionary<string, string> values, Func<long> milliseconds)
     {
         Path = path;
         this.connection = connection;
         this.values = values;
+        this.milliseconds = milliseconds;
     }
 
     public string Path { get; }
@@ -39,13 +45,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public const int SaveWaitMilliseconds = 200;
 
     /// <summary>
+    /// When a save that failed is tried again, after each failure in a row: soon at first, then every
+    /// few seconds, until one gets through.
+    /// </summary>
+    public static readonly IReadOnlyList<int> RetryMilliseconds = [1000, 2000, 4000];
+
+    /// <summary>
     /// Opens (or creates) the database. A file that is not a sound database is left untouched and
     /// reported: overwriting it would destroy whatever progress it still holds.
     /// </summary>
     public static SqlitePreferenceStore Open(string path) => Open(path, busyTimeoutSeconds: 5);
 
     // Another running copy of the game is the only other writer; wait a little for it, not forever.
-    internal static SqlitePreferenceStore Open(string path, int busyTimeoutSeconds)
+    internal static SqlitePreferenceStore Open(string path, int busyTimeoutSeconds, Func<long>? milliseconds = null)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         try
@@ -85,7 +97,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 using var reader = read.ExecuteReader();
                 while (reader.Read()) values[reader.GetString(0)] = reader.GetString(1);
             }
-            return new SqlitePreferenceStore(path, connection, values);
+            return new SqlitePreferenceStore(path, connection, values, milliseconds ?? (() => Environment.TickCount64));
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -97,6 +109,46 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The saved values of a database that cannot be opened for writing (a read-only folder, a disk
+    /// too full for its side files), in a store that keeps every change in memory: the game plays on
+    /// the real save and writes nothing over it. Null when there is no sound database to read.
+    /// </summary>
+    public static MemoryPreferenceStore? ReadIntoMemory(string path)
+    {
+        if (!File.Exists(path)) return null;
+        string? lastProblem = null;
+        // As it is, write-ahead log included, when SQLite can share it; else the main file alone, which
+        // after a clean close holds every commit.
+        foreach (var source in new[] { path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = source,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString());
+                connection.Open();
+                if (Scalar(connection, "PRAGMA quick_check;") is not "ok") return null;
+                var copy = new MemoryPreferenceStore();
+                using var read = connection.CreateCommand();
+                read.CommandText = "SELECT key, value FROM prefs;";
+                using (var reader = read.ExecuteReader())
+                    while (reader.Read()) copy.SetString(reader.GetString(0), reader.GetString(1));
+                copy.Save();
+                return copy;
+            }
+            catch (SqliteException e)
+            {
+                lastProblem = e.Message;
+            }
+        }
+        Log.Error($"The save file {path} cannot be read either ({lastProblem}).");
+        return null;
     }
 
     public bool HasKey(string key) =>
@@ -117,12 +169,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteKey(string key) => pending[key] = null;
 
-    public void Save()
+    /// <summary>
+    /// Commits every pending change. While an earlier save is still pending the lock is not waited
+    /// for at all: that one is being retried (see <see cref="RetryIfDue"/>) and the frame must not stall.
+    /// </summary>
+    public void Save() => commit(LastError == null ? SaveWaitMilliseconds : 0);
+
+    /// <summary>
+    /// Called every frame: tries a save that failed again once its time has come, without waiting for
+    /// the lock, so a lock released or a disk freed heals the save with no action of the player's.
+    /// </summary>
+    public void RetryIfDue()
+    {
+        if (LastError == null || milliseconds() < retryAt) return;
+        commit(0);
+    }
+
+    private void commit(int waitMilliseconds)
     {
         if (pending.Count == 0) return;
         try
         {
-            using var transaction = new WriteTransaction(connection);
+            using var transaction = new WriteTransaction(connection, waitMilliseconds);
             using var upsert = connection.CreateCommand();
             upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
             var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -149,9 +217,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            // The transaction rolled back; keep the changes so the next save retries them.
+            // The transaction rolled back; keep the changes and try them again soon.
             LastError = e.Message;
-            Log.Error($"Could not save preferences to {Path}: {e.Message}");
+            retryAt = milliseconds() + RetryMilliseconds[Math.Min(failures, RetryMilliseconds.Count - 1)];
+            // Said once, not at every retry.
+            if (failures++ == 0) Log.Error($"Could not save preferences to {Path}: {e.Message}; trying again until it works.");
             SaveFailed?.Invoke(e.Message);
             return;
         }
@@ -162,34 +232,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             else values[key] = value;
         }
         pending.Clear();
+        if (failures > 0) Log.Info($"Preferences saved to {Path} again after {failures} failed tries.");
         LastError = null;
+        failures = 0;
+        retryAt = long.MaxValue;
         Saved?.Invoke();
     }
 
     /// <summary>
-    /// Closing is the last chance for changes whose save failed: they are tried once more. Changes
-    /// never saved stay unsaved, as after a kill.
+    /// Closing is the last chance for changes whose save failed: they are tried once more, waiting a
+    /// little for the lock. Changes never saved stay unsaved, as after a kill.
     /// </summary>
     public void Dispose()
     {
-        if (LastError != null) Save();
+        if (LastError != null) commit(SaveWaitMilliseconds);
         connection.Dispose();
     }
 
     /// <summary>
-    /// The write lock for one save, waited for at most <see cref="SaveWaitMilliseconds"/>: saves run
-    /// on the game's thread, where the connection's own waiting (whole seconds at least) would stop
-    /// the frames. Begun through SQLite itself for that reason; the commands run inside it as usual.
+    /// The write lock for one save, waited for at most the given time: saves run on the game's
+    /// thread, where the connection's own waiting (whole seconds at least) would stop the frames.
+    /// Begun through SQLite itself for that reason; the commands run inside it as usual.
     /// </summary>
     private sealed class WriteTransaction : IDisposable
     {
         private readonly SqliteConnection connection;
         private bool open;
 
-        public WriteTransaction(SqliteConnection connection)
+        public WriteTransaction(SqliteConnection connection, int waitMilliseconds)
         {
             this.connection = connection;
-            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, SaveWaitMilliseconds);
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, waitMilliseconds);
             Run("BEGIN IMMEDIATE;");
             open = true;
         }

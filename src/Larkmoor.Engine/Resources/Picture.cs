@@ -11,5 +11,19 @@ public sealed class Picture(string name, int width, int height, object? handle =
     public int Height { get; } = height;
     public object? Handle { get; set; } = handle;
 
+    /// <summary>True once <see cref="Release"/> has let go of what the host kept for it.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>
+    /// Frees the host's copy (a texture on the desktop) at once, for a picture its owner is done with:
+    /// downloaded pictures would otherwise hold their memory until the garbage collector happens by.
+    /// </summary>
+    public void Release()
+    {
+        (Handle as IDisposable)?.Dispose();
+        Handle = null;
+        IsReleased = true;
+    }
+
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

@@ -22,6 +22,10 @@ public sealed class SimpleWebview : Component
     public const float AppearTime = 0.2f;
     public const float ClosableAfter = 1.2f;
     public const float ClosableThen = 0.2f;
+    /// <summary>The most games the panel shows: a real list has a handful, and every one costs a row and a picture.</summary>
+    public const int MaxItems = 100;
+    /// <summary>Pictures downloaded at the same time.</summary>
+    public const int MaxDownloads = 4;
 
     public Text TitleText = null!;
     public Text CloseText = null!;
@@ -91,14 +95,17 @@ public sealed class SimpleWebview : Component
         }
 
         // Each game has its place in the list at once, in order; it shows when its picture arrives.
-        foreach (var ad in info.Items)
+        if (info.Items.Length > MaxItems) Log.Warn($"The more-games list {url} has {info.Items.Length} games; the first {MaxItems} are shown.");
+        var downloads = new Queue<(GViewButton Item, string Address)>();
+        foreach (var ad in info.Items.Take(MaxItems))
         {
             var item = ItemTemplate.Create(ItemArea);
             item.Link = ad.Link;
             item.Node.SetActive(false);
             items.Add(item);
-            StartRoutine(picture(item, ad.Image));
+            downloads.Enqueue((item, ad.Image));
         }
+        for (var i = Math.Min(MaxDownloads, downloads.Count); i > 0; i--) StartRoutine(downloadAll(downloads));
 
         isClickable = false;
         Url = url;
@@ -110,6 +117,18 @@ public sealed class SimpleWebview : Component
         yield return new WaitSeconds(ClosableAfter);
         yield return new WaitSeconds(ClosableThen);
         isClickable = true;
+    }
+
+    // One of the few downloads at a time: it takes the next picture in the list until none is left.
+    private IEnumerator downloadAll(Queue<(GViewButton Item, string Address)> downloads)
+    {
+        while (downloads.TryDequeue(out var next)) yield return picture(next.Item, next.Address);
+    }
+
+    // The pictures go with the panel, at once.
+    protected override void OnDestroy()
+    {
+        foreach (var item in items) item.Picture.Texture?.Release();
     }
 
     private IEnumerator picture(GViewButton item, string address)

@@ -18,18 +18,25 @@ public sealed class TileGrid : Component, ILayoutController
 
     public void SetLayoutVertical()
     {
-        var children = Node.Children.Where(c => c.ActiveSelf).ToList();
+        // Layout runs every frame: the children are walked in place, with no list built for them.
+        var children = Node.Children;
+        var shown = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) shown++;
         var columns = Math.Max(1, (int)((Node.Width - 2 * Padding + Spacing) / (Cell.X + Spacing)));
-        var rows = (children.Count + columns - 1) / columns;
+        var rows = (shown + columns - 1) / columns;
         var used = columns * Cell.X + (columns - 1) * Spacing;
         var left = (Node.Width - used) / 2;
+        var cell = 0;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            if (!child.ActiveSelf) continue;
             child.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
             child.Pivot = new Vector2(0, 1);
             child.SizeDelta = Cell;
-            child.AnchoredPosition = new Vector2(left + i % columns * (Cell.X + Spacing), -(Padding + i / columns * (Cell.Y + Spacing)));
+            child.AnchoredPosition = new Vector2(left + cell % columns * (Cell.X + Spacing), -(Padding + cell / columns * (Cell.Y + Spacing)));
+            cell++;
         }
         Node.SizeDelta = new Vector2(Node.SizeDelta.X, 2 * Padding + Math.Max(0, rows * (Cell.Y + Spacing) - Spacing));
     }

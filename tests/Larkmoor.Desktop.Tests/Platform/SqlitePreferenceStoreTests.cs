@@ -155,6 +155,43 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_save_is_tried_again_on_a_timer_that_backs_off_and_never_waits_for_the_lock()
+    {
+        long now = 0;
+        using var store = SqlitePreferenceStore.Open(Database, busyTimeoutSeconds: 1, () => now);
+        var tries = new List<long>();
+        var saved = 0;
+        store.SaveFailed += _ => tries.Add(now);
+        store.Saved += () => saved++;
+        var blocker = LockDatabase();
+        store.SetString("alehold_store", "the quest's fee and episode");
+        store.Save();
+
+        // Called every frame while the lock is held; no call may wait for it.
+        for (now = 0; now <= 12_000; now += 50)
+        {
+            var frame = Stopwatch.StartNew();
+            store.RetryIfDue();
+            if (now == 5_000) store.Save();
+            Assert.InRange(frame.ElapsedMilliseconds, 0, SqlitePreferenceStore.SaveWaitMilliseconds - 1);
+        }
+        // 1 s after the first failure, then 2 s, then every 4 s; the save asked for meanwhile is one more try.
+        Assert.Equal([0, 1_000, 3_000, 5_000, 9_000], tries);
+        Assert.Equal(0, saved);
+
+        blocker.Dispose();
+        for (; saved == 0 && now <= 20_000; now += 50) store.RetryIfDue();
+
+        Assert.Equal(13_000 + 50, now);
+        Assert.Null(store.LastError);
+        using var reader = new SqliteConnection($"Data Source={Database};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var read = reader.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = 'alehold_store';";
+        Assert.Equal("the quest's fee and episode", read.ExecuteScalar());
+    }
+
+    [Fact]
     public void The_notice_that_progress_cannot_be_saved_stays_until_a_save_gets_through()
     {
         var folders = new AppFolders(folder, folder, folder);
@@ -174,6 +211,44 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.Save();
 
         Assert.Null(problem);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_played_as_it_is_and_nothing_is_written_over_it()
+    {
+        using (var store = SqlitePreferenceStore.Open(Database))
+        {
+            store.SetString("alehold_store", "{\"Money\":1234}");
+            store.Save();
+        }
+        SqliteConnection.ClearAllPools();
+        // What a read-only folder or a full disk leaves SQLite unable to make: the write-ahead log.
+        // (Made here by a folder in its place, which stops root too, whom a folder's mode does not.)
+        Directory.CreateDirectory(Database + "-wal");
+        var before = File.ReadAllBytes(Database);
+        string? problem = null;
+
+        var opening = Services.OpenPreferences(new AppFolders(folder, folder, folder), p => problem = p, () => problem = null);
+
+        Assert.Equal("{\"Money\":1234}", opening.Store.GetString("alehold_store"));
+        Assert.Contains(Database, opening.Problem);
+        Assert.Contains(Services.ReadOnlyNotice, opening.Problem);
+        // Played on in memory: what the game saves is read back, and the file on the disk stays as it was.
+        opening.Store.SetString("alehold_store", "{\"Money\":1300}");
+        opening.Store.Save();
+        Assert.Equal("{\"Money\":1300}", opening.Store.GetString("alehold_store"));
+        Assert.Equal(before, File.ReadAllBytes(Database));
+    }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_written_either_is_not_read_and_a_new_game_is_told_it_cannot_be_saved()
+    {
+        File.WriteAllBytes(Database, Enumerable.Range(0, 4096).Select(i => (byte)(i * 7 % 251)).ToArray());
+        var opening = Services.OpenPreferences(new AppFolders(folder, folder, folder), _ => { }, () => { });
+
+        Assert.False(opening.Store.HasKey("alehold_store"));
+        Assert.Contains(Database, opening.Problem);
+        Assert.DoesNotContain(Services.ReadOnlyNotice, opening.Problem);
     }
 
     [Fact]

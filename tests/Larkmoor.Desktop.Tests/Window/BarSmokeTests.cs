@@ -64,6 +64,73 @@ public sealed class BarSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_opens_on_its_own_bar_under_the_notice_and_is_left_as_it_was()
+    {
+        SavedGameDue();
+        var database = Path.Combine(home, SqlitePreferenceStore.FileName);
+        // SQLite cannot make the write-ahead log beside it, as in a read-only folder or on a full disk.
+        Directory.CreateDirectory(database + "-wal");
+        var saved = File.ReadAllBytes(database);
+        var scenario = Path.Combine(home, "unwritable.scenario");
+        File.WriteAllText(scenario, $"""
+            wait-until canvas/turn 30
+            expect-text canvas/turn 第4天
+            wait 2.1
+            expect-text canvas/ui/top/money/value 1234
+            screenshot {Shots}/12-unwritable.png
+            resize 420 900
+            wait 0.5
+            screenshot {Shots}/13-unwritable-resized.png
+            quit
+            """);
+
+        var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.Equal(saved, File.ReadAllBytes(database));
+        static bool red((int R, int G, int B) c) => c.R > 120 && c.G < 70 && c.B < 70;
+        foreach (var shot in new[] { "12-unwritable", "13-unwritable-resized" })
+            Assert.True(Screenshot.Load(Path.Combine(Shots, shot + ".png")).Share(0, 0.005, 1, 0.01, red) > 0.5, $"{shot}: no notice across the top");
+    }
+
+    [Fact]
+    public void A_data_folder_the_player_may_not_write_opens_on_the_saved_bar_and_leaves_the_save_as_it_was()
+    {
+        SavedGameDue();
+        var database = Path.Combine(home, SqlitePreferenceStore.FileName);
+        var saved = File.ReadAllBytes(database);
+        var shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"larkmoor-ro-shots-{Guid.NewGuid():N}")).FullName;
+        var scenario = Path.Combine(shots, "read-only.scenario");
+        File.WriteAllText(scenario, $"""
+            wait-until canvas/turn 30
+            expect-text canvas/turn 第4天
+            wait 2.1
+            screenshot {shots}/read-only.png
+            quit
+            """);
+        // A folder's mode does not stop root: as root the game runs as a user who is not the folder's owner.
+        var asRoot = Environment.UserName == "root";
+        File.SetUnixFileMode(shots, (UnixFileMode)0x1FF);
+        File.SetUnixFileMode(home, asRoot ? (UnixFileMode)0x1ED : (UnixFileMode)0x16D);   // 0755 owned by root, or 0555
+        try
+        {
+            var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136", user: asRoot ? "65534" : null);
+
+            Assert.True(code == 0, $"exit {code}\n{output}");
+            Assert.Equal(saved, File.ReadAllBytes(database));
+            Assert.Equal([SqlitePreferenceStore.FileName], Directory.GetFiles(home).Select(Path.GetFileName));
+            File.Copy(Path.Combine(shots, "read-only.png"), Path.Combine(Shots, "14-read-only-folder.png"), overwrite: true);
+            static bool red((int R, int G, int B) c) => c.R > 120 && c.G < 70 && c.B < 70;
+            Assert.True(Screenshot.Load(Path.Combine(shots, "read-only.png")).Share(0, 0.005, 1, 0.01, red) > 0.5, "no notice across the top");
+        }
+        finally
+        {
+            File.SetUnixFileMode(home, (UnixFileMode)0x1C0);
+            Directory.Delete(shots, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_buddy_list_of_a_bar_with_two_heroes_is_a_box_as_tall_as_its_one_row_also_in_a_resized_window()
     {
         SavedGameDue();

@@ -12,19 +12,24 @@ internal static class VirtualDisplay
     /// <paramref name="meanwhile"/> is shell run on the same display while the game plays (the game's
     /// command is "$@" there, and "$1" "$2" "$3" the game with no arguments); what it writes goes to standard error.
     /// <paramref name="before"/> is shell run on the display before the game starts (a notification server).
+    /// With <paramref name="user"/> (a user id) the display and the game run as that user.
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
-        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "", string? before = null)
+        IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "",
+        string? user = null, string? before = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
         var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
-        var info = new ProcessStartInfo("xvfb-run")
+        var info = new ProcessStartInfo(user == null ? "xvfb-run" : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The display and the game as another user: the display's key is then theirs too.
+        if (user != null)
+            foreach (var arg in new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", "--", "xvfb-run" }) info.ArgumentList.Add(arg);
         // Start the display search far from the usual :99 so parallel runs on the machine rarely collide.
         var display = Random.Shared.Next(200, 5000).ToString();
         // xvfb-run sometimes fails to clean up its own folder after a run and then exits 5 itself,

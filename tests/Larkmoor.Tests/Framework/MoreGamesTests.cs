@@ -167,6 +167,45 @@ public sealed class MoreGamesTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Fact]
+    public void A_list_of_thousands_shows_the_first_hundred_downloads_a_few_at_a_time_and_lets_go_of_the_pictures_on_close()
+    {
+        var games = string.Join(",", Enumerable.Range(0, 10_000).Select(i => $"{{\"link\":\"https://games.example/{i}\",\"image\":\"https://games.example/{i}.png\"}}"));
+        StartUp(5).MoreGames(() => { });
+        var panel = Panel!;
+        web.Open(Request).Succeed(Json($"{{\"layout\":\"layout_normal\",\"items\":[{games}]}}"));
+        host.Step();
+
+        Assert.Equal(SimpleWebview.MaxItems, panel.Items.Count);
+        Assert.Equal(Enumerable.Range(0, SimpleWebview.MaxItems).Select(i => $"https://games.example/{i}"), panel.Items.Select(i => i.Link));
+        List<string> Downloading() => [.. web.Requests.Skip(1).Where(r => !r.IsDone).Select(r => r.Url)];
+        Assert.Equal(Enumerable.Range(0, SimpleWebview.MaxDownloads).Select(i => $"https://games.example/{i}.png"), Downloading());
+        Assert.Contains(log, line => line.Contains("10000 games"));
+
+        // Each picture that arrives (or fails) makes room for the next one, in order.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var url in Downloading())
+                if (url == "https://games.example/1.png") web.Open(url).Fail("HTTP 404");
+                else web.Open(url).Succeed(ScriptedWebClient.Png(240, 120));
+            host.Step();
+        }
+        Assert.Equal(Enumerable.Range(3 * SimpleWebview.MaxDownloads, SimpleWebview.MaxDownloads).Select(i => $"https://games.example/{i}.png"), Downloading());
+        var shown = panel.Items.Where(i => i.Node.ActiveSelf).Select(i => i.Picture.Texture!).ToList();
+        Assert.Equal(3 * SimpleWebview.MaxDownloads - 1, shown.Count);
+        Assert.DoesNotContain(shown, picture => picture.IsReleased);
+
+        host.Advance(SimpleWebview.ClosableAfter + SimpleWebview.ClosableThen + 0.1);
+        host.Tap(PanelPath + "/frame/close");
+        host.Step();
+        Assert.Null(Panel);
+        Assert.All(shown, picture => Assert.True(picture.IsReleased));
+        // Nothing more is fetched for a panel that is gone.
+        foreach (var url in Downloading()) web.Open(url).Succeed(ScriptedWebClient.Png(240, 120));
+        host.Steps(3);
+        Assert.Equal(4 * SimpleWebview.MaxDownloads + 1, web.Requests.Count);
+    }
+
     public static TheoryData<string, Action<WebGet>> Unusable => new()
     {
         { "another layout", r => r.Succeed(Json("""{"Layout":"layout_wide","Items":[{"Link":"https://a","Image":"https://b"}]}""")) },
