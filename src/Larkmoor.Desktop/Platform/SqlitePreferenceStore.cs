@@ -70,6 +70,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             throw new PreferenceStoreException(path, $"its folder cannot be used ({e.Message})", e);
         }
 
+        // SQLite would wait for ever on a pipe in the file's place, and the whole start with it.
+        if (SpecialFile.Is(path)) throw new PreferenceStoreException(path, "it is not a file");
+
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -118,7 +121,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public static MemoryPreferenceStore? ReadIntoMemory(string path)
     {
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path) || SpecialFile.Is(path)) return null;
         string? lastProblem = null;
         // As it is, write-ahead log included, when SQLite can share it; else the main file alone, which
         // after a clean close holds every commit.

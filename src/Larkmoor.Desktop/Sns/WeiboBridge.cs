@@ -85,7 +85,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             if (appKey.Length == 0 || appSecret.Length == 0 || api is null || callback is null)
             {
                 Log.Info("weibo: no application key, secret or callback address in the settings; no log-in");
-                send("LoginFail", "");
+                send("LoginFail", nameof(LogInFailure.Unconfigured));
                 return;
             }
             started = attempt = new LogInAttempt(this, NewState());
@@ -104,7 +104,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
     {
         LogInAttempt? waiting;
         lock (gate) waiting = attempt;
-        waiting?.Finish(null, "the player gave up the log-in");
+        waiting?.Finish(null, LogInFailure.Cancelled, "the player gave up the log-in");
     }
 
     private static string NewState() => Base64Url(RandomNumberGenerator.GetBytes(24));
@@ -130,7 +130,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
                 listener = LoopbackRedirect.Listen(bridge.callback!);
                 if (listener is null)
                 {
-                    Finish(null, "the callback's port is taken");
+                    Finish(null, LogInFailure.PortTaken, "the callback's port is taken");
                     return;
                 }
                 _ = listen(listener);
@@ -138,12 +138,12 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             else
             {
                 cancel.CancelAfter(LogInTimeout);
-                cancel.Token.Register(() => Finish(null, "no address was pasted in time"));
+                cancel.Token.Register(() => Finish(null, LogInFailure.BrowserNeverCame, "no address was pasted in time"));
             }
             if (!bridge.browser.Open(bridge.AuthorizeUrl(state)))
             {
                 listener?.Dispose();
-                Finish(null, "the browser could not be opened");
+                Finish(null, LogInFailure.NoBrowser, "the browser could not be opened");
             }
         }
 
@@ -159,7 +159,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
                 }
                 catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or System.Net.Sockets.SocketException)
                 {
-                    Finish(null, "the browser never came back");
+                    Finish(null, LogInFailure.BrowserNeverCame, "the browser never came back");
                     return;
                 }
                 await answered(HttpUtility.ParseQueryString(query), stateRequired: true).ConfigureAwait(false);
@@ -174,7 +174,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             else if (text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.'))
                 _ = exchange(text);
             else
-                Finish(null, "what was pasted holds no code");
+                Finish(null, LogInFailure.NoCode, "what was pasted holds no code");
         }
 
         private async Task answered(System.Collections.Specialized.NameValueCollection query, bool stateRequired)
@@ -185,12 +185,14 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             if ((returned is null && stateRequired) || (returned is not null && !CryptographicOperations.FixedTimeEquals(
                     System.Text.Encoding.UTF8.GetBytes(returned), System.Text.Encoding.UTF8.GetBytes(state))))
             {
-                Finish(null, "the redirect's state is not this log-in's");
+                Finish(null, LogInFailure.ForeignRedirect, "the redirect's state is not this log-in's");
                 return;
             }
             if (query["code"] is not { Length: > 0 } code)
             {
-                Finish(null, $"the service gave no code ({query["error"] ?? "no reason"})");
+                // The service sends the browser back with an error instead of a code when the player says no.
+                var failure = query["error"] is { Length: > 0 } ? LogInFailure.Denied : LogInFailure.ServiceGarbled;
+                Finish(null, failure, $"the service gave no code ({query["error"] ?? "no reason"})");
                 return;
             }
             await exchange(code).ConfigureAwait(false);
@@ -213,11 +215,12 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
                 using var response = await bridge.http.PostAsync(new Uri(bridge.api!, "oauth2/access_token"), form, deadline.Token).ConfigureAwait(false);
                 var body = await ReadLimited(response, deadline.Token).ConfigureAwait(false);
                 var token = response.IsSuccessStatusCode && body is not null ? tokenIn(body) : null;
-                Finish(token, token is null ? $"the token exchange failed (HTTP {(int)response.StatusCode}, error {ErrorCode(body)})" : null);
+                var failure = response.IsSuccessStatusCode ? LogInFailure.ServiceGarbled : LogInFailure.ServiceRefused;
+                Finish(token, failure, token is null ? $"the token exchange failed (HTTP {(int)response.StatusCode}, error {ErrorCode(body)})" : null);
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
             {
-                Finish(null, $"the token exchange failed ({e.GetType().Name})");
+                Finish(null, LogInFailure.ServiceSilent, $"the token exchange failed ({e.GetType().Name})");
             }
         }
 
@@ -233,8 +236,8 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             }
         }
 
-        /// <summary>Answers the game once: the token, or a failure with a reason for the log (never the token).</summary>
-        public void Finish(string? token, string? problem)
+        /// <summary>Answers the game once: the token, or the failure with a reason for the log (never the token).</summary>
+        public void Finish(string? token, LogInFailure failure, string? problem)
         {
             if (Interlocked.Exchange(ref finished, 1) == 1) return;
             lock (bridge.gate)
@@ -244,7 +247,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
             else
             {
                 Log.Info($"weibo: log-in failed: {problem}");
-                bridge.send("LoginFail", "");
+                bridge.send("LoginFail", failure.ToString());
             }
         }
 

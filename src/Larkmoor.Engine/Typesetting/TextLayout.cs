@@ -13,8 +13,9 @@ public sealed record TextLine(float X, float Top, float Width, IReadOnlyList<Tex
 }
 
 /// <summary>
-/// Text cut into lines. Wrapping breaks between any two wide (CJK) characters and at spaces between
-/// Latin words; a word longer than the line is broken where it must be; '\n' always breaks.
+/// Text cut into lines. Wrapping breaks between any two wide (CJK) characters, at spaces between
+/// Latin words and after the slashes of an address; a word longer than the line is broken where it
+/// must be; '\n' always breaks.
 /// </summary>
 public sealed class TextLayout
 {
@@ -88,6 +89,33 @@ public sealed class TextLayout
 
     private static void Wrap(List<Glyph> glyphs, float limit, IReadOnlyList<TextSpan> spans, List<List<Glyph>> into)
     {
+        var first = into.Count;
+        Fill(glyphs, limit, spans, into);
+        if (into.Count - first >= 2) TakeInWidow(into[^2], into[^1], limit, spans);
+    }
+
+    /// <summary>
+    /// A paragraph never ends on a line of one character (with its punctuation): the last character
+    /// of the line before comes down to keep it company, with an opening bracket that leads it.
+    /// </summary>
+    private static void TakeInWidow(List<Glyph> before, List<Glyph> last, float limit, IReadOnlyList<TextSpan> spans)
+    {
+        var letters = last.Count(g => !ClosesOnly(g.CodePoint) && !g.IsSpace);
+        if (letters != 1 || !last[0].IsWide) return;
+        var from = before.Count - 1;
+        while (from > 0 && ClosesOnly(before[from].CodePoint)) from--;
+        if (from > 0 && OpensOnly(before[from - 1].CodePoint)) from--;
+        if (from < 2 || !before[from].IsWide) return;
+        // A name kept whole on its line is not split for it.
+        if (spans[before[from].Span].Color is not null && before[from - 1].Span == before[from].Span) return;
+        var moved = before.GetRange(from, before.Count - from);
+        if (moved.Sum(g => g.Advance) + last.Sum(g => g.Advance) > limit + 0.01f) return;
+        before.RemoveRange(from, moved.Count);
+        last.InsertRange(0, moved);
+    }
+
+    private static void Fill(List<Glyph> glyphs, float limit, IReadOnlyList<TextSpan> spans, List<List<Glyph>> into)
+    {
         var line = new List<Glyph>();
         var width = 0f;
         var i = 0;
@@ -127,8 +155,9 @@ public sealed class TextLayout
     private static (int End, float Width) Piece(List<Glyph> glyphs, int i, IReadOnlyList<TextSpan> spans, bool keepRuns)
     {
         var end = i + 1;
+        // An address may break after each of its slashes, as it has no spaces to break at.
         if (!glyphs[i].IsWide && !glyphs[i].IsSpace)
-            while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace) end++;
+            while (end < glyphs.Count && !glyphs[end].IsWide && !glyphs[end].IsSpace && !(glyphs[end - 1].CodePoint == '/' && glyphs[end].CodePoint != '/')) end++;
         // Chinese line-breaking: an opening bracket stays with what follows it, and closing
         // punctuation never starts a line.
         while (end < glyphs.Count && OpensOnly(glyphs[end - 1].CodePoint) && !glyphs[end].IsSpace) end++;

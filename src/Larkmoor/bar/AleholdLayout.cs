@@ -60,7 +60,8 @@ public static class AleholdLayout
         snsButton.OnClick.Add(go.OnSNSClick);
         var timeline = TimelineLayout.Build(canvas, services, go, MenuHeight + 2 * Margin + 4, audio);
 
-        var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), new(640, 0));
+        // A strip across the top under the counters: stretched to the canvas's width, so no size of its own.
+        var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), Vector2.Zero);
         toasts.SetAnchors(new(0, 1), new(1, 1));
         ToastLayout.Build(toasts, services);
 

@@ -109,11 +109,12 @@ public static class ConfigLayout
         for (var i = 0; i < Credits.Length; i++)
         {
             var (name, url) = Credits[i];
-            var entry = go.CreditPage.Place("credit" + i, new(0.5f, 1), new(0.5f, 1), new(0, -104 - i * 96), new(500, 84));
+            // Room for an address on two lines: a long one breaks after a slash.
+            var entry = go.CreditPage.Place("credit" + i, new(0.5f, 1), new(0.5f, 1), new(0, -104 - i * 112), new(500, 102));
             entry.TapArea().OnClick.Add(() => go.OnCreditItemClick(url));
             entry.Sliced("UI/row", "bg");
             entry.Place("name", new(0, 1), new(0, 1), new(20, -8), new(460, 38)).Label(26, KitNodes.Ink, TextAnchor.MiddleLeft, name);
-            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 6), new(460, 32)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
+            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(460, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
             address.RichText = false;
         }
 

@@ -57,7 +57,11 @@ public sealed class GhostButton : Component
         else Node.SetActive(false);
     }
 
-    private bool absent(int hero) => Store.Hero[hero].State == StoreHeroState.Absent;
+    /// <summary>
+    /// An absent hero the ghost can bring: one with someone in the bar to go with. Brought without a
+    /// buddy, the hero would ask for a quest that "就这样走吧" could only ever refuse.
+    /// </summary>
+    private bool absent(int hero) => Store.Hero[hero].State == StoreHeroState.Absent && Store.BuddiesFor(hero).Any();
 
     private void show(int id, string sprite)
     {

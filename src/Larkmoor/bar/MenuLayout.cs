@@ -71,7 +71,7 @@ public static class MenuLayout
 
         go.NewGameGO = NewGame(top, go, services.BackStack, audio);
         go.NewHeroPanel = top.AddChild("new-hero").Fill();
-        go.NewHeroPanel.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
+        go.NewHeroPanel.AddComponent<Image>().Color = SheetLayout.DimColor;
         go.NewHeroPanel.SetActive(false);
         go.SwallowImage = top.AddChild("swallow").Fill().AddComponent<Image>();
         go.SwallowImage.Color = Color.Transparent;

@@ -17,7 +17,7 @@ namespace Larkmoor.Bar;
 /// </summary>
 public static class NewHeroLayout
 {
-    public static readonly Vector2 CardSize = new(560, 800);
+    public static readonly Vector2 CardSize = SheetLayout.CardSize;
     public const string Banner = "新勇者来了！";
     public const string Welcome = "一位新的勇者走进了酒馆";
     public const string CommitLabel = "就这么叫吧";

@@ -6,15 +6,13 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Pick;
 
-/// <summary>The code page: a parchment board over a dimmed screen, the prompt, one field and the OK and cancel buttons.</summary>
+/// <summary>The log-in's page: a parchment board over a dimmed screen, its line, one field and its buttons (a pair, or one alone in the middle).</summary>
 public static class CodeEntryLayout
 {
     /// <summary>An address the browser lands on is long, but never this long.</summary>
     public const int CodeLimit = 2048;
     public const string Title = "登录";
     public const string Hint = "粘贴到这里（Ctrl+V）";
-    public const string OKLabel = "确定";
-    public const string CancelLabel = "取消";
 
     public static Template<CodeEntryGO> Template(BackKeySO backStack, CommonAudioSource? audio = null) =>
         new(parent => Build(parent, backStack, audio));
@@ -23,7 +21,7 @@ public static class CodeEntryLayout
     {
         var page = parent.AddChild("code-entry").Fill();
         var dim = page.AddComponent<Image>();                  // also keeps taps off what is behind
-        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.Color = SheetLayout.DimColor;
 
         var board = page.Place("board", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(560, 440));
         board.Sliced("UI/panel");
@@ -47,8 +45,15 @@ public static class CodeEntryLayout
         input.CharacterLimit = CodeLimit;
 
         var go = page.AddComponent<CodeEntryGO>();
-        board.Place("cancel", new(0.5f, 0), new(1, 0), new(-12, 36), new(200, 84)).KitButton(CancelLabel, 30, "UI/answer").OnClick.Add(go.OnCancelClick);
-        board.Place("ok", new(0.5f, 0), new(0, 0), new(12, 36), new(200, 84)).KitButton(OKLabel, 30).OnClick.Add(go.OnOKClick);
+        var cancel = board.Place("cancel", new(0.5f, 0), new(1, 0), new(-12, 36), new(200, 84)).KitButton(CodeEntryGO.CancelLabel, 30, "UI/answer");
+        var ok = board.Place("ok", new(0.5f, 0), new(0, 0), new(12, 36), new(200, 84)).KitButton(CodeEntryGO.OKLabel, 30);
+        var only = board.Place("only", new(0.5f, 0), new(0.5f, 0), new(0, 36), new(240, 84)).KitButton(CodeEntryGO.CloseLabel, 30, "UI/answer");
+        go.CancelButton = cancel;
+        go.CancelText = cancel.Node.Get("label").Require<Text>();
+        go.OKButton = ok;
+        go.OKText = ok.Node.Get("label").Require<Text>();
+        go.OnlyButton = only;
+        go.OnlyText = only.Node.Get("label").Require<Text>();
 
         go.PromptText = prompt;
         go.CodeInput = input;

@@ -38,14 +38,14 @@ public sealed class TwitterLogin(TwitterRest rest, ISecretStore secrets, IUrlOpe
     /// <summary>
     /// Runs the PIN log-in on <paramref name="owner"/>'s routines. <paramref name="askPin"/> shows the
     /// field and answers with what the player typed, or null when the player gave up. Exactly one of
-    /// <paramref name="success"/> and <paramref name="failure"/> is called, unless the owner goes first.
+    /// <paramref name="success"/> and <paramref name="failure"/> (with why) is called, unless the owner goes first.
     /// </summary>
-    public void LogIn(Component owner, Action<Action<string?>> askPin, Action<TwitterSession> success, Action failure)
+    public void LogIn(Component owner, Action<Action<string?>> askPin, Action<TwitterSession> success, Action<LogInFailure> failure)
     {
         if (ConsumerKey.Length == 0 || ConsumerSecret.Length == 0)
         {
             Log.Warn($"twitter: no application key is set (\"{ConsumerKeySetting}\", \"{ConsumerSecretSetting}\" in the settings); log-in is off.");
-            failure();
+            failure(LogInFailure.Unconfigured);
             return;
         }
         owner.StartRoutine(logIn(askPin, success, failure));
@@ -61,20 +61,29 @@ public sealed class TwitterLogin(TwitterRest rest, ISecretStore secrets, IUrlOpe
     /// <summary>The authorize page for a request token.</summary>
     public string AuthorizeUrl(string requestToken) => rest.Address.TrimEnd('/') + "/oauth/authorize?oauth_token=" + OAuth1.Percent(requestToken);
 
-    private IEnumerator logIn(Action<Action<string?>> askPin, Action<TwitterSession> success, Action failure)
+    private IEnumerator logIn(Action<Action<string?>> askPin, Action<TwitterSession> success, Action<LogInFailure> failure)
     {
         var app = new OAuthKeys { ConsumerKey = ConsumerKey, ConsumerSecret = ConsumerSecret };
         Dictionary<string, string>? request = null;
-        yield return rest.PostLogIn("request_token", [("oauth_callback", "oob")], app, (ok, body) => request = ok ? form(body) : null);
+        var status = 0;
+        yield return rest.PostLogIn("request_token", [("oauth_callback", "oob")], app, (ok, body, answered) =>
+        {
+            request = ok ? form(body) : null;
+            status = answered;
+        });
         if (request is null || request.GetValueOrDefault("oauth_callback_confirmed") != "true"
             || !request.TryGetValue("oauth_token", out var requestToken) || !request.TryGetValue("oauth_token_secret", out var requestSecret))
         {
             Log.Warn("twitter: the service gave no usable request token; log-in failed.");
-            failure();
+            failure(failureOf(status, pinStep: false));
             yield break;
         }
 
-        browser.Open(AuthorizeUrl(requestToken));
+        if (!browser.Open(AuthorizeUrl(requestToken)))
+        {
+            failure(LogInFailure.NoBrowser);
+            yield break;
+        }
         string? pin = null;
         var answered = false;
         askPin(typed =>
@@ -86,17 +95,21 @@ public sealed class TwitterLogin(TwitterRest rest, ISecretStore secrets, IUrlOpe
         while (!answered) yield return null;
         if (string.IsNullOrEmpty(pin))
         {
-            failure();
+            failure(LogInFailure.Cancelled);
             yield break;
         }
 
         var withRequestToken = new OAuthKeys { ConsumerKey = ConsumerKey, ConsumerSecret = ConsumerSecret, Token = requestToken, TokenSecret = requestSecret };
         Dictionary<string, string>? access = null;
-        yield return rest.PostLogIn("access_token", [("oauth_verifier", pin)], withRequestToken, (ok, body) => access = ok ? form(body) : null);
+        yield return rest.PostLogIn("access_token", [("oauth_verifier", pin)], withRequestToken, (ok, body, answered) =>
+        {
+            access = ok ? form(body) : null;
+            status = answered;
+        });
         if (access is null || toSession(access) is not { } session)
         {
             Log.Warn("twitter: the PIN was not accepted; log-in failed.");
-            failure();
+            failure(failureOf(status, pinStep: true));
             yield break;
         }
         Session = session;
@@ -104,6 +117,15 @@ public sealed class TwitterLogin(TwitterRest rest, ISecretStore secrets, IUrlOpe
         useSession();
         success(session);
     }
+
+    // The service turns a wrong or stale PIN down as unauthorised; an answer that is no token is garbled.
+    private static LogInFailure failureOf(int status, bool pinStep) => status switch
+    {
+        0 => LogInFailure.ServiceSilent,
+        200 or 201 => LogInFailure.ServiceGarbled,
+        401 or 403 when pinStep => LogInFailure.WrongPin,
+        _ => LogInFailure.ServiceRefused,
+    };
 
     private void useSession()
     {

@@ -62,13 +62,14 @@ public sealed class TwitterRest(IRestTransport transport, IUnixClock clock)
     /// A routine that POSTs a signed url-encoded form to a log-in step under "oauth/" (request_token,
     /// access_token) with the keys given; the answer is a form of its own ("oauth_token=…&amp;…").
     /// </summary>
+    /// <param name="callback">the success, the body or error, and the HTTP status (0 when the service never answered).</param>
     public IEnumerator PostLogIn(string step, IEnumerable<(string Name, string Value)> oauthExtra, OAuthKeys keys,
-        Action<bool, string> callback)
+        Action<bool, string, int> callback)
     {
         var url = Address.TrimEnd('/') + "/oauth/" + step;
         var call = send("POST", url, oauthExtra, keys);
         yield return new WaitUntil(() => call.IsDone);
-        Answered(call, callback);
+        Answered(call, (ok, body) => callback(ok, body, call.Status));
     }
 
     private RestCall send(string method, string url, IEnumerable<(string Name, string Value)> oauthExtra, OAuthKeys keys)

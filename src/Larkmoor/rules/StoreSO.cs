@@ -61,6 +61,24 @@ public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, 
     public bool TutorialQuest => store.Tutorial == 1;
     public bool TutorialDone => store.Tutorial == 2;
 
+    /// <summary>
+    /// The heroes in the bar who could go on a quest with <paramref name="chief"/>, in slot order:
+    /// present, free (not bound, not this hour's hearth pair) and with story left with the chief.
+    /// </summary>
+    public IEnumerable<int> BuddiesFor(int chief)
+    {
+        if (chief < 0) yield break;
+        var loveMap = store.LoveMap();
+        for (var i = 0; i < Level.HeroNum; i++)
+        {
+            if (store.Hero[i].State != StoreHeroState.Attend) continue;
+            if (i == chief || i == store.HeroOffense || i == store.HeroDefense) continue;
+            if (loveMap[i] != -1) continue;
+            if (store.Story[new Couple(i, chief).IndexIn(Level.HeroNum)] > Level.StoryLength - 2) continue;
+            yield return i;
+        }
+    }
+
     // ---- operations ----
 
     /// <summary>Takes the hour's step when one is due; true when it did.</summary>

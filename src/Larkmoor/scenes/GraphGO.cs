@@ -17,6 +17,8 @@ namespace Larkmoor.Scenes;
 public sealed class GraphGO : Component, IMenuPage
 {
     public const float dotDist = 100f;
+    /// <summary>Spacing of the faint marks of a pair's trail under its dots.</summary>
+    public const float trailStep = 6f;
     public const string LockedName = "?????";
     public static readonly string[] heartLabel = ["熟人", "朋友", "在意", "大概喜欢", "在交往"];
     public const float SlideTime = 0.2f;
@@ -27,9 +29,12 @@ public sealed class GraphGO : Component, IMenuPage
     public HeroIcon[] Hero = [];
     public Text[] HeroName = [];
     public Template<Image> DotTemplate = null!;
+    public Template<Image> TrailTemplate = null!;
     public Template<GraphHeartGO> HeartTemplate = null!;
     public Template<EditNameGO> EditNameTemplate = null!;
     public Template<IPickScreen>? PickTemplate;
+    /// <summary>The card over a dimmed fill that the name page and the pick screen open on.</summary>
+    public Template<Sheet> SheetTemplate = null!;
     public StoreSO Store = null!;
     /// <summary>The social network of this game, with its clients and caches.</summary>
     public Picker Picker = null!;
@@ -84,7 +89,15 @@ public sealed class GraphGO : Component, IMenuPage
             var d = centre(Hero[b].Node) - p1;
             var length = d.Length();
             var u = length > 0 ? d / length : Vector2.Zero;
-            for (var k = 1; k < length / dotDist; k++)
+            var last = (int)MathF.Ceiling(length / dotDist) - 1;
+            // A faint trail from the first dot to the last, so that each pair's dots read as one line.
+            for (var t = dotDist; t <= last * dotDist; t += trailStep)
+            {
+                var mark = TrailTemplate.Create(DotsGO);
+                mark.Node.LocalPosition = p1 + u * t;
+                if (love[c] == b) mark.Color = mark.Color with { R = 255, G = 0, B = 0 };
+            }
+            for (var k = 1; k <= last; k++)
             {
                 var dot = DotTemplate.Create(DotsGO);
                 dot.Node.LocalPosition = p1 + u * k * dotDist;
@@ -148,7 +161,8 @@ public sealed class GraphGO : Component, IMenuPage
 
     public void OnEditClick()
     {
-        var page = EditNameTemplate.Create(Node);
+        var sheet = SheetTemplate.Create(Node);
+        var page = EditNameTemplate.Create(sheet.View);
         page.HeroID = shownHeroID;
         page.DefaultName = Store.Hero[shownHeroID].Name;
         page.Audio = Audio;
@@ -156,9 +170,9 @@ public sealed class GraphGO : Component, IMenuPage
         {
             Store.SetHeroName(shownHeroID, name);
             refresh();
-            close(page.Node);
+            close(sheet.Root);
         };
-        slideIn(page.Node);
+        slideIn(sheet.Root);
     }
 
     public void OnSocialClick()
@@ -169,29 +183,30 @@ public sealed class GraphGO : Component, IMenuPage
             return;
         }
         var before = Store.Hero[shownHeroID].TwID;
-        var pick = PickTemplate.Create(Node);
+        var sheet = SheetTemplate.Create(Node);
+        var pick = PickTemplate.Create(sheet.View);
         pick.Famous = FamousIDs(App.Resources.Texts.Find($"Famous/{shownHeroID}") ?? "");
         pick.PickCallback = user =>
         {
             Store.SetHeroTw(shownHeroID, user);
             if (user.ID != before) twIdDirty = true;
             refresh();
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayOK();
         };
         pick.ClearCallback = () =>
         {
             Store.SetHeroTw(shownHeroID, null);
             refresh();
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayOK();
         };
         pick.BackCallback = () =>
         {
-            close(pick.Node);
+            close(sheet.Root);
             Audio?.PlayNG();
         };
-        slideIn(pick.Node);
+        slideIn(sheet.Root);
     }
 
     /// <summary>The well-known accounts of a hero's list, one id a line; lines that are no id are skipped.</summary>

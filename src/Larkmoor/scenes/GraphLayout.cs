@@ -103,9 +103,11 @@ public static class GraphLayout
         go.Hero = heroes;
         go.HeroName = names;
         go.DotTemplate = new Template<Image>(Dot);
+        go.TrailTemplate = new Template<Image>(Trail);
         go.HeartTemplate = new Template<GraphHeartGO>(Heart);
         go.EditNameTemplate = services.EditName;
         go.PickTemplate = services.Pick;
+        go.SheetTemplate = SheetLayout.Template();
         go.Store = services.Store;
         go.LevelSO = services.LevelSO;
         go.BackStack = services.BackStack;
@@ -136,6 +138,17 @@ public static class GraphLayout
         image.Sprite = parent.RequireApp().Resources.Sprite("UI/graph_dot");
         // The light dot in walnut brown on the cork; a pair's own line tints it red.
         image.Color = KitNodes.WoodDark;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>One mark of a pair's faint trail: a small square of the dot's brown, mostly see-through.</summary>
+    private static Image Trail(Node parent)
+    {
+        var mark = parent.AddChild("trail");
+        mark.SizeDelta = new Vector2(4);
+        var image = mark.AddComponent<Image>();
+        image.Color = new Color(KitNodes.WoodDark.R, KitNodes.WoodDark.G, KitNodes.WoodDark.B, (byte)110);
         image.RaycastTarget = false;
         return image;
     }

@@ -70,13 +70,13 @@ public sealed class Weibo
 
     public void CancelLogIn() => (weibo as IPastedLogIn)?.CancelLogIn();
 
-    /// <summary>Logs in: <paramref name="success"/> once the token is kept, else <paramref name="fail"/>.</summary>
-    public void LogIn(Action success, Action? fail)
+    /// <summary>Logs in: <paramref name="success"/> once the token is kept, else <paramref name="fail"/> with why.</summary>
+    public void LogIn(Action success, Action<LogInFailure>? fail)
     {
         if (weibo is null || receiver is null)
         {
             Log.Warn("weibo: no client on this run; the log-in fails");
-            fail?.Invoke();
+            fail?.Invoke(LogInFailure.Unconfigured);
             return;
         }
         receiver.LoginSuccessAction = newToken =>
@@ -84,13 +84,16 @@ public sealed class Weibo
             if (newToken.Length == 0 || Secrets is null || !Secrets.Set(storeKey, newToken))
             {
                 Log.Warn("weibo: the access token could not be kept; the log-in counts as failed");
-                fail?.Invoke();
+                fail?.Invoke(newToken.Length == 0 ? LogInFailure.ServiceGarbled : LogInFailure.NotKept);
                 return;
             }
             Session++;
             success();
         };
-        receiver.LoginFailAction = fail;
+        // A bridge that names no reason (or one this build does not know) still fails the log-in.
+        receiver.LoginFailAction = reason =>
+            fail?.Invoke(Enum.TryParse<LogInFailure>(reason, out var failure) && Enum.IsDefined(failure) && !int.TryParse(reason, out _)
+                ? failure : LogInFailure.ServiceRefused);
         weibo.LogIn();
     }
 

@@ -14,7 +14,8 @@ public sealed class WeiboComponent : Component
     private readonly ConcurrentQueue<(string Message, string Argument)> mailbox = new();
 
     public Action<string>? LoginSuccessAction;
-    public Action? LoginFailAction;
+    /// <summary>Called with why the log-in failed, by the name of its <see cref="Platform.LogInFailure"/>.</summary>
+    public Action<string>? LoginFailAction;
     public Action<string>? RequestSuccessAction;
     public Action<string>? RequestFailAction;
 
@@ -41,7 +42,7 @@ public sealed class WeiboComponent : Component
     }
 
     public void LoginSuccess(string token) => LoginSuccessAction?.Invoke(token);
-    public void LoginFail(string _) => LoginFailAction?.Invoke();
+    public void LoginFail(string failure) => LoginFailAction?.Invoke(failure);
     public void RequestSuccess(string body) => RequestSuccessAction?.Invoke(body);
     public void RequestFail(string error) => RequestFailAction?.Invoke(error);
 }

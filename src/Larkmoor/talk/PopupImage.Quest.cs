@@ -11,20 +11,7 @@ namespace Larkmoor.Talk;
 public sealed partial class PopupImage
 {
     /// <summary>Hero indices the buddy list offers, in order.</summary>
-    public IEnumerable<int> BuddyCandidates()
-    {
-        var quest = Store.HeroQuest;
-        if (quest < 0) yield break;
-        var loveMap = Store.LoveMap;
-        for (var i = 0; i < Store.Hero.Count; i++)
-        {
-            if (Store.Hero[i].State != StoreHeroState.Attend) continue;
-            if (i == quest || i == Store.HeroOffense || i == Store.HeroDefense) continue;
-            if (loveMap[i] != -1) continue;
-            if (story(i, quest) > Level.StoryLength - 2) continue;
-            yield return i;
-        }
-    }
+    public IEnumerable<int> BuddyCandidates() => Store.BuddiesFor(Store.HeroQuest);
 
     public void onBuddyClick() => openList(() =>
     {

@@ -30,6 +30,12 @@ public sealed class StartFileTests : IDisposable
         ["settings.json"] = path => SettingsFile.Load(path).Current is { Sound: true, CjkFont: "", Services.Count: 0 } ? "defaults" : "read",
         ["window.json"] = path => WindowPlacement.Load(path) is null ? "defaults" : "read",
         ["xplayerprefs.sav"] = path => new XPrefsFile(path).Load(DateTime.UtcNow).intPool.Count == 0 ? "defaults" : "read",
+        ["prefs.db"] = path =>
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            var opening = Services.OpenPreferences(new AppFolders(folder, folder, folder), _ => { }, () => { });
+            return opening is { Problem: not null } && !opening.Store.HasKey("alehold_store") ? "defaults" : "read";
+        },
         ["secret.key"] = path =>
         {
             var secrets = new EncryptedSecretStore(new MemoryPreferenceStore(), path);
@@ -43,6 +49,7 @@ public sealed class StartFileTests : IDisposable
         { "window.json", "pipe" }, { "window.json", "huge" },
         { "xplayerprefs.sav", "pipe" }, { "xplayerprefs.sav", "huge" },
         { "secret.key", "pipe" }, { "secret.key", "huge" },
+        { "prefs.db", "pipe" }, { "prefs.db", "huge" },
     };
 
     [Theory]

@@ -38,6 +38,8 @@ public sealed class FakeWeiboService : IDisposable
     public int PageSize { get; set; }
 
     public FakeWeiboTrouble Trouble { get; set; }
+    /// <summary>The same troubles for the token exchange alone.</summary>
+    public FakeWeiboTrouble TokenTrouble { get; set; }
     public int TokenErrorCode { get; set; } = 21315;
     /// <summary>The authorize page sends the browser back with another state than it was given.</summary>
     public bool ForgeState { get; set; }
@@ -85,6 +87,7 @@ public sealed class FakeWeiboService : IDisposable
                     response.Close();
                     return;
                 case "/oauth2/access_token":
+                    if (await trouble(response, TokenTrouble)) return;
                     var form = HttpUtility.ParseQueryString(await new StreamReader(request.InputStream).ReadToEndAsync());
                     if (request.HttpMethod == "POST" && form["client_id"] == AppKey && form["client_secret"] == AppSecret
                         && form["grant_type"] == "authorization_code" && form["code"] == Code && form["redirect_uri"] is { Length: > 0 })
@@ -142,9 +145,11 @@ public sealed class FakeWeiboService : IDisposable
         $"{{\"id\":{id},\"idstr\":\"{id}\",\"name\":\"{FriendName(id)}\",\"screen_name\":\"friend{id}\"," +
         $"\"profile_image_url\":\"{BaseUrl}face/{id}.png\",\"avatar_large\":\"{BaseUrl}face/{id}-large.png\"}}";
 
-    private async Task<bool> trouble(HttpListenerResponse response)
+    private Task<bool> trouble(HttpListenerResponse response) => trouble(response, Trouble);
+
+    private async Task<bool> trouble(HttpListenerResponse response, FakeWeiboTrouble kind)
     {
-        switch (Trouble)
+        switch (kind)
         {
             case FakeWeiboTrouble.Hang:
                 try { await Task.Delay(TimeSpan.FromSeconds(30), stopping.Token); } catch (OperationCanceledException) { }

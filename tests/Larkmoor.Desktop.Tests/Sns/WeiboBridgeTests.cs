@@ -64,24 +64,35 @@ public sealed class WeiboBridgeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("forged state")]
-    [InlineData("player says no")]
-    [InlineData("no application key")]
-    [InlineData("no browser")]
-    [InlineData("plain http to the service")]
-    public void A_log_in_that_cannot_finish_answers_LoginFail_once(string trouble)
+    [InlineData("forged state", LogInFailure.ForeignRedirect)]
+    [InlineData("player says no", LogInFailure.Denied)]
+    [InlineData("no application key", LogInFailure.Unconfigured)]
+    [InlineData("no browser", LogInFailure.NoBrowser)]
+    [InlineData("plain http to the service", LogInFailure.Unconfigured)]
+    [InlineData("token service hangs", LogInFailure.ServiceSilent)]
+    [InlineData("token service answers garbage", LogInFailure.ServiceGarbled)]
+    [InlineData("token service fails", LogInFailure.ServiceRefused)]
+    public void A_log_in_that_cannot_finish_answers_LoginFail_once_naming_why(string trouble, LogInFailure failure)
     {
         service.ForgeState = trouble == "forged state";
         service.Deny = trouble == "player says no";
+        service.TokenTrouble = trouble switch
+        {
+            "token service hangs" => FakeWeiboTrouble.Hang,
+            "token service answers garbage" => FakeWeiboTrouble.Malformed,
+            "token service fails" => FakeWeiboTrouble.ServerError,
+            _ => FakeWeiboTrouble.None,
+        };
         browser.Opens = trouble != "no browser";
         var bridge = Bridge(key: trouble == "no application key" ? "" : FakeWeiboService.AppKey,
             api: trouble == "plain http to the service" ? "http://api.weibo.example/" : null);
 
         bridge.LogIn();
 
-        Assert.Equal("LoginFail", Next().Message);
+        Assert.Equal(("LoginFail", failure.ToString()), Next());
         NoMoreAnswers();
-        Assert.DoesNotContain(service.Requests, r => r.PathAndQuery == "/oauth2/access_token");
+        var exchanged = service.Requests.Any(r => r.PathAndQuery == "/oauth2/access_token");
+        Assert.Equal(trouble.StartsWith("token service", StringComparison.Ordinal), exchanged);
         if (trouble is "no application key" or "plain http to the service") Assert.Empty(browser.Opened);
     }
 
@@ -111,15 +122,20 @@ public sealed class WeiboBridgeTests : IDisposable
         bridge.Paste(FakeWeiboService.Code);                       // the code alone
         Assert.Equal("LoginSuccess", Next().Message);
 
-        foreach (var pasted in new[] { "https://larkmoor.example/weibo?code=code-77&state=someone-elses", "这不是地址", "https://larkmoor.example/weibo?error=access_denied" })
+        foreach (var (pasted, failure) in new[]
+        {
+            ("https://larkmoor.example/weibo?code=code-77&state=someone-elses", LogInFailure.ForeignRedirect),
+            ("这不是地址", LogInFailure.NoCode),
+            ("https://larkmoor.example/weibo?error=access_denied", LogInFailure.Denied),
+        })
         {
             bridge.LogIn();
             bridge.Paste(pasted);
-            Assert.Equal("LoginFail", Next().Message);
+            Assert.Equal(("LoginFail", failure.ToString()), Next());
         }
         bridge.LogIn();
         bridge.CancelLogIn();
-        Assert.Equal("LoginFail", Next().Message);
+        Assert.Equal(("LoginFail", nameof(LogInFailure.Cancelled)), Next());
         NoMoreAnswers();
     }
 

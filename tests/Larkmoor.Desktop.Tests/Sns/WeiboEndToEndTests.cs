@@ -71,7 +71,7 @@ public sealed class WeiboEndToEndTests : IDisposable
     private void LogIn()
     {
         var loggedIn = false;
-        weibo.LogIn(() => loggedIn = true, () => Assert.Fail("the log-in failed"));
+        weibo.LogIn(() => loggedIn = true, failure => Assert.Fail($"the log-in failed: {failure}"));
         FramesUntil(() => loggedIn);
     }
 

@@ -16,12 +16,26 @@ public class WrappingTests
     [InlineData("hello  big world", 120, "hello  big|world")]
     [InlineData("我爱Larkmoor酒馆", 100, "我爱|Larkmoor|酒馆")]
     [InlineData("abcdefghij", 50, "abcd|efgh|ij")]
+    [InlineData("https://ab.cd/efg/hij", 160, "https://ab.cd/|efg/hij")]
+    [InlineData("https://ab.cd/efg/hij", 100, "https://|ab.cd/|efg/hij")]
     [InlineData("一\n\n二", 500, "一||二")]
     [InlineData("", 100, "")]
     [InlineData("「你好？」", 60, "「你|好？」")]
     [InlineData("一二三！", 60, "一二|三！")]
     [InlineData("一二「三」", 60, "一二|「三」")]
     public void Breaks_chinese_between_any_characters_and_latin_at_spaces(string text, float width, string lines) =>
+        Assert.Equal(lines, string.Join("|", Lay(text, width).Lines.Select(l => l.Text)));
+
+    [Theory]
+    [InlineData("一二三四五六", 100, "一二三四|五六")]
+    [InlineData("一二三四五六。", 100, "一二三四|五六。")]
+    [InlineData("一二三四「五」六", 100, "一二三四|「五」六")]
+    [InlineData("一二三四五六七八九十甲", 100, "一二三四五|六七八九|十甲")]
+    [InlineData("一二三四五六\n七", 100, "一二三四|五六|七")]            // a paragraph of one line may be one character
+    [InlineData("一二六", 40, "一二|六")]                              // nothing to spare above
+    [InlineData("abcde 六", 65, "abcde|六")]                           // a Latin word is not split for it
+    [InlineData("一二三<color=#4A90E2FF>露米</color>六", 100, "一二三露米|六")]   // nor is a name
+    public void A_paragraph_never_ends_on_a_line_of_one_character(string text, float width, string lines) =>
         Assert.Equal(lines, string.Join("|", Lay(text, width).Lines.Select(l => l.Text)));
 
     [Fact]

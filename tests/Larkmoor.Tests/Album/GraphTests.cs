@@ -82,6 +82,15 @@ public sealed class GraphTests
             g.Hero[1].Node.AnchoredPosition = new Vector2(-100 + apart, 0);
         });
         Assert.Equal(at, Dots(graph).Select(d => d.LocalPosition.X + 100));
+        // Under the dots, a faint trail joins the first to the last with no gap a dot's width wide.
+        var trail = graph.DotsGO.Children.Where(c => c.Name == "trail").Select(t => t.LocalPosition.X + 100).ToList();
+        if (at.Length < 2) Assert.True(trail.Count <= 1);
+        else
+        {
+            Assert.Equal(at[0], trail[0], 0.01f);
+            Assert.InRange(trail[^1], at[^1] - GraphGO.trailStep, at[^1]);
+            Assert.All(trail.Zip(trail.Skip(1)), step => Assert.InRange(step.Second - step.First, 1, 8));
+        }
         var heart = Assert.Single(graph.DotsGO.Children, c => c.Name == "heart");
         Assert.Equal("朋友", heart.Require<GraphHeartGO>().MessageText.Content);
         Assert.Equal(-100 + apart / 2, heart.LocalPosition.X, 2);
@@ -103,6 +112,7 @@ public sealed class GraphTests
         Assert.Equal(["在交往"], hearts);
         Assert.NotEmpty(Dots(graph));
         Assert.All(Dots(graph), d => Assert.Equal(new Color(1f, 0f, 0f, 1f), d.Require<Image>().Color));
+        Assert.All(graph.DotsGO.Children.Where(c => c.Name == "trail"), t => Assert.Equal((255, 0, 0), (t.Require<Image>().Color.R, t.Require<Image>().Color.G, t.Require<Image>().Color.B)));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), graph.Hero[3].BackImage.Color);
     }
 
@@ -141,14 +151,39 @@ public sealed class GraphTests
         graph.Hero[2].Node.Require<Button>().OnClick.Invoke();
         graph.OnEditClick();
         host.Step();
-        var page = host.Get<EditNameGO>("graph/edit-name");
+        var page = host.Get<EditNameGO>("graph/sheet/card/view/edit-name");
         page.NameInput.Text = "格雷";
         page.OnEditOKClick();
         host.Advance(0.5);
         Assert.Equal("格雷", graph.Detail.NameText.Content);
         Assert.Equal("格雷", graph.HeroName[2].Content);
         Assert.Contains("\"Name\":\"格雷\"", prefs.GetString(StoreSO.key, ""));
-        Assert.Null(host.Find("graph/edit-name"));
+        Assert.Null(host.Find("graph/sheet"));
+    }
+
+    [Theory]
+    [InlineData("edit-name")]
+    [InlineData("pick")]
+    public void The_name_page_and_the_pick_screen_open_on_a_card_over_the_dimmed_graph(string page)
+    {
+        var graph = Open(r => Attend(r, 2));
+        graph.Hero[2].Node.Require<Button>().OnClick.Invoke();
+        host.Advance(0.3);
+        if (page == "pick") graph.OnSocialClick();
+        else graph.OnEditClick();
+        host.Advance(0.3);
+
+        var sheet = host.Node("graph/sheet");
+        var dim = sheet.Require<Image>();
+        Assert.Equal(host.Node("graph").WorldRect, sheet.WorldRect);
+        Assert.True(dim.Color.A > 100 && dim.Color.R < 40, $"the fill behind the card does not dim: {dim.Color}");
+        var board = host.Node("graph/sheet/card/board").Require<Image>();
+        Assert.Equal("UI/panel", board.Sprite!.Path);
+        var inside = host.Node($"graph/sheet/card/view/{page}");
+        var card = board.Node.WorldRect;
+        var shown = inside.WorldRect;
+        Assert.True(card.Contains(shown.Min) && card.Contains(shown.Max), $"the page {shown} spills off its card {card}");
+        Assert.True(shown.Width > card.Width * 0.8f, $"the page {shown} is a sliver of its card {card}");
     }
 
     [Theory]

@@ -107,8 +107,12 @@ public sealed class SmallPiecesTests
         var w = toast.Width;                           // it starts its own width to the right: off the screen
         Assert.InRange(toast.AnchoredPosition.X, w - 16, w);
         Assert.Equal(-64f, toast.AnchoredPosition.Y);
+        Assert.InRange(toast.WorldRect.X, 640f - 16, 640f);   // and so just off the canvas
         stage.Host.Advance(1.05);
         Assert.Equal(-64f, toast.AnchoredPosition.X, 0.5f);
+        var shown = toast.WorldRect;                   // its right edge 64 in from the canvas's
+        Assert.Equal(640f - 64f, shown.X + shown.Width, 0.5f);
+        Assert.InRange(shown.X, 0f, 640f - 64f - 100f);
         stage.Host.Advance(3.9);
         Assert.Equal(-64f, toast.AnchoredPosition.X, 0.5f);
         stage.Host.Advance(1.1);

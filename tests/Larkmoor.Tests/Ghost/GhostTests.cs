@@ -132,6 +132,57 @@ public sealed class GhostTests : IDisposable
         Assert.Contains("\"HeroQuest\":4", stage.Prefs.GetString(StoreSO.key, ""));
     }
 
+    private static void Pair(Store r, int a, int b, int story) => r.Story[new Couple(a, b).IndexIn(Level.HeroNum)] = story;
+
+    public static TheoryData<string, Action<Store>, int[]> Bringable => new()
+    {
+        // No pair could go out this hour: anyone brought would ask for a quest with nobody to go with.
+        { "the two present are bound", r => { Absent(2)(r); Pair(r, 0, 1, Level.StoryLength); r.HeroQuest = -1; }, [] },
+        { "hero 2 has no story left with anyone present", r => { Absent(2, 3)(r); Pair(r, 0, 2, 4); Pair(r, 1, 2, 4); }, [3] },
+        // The hour's asker stops asking once another is brought, so it may go with the newcomer.
+        { "the asker is the only one left to go with", r => { Absent(2)(r); r.HeroQuest = 0; Pair(r, 1, 2, 4); }, [2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bringable))]
+    public void The_yellow_ghost_brings_only_heroes_who_would_have_someone_to_go_with(string why, Action<Store> save, int[] rows)
+    {
+        var stage = Bar(r =>
+        {
+            save(r);
+            for (var h = 0; h < Level.HeroNum; h++) r.Hero[h].Name = $"勇者{h}";
+        });
+        if (rows.Length == 0)
+        {
+            Assert.False(stage.Host.IsShown(GhostPath), why);
+            return;
+        }
+        Talk(stage, watch: true);
+        var list = stage.Host.Node("canvas/overlays/absent/frame/list/content").Children;
+        Assert.Equal(rows.Select(h => $"勇者{h}"), list.Select(r => r.Require<ListItemButton>().BodyText.Content));
+
+        list[0].Require<Larkmoor.Engine.Widgets.Button>().OnClick.Invoke();
+        stage.Host.Advance(1);
+        video.Endings!.Value.Finished();
+        stage.Host.Step();
+        stage.Host.Step();
+        Assert.Equal(rows[0], stage.Store.HeroQuest);
+
+        // The brought hero's question offers someone to choose before "就这样走吧".
+        stage.FadeIn();
+        var map = stage.Host.App.Root.GetComponentsInChildren<MapScroll>().Single();
+        stage.Host.TapAt(map.Heros.Single(f => f.HeroID == rows[0] && !f.Rival).BodyImage.Node.WorldRect.Center);
+        const string popup = "canvas/popup/popup/view/";
+        for (var i = 0; i < 40 && !stage.Host.IsShown(popup + "page1/answers/answer2"); i++)
+        {
+            stage.Host.Advance(0.4);
+            stage.Host.TapAt(new Vector2(320, 160));
+        }
+        stage.Host.Tap(popup + "page1/quest/content/buddy");
+        stage.Host.Advance(0.3);
+        Assert.Contains(stage.Host.Node(popup + "page2/list/content").Children, row => row.Name.StartsWith("buddy", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void One_absent_hero_gets_a_page_as_tall_as_its_row_with_the_row_whole_inside()
     {

@@ -232,7 +232,8 @@ public sealed class PickTests
         host.Tap(Page + "/board/ok");
         host.Step();
         Assert.Equal(["https://cb.example/weibo?code=abc&state=s"], bridge.Pasted);
-        Assert.Null(host.Find(Page));
+        Assert.Equal(SnsLogIn.CheckingLine, host.Text(Page + "/board/prompt"));      // the page waits for the service
+        Assert.False(host.IsShown(Page + "/board/field"));
 
         pick.Node.Destroy();                                           // a second opening, given up with the back key
         host.Step();

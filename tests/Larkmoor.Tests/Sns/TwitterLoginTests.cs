@@ -40,7 +40,7 @@ public sealed class TwitterLoginTests : IDisposable
 
     private void LogIn(TwitterLogin who)
     {
-        who.LogIn(stage.Owner, answer => pinField = answer, s => outcomes.Add("in @" + s.userName), () => outcomes.Add("failed"));
+        who.LogIn(stage.Owner, answer => pinField = answer, s => outcomes.Add("in @" + s.userName), failure => outcomes.Add("failed: " + failure));
         stage.Host.Steps(5);
     }
 
@@ -72,15 +72,15 @@ public sealed class TwitterLoginTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1111")]    // a wrong PIN: the service refuses it
-    [InlineData(null)]      // the player closed the field
-    [InlineData("   ")]
-    public void A_wrong_or_missing_PIN_fails_once_and_keeps_nothing(string? pin)
+    [InlineData("1111", LogInFailure.WrongPin)]    // a wrong PIN: the service refuses it
+    [InlineData(null, LogInFailure.Cancelled)]     // the player closed the field
+    [InlineData("   ", LogInFailure.Cancelled)]
+    public void A_wrong_or_missing_PIN_fails_once_and_keeps_nothing(string? pin, LogInFailure failure)
     {
         LogIn(login);
         Type(pin);
 
-        Assert.Equal(["failed"], outcomes);
+        Assert.Equal(["failed: " + failure], outcomes);
         Assert.Null(login.Session);
         Assert.Null(secrets.Get(TwitterLogin.SessionKey));
         Assert.Equal("", stage.Rest.Keys.Token);
@@ -94,7 +94,7 @@ public sealed class TwitterLoginTests : IDisposable
 
         LogIn(login);
 
-        Assert.Equal(["failed"], outcomes);
+        Assert.Equal(["failed: " + LogInFailure.ServiceGarbled], outcomes);
         Assert.Empty(browser.Opened);
         Assert.Null(pinField);
     }
@@ -106,7 +106,7 @@ public sealed class TwitterLoginTests : IDisposable
 
         LogIn(login);
 
-        Assert.Equal(["failed"], outcomes);
+        Assert.Equal(["failed: " + LogInFailure.ServiceSilent], outcomes);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class TwitterLoginTests : IDisposable
 
         LogIn(keyless);
 
-        Assert.Equal(["failed"], outcomes);
+        Assert.Equal(["failed: " + LogInFailure.Unconfigured], outcomes);
         Assert.Empty(stage.Transport.Sent);
         Assert.Contains(logged, line => line.Contains(TwitterLogin.ConsumerKeySetting));
     }

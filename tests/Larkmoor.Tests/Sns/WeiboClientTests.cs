@@ -134,14 +134,14 @@ public sealed class WeiboClientTests
     public void A_log_in_keeps_the_token_before_it_reports_success_and_a_failed_one_changes_nothing()
     {
         var outcomes = new List<string>();
-        weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), () => outcomes.Add("fail"));
+        weibo.LogIn(() => outcomes.Add("ok:" + secrets.Get(Weibo.storeKey)), _ => outcomes.Add("fail"));
         Assert.Equal(1, bridge.LogIns);
         Answer("LoginSuccess", "2.00new");
         Assert.Equal(["ok:2.00new"], outcomes);
         Assert.True(weibo.HasSession);
 
         weibo.LogOut();
-        weibo.LogIn(() => outcomes.Add("ok"), () => outcomes.Add("fail"));
+        weibo.LogIn(() => outcomes.Add("ok"), _ => outcomes.Add("fail"));
         Answer("LoginFail", "");
         weibo.LogIn(() => outcomes.Add("ok"), null);
         Answer("LoginSuccess", "");                                  // an empty token is no session
@@ -156,7 +156,7 @@ public sealed class WeiboClientTests
     {
         weibo.Start(host.App.Scenes.PersistentRoot, bridge, new RefusingSecrets());
         var outcome = "";
-        weibo.LogIn(() => outcome = "ok", () => outcome = "fail");
+        weibo.LogIn(() => outcome = "ok", _ => outcome = "fail");
         Answer("LoginSuccess", "2.00new");
         Assert.Equal("fail", outcome);
         Assert.False(weibo.HasSession);
@@ -192,7 +192,7 @@ public sealed class WeiboClientTests
         var answers = new List<IReadOnlyList<SNSUser>>();
         var failed = false;
         new WeiboPickerImpl(bare).Calc(owner, [], [], answers.Add);
-        bare.LogIn(() => { }, () => failed = true);
+        bare.LogIn(() => { }, _ => failed = true);
         Assert.Empty(Assert.Single(answers));
         Assert.True(failed);
     }

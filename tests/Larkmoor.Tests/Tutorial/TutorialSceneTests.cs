@@ -441,6 +441,14 @@ public sealed class ShippedTutorialTests
     }
 
     [Fact]
+    public void It_calls_the_place_by_the_name_the_bars_own_screens_give_it()
+    {
+        Assert.Contains("酒吧", Larkmoor.Bar.AleholdCanvas.NotificationMessage);
+        Assert.Contains(lines, l => l.Contains("酒吧", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("酒馆", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_talk_reads_in_about_five_minutes_in_short_lines()
     {
         var talk = lines.Where(l => !TutorialScript.IsCommand(l)).Select(l => TalkCursor.Columns(l)[^1]).ToList();
