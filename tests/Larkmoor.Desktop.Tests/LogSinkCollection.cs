@@ -1,6 +1,6 @@
 namespace Larkmoor.Desktop.Tests;
 
-/// <summary>Tests that replace the process-wide log sink or touch other process-wide statics (the back-key listener) run one after another.</summary>
+/// <summary>Tests that replace the log sink, the one process-wide piece of the game, run alone, one after another.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LogSinkCollection
 {

@@ -71,14 +71,14 @@ public sealed class GameServices
         Additions = [parts => CatLayout.Build(parts, ForCats())],
     };
 
-    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store));
+    public MovieServices ForMovie() => new(Store, Scenes, Video ?? MovieLayout.GhostFilm(Store, Scenes));
 
     /// <summary>What the tutorial is handed: the bar's map, shop and new-hero card to stage its lessons with.</summary>
     public TutorialServices ForTutorial()
     {
         var shop = ShopLayout.Template(Store, LevelSO, BackStack);
         var card = NewHeroLayout.Template(Store, BackStack, Rand, Faces, Pick);
-        return new(Store, LevelSO, BackStack, Rand, Faces, name => Scenes.Open(name),
+        return new(Store, LevelSO, BackStack, Rand, Faces, Scenes,
             (parent, audio) => MapLayout.Build(parent, Store, Rand, audio, Faces),
             new Template<IShopPage>(parent => shop.Create(parent)),
             new Template<INewHeroCard>(parent => card.Create(parent)), Options);

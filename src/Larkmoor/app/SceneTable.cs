@@ -5,7 +5,10 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Composition;
 
-/// <summary>Every scene the game has so far, with the builder that hands its screen what it needs.</summary>
+/// <summary>
+/// Every scene the game has so far, with the builder that hands its screen what it needs: its services,
+/// and for the scenes opened with an input (<see cref="SceneWith{TInput}"/>) what they were opened with.
+/// </summary>
 public static class SceneTable
 {
     public static IReadOnlyDictionary<string, Action<Scene, GameServices>> Builders { get; } =
@@ -13,11 +16,15 @@ public static class SceneTable
         {
             [GameScenes.Loading] = (scene, services) => LoadingLayout.Build(scene.Root, services.ForBar()),
             [GameScenes.Alehold] = (scene, services) => AleholdLayout.Build(scene.Root, services.ForBar()),
-            [GameScenes.Quest] = (scene, services) => SwallowLayout.Build(scene.Root, services.ForQuest()),
-            [GameScenes.Hearth] = (scene, services) => HearthLayout.Build(scene.Root, services.ForQuest()),
+            [GameScenes.Quest] = (scene, services) =>
+                SwallowLayout.Build(scene.Root, services.ForQuest()).SetInputs(services.Scenes.Input(GameScenes.ToQuest)),
+            [GameScenes.Hearth] = (scene, services) =>
+                HearthLayout.Build(scene.Root, services.ForQuest()).SetResult(services.Scenes.Input(GameScenes.ToHearth)),
             [GameScenes.Tutorial] = (scene, services) => TutorialLayout.Build(scene.Root, services.ForTutorial()),
-            [GameScenes.Rival] = (scene, services) => RivalLayout.Build(scene.Root, services.ForQuest()),
-            [GameScenes.Movie] = (scene, services) => MovieLayout.Build(scene.Root, services.ForMovie()),
+            [GameScenes.Rival] = (scene, services) =>
+                RivalLayout.Build(scene.Root, services.ForQuest()).SetInputs(services.Scenes.Input(GameScenes.ToRival)),
+            [GameScenes.Movie] = (scene, services) =>
+                MovieLayout.Build(scene.Root, services.ForMovie()).SetInput(services.Scenes.Input(GameScenes.ToMovie)),
         };
 
     /// <summary>Registers <paramref name="builders"/> (the game's own by default) with the services' scene registry.</summary>

@@ -146,17 +146,16 @@ public sealed class GhostButton : Component
 
     private void openMovie(int heroID)
     {
-        MovieCanvas.SetInput(heroID);
         Audio.PlayOK();
-        StartRoutine(handOver());
+        StartRoutine(handOver(heroID));
     }
 
-    private IEnumerator handOver()
+    private IEnumerator handOver(int heroID)
     {
         SmokeImage.Node.SetActive(true);
         SmokeImage.Alpha = 0;
         SmokeImage.DOFade(1, 0.5f).SetEase(Ease.Linear);
         yield return new WaitSeconds(0.5);
-        Scenes.OpenBehind(SmokeImage, GameScenes.Movie);
+        Scenes.OpenBehind(SmokeImage, GameScenes.ToMovie, heroID);
     }
 }

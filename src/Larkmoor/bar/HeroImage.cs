@@ -65,8 +65,7 @@ public sealed class HeroImage : Component
             smoke.Node.SetActive(true);
             smoke.DOFade(1, 1).SetEase(Ease.Linear).OnComplete(() =>
             {
-                RivalCanvas.SetInputs(HeroID);
-                Scenes.OpenBehind(smoke, GameScenes.Rival);
+                Scenes.OpenBehind(smoke, GameScenes.ToRival, HeroID);
             });
             return;
         }

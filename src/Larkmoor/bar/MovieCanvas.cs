@@ -18,7 +18,7 @@ namespace Larkmoor.Bar;
 public sealed class MovieCanvas : Component
 {
     /// <summary>The hero the yellow ghost brings; −1 for the red ghost's hour.</summary>
-    public static int ForceHeroID = -1;
+    public int ForceHeroID = GameScenes.ToMovie.Initial;
 
     public const float LogoDelay = 0.5f;
     public const float LogoFade = 0.2f;
@@ -32,8 +32,12 @@ public sealed class MovieCanvas : Component
     public bool onClose;
     private bool left;
 
-    /// <summary>What the ghost asks for, set just before the scene opens.</summary>
-    public static void SetInput(int forceHeroID) => ForceHeroID = forceHeroID;
+    /// <summary>What the ghost asked for, the scene's input.</summary>
+    public MovieCanvas SetInput(int forceHeroID)
+    {
+        ForceHeroID = forceHeroID;
+        return this;
+    }
 
     protected override void Start()
     {

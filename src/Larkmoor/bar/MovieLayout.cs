@@ -30,6 +30,6 @@ public static class MovieLayout
     }
 
     /// <summary>The desktop's film: the ghost's own, for the favour the movie scene was opened for.</summary>
-    public static Func<Node, IRewardedVideo> GhostFilm(StoreSO store) =>
-        stage => GhostFilmLayout.Build(stage, MovieCanvas.ForceHeroID, store.Grade);
+    public static Func<Node, IRewardedVideo> GhostFilm(StoreSO store, GameScenes scenes) =>
+        stage => GhostFilmLayout.Build(stage, scenes.Input(GameScenes.ToMovie), store.Grade);
 }

@@ -76,8 +76,7 @@ public sealed class PopupPanel : Component, IPopupHost
         if (result.Settled is { } quest)
         {
             // The popup has settled the quest already; the quest scene only tells it.
-            SwallowImage.SetInputs(quest);
-            StartRoutine(handOver(GameScenes.Quest, Ease.Linear));
+            StartRoutine(handOver(() => Scenes.OpenBehind(SmokeImage, GameScenes.ToQuest, quest), Ease.Linear));
         }
         else if (scripts.Count > 1)
         {
@@ -98,17 +97,16 @@ public sealed class PopupPanel : Component, IPopupHost
     public void Attack(AttackResult result)
     {
         Node.SetActive(true);
-        HearthCanvas.SetResult(result);
-        StartRoutine(handOver(GameScenes.Hearth, null));
+        StartRoutine(handOver(() => Scenes.OpenBehind(SmokeImage, GameScenes.ToHearth, result), null));
     }
 
-    private IEnumerator handOver(string scene, Ease? ease)
+    private IEnumerator handOver(Func<bool> open, Ease? ease)
     {
         SmokeImage.Node.SetActive(true);
         SmokeImage.Alpha = 0;
         var fade = SmokeImage.DOFade(1, 1);
         if (ease is { } e) fade.SetEase(e);
         yield return new WaitSeconds(2);
-        if (!Scenes.OpenBehind(SmokeImage, scene)) Node.SetActive(false);
+        if (!open()) Node.SetActive(false);
     }
 }

@@ -20,14 +20,14 @@ namespace Larkmoor.Scenes;
 public sealed class HearthCanvas : Component
 {
     /// <summary>The confession to tell: whether it was accepted, who confessed and to whom.</summary>
-    public static AttackResult Result = Initial;
-
-    private static AttackResult Initial => new(false, 0, 1);
+    public AttackResult Result = GameScenes.ToHearth.Initial;
 
     /// <summary>The hand-over, by the bar after a confession is settled and by the album for a replay.</summary>
-    public static void SetResult(AttackResult result) => Result = result;
-
-    public static void ResetStatics() => Result = Initial;
+    public HearthCanvas SetResult(AttackResult result)
+    {
+        Result = result;
+        return this;
+    }
 
     /// <summary>About how many units a second a hero walks out.</summary>
     public const float WalkSpeed = 1000;

@@ -130,32 +130,30 @@ public sealed class MemoryGO : Component, IMenuPage
         var couple = selectedCouple();
         if (selectedID % 5 == 4)
         {
-            HearthCanvas.SetResult(new AttackResult(success > 0, couple.Buddy, couple.Chief));
-            replay(GameScenes.Hearth);
+            replay(GameScenes.ToHearth, new AttackResult(success > 0, couple.Buddy, couple.Chief));
             return;
         }
-        SwallowImage.SetInputs(new SettledQuest(couple.Chief, couple.Buddy, SwallowImage.DungeonID, selectedID % 5, success > 0));
-        replay(GameScenes.Quest);
+        // The dungeon is the one of the last quest told.
+        var dungeon = Scenes.Input(GameScenes.ToQuest).Dungeon;
+        replay(GameScenes.ToQuest, new SettledQuest(couple.Chief, couple.Buddy, dungeon, selectedID % 5, success > 0));
     }
 
     public void OnHearthClick(int success)
     {
         var couple = selectedCouple();
-        HearthCanvas.SetResult(new AttackResult(success > 0, couple.Chief, couple.Buddy));
-        replay(GameScenes.Hearth);
+        replay(GameScenes.ToHearth, new AttackResult(success > 0, couple.Chief, couple.Buddy));
     }
 
     public void OnRivalClick()
     {
-        RivalCanvas.SetInputs(selectedID - 5 * Couples);
-        replay(GameScenes.Rival);
+        replay(GameScenes.ToRival, selectedID - 5 * Couples);
     }
 
-    private void replay(string scene)
+    private void replay<TInput>(SceneWith<TInput> scene, TInput input) where TInput : notnull
     {
         BackStack.Clear();
         Scenes.MenuReturn.Tab = MenuReturn.BookTab;
         Audio?.PlayOK();
-        Scenes.Open(scene);
+        Scenes.Open(scene, input);
     }
 }

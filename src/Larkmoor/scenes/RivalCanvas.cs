@@ -21,12 +21,14 @@ namespace Larkmoor.Scenes;
 public sealed class RivalCanvas : Component
 {
     /// <summary>The hero whose rivals visit.</summary>
-    public static int HeroID = -1;
+    public int HeroID = GameScenes.ToRival.Initial;
 
     /// <summary>The hand-over, by the bar when a rival is tapped and by the album for a replay.</summary>
-    public static void SetInputs(int heroID) => HeroID = heroID;
-
-    public static void ResetStatics() => HeroID = -1;
+    public RivalCanvas SetInputs(int heroID)
+    {
+        HeroID = heroID;
+        return this;
+    }
 
     /// <summary>Each hero's rivals by their code, as they are called unless a friend lends a name.</summary>
     public static readonly IReadOnlyList<IReadOnlyDictionary<string, string>> RivalName =

@@ -9,6 +9,7 @@ using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.UI;
 using Microsoft.Xna.Framework;
+using Keyword = Larkmoor.Talk.QuestKeyword;
 
 namespace Larkmoor.Scenes;
 
@@ -18,33 +19,24 @@ namespace Larkmoor.Scenes;
 /// result card closes the episode. The outcome was settled before the scene opened; nothing here
 /// writes to the saved game.
 /// </summary>
-public sealed partial class SwallowImage : Component
+public sealed class SwallowImage : Component
 {
-    // ---- hand-over, set by whoever opens the scene ----
-    public static int ChiefID;
-    public static int BuddyID = 1;
-    /// <summary>Keeps its last value between scenes.</summary>
-    public static int DungeonID;
-    public static int Story;
-    public static bool Success;
+    // ---- the scene's input, what it was opened with (GameScenes.ToQuest) ----
+    public int ChiefID;
+    public int BuddyID = 1;
+    public int DungeonID;
+    public int Story;
+    public bool Success;
 
     /// <summary>The hand-over of a quest settled in the bar: the couple, the dungeon, the episode just played and its outcome.</summary>
-    public static void SetInputs(SettledQuest quest)
+    public SwallowImage SetInputs(SettledQuest quest)
     {
         ChiefID = quest.Chief;
         BuddyID = quest.Buddy;
         DungeonID = quest.Dungeon;
         Story = quest.Story;
         Success = quest.Success;
-    }
-
-    public static void ResetStatics()
-    {
-        ChiefID = 0;
-        BuddyID = 1;
-        DungeonID = 0;
-        Story = 0;
-        Success = false;
+        return this;
     }
 
     /// <summary>Scale of the close-up.</summary>

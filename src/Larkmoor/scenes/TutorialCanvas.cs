@@ -66,7 +66,7 @@ public sealed class TutorialCanvas : Component
     public Picker Picker = null!;
     public CommonAudioSource Audio = null!;
     public Func<int, int> Rand = null!;
-    public Action<string> OpenScene = _ => { };
+    public GameScenes Scenes = null!;
 
     private PopupImage? popupObject;
     private List<string[]> scripts = [];
@@ -292,9 +292,8 @@ public sealed class TutorialCanvas : Component
         if (result.Settled is { } quest)
         {
             // The popup has settled the quest; the quest scene tells it and comes back here.
-            SwallowImage.SetInputs(quest);
             Store.StepTutorial();
-            StartRoutine(leave(GameScenes.Quest));
+            StartRoutine(leave(() => Scenes.Open(GameScenes.ToQuest, quest)));
             return;
         }
         var entry = scripts[0][0];
@@ -314,15 +313,15 @@ public sealed class TutorialCanvas : Component
         }
         // The last talk finishes the tutorial, whatever the script asked for before it.
         while (!Store.TutorialDone) Store.StepTutorial();
-        StartRoutine(leave(GameScenes.Alehold));
+        StartRoutine(leave(() => Scenes.Open(GameScenes.Alehold)));
     }
 
-    private IEnumerator leave(string scene)
+    private IEnumerator leave(Action open)
     {
         SmokePanel.Node.SetActive(true);
         SmokePanel.DOFade(1, LeaveFadeTime).SetEase(Ease.Linear);
         yield return new WaitSeconds(2 * LeaveFadeTime);
-        OpenScene(scene);
+        open();
     }
 
     /// <summary>The expansion lesson: the shop button shows; it goes on once an expansion is bought.</summary>

@@ -100,7 +100,7 @@ public static class TutorialLayout
         go.Store = services.Store;
         go.Audio = audio;
         go.Rand = services.Rand;
-        go.OpenScene = services.OpenScene;
+        go.Scenes = services.Scenes;
         return go;
     }
 

@@ -18,7 +18,7 @@ public sealed record TutorialServices(
     BackKeySO BackStack,
     Func<int, int> Rand,
     FacePicture Faces,
-    Action<string> OpenScene,
+    GameScenes Scenes,
     Func<Node, CommonAudioSource, IBarMap> Map,
     Template<IShopPage> ShopTemplate,
     Template<INewHeroCard> NewHeroTemplate,

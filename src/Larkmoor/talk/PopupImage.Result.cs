@@ -1,3 +1,5 @@
+using Larkmoor.Rules;
+
 namespace Larkmoor.Talk;
 
 public sealed partial class PopupImage

@@ -1,6 +1,6 @@
 using Larkmoor.Engine.Platform;
 using Larkmoor.Rules;
-using K = Larkmoor.Scenes.SwallowImage.Keyword;
+using K = Larkmoor.Talk.QuestKeyword;
 
 namespace Larkmoor.Talk;
 

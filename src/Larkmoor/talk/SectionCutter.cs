@@ -60,7 +60,7 @@ internal sealed class SectionCutter
             Problem(0, "nothing is said; a silent line stands in");
             sections.Add(([Silence], 0, false));
         }
-        var hasFadeIn = sections.Any(s => s.Marker && s.Rows[0] == Scenes.SwallowImage.Keyword.fadein);
+        var hasFadeIn = sections.Any(s => s.Marker && s.Rows[0] == QuestKeyword.fadein);
         return new SceneScript(sections.Select(s => s.Rows).ToList(), hasFadeIn, problems.Distinct().ToList());
     }
 

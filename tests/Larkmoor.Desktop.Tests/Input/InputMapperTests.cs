@@ -8,7 +8,6 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Larkmoor.Desktop.Tests.Input;
 
-[Collection(LogSinkCollection.Name)]
 public sealed class InputMapperTests
 {
     private readonly HeadlessHost host = new();

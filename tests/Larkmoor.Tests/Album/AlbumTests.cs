@@ -8,16 +8,11 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Album;
 
 /// <summary>The memory album in the real bar's menu: its tiles, a memory's page, and replays that never touch the save.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class AlbumTests : IDisposable
+public sealed class AlbumTests
 {
     private const string Album = "canvas/pages/frame/album";
     private const string Tiles = Album + "/page1/tiles/content";
 
-    public void Dispose()
-    {
-        SwallowImage.ResetStatics();
-    }
 
     private static BarStage Opened(params int[] earned)
     {
@@ -61,7 +56,7 @@ public sealed class AlbumTests : IDisposable
         Assert.Equal(1, stage.Services.BackStack.Count - 1);
 
         album.OnQuestClick(1);
-        Assert.Equal(new AttackResult(true, 2, 0), HearthCanvas.Result);
+        Assert.Equal(new AttackResult(true, 2, 0), stage.Scenes.Input(GameScenes.ToHearth));
         Assert.True(stage.Services.BackStack.Empty);
         Assert.Equal(MenuReturn.BookTab, stage.Scenes.MenuReturn.Tab);
     }
@@ -75,7 +70,7 @@ public sealed class AlbumTests : IDisposable
         Assert.False(album.ButtonsGO.ActiveSelf);
         Assert.True(album.RivalButton.Node.ActiveSelf);
         album.OnRivalClick();
-        Assert.Equal(2, RivalCanvas.HeroID);
+        Assert.Equal(2, stage.Scenes.Input(GameScenes.ToRival));
     }
 
     [Fact]

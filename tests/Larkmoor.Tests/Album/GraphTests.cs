@@ -12,7 +12,6 @@ using Microsoft.Xna.Framework;
 namespace Larkmoor.Tests.Album;
 
 /// <summary>The relationship graph on its own: its lines and hearts, locked and dead heroes, a hero's page, renaming and namesakes.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class GraphTests
 {
     private readonly HeadlessHost host = new(unixClock: new ManualUnixClock(1_700_000_000));

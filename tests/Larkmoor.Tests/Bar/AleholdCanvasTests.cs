@@ -9,7 +9,6 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Bar;
 
-[Collection(ProcessWideState.Name)]
 public sealed class AleholdCanvasTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>A record whose last step was taken while the system clock ran ahead, opened with the clock right again.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ClockAheadTests
 {
     private const long TenYears = 10L * 365 * 24 * 3600;

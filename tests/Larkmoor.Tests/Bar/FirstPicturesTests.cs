@@ -7,7 +7,6 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>The desktop decodes <see cref="GameSetup.FirstPictures"/> while its window opens; a picture the bar needs that is missing from the list is decoded on the game's thread and slows the first visit.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class FirstPicturesTests
 {
     [Theory]

@@ -13,7 +13,7 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>A player's first start, through the game's own start-up: the tutorial until it is finished, then the bar.</summary>
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class FirstRunTests : IDisposable
 {
     private readonly ManualUnixClock clock = new(1_700_000_000);
@@ -23,17 +23,10 @@ public sealed class FirstRunTests : IDisposable
 
     public FirstRunTests()
     {
-        reset();
         Log.Sink = (_, m) => logged.Add(m);
     }
 
-    public void Dispose()
-    {
-        Log.Sink = sink;
-        reset();
-    }
-
-    private static void reset() => ProcessState.Reset();
+    public void Dispose() => Log.Sink = sink;
 
     private (HeadlessHost Host, GameServices Services) start(GameSettings? settings = null)
     {

@@ -4,7 +4,6 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Bar;
 
-[Collection(ProcessWideState.Name)]
 public sealed class HearthInViewTests
 {
     [Theory]

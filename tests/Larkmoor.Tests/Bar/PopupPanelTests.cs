@@ -10,7 +10,7 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Bar;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class PopupPanelTests
 {
     private static readonly string[] First = [HeroChatter.SpeakerRow(0, "第一段话。")];
@@ -149,7 +149,6 @@ public sealed class PopupPanelTests
         }).Open();
         var panel = Panel(stage);
         stage.Host.Register(GameScenes.Quest, _ => { });
-        SwallowImage.ResetStatics();
         const string popup = "canvas/popup/popup/";
         const string slots = popup + "view/page1/quest/content/";
 
@@ -167,9 +166,7 @@ public sealed class PopupPanelTests
         Assert.Equal([GameScenes.Quest], stage.Scenes.Opened);
         Assert.Equal(episode + 1, stage.Store.Story[pair]);
         var success = stage.Store.Quest == StoreQuestState.Success;
-        Assert.Equal((0, 3, 0, episode, success),
-            (SwallowImage.ChiefID, SwallowImage.BuddyID, SwallowImage.DungeonID, SwallowImage.Story, SwallowImage.Success));
-        SwallowImage.ResetStatics();
+        Assert.Equal(new SettledQuest(0, 3, 0, episode, success), stage.Scenes.Input(GameScenes.ToQuest));
     }
 
     [Fact]
@@ -177,7 +174,6 @@ public sealed class PopupPanelTests
     {
         var stage = new BarStage().Open();
         var panel = Panel(stage);
-        HearthCanvas.ResetStatics();
 
         panel.Attack(new AttackResult(true, 2, 3));
         stage.Host.Advance(1.0);
@@ -185,9 +181,8 @@ public sealed class PopupPanelTests
         Assert.Empty(stage.Scenes.Opened);
         stage.Host.Advance(1.05);
 
-        Assert.Equal(new AttackResult(true, 2, 3), HearthCanvas.Result);
+        Assert.Equal(new AttackResult(true, 2, 3), stage.Scenes.Input(GameScenes.ToHearth));
         Assert.Equal([GameScenes.Hearth], stage.Scenes.Opened);
-        HearthCanvas.ResetStatics();
     }
 
     [Fact]

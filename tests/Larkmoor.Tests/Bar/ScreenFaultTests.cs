@@ -15,8 +15,7 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>A screen whose own code throws, in the started game with the desktop's way of reporting faults.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class ScreenFaultTests : IDisposable
+public sealed class ScreenFaultTests
 {
     private const string Broken = "broken";
 
@@ -33,10 +32,6 @@ public sealed class ScreenFaultTests : IDisposable
     private readonly ManualUnixClock clock = new(1_700_000_000);
     private readonly MemoryPreferenceStore prefs = new();
     private readonly List<string> reported = [];
-
-    public ScreenFaultTests() => ProcessState.Reset();
-
-    public void Dispose() => ProcessState.Reset();
 
     /// <summary>Ways for a screen to fail: in a tap, in a press, while its scene is built, in its frame code.</summary>
     private static void BuildBroken(Node root, string fault)

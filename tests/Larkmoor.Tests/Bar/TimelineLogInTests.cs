@@ -10,7 +10,7 @@ using Larkmoor.Tests.Sns;
 namespace Larkmoor.Tests.Bar;
 
 /// <summary>The Twitter log-in from the timeline panel, against the small Twitter in memory.</summary>
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class TimelineLogInTests : IDisposable
 {
     private const string Panel = "canvas/timeline";

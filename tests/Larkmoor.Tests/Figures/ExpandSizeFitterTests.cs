@@ -6,7 +6,6 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Figures;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ExpandSizeFitterTests : IDisposable
 {
     private readonly FigureFixture f = new();

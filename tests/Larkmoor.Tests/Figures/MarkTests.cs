@@ -4,7 +4,6 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Figures;
 
-[Collection(ProcessWideState.Name)]
 public sealed class MarkTests : IDisposable
 {
     private readonly FigureFixture f = new();

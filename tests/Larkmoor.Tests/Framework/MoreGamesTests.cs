@@ -9,7 +9,7 @@ using Larkmoor.Tests.Rules;
 namespace Larkmoor.Tests.Framework;
 
 /// <summary>The publisher's start-up in a headless host: its start counter, the panel's request, its list and its close button.</summary>
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class MoreGamesTests : IDisposable
 {
     private const string Endpoint = "https://games.example/more";

@@ -9,7 +9,7 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Framework;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class XPrefsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("xprefs-").FullName;

@@ -9,15 +9,11 @@ using Microsoft.Xna.Framework;
 namespace Larkmoor.Tests.Ghost;
 
 /// <summary>The ghost in the real bar and the movie scene it opens, with a film the test finishes, closes or fails.</summary>
-[Collection(ProcessWideState.Name)]
-public sealed class GhostTests : IDisposable
+public sealed class GhostTests
 {
     private const string GhostPath = "canvas/map/view/content/ghost";
     private readonly ScriptedVideo video = new();
 
-    public GhostTests() => MovieCanvas.ForceHeroID = -1;
-
-    public void Dispose() => MovieCanvas.ForceHeroID = -1;
 
     private sealed class ScriptedVideo : IRewardedVideo
     {
@@ -35,7 +31,8 @@ public sealed class GhostTests : IDisposable
     private BarStage Bar(Action<Store> save)
     {
         var stage = new BarStage(save: save);
-        stage.Host.Register(GameScenes.Movie, scene => MovieLayout.Build(scene.Root, stage.Services.ForMovie() with { Video = _ => video }));
+        stage.Host.Register(GameScenes.Movie, scene =>
+            MovieLayout.Build(scene.Root, stage.Services.ForMovie() with { Video = _ => video }).SetInput(stage.Scenes.Input(GameScenes.ToMovie)));
         stage.Open();
         stage.FadeIn();
         return stage;
@@ -252,8 +249,7 @@ public sealed class GhostTests : IDisposable
             if (coupon) r.AdCouponAt = BarStage.Start - 60;
         });
         video.IsReady = ready;
-        MovieCanvas.SetInput(5);
-        stage.Scenes.Open(GameScenes.Movie);
+        stage.Scenes.Open(GameScenes.ToMovie, 5);
         stage.Host.Step();
         Assert.Equal("movie", stage.SceneName);
 

@@ -7,7 +7,6 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Hearth;
 
-[Collection(ProcessWideState.Name)]
 public sealed class HearthSceneTests
 {
     /// <summary>Every couple, either of the two confessing, accepted and refused: the sixty confessions the bar can open.</summary>
@@ -27,7 +26,7 @@ public sealed class HearthSceneTests
     [MemberData(nameof(EveryConfession))]
     public void Every_shipped_confession_plays_to_the_card_and_a_refused_confessor_walks_out(int offense, int defense, bool success)
     {
-        using var stage = new HearthStage(new AttackResult(success, offense, defense)).Open();
+        var stage = new HearthStage(new AttackResult(success, offense, defense)).Open();
         var said = stage.Play();
         var lines = said.Select(s => s.Text).ToList();
 
@@ -50,7 +49,7 @@ public sealed class HearthSceneTests
     public void The_outcome_picks_its_part_of_the_story_after_the_common_lines(bool success, string[] said)
     {
         const string story = "c0 < 我喜欢你\nsuccess\nc1 < 我也是\nfail\nc1 < 对不起\n炉火熄了";
-        using var stage = new HearthStage(new AttackResult(success, 0, 1), story).Open();
+        var stage = new HearthStage(new AttackResult(success, 0, 1), story).Open();
         Assert.Equal(said, stage.PlayToCard());
     }
 
@@ -66,7 +65,7 @@ public sealed class HearthSceneTests
     [MemberData(nameof(Leavers))]
     public void Exit_walks_the_named_hero_down_to_the_door_height_then_left_out_of_the_room(int index, string leaver)
     {
-        using var stage = new HearthStage(new AttackResult(false, 2, 3), $"c2 < 再见\nexit {index}\nc3 < ……").Open();
+        var stage = new HearthStage(new AttackResult(false, 2, 3), $"c2 < 再见\nexit {index}\nc3 < ……").Open();
         stage.LiftCurtain();
         var walker = leaver == "offense" ? stage.Scene.OffenseHero : stage.Scene.DefenseHero;
         var stayer = leaver == "offense" ? stage.Scene.DefenseHero : stage.Scene.OffenseHero;
@@ -97,7 +96,7 @@ public sealed class HearthSceneTests
     [Fact]
     public void A_fadeout_darkens_the_room_holds_a_second_and_the_talk_after_it_plays_on_the_dark_screen()
     {
-        using var stage = new HearthStage(new AttackResult(true, 0, 1), "c0 < 一\nfadeout\n那一夜很长\nc1 < 二").Open();
+        var stage = new HearthStage(new AttackResult(true, 0, 1), "c0 < 一\nfadeout\n那一夜很长\nc1 < 二").Open();
         var smoke = stage.Scene.SmokeImage;
         Assert.Equal(1, smoke.Alpha, 0.01);
         stage.LiftCurtain();
@@ -119,7 +118,7 @@ public sealed class HearthSceneTests
     [Fact]
     public void A_tap_on_the_card_fades_to_black_and_returns_to_the_bar()
     {
-        using var stage = new HearthStage(new AttackResult(true, 4, 3), "c4 < 我喜欢您").Open();
+        var stage = new HearthStage(new AttackResult(true, 4, 3), "c4 < 我喜欢您").Open();
         stage.PlayToCard();
         stage.Host.Advance(ResultGO.GrowTime + 0.05);
         Assert.Equal(HearthCanvas.CardDim, stage.Scene.SmokeImage.Alpha, 0.01);
@@ -134,7 +133,6 @@ public sealed class HearthSceneTests
 }
 
 /// <summary>The hearth in the whole game: from a tap on the hearth pair in the bar, or from an album replay, and back.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class HearthFlowTests
 {
     private static void HearthPair(Larkmoor.Rules.Store r, int love)
@@ -170,7 +168,7 @@ public sealed class HearthFlowTests
         Assert.Equal(StoreHeroState.Dead, stage.Store.Hero[2].State);
         stage.Host.Advance(2.05);
         Assert.Equal(GameScenes.Hearth, stage.SceneName);
-        Assert.Equal(new AttackResult(false, 2, 3), HearthCanvas.Result);
+        Assert.Equal(new AttackResult(false, 2, 3), stage.Host.Get<HearthCanvas>("hearth").Result);
 
         // The back key has nothing to close here, and the confession goes on where it was.
         stage.Host.Advance(1.5);
@@ -206,9 +204,8 @@ public sealed class HearthFlowTests
         stage.FadeIn();
         var saved = stage.Prefs.GetString(StoreSO.key);
 
-        HearthCanvas.SetResult(new AttackResult(false, 1, 0));
         stage.Services.BackStack.Clear();
-        stage.Scenes.Open(GameScenes.Hearth);
+        stage.Scenes.Open(GameScenes.ToHearth, new AttackResult(false, 1, 0));
         stage.Host.Step();
         PlayToCard(stage);
         stage.Host.Advance(1);

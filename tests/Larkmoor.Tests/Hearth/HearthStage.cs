@@ -9,7 +9,7 @@ namespace Larkmoor.Tests.Hearth;
 /// The hearth scene on a headless host with a manual clock: the confession comes from a small text
 /// given by the test, or else the shipped one; the bar is an empty scene to leave to.
 /// </summary>
-internal sealed class HearthStage : IDisposable
+internal sealed class HearthStage
 {
     public static readonly string[] Names = SceneRig.Names;
 
@@ -17,10 +17,8 @@ internal sealed class HearthStage : IDisposable
 
     public HearthStage(AttackResult result, string? story = null)
     {
-        HearthCanvas.ResetStatics();
-        HearthCanvas.SetResult(result);
         if (story is not null) rig.Texts.Texts[HearthStory.PathOf(result.Offense, result.Defense)] = story;
-        Host.Register("hearth", scene => HearthLayout.Build(scene.Root, rig.Services));
+        Host.Register("hearth", scene => HearthLayout.Build(scene.Root, rig.Services).SetResult(result));
     }
 
     public HeadlessHost Host => rig.Host;
@@ -73,6 +71,5 @@ internal sealed class HearthStage : IDisposable
         throw new Xunit.Sdk.XunitException($"the card never showed; the popup shows \"{Shown}\" after {string.Join(" / ", lines.Select(l => l.Text))}.");
     }
 
-    public void Dispose() => HearthCanvas.ResetStatics();
 
 }

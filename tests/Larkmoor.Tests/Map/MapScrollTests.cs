@@ -8,7 +8,7 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Map;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class MapScrollTests
 {
     private readonly MapFixture f = new();
@@ -234,7 +234,7 @@ public sealed class MapScrollTests
             if (built)
             {
                 Assert.Equal("rival", f.Host.Scenes.Current!.Name);
-                Assert.Equal(5, RivalCanvas.HeroID);
+                Assert.Equal(5, f.Scenes.Input(GameScenes.ToRival));
                 return;
             }
             Assert.Equal("alehold", f.Host.Scenes.Current!.Name);

@@ -8,7 +8,6 @@ using static Larkmoor.Tests.Menu.MenuStage;
 
 namespace Larkmoor.Tests.Menu;
 
-[Collection(ProcessWideState.Name)]
 public sealed class BuyTests
 {
     private const string Buy = "canvas/overlays/buy";

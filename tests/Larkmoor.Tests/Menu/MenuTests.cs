@@ -10,7 +10,6 @@ using static Larkmoor.Tests.Menu.MenuStage;
 
 namespace Larkmoor.Tests.Menu;
 
-[Collection(ProcessWideState.Name)]
 public sealed class MenuTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using static Larkmoor.Tests.Menu.MenuStage;
 
 namespace Larkmoor.Tests.Menu;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ShopTests
 {
     private static BarStage OpenShop(Action<Larkmoor.Rules.Store>? save = null, int tab = ShopGO.ExpansionTab)

@@ -4,7 +4,6 @@ using static Larkmoor.Tests.Naming.CardFixture;
 
 namespace Larkmoor.Tests.Naming;
 
-[Collection(ProcessWideState.Name)]
 public sealed class EditNameTests
 {
     private const string List = "0\n阿烈\n\n赤羽\n1\n米娅\n2\n\n格雷\n托尔\n3\n洛\n4\n5\n影\n\n夜\n";

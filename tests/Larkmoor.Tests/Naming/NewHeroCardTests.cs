@@ -7,7 +7,6 @@ using static Larkmoor.Tests.Naming.CardFixture;
 
 namespace Larkmoor.Tests.Naming;
 
-[Collection(ProcessWideState.Name)]
 public sealed class NewHeroCardTests
 {
     private static readonly SNSUser Friend = new() { ID = 4242, Name = "月下小酌", LargeIcon = "https://pic.example/4242.jpg" };

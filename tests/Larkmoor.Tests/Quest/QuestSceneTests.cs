@@ -3,7 +3,6 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Quest;
 
-[Collection(ProcessWideState.Name)]
 public sealed class QuestSceneTests
 {
     private const string TwoLines = "c0 < 出发\nc1 < 好的";
@@ -11,7 +10,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void Without_fadein_the_couple_walks_in_and_the_view_zooms_before_the_first_line()
     {
-        using var stage = new QuestStage(TwoLines);
+        var stage = new QuestStage(TwoLines);
         stage.Host.Step();
         var above = stage.FigureY;
         Assert.True(above > stage.Scene.Node.Height / 2, "the couple starts out of sight above the view");
@@ -46,7 +45,7 @@ public sealed class QuestSceneTests
     [InlineData(7, "@m来了", "「魔物来了」")]   // a dungeon the table does not hold
     public void A_story_s_foes_are_the_creatures_of_the_dungeon_the_couple_went_to(int dungeon, string said, string shown)
     {
-        using var stage = new QuestStage($"c0 < {said}", dungeon: dungeon, dungeons: Dungeons);
+        var stage = new QuestStage($"c0 < {said}", dungeon: dungeon, dungeons: Dungeons);
         stage.LiftCurtain();
         stage.Host.Advance(4.1);
         Assert.NotNull(stage.Popup);
@@ -56,7 +55,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void Lines_before_the_fadein_play_over_the_empty_landscape_then_the_couple_walks_in()
     {
-        using var stage = new QuestStage("先到的风\nfadein\nc0 < 出发");
+        var stage = new QuestStage("先到的风\nfadein\nc0 < 出发");
         stage.LiftCurtain();
         stage.Host.Step();
         Assert.NotNull(stage.Popup);
@@ -78,7 +77,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void A_tap_during_the_walk_makes_it_ten_times_faster_and_leaves_the_talk_alone()
     {
-        using var stage = new QuestStage(TwoLines);
+        var stage = new QuestStage(TwoLines);
         stage.LiftCurtain();
         stage.Host.Advance(0.5);
         stage.Tap();
@@ -96,7 +95,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void Auto_steps_two_seconds_after_a_line_is_shown_and_switching_it_on_restarts_the_wait()
     {
-        using var stage = new QuestStage("c0 < 一\nc1 < 二\nc0 < 三");
+        var stage = new QuestStage("c0 < 一\nc1 < 二\nc0 < 三");
         stage.LiftCurtain();
         stage.Host.Advance(4.1);
         stage.TapUntil("「一」");          // fully shown and waiting
@@ -122,7 +121,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void Skip_runs_the_story_to_the_card_but_does_not_tap_the_card()
     {
-        using var stage = new QuestStage("c0 < 出发吧\nc1 < 嗯\nfadeout\n两人走远了\nfadein\nc0 < 到了", episode: 1, success: true);
+        var stage = new QuestStage("c0 < 出发吧\nc1 < 嗯\nfadeout\n两人走远了\nfadein\nc0 < 到了", episode: 1, success: true);
         stage.LiftCurtain();
         stage.Host.Tap("swallow/menu/skip");
         Assert.True(stage.Scene.Skip);
@@ -146,7 +145,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void Auto_and_skip_exclude_each_other_and_are_ignored_while_the_log_shows()
     {
-        using var stage = new QuestStage(TwoLines);
+        var stage = new QuestStage(TwoLines);
         stage.LiftCurtain();
         stage.Host.Tap("swallow/menu/auto");
         stage.Host.Tap("swallow/menu/skip");
@@ -166,7 +165,7 @@ public sealed class QuestSceneTests
     [Fact]
     public void The_back_key_closes_the_log_and_the_log_shows_every_spoken_line_with_its_speaker()
     {
-        using var stage = new QuestStage("c0 < 出发\n风很大\nc1 < 好的");
+        var stage = new QuestStage("c0 < 出发\n风很大\nc1 < 好的");
         stage.LiftCurtain();
         stage.Host.Advance(4.1);
         stage.TapUntil("「好的」");
@@ -192,7 +191,7 @@ public sealed class QuestSceneTests
     public void Jumping_back_drops_the_later_rows_replays_the_section_from_that_line_then_goes_on()
     {
         // Sections: 0 talk, 1 fadein, 2 talk, 3 fadeout, 4 talk.
-        using var stage = new QuestStage("c0 < 零\nfadein\nc0 < 一\nc1 < 二\nc0 < 三\nc1 < 四\nfadeout\nc0 < 五\nc1 < 六");
+        var stage = new QuestStage("c0 < 零\nfadein\nc0 < 一\nc1 < 二\nc0 < 三\nc1 < 四\nfadeout\nc0 < 五\nc1 < 六");
         stage.LiftCurtain();
         stage.TapUntil("「零」");
         stage.Tap();

@@ -11,7 +11,7 @@ namespace Larkmoor.Tests.Quest;
 /// The quest scene on a headless host with a manual clock: the couple's story comes from a small
 /// text given by the test; the bar and the tutorial are empty scenes to leave to.
 /// </summary>
-internal sealed class QuestStage : IDisposable
+internal sealed class QuestStage
 {
     public const string Chief = "阿烈";
     public const string Buddy = "星澜";
@@ -21,8 +21,7 @@ internal sealed class QuestStage : IDisposable
     /// <param name="dungeons">a "Level/dungeon" table of the test's own, in place of the shipped one.</param>
     public QuestStage(string story, int chief = 0, int buddy = 1, int episode = 0, bool success = true, int dungeon = 0, string? dungeons = null)
     {
-        SwallowImage.ResetStatics();
-        SwallowImage.SetInputs(new SettledQuest(chief, buddy, dungeon, episode, success));
+        var quest = new SettledQuest(chief, buddy, dungeon, episode, success);
         texts.Texts[QuestStory.PathOf(chief, buddy, episode)] = story;
         if (dungeons is not null) texts.Texts["Level/dungeon"] = dungeons;
 
@@ -32,7 +31,7 @@ internal sealed class QuestStage : IDisposable
         Services = new QuestServices(store, new LevelSO(Host.App.Resources.Texts), new BackKeySO(), rand, new Larkmoor.Figures.FacePicture(), Host.App.Scenes.Open);
         store.SetHeroName(chief, Chief);
         store.SetHeroName(buddy, Buddy);
-        Host.Register("quest", scene => SwallowLayout.Build(scene.Root, Services));
+        Host.Register("quest", scene => SwallowLayout.Build(scene.Root, Services).SetInputs(quest));
         Host.Register("alehold", _ => { });
         Host.Register("tutorial", _ => { });
 
@@ -70,7 +69,6 @@ internal sealed class QuestStage : IDisposable
         throw new Xunit.Sdk.XunitException($"\"{text}\" never showed; the popup shows \"{Shown}\".");
     }
 
-    public void Dispose() => SwallowImage.ResetStatics();
 
     /// <summary>The back key, as the game's listener runs it: the top of the back-key stack.</summary>
     public void Back()

@@ -3,7 +3,6 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Quest;
 
-[Collection(ProcessWideState.Name)]
 public sealed class ResultCardTests
 {
     private static readonly string Chief = Larkmoor.Talk.Talk.ColorName(QuestStage.Chief);
@@ -23,7 +22,7 @@ public sealed class ResultCardTests
     [MemberData(nameof(Outcomes))]
     public void The_card_tells_the_outcome_with_coloured_names_and_the_hearts_earned(bool success, int story, string title, string body, int white)
     {
-        using var stage = new QuestStage("c0 < 嗯");
+        var stage = new QuestStage("c0 < 嗯");
         var card = stage.Scene.ResultGO;
         card.Rand = n => n - 1; // the last of the random messages
         card.Show(0, 1, success, story);
@@ -39,7 +38,7 @@ public sealed class ResultCardTests
     [Fact]
     public void Names_that_hold_the_words_of_the_message_or_markup_show_as_they_are()
     {
-        using var stage = new QuestStage("c0 < 嗯");
+        var stage = new QuestStage("c0 < 嗯");
         stage.Scene.ResultGO.Store.SetHeroName(0, "buddy");
         stage.Scene.ResultGO.Store.SetHeroName(1, "<color=#FF0000FF>chief");
         var card = stage.Scene.ResultGO;
@@ -54,7 +53,7 @@ public sealed class ResultCardTests
     [Fact]
     public void After_a_failed_second_episode_the_second_heart_blinks_three_times()
     {
-        using var stage = new QuestStage("c0 < 嗯");
+        var stage = new QuestStage("c0 < 嗯");
         var card = stage.Scene.ResultGO;
         card.Show(0, 1, success: false, story: 2);
         var heart = card.HeartImage[1];
@@ -73,7 +72,7 @@ public sealed class ResultCardTests
     [Fact]
     public void After_a_failed_confession_no_heart_blinks()
     {
-        using var stage = new QuestStage("c0 < 嗯");
+        var stage = new QuestStage("c0 < 嗯");
         var card = stage.Scene.ResultGO;
         card.Show(0, 1, success: false, story: ResultGO.Confession);
         for (var t = 0; t < 120; t++)
@@ -88,7 +87,7 @@ public sealed class ResultCardTests
     [InlineData(2, "alehold")]
     public void A_tap_on_the_card_leaves_for_the_tutorial_while_its_quest_is_under_way_else_for_the_bar(int tutorialSteps, string next)
     {
-        using var stage = new QuestStage("c0 < 嗯", episode: 0, success: false);
+        var stage = new QuestStage("c0 < 嗯", episode: 0, success: false);
         for (var i = 0; i < tutorialSteps; i++) stage.Services.Store.StepTutorial();
         stage.LiftCurtain();
         stage.Host.Tap("swallow/menu/skip");

@@ -10,14 +10,13 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Rival;
 
-[Collection(ProcessWideState.Name)]
 public sealed class RivalSceneTests
 {
     [Theory]
     [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
     public void Every_shipped_visit_plays_to_its_end_with_every_speaker_named_and_on_the_stage(int hero)
     {
-        using var stage = new RivalStage(hero).Open();
+        var stage = new RivalStage(hero).Open();
         var said = stage.PlayToBar();
 
         Assert.True(said.Count >= 5, $"only {said.Count} lines were said");
@@ -36,7 +35,7 @@ public sealed class RivalSceneTests
     [Fact]
     public void A_namesakes_rival_takes_the_cached_friends_name_and_picture_and_the_other_keeps_its_own()
     {
-        using var stage = new RivalStage(3, "set ra center\nset rb right\nfadein\nra < 你好\nrb < 我是@rb");
+        var stage = new RivalStage(3, "set ra center\nset rb right\nfadein\nra < 你好\nrb < 我是@rb");
         stage.Store.SetHeroNamesake(3, 42, "银叶", "https://pics.example/hero.png");
         stage.Picker.CacheRivalResult(42, [new SNSUser { ID = 7, Name = "小林", LargeIcon = "https://pics.example/kobayashi.png" }]);
         stage.Open();
@@ -67,7 +66,7 @@ public sealed class RivalSceneTests
     [MemberData(nameof(Moves))]
     public void A_move_walks_the_way_of_the_longer_leg_at_three_hundred_units_a_second_and_stops_facing_down(string from, string to, int[] frames)
     {
-        using var stage = new RivalStage(0, $"set ra {from}\nfadein\nmove ra {to}\nc0 < 到了").Open();
+        var stage = new RivalStage(0, $"set ra {from}\nfadein\nmove ra {to}\nc0 < 到了").Open();
         var scene = stage.Scene;
         var start = scene.RivalA.Node.LocalPosition;
         var target = scene.name2position(to);
@@ -90,7 +89,7 @@ public sealed class RivalSceneTests
     [Fact]
     public void The_place_words_put_a_rival_where_the_layout_marks_them_and_an_unknown_word_at_the_quest_spot()
     {
-        using var stage = new RivalStage(0, "c0 < 嗯").Open();
+        var stage = new RivalStage(0, "c0 < 嗯").Open();
         stage.Host.Step();
         var s = stage.Scene;
         Assert.Equal(
@@ -103,7 +102,7 @@ public sealed class RivalSceneTests
     [Fact]
     public void Exit_hides_the_rival_at_once_and_the_next_section_starts_in_the_same_frame()
     {
-        using var stage = new RivalStage(3, "set ra center\nset rb right\nfadein\nc3 < 一\nexit rb\nra < 二").Open();
+        var stage = new RivalStage(3, "set ra center\nset rb right\nfadein\nc3 < 一\nexit rb\nra < 二").Open();
         stage.Host.Advance(1.1);
         Assert.True(stage.Scene.RivalB.Node.ActiveSelf);
         var first = stage.Popup;
@@ -120,7 +119,7 @@ public sealed class RivalSceneTests
     [Fact]
     public void The_pointer_points_at_the_speaking_rival_or_the_hero_and_hides_for_narration()
     {
-        using var stage = new RivalStage(4, "set ra center\nset rb right\nfadein\nra < 一\nc4 < 二\n风吹过\nrb < 三").Open();
+        var stage = new RivalStage(4, "set ra center\nset rb right\nfadein\nra < 一\nc4 < 二\n风吹过\nrb < 三").Open();
         stage.Host.Advance(1.1);
         var s = stage.Scene;
         var expected = new float?[] { s.RivalA.Node.LocalPosition.X, s.Hero.Node.LocalPosition.X, null, s.RivalB.Node.LocalPosition.X };
@@ -137,7 +136,7 @@ public sealed class RivalSceneTests
     [Fact]
     public void After_the_last_talk_the_screen_fades_to_black_in_a_second_and_the_bar_opens_without_a_card()
     {
-        using var stage = new RivalStage(1, "set ra center\nfadein\nra < 再见").Open();
+        var stage = new RivalStage(1, "set ra center\nfadein\nra < 再见").Open();
         stage.Host.Advance(1.1);
         stage.TapThrough();
         Assert.Null(stage.Host.Find("rival/result"));
@@ -159,7 +158,6 @@ internal static class HeroIconFrames
 }
 
 /// <summary>The rival visit in the whole game: from a tap on a rival in the bar, or from an album replay, and back.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class RivalFlowTests
 {
     private static void RivalOfHero5(Larkmoor.Rules.Store r)
@@ -209,12 +207,10 @@ public sealed class RivalFlowTests
         stage.FadeIn();
         var saved = stage.Prefs.GetString(StoreSO.key);
 
-        RivalCanvas.SetInputs(4);
-        stage.Scenes.Open(GameScenes.Rival);
+        stage.Scenes.Open(GameScenes.ToRival, 4);
         stage.Host.Step();
         PlayToBar(stage);
 
         Assert.Equal(saved, stage.Prefs.GetString(StoreSO.key));
-        RivalCanvas.ResetStatics();
     }
 }

@@ -10,16 +10,14 @@ namespace Larkmoor.Tests.Rival;
 /// The rival scene on a headless host with a manual clock: the visit comes from a small text given
 /// by the test, or else the shipped one; the bar is an empty scene to leave to.
 /// </summary>
-internal sealed class RivalStage : IDisposable
+internal sealed class RivalStage
 {
     private readonly SceneRig rig = new();
 
     public RivalStage(int hero, string? visit = null)
     {
-        RivalCanvas.ResetStatics();
-        RivalCanvas.SetInputs(hero);
         if (visit is not null) rig.Texts.Texts[RivalVisit.PathOf(hero)] = visit;
-        Host.Register("rival", scene => RivalLayout.Build(scene.Root, rig.Services));
+        Host.Register("rival", scene => RivalLayout.Build(scene.Root, rig.Services).SetInputs(hero));
     }
 
     public HeadlessHost Host => rig.Host;
@@ -76,10 +74,5 @@ internal sealed class RivalStage : IDisposable
             Host.Step();
         }
         throw new Xunit.Sdk.XunitException($"the bar never opened; {lines.Count} lines were said.");
-    }
-
-    public void Dispose()
-    {
-        RivalCanvas.ResetStatics();
     }
 }

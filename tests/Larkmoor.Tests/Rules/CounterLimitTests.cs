@@ -5,7 +5,6 @@ using Larkmoor.Tests.Bar;
 namespace Larkmoor.Tests.Rules;
 
 /// <summary>The record's counters near the int's maximum: they stop there, never wrap to a negative.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class CounterLimitTests
 {
     private const int Rich = 2_147_483_000;

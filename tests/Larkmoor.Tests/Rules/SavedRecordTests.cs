@@ -14,7 +14,7 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Rules;
 
 /// <summary>Saved texts that are not the record the game wrote: kept aside when unreadable, brought into range when not.</summary>
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class SavedRecordTests : IDisposable
 {
     private const long Start = 1_700_000_000;   // 2023-11-14 22:13:20 UTC
@@ -27,14 +27,12 @@ public sealed class SavedRecordTests : IDisposable
 
     public SavedRecordTests()
     {
-        ProcessState.Reset();
         Log.Sink = (_, line) => { lock (logged) logged.Add(line); };
     }
 
     public void Dispose()
     {
         Log.Sink = sink;
-        ProcessState.Reset();
     }
 
     /// <summary>A finished tutorial's record as the game writes it, changed by <paramref name="edit"/> as a hand or a bad disk would.</summary>

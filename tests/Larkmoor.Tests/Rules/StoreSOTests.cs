@@ -4,7 +4,7 @@ using Larkmoor.Sns;
 
 namespace Larkmoor.Tests.Rules;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public class StoreSOTests
 {
     private const long Start = 1_700_000_000;   // 2023-11-14 22:13:20 UTC

@@ -5,7 +5,7 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Sns;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class TwitterLoginTests : IDisposable
 {
     private readonly TwitterStage stage = new();

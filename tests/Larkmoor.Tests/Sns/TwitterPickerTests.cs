@@ -4,7 +4,7 @@ using static Larkmoor.Tests.Sns.TwitterGraph;
 
 namespace Larkmoor.Tests.Sns;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class TwitterPickerTests : IDisposable
 {
     private readonly TwitterStage stage = new();

@@ -4,7 +4,7 @@ using Larkmoor.Tests.Rules;
 
 namespace Larkmoor.Tests.Sns;
 
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class TwitterRestTests : IDisposable
 {
     private readonly TwitterStage stage = new();

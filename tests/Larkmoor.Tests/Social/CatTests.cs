@@ -7,7 +7,6 @@ using Larkmoor.UI;
 namespace Larkmoor.Tests.Social;
 
 /// <summary>The two cats in the real bar: where they sit, and what a tap on them does with and without a store of worries.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class CatTests
 {
     private const string Black = "canvas/map/view/content/cats/black";

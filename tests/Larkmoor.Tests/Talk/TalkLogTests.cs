@@ -7,7 +7,7 @@ using Larkmoor.Tests.Rules;
 namespace Larkmoor.Tests.Talk;
 
 /// <summary>Tests that replace the process-wide log sink; they run alone.</summary>
-[Collection(ProcessWideState.Name)]
+[Collection(LogSinkCollection.Name)]
 public sealed class TalkLogTests : IDisposable
 {
     private readonly Action<LogLevel, string> before = Log.Sink;

@@ -11,13 +11,12 @@ using TalkCursor = Larkmoor.Talk.Talk;
 
 namespace Larkmoor.Tests.Tutorial;
 
-[Collection(ProcessWideState.Name)]
 public sealed class TutorialSceneTests
 {
     [Fact]
     public void A_new_game_opens_on_black_that_lifts_in_three_seconds_before_the_first_talk()
     {
-        using var stage = new TutorialStage("欢迎光临\nenter chief\n请坐").Open();
+        var stage = new TutorialStage("欢迎光临\nenter chief\n请坐").Open();
         var smoke = stage.Scene.SmokePanel;
 
         Assert.False(stage.Host.IsShown(ChiefPath));
@@ -37,7 +36,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void Back_from_the_quest_the_money_shows_the_heroes_are_in_their_places_and_the_talk_after_quest_starts()
     {
-        using var stage = new TutorialStage("欢迎\nenter chief\n坐\nenter buddy\n来\nquest\n回来了\ngrade\n完", r => r.Tutorial = 1);
+        var stage = new TutorialStage("欢迎\nenter chief\n坐\nenter buddy\n来\nquest\n回来了\ngrade\n完", r => r.Tutorial = 1);
         stage.Open();
         var scene = stage.Scene;
 
@@ -57,7 +56,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void The_chief_walks_in_three_legs_at_three_hundred_units_a_second_turning_between_them()
     {
-        using var stage = new TutorialStage("欢迎\nenter chief\n请坐").Opened();
+        var stage = new TutorialStage("欢迎\nenter chief\n请坐").Opened();
         var scene = stage.Scene;
         stage.TapThrough();
         var door = scene.DoorRT.LocalPosition;
@@ -96,7 +95,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void The_buddy_walks_straight_up_to_the_quest_spot_and_stops_facing_up()
     {
-        using var stage = new TutorialStage("欢迎\nenter buddy\n到了").Opened();
+        var stage = new TutorialStage("欢迎\nenter buddy\n到了").Opened();
         var scene = stage.Scene;
         stage.TapThrough();
         var time = Math.Abs(scene.QuestRT.LocalPosition.Y - scene.DoorRT.LocalPosition.Y) / TutorialCanvas.speed;
@@ -126,7 +125,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void A_tap_on_the_chief_before_its_mark_or_a_second_time_does_nothing()
     {
-        using var stage = new TutorialStage(AdviceScript).Opened();
+        var stage = new TutorialStage(AdviceScript).Opened();
         stage.Scene.OnChiefClick();                          // the first talk is still on
         stage.Host.Step();
         Assert.Equal("欢迎", stage.Line);
@@ -153,7 +152,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void The_chiefs_advice_zooms_the_map_onto_it_and_its_end_zooms_back_and_goes_on()
     {
-        using var stage = AtAdvice();
+        var stage = AtAdvice();
         var content = stage.Host.Node(MapContent);
         stage.Tap(Emo);                                      // the mark takes the tap as the figure does
         Assert.True(stage.SmokeUp);
@@ -178,7 +177,7 @@ public sealed class TutorialSceneTests
     [InlineData(1, "好吧")]
     public void An_answer_to_a_question_of_the_script_plays_its_branch_and_the_next_entry_follows(int answer, string reply)
     {
-        using var stage = new TutorialStage("c0 < 要听吗\nfork\n要\n不要\nbranch0\nc0 < 好\nbranch1\nc0 < 好吧\nenter buddy\n来了").Opened();
+        var stage = new TutorialStage("c0 < 要听吗\nfork\n要\n不要\nbranch0\nc0 < 好\nbranch1\nc0 < 好吧\nenter buddy\n来了").Opened();
         stage.TapThrough();
         stage.Answer(answer);
         Assert.Equal(reply, Engine.Typesetting.RichText.Plain(stage.Popup!.Talk.Line.Text).Trim('「', '」'));
@@ -205,7 +204,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void A_declined_quest_stores_nothing_and_leaves_the_buddy_to_be_asked_again()
     {
-        using var stage = AtQuest();
+        var stage = AtQuest();
         stage.Tap(BuddyPath);
         stage.Host.Advance(0.3);
         stage.TapThrough();
@@ -230,7 +229,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void A_quest_sent_off_counts_the_tutorial_on_and_hands_the_couple_to_the_quest_scene_after_the_fade()
     {
-        using var stage = AtQuest();
+        var stage = AtQuest();
         stage.Tap(BuddyPath);
         stage.Host.Advance(0.3);
         stage.TapThrough();
@@ -238,12 +237,11 @@ public sealed class TutorialSceneTests
         stage.TapThrough();
 
         Assert.Equal(1, stage.Store.Record.Tutorial);
-        Assert.Equal((1, 0, 0, 0, true),
-            (SwallowImage.ChiefID, SwallowImage.BuddyID, SwallowImage.DungeonID, SwallowImage.Story, SwallowImage.Success));
         stage.Host.Advance(1.9);
         Assert.Equal(GameScenes.Tutorial, stage.Host.Scene.Name);
         stage.Host.Advance(0.2);
         Assert.Equal(GameScenes.Quest, stage.Host.Scene.Name);
+        Assert.Equal(new SettledQuest(1, 0, 0, 0, true), stage.Services.Scenes.Input(GameScenes.ToQuest));
 
         var saved = new Larkmoor.Rules.StoreSO(stage.Prefs, stage.Host.UnixClock, _ => 0);
         Assert.True(saved.TutorialQuest);
@@ -253,7 +251,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void A_quest_settled_before_its_scene_opened_is_not_offered_again()
     {
-        using var stage = new TutorialStage(QuestScript, r =>
+        var stage = new TutorialStage(QuestScript, r =>
         {
             r.Quest = StoreQuestState.Success;
             r.Story[new Couple(0, 1).IndexIn(Level.HeroNum)] = 1;
@@ -269,7 +267,7 @@ public sealed class TutorialSceneTests
     [InlineData(2, "buddy")]
     public void A_named_hero_shows_on_its_figure_facing_down_and_the_talk_goes_on(int hero, string figure)
     {
-        using var stage = new TutorialStage($"欢迎\nenter chief\n坐\nenter buddy\n来\nname {hero}\n好名字").Opened();
+        var stage = new TutorialStage($"欢迎\nenter chief\n坐\nenter buddy\n来\nname {hero}\n好名字").Opened();
         for (var i = 0; i < 8 && stage.Host.Find(Card) is null; i++)
         {
             stage.TapThrough();
@@ -306,7 +304,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void The_shop_closed_without_buying_leaves_the_lesson_waiting_and_opens_again()
     {
-        using var stage = AtGrade();
+        var stage = AtGrade();
         Assert.True(stage.Host.IsShown(ShopButton));
         var button = stage.Host.Node(ShopButton);
         var highest = 0f;
@@ -347,7 +345,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void Buying_the_expansion_shows_the_new_part_of_the_bar_then_names_the_hero_it_brought()
     {
-        using var stage = AtGrade();
+        var stage = AtGrade();
         stage.Tap(ShopButton);
         stage.Tap(Shop + "/list/content/row0");
 
@@ -369,7 +367,7 @@ public sealed class TutorialSceneTests
     [Fact]
     public void Back_after_the_expansion_was_bought_the_lesson_only_names_the_hero_still_unnamed()
     {
-        using var stage = AtGrade(r =>
+        var stage = AtGrade(r =>
         {
             r.Grade = 2;
             r.Money = Level.QuestFee - ShopItem.Alehold[0].Price;
@@ -389,7 +387,7 @@ public sealed class TutorialSceneTests
     [InlineData("欢迎\nquest\n再见", 1)]
     public void The_end_of_the_last_talk_finishes_the_tutorial_and_opens_the_bar_behind_a_fade(string script, int tutorial)
     {
-        using var stage = new TutorialStage(script, r => r.Tutorial = tutorial).Opened();
+        var stage = new TutorialStage(script, r => r.Tutorial = tutorial).Opened();
         for (var i = 0; i < 4 && stage.Services.Scenes.Opened.Count == 0; i++)
         {
             stage.TapThrough();
@@ -403,7 +401,6 @@ public sealed class TutorialSceneTests
 }
 
 /// <summary>The shipped tutorial: what its script asks of the scene, and a whole visit played as a new player would.</summary>
-[Collection(ProcessWideState.Name)]
 public sealed class ShippedTutorialTests
 {
     private static readonly string script = new Engine.Platform.FolderTextResources().Find(TutorialScript.Path)!;
@@ -461,7 +458,7 @@ public sealed class ShippedTutorialTests
     [Fact]
     public void A_new_player_plays_it_through_the_quest_and_the_expansion_to_the_bar()
     {
-        using var stage = new TutorialStage().Opened();
+        var stage = new TutorialStage().Opened();
         var said = new List<string>();
         var names = new Queue<string>(["阿烈", "露米", "小夜"]);
         var quests = 0;

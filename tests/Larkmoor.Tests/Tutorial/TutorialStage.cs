@@ -17,7 +17,7 @@ namespace Larkmoor.Tests.Tutorial;
 /// a small text given by the test, or else the shipped one; the quest scene and the bar are empty
 /// scenes to leave to. The record starts as a new game's unless the test changes it.
 /// </summary>
-internal sealed class TutorialStage : IDisposable
+internal sealed class TutorialStage
 {
     public const string Root = "tutorial";
     public const string MapContent = Root + "/map/view/content";
@@ -41,7 +41,6 @@ internal sealed class TutorialStage : IDisposable
 
     public TutorialStage(string? script = null, Action<Store>? save = null, Func<int, int>? rand = null)
     {
-        reset();
         if (script is not null) texts.Texts[TutorialScript.Path] = script;
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
         Prefs = new MemoryPreferenceStore();
@@ -59,11 +58,6 @@ internal sealed class TutorialStage : IDisposable
             [GameScenes.Quest] = (scene, _) => scene.Root.AddChild("quest"),
             [GameScenes.Alehold] = (scene, _) => scene.Root.AddChild("alehold"),
         });
-    }
-
-    private static void reset()
-    {
-        SwallowImage.ResetStatics();
     }
 
     public HeadlessHost Host { get; }
@@ -142,6 +136,4 @@ internal sealed class TutorialStage : IDisposable
         Host.Advance(0.3);
         Answer(1);
     }
-
-    public void Dispose() => reset();
 }
