@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Engine;
@@ -114,6 +115,23 @@ public sealed class ScenarioRunner
         if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
     }
 
+    /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
+    public const string NoRegisterInNativeBuild =
+        "\"register\" loads an assembly at run time, which this native build cannot: run the scenario on the JIT build (dotnet Larkmoor.Desktop.dll)";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly; a native build refuses, below.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly; a native build refuses, below.")]
+    private void Register(ScenarioStep.Register r)
+    {
+        Assembly assembly;
+        try { assembly = Assembly.LoadFrom(r.Assembly); }
+        catch (PlatformNotSupportedException) { throw new ScenarioException(NoRegisterInNativeBuild); }
+        var type = assembly.GetType(r.TypeName, throwOnError: true)!;
+        var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
+            ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
+        register.Invoke(null, [app]);
+    }
+
     private void Run(ScenarioStep step)
     {
         if (step is not ScenarioStep.Register && !scenesBuilt)
@@ -124,10 +142,7 @@ public sealed class ScenarioRunner
         switch (step)
         {
             case ScenarioStep.Register r:
-                var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
-                var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
-                    ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
-                register.Invoke(null, [app]);
+                Register(r);
                 break;
             case ScenarioStep.Open o:
                 app.Scenes.Open(o.Scene);

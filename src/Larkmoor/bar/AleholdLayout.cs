@@ -46,7 +46,7 @@ public static class AleholdLayout
         Row(ui, "space", -1).AddComponent<LayoutElement>().FlexibleHeight = 1;
         var menu = Row(ui, "menu", MenuHeight);
 
-        var time = CounterBoard.Build(top, "time", new Vector2(0, 1), "新勇者到来", TopHeight);
+        var time = CounterBoard.Build(top, "time", new Vector2(0, 1), AleholdCanvas.TimeCaption(1), TopHeight);
         var money = CounterBoard.Build(top, "money", new Vector2(1, 1), CounterBoard.MoneyCaption, TopHeight);
         var moneyText = money.Node.AddComponent<MoneyText>();
         moneyText.Store = services.Store;
@@ -89,6 +89,7 @@ public static class AleholdLayout
         turn.Node.SetActive(false);
 
         go.TimeText = time;
+        go.TimeCaptionText = time.Node.Parent!.Find("caption")!.GetComponent<Text>()!;
         go.ReviewGO = review;
         go.SmokeImage = smoke;
         go.TurnText = turn;

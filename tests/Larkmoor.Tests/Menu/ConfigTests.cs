@@ -216,7 +216,7 @@ public sealed class ConfigTests
 
         stage.Tap($"{Buttons}/message");
         stage.Host.Advance(0.25);
-        Assert.Contains("小酒馆", stage.Host.Text($"{Page}/message-page/body"));
+        Assert.Contains("小酒吧", stage.Host.Text($"{Page}/message-page/body"));
         stage.Tap($"{Page}/message-page/back");
         stage.Host.Advance(0.25);
         Assert.False(stage.Host.Node($"{Page}/message-page").ActiveSelf);
