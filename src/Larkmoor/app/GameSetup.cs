@@ -127,6 +127,7 @@ public static class GameSetup
         {
             listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
             SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
+            FocusMark.Build(app.Scenes.PersistentRoot);
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);

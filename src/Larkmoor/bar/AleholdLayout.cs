@@ -63,7 +63,7 @@ public static class AleholdLayout
         // A strip across the top under the counters: stretched to the canvas's width, so no size of its own.
         var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), Vector2.Zero);
         toasts.SetAnchors(new(0, 1), new(1, 1));
-        ToastLayout.Build(toasts, services);
+        var toast = ToastLayout.Build(toasts, services);
 
         // Full-screen pages that the map opens (the material purchase) sit above the interface.
         var overlays = canvas.AddChild("overlays").Fill();
@@ -76,6 +76,7 @@ public static class AleholdLayout
         // The bar is built behind black so that its first frame, drawn before the opening fade
         // starts, never flashes the unstepped hour.
         smoke.Node.SetActive(true);
+        toast.Curtain = smoke.Node;
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
         panel.SpeakerX = map.FigureX;

@@ -21,6 +21,7 @@ public static class ConfigLayout
     public const string MessageLabel = "留言";
     public const string CreditLabel = "制作人员";
     public const string BackLabel = "返回";
+    public static readonly string VersionLine = $"Larkmoor 版本 {GameVersion.Text}";
     public const string SpeedTitle = "文字速度";
     public static readonly string[] SpeedLabels = ["慢", "普通", "快"];
 
@@ -117,6 +118,8 @@ public static class ConfigLayout
             var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(460, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
             address.RichText = false;
         }
+        go.CreditPage.Place("version", new(0.5f, 1), new(0.5f, 1), new(0, -104 - Credits.Length * 112 - 8), new(500, 40))
+            .Label(22, KitNodes.WoodDark, TextAnchor.MiddleCenter, VersionLine);
 
         go.ButtonsPage = buttons;
         go.DebugButtons = debug;

@@ -17,7 +17,7 @@ public sealed class GnomeKeyringTests : IAsyncLifetime
     private PrivateSessionBus bus = null!;
     private readonly List<string> log = new();
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         bus = await PrivateSessionBus.StartAsync();
         Log.Sink = (_, message) => { lock (log) log.Add(message); };
@@ -46,11 +46,11 @@ public sealed class GnomeKeyringTests : IAsyncLifetime
         }
     }
 
-    public Task DisposeAsync()
+    public ValueTask DisposeAsync()
     {
         Log.Sink = (_, _) => { };
         bus.Dispose();
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     private async Task LockLogin()

@@ -265,21 +265,6 @@ public static class Props
         p.Dots(P.Crimson, (x, y));
     }
 
-    /// <summary>A shining jewel: a cut stone with a glint, the kind a thief cannot look away from.</summary>
-    public static void Jewel(Plate p, int x, int y)
-    {
-        p.Part(Shape.Poly((x - 4, y - 4), (x - 2, y - 6), (x + 2, y - 6), (x + 4, y - 4), (x, y + 1)), Sea, Lit.Bevel);
-        p.Line(x - 3, y - 4, x + 3, y - 4, Sea.Hi);
-        p.Dots(P.White, (x - 1, y - 5));
-    }
-
-    /// <summary>A plain river stone that shines for one person only.</summary>
-    public static void RiverStone(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 2, 3, 2.2), Stone, Lit.Sphere);
-        p.Dots(P.White, (x - 1, y - 3));
-    }
-
     /// <summary>A closed great-helm without a visor, slid down over the face of whoever stands at (x, y).</summary>
     public static void SlippedHelm(Plate p, int x, int y)
     {
@@ -310,10 +295,14 @@ public static class Props
         p.Fill(Shape.Circle(x, y - 16, 1.5), White);
     }
 
-    /// <summary>A big hand laid on the head of whoever stands under (x, y).</summary>
-    public static void HandOnHead(Plate p, int x, int y)
+    /// <summary>Two hands held between two people sitting side by side, at (x, y): a big one from the left round a small one from the right.</summary>
+    public static void HeldHands(Plate p, int x, int y)
     {
-        p.Part(Shape.Ellipse(x, y, 4, 2.5).Or(Shape.Stroke(x - 8, y + 4, x - 2, y + 1, 3)), new(P.SkinLight, P.Skin, P.Skin, P.SkinShade), Lit.Sphere);
+        var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
+        // his big hand from the left closed round her small one from the right
+        p.Part(Shape.Stroke(x + 8, y + 3, x + 1, y + 1, 2.2).Or(Shape.Ellipse(x + 1, y + 0.5, 2, 1.6)), skin, Lit.Sphere);
+        p.Part(Shape.Stroke(x - 9, y + 4, x - 2, y + 1, 3).Or(Shape.Ellipse(x, y, 3.6, 2.6)), skin, Lit.Sphere);
+        p.Line(x - 1, y - 1, x + 2, y + 1, P.SkinShade);
     }
 
     /// <summary>A red scarf being knotted at a neck: the knot at (x, y) and its two tails.</summary>
