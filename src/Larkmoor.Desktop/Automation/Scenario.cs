@@ -19,6 +19,12 @@ public abstract record ScenarioStep(int Line)
     public sealed record Wheel(int Line, string Path, double Notches) : ScenarioStep(Line);
     public sealed record SystemClick(int Line, string Path) : ScenarioStep(Line);
     public sealed record SystemKey(int Line, string Name) : ScenarioStep(Line);
+    /// <summary>
+    /// Sends <paramref name="KeyName"/> through the X server again and again until the focus can reach the
+    /// node at <paramref name="Path"/> (with <paramref name="ToFocus"/>, until the focus is on it); fails
+    /// after <paramref name="Timeout"/> seconds.
+    /// </summary>
+    public sealed record SystemKeyUntil(int Line, string KeyName, string Path, double Timeout, bool ToFocus) : ScenarioStep(Line);
     public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     /// <summary>The game's picture, or with <paramref name="WholeScreen"/> all the X screen shows (other windows, notifications).</summary>
@@ -104,6 +110,7 @@ public static class Scenario
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
                 "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),
                 "system-key" => new ScenarioStep.SystemKey(n, Need(rest, n, "a key name")),
+                "system-key-until" or "system-key-to" => KeyThen(rest, n, verb == "system-key-to"),
                 "type" => new ScenarioStep.TypeText(n, Need(rest, n, "a text")),
                 "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
@@ -150,6 +157,13 @@ public static class Scenario
     }
 
     /// <summary>A step whose last argument is a single word after a text that may hold spaces.</summary>
+    private static ScenarioStep KeyThen(string rest, int line, bool toFocus)
+    {
+        var space = rest.IndexOf(' ', StringComparison.Ordinal);
+        if (space <= 0) throw new ScenarioException($"line {line}: needs a key name, a node path and a time-out in seconds");
+        return Last(rest[(space + 1)..], line, (path, timeout) => new ScenarioStep.SystemKeyUntil(line, rest[..space], path, Number(timeout, line), toFocus));
+    }
+
     private static ScenarioStep Last(string rest, int line, Func<string, string, ScenarioStep> make)
     {
         var space = rest.LastIndexOf(' ');
