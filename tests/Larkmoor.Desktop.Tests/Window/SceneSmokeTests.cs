@@ -8,8 +8,8 @@ namespace Larkmoor.Desktop.Tests.Window;
 /// <summary>
 /// The hearth and the rival visit in the real window, from a saved game at the top grade: a tap on
 /// the hearth pair opens the confession by the fire and its first line (the rest of the story, the
-/// card and the bar after it are played headless); a tap on a rival plays the visit and the bar
-/// comes back. The screenshots are kept for a person to look at.
+/// card and the bar after it are played headless); a tap on a rival opens the visit and its first
+/// line under the curtain lifted (the rest of the visit is played headless too). The screenshots are kept for a person to look at.
 /// </summary>
 public sealed class SceneSmokeTests : IDisposable
 {
@@ -123,16 +123,14 @@ public sealed class SceneSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_rival_plays_the_visit_and_the_bar_returns()
+    public void A_tap_on_a_rival_opens_the_visit_and_its_first_line_at_the_foot()
     {
         var names = RivalGame();
         var rivals = new Dictionary<string, string>(Larkmoor.Scenes.RivalCanvas.RivalName[3]);
+        // Up to the first line, typed out under the rivals who came in. The rest of the visit and the bar
+        // after it are played headless (Larkmoor.Tests, RivalSceneTests).
         var reading = ReadThrough(RivalVisit.Load(new FolderTextResources(), 3), names, rivals);
-        // Screenshots once both rivals stand in the bar (after the fifth marker of the visit: move rb right),
-        // and at the first line.
-        var markers = reading.Select((step, i) => (step, i)).Where(p => p.step == "wait 2.5").Select(p => p.i).ToList();
-        reading.Insert(markers[4] + 1, $"screenshot {Shots}/rival-3-both.png");
-        reading.Insert(reading.IndexOf("key Space"), $"screenshot {Shots}/rival-2-first-line.png");
+        reading = [.. reading.Take(reading.IndexOf("key Space")), $"screenshot {Shots}/rival-2-first-line.png"];
         var scenario = Path.Combine(home, "rival.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -141,11 +139,6 @@ public sealed class SceneSmokeTests : IDisposable
             wait 1.2
             screenshot {Shots}/rival-1-door.png
             {string.Join("\n", reading)}
-            wait 0.4
-            screenshot {Shots}/rival-4-leaving.png
-            wait 2.5
-            expect-text canvas/ui/top/money/value 1234
-            screenshot {Shots}/rival-5-bar-again.png
             quit
             """);
 
@@ -153,9 +146,9 @@ public sealed class SceneSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}\n{output}");
         // The talk stands at the foot, under the figures, and the curtain is up while they talk.
-        var both = Screenshot.Load(Path.Combine(Shots, "rival-3-both.png"));
-        both.Shows("the speech box at the foot", 0.5, 0.1, 0.83, 0.9, 0.95, Screenshot.Parchment);
-        Assert.True(both.Share(0, 0.1, 1, 0.6, Screenshot.Black) < 0.05, "the curtain is down behind the talk");
+        var line = Screenshot.Load(Path.Combine(Shots, "rival-2-first-line.png"));
+        line.Shows("the speech box at the foot", 0.5, 0.1, 0.83, 0.9, 0.95, Screenshot.Parchment);
+        Assert.True(line.Share(0, 0.1, 1, 0.6, Screenshot.Black) < 0.05, "the curtain is down behind the talk");
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         Assert.Equal(1, StoreJson.Read(prefs.GetString(StoreSO.key)).Hero[3].Rival);
     }
