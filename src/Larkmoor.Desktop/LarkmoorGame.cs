@@ -42,6 +42,8 @@ public sealed class LarkmoorGame : XnaGame
     private TreeRenderer renderer = null!;
     private TexturePictureLoader pictures = null!;
     private InputMapper input = null!;
+    private PadReader? padReader;
+    private PadMapper? pads;
     private ImeSpot? imeSpot;
     private WindowEventWatch? windowEvents;
     private volatile bool pictureLost;
@@ -125,6 +127,8 @@ public sealed class LarkmoorGame : XnaGame
         renderer = new TreeRenderer(GraphicsDevice, fonts);
         services.Notifications.Clicked += BringForward;
         input = new InputMapper(App, Sdl.GetClipboardText);
+        padReader = new PadReader();
+        pads = new PadMapper(input.Act, App.Input.Navigator.Scroll);
         input.FullScreenToggled += ToggleFullScreen;
         Window.TextInput += (_, e) => input.TextTyped(e.Character);
         imeSpot = new ImeSpot(App, input);
@@ -167,6 +171,7 @@ public sealed class LarkmoorGame : XnaGame
             if (runner.WantsWholeScreen) runner.TakeScreenshot(CaptureScreen());
             if (runner.Finished) { ExitCode = runner.ExitCode; Exit(); return; }
         }
+        pads?.Update(padReader!.Read(), delta);
         App.Frame(delta);
         services.RetryFailedSave();
         imeSpot?.Update();
@@ -244,10 +249,12 @@ public sealed class LarkmoorGame : XnaGame
         GraphicsDevice.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, width, height);
     }
 
+    private const int FollowFrames = 120;
+
     private void ToggleFullScreen()
     {
         // The window manager answers a few frames later, if at all.
-        followUntil = 120;
+        followUntil = FollowFrames;
         if (!graphics.IsFullScreen) RememberWindow();
         graphics.IsFullScreen = !graphics.IsFullScreen;
         if (!graphics.IsFullScreen)
@@ -262,6 +269,14 @@ public sealed class LarkmoorGame : XnaGame
             graphics.PreferredBackBufferHeight = display.Height;
         }
         graphics.ApplyChanges();
+        // Without a window manager (or with one that ignores the request) the window would stay as it
+        // was while the game and its switch say full screen: it covers the screen by itself. A manager
+        // that does carry full screen out gives it that very place.
+        if (graphics.IsFullScreen)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Sdl.CoverScreen(Window.Handle, display.Width, display.Height);
+        }
         if (!graphics.IsFullScreen && windowed.X >= 0)
         {
             Window.Position = new Point(windowed.X, windowed.Y);
@@ -305,6 +320,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void UnloadContent()
     {
         windowEvents?.Dispose();
+        padReader?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         base.UnloadContent();

@@ -4,6 +4,7 @@ using Larkmoor.Desktop.Automation;
 using Larkmoor.Desktop.Fonts;
 using Larkmoor.Desktop.Platform;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Platform;
 
 namespace Larkmoor.Desktop;
 
@@ -11,14 +12,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["--install-menu-entry"]) return InstallMenuEntry();
-        if (args is ["--remove-menu-entry"]) return RemoveMenuEntry();
+        switch (args)
+        {
+            case ["--install-menu-entry"]: return InstallMenuEntry(AppFolders.DataHome(Environment.GetEnvironmentVariable), MenuEntry.ThisBuild());
+            case ["--remove-menu-entry"]: return RemoveMenuEntry();
+            case ["--version"]: Console.WriteLine($"Larkmoor {GameVersion.Text}"); return 0;
+            case ["--help" or "-h"]: Console.Write(Help(AppFolders.FromEnvironment())); return 0;
+            // For packaging: the entry and icons under a given data folder, starting the given command.
+            case ["--write-menu-entry", var dataHome, var command]: return InstallMenuEntry(dataHome, [command]);
+        }
         string? scenarioFile = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scenario" && i + 1 < args.Length) scenarioFile = args[++i];
-            else if (args[i] is "--help" or "-h") { Console.WriteLine("usage: Larkmoor.Desktop [--scenario file | --install-menu-entry | --remove-menu-entry]"); return 0; }
-            else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\". usage: Larkmoor.Desktop [--scenario file]"); return 2; }
+            else { Console.Error.WriteLine($"Unknown argument \"{args[i]}\": larkmoor --help lists the options."); return 2; }
         }
 
         var folders = AppFolders.FromEnvironment();
@@ -78,13 +85,30 @@ public static class Program
         }
     }
 
-    /// <summary>Adds the game, as this build, to the desktop's application menu.</summary>
-    private static int InstallMenuEntry()
+    /// <summary>What a player reads from --help: what the game is, its option, where it keeps their game.</summary>
+    internal static string Help(AppFolders folders) => $"""
+        Larkmoor {GameVersion.Text} — a cosy game in Simplified Chinese: keep a small bar where heroes
+        come and go with the real-time hour, send them on quests and watch their stories unfold.
+
+        usage: larkmoor [--install-menu-entry | --remove-menu-entry | --version | --help]
+
+          --install-menu-entry   add Larkmoor to your desktop's application menu
+          --remove-menu-entry    take it out of the menu again
+          --version              print the version and quit
+
+        Your saved game:      {folders.PreferenceFile}
+        Settings:             {folders.SettingsFile}
+        Log and window size:  {folders.State}
+        (LARKMOOR_HOME=folder keeps all of them in that one folder.)
+
+        """;
+
+    /// <summary>Adds the game to the desktop's application menu under <paramref name="dataHome"/>, starting <paramref name="command"/>.</summary>
+    private static int InstallMenuEntry(string dataHome, IReadOnlyList<string> command)
     {
         try
         {
-            var files = MenuEntry.Install(AppFolders.DataHome(Environment.GetEnvironmentVariable), MenuEntry.ThisBuild(),
-                Path.Combine(AppContext.BaseDirectory, "content", "App"));
+            var files = MenuEntry.Install(dataHome, command, Path.Combine(AppContext.BaseDirectory, "content", "App"));
             foreach (var file in files) Console.WriteLine($"wrote {file}");
             return 0;
         }

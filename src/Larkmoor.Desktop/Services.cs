@@ -84,7 +84,7 @@ public sealed class Services : IDisposable
     }
 
     /// <summary>Below the banner when the saved game could be read but not written: the player's progress of this run is not kept.</summary>
-    public const string ReadOnlyNotice = "存档文件夹可以写入之前，本次在酒吧的进度都无法保存。";
+    public const string ReadOnlyNotice = "在存档文件夹可以写入之前，本次在酒吧的进度都无法保存。";
 
     internal static PreferenceOpening OpenPreferences(AppFolders folders, Action<string> cannotSave, Action saved)
     {

@@ -8,8 +8,11 @@ public abstract record ScenarioStep(int Line)
     public sealed record Register(int Line, string Assembly, string TypeName) : ScenarioStep(Line);
     public sealed record Open(int Line, string Scene) : ScenarioStep(Line);
     public sealed record Wait(int Line, double Seconds) : ScenarioStep(Line);
-    /// <summary>Waits until a node at <paramref name="Target"/> or a text containing it is shown; fails after <paramref name="Timeout"/> seconds.</summary>
-    public sealed record WaitUntil(int Line, string Target, double Timeout) : ScenarioStep(Line);
+    /// <summary>
+    /// Waits until a node at <paramref name="Target"/> or a text containing it is shown; fails after <paramref name="Timeout"/> seconds.
+    /// With <paramref name="TapPath"/>, taps that node a few times a second meanwhile, as a player taps a talk on.
+    /// </summary>
+    public sealed record WaitUntil(int Line, string Target, double Timeout, string? TapPath = null) : ScenarioStep(Line);
     public sealed record Tap(int Line, string Path) : ScenarioStep(Line);
     public sealed record Key(int Line, string Name) : ScenarioStep(Line);
     /// <summary>Turns the mouse wheel over a node by some notches; fewer than zero scrolls the list on, towards its end.</summary>
@@ -20,7 +23,7 @@ public abstract record ScenarioStep(int Line)
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     /// <summary>The game's picture, or with <paramref name="WholeScreen"/> all the X screen shows (other windows, notifications).</summary>
     public sealed record Screenshot(int Line, string File, bool WholeScreen = false) : ScenarioStep(Line);
-    /// <summary>Waits until the window is in front with the keyboard, or minimised, or until a desktop notification is on screen.</summary>
+    /// <summary>Waits until the window is in front with the keyboard, or minimised, or covers the screen (or no longer does), or until a desktop notification is on screen.</summary>
     public sealed record WaitFor(int Line, string State, double Timeout) : ScenarioStep(Line);
     public sealed record Minimise(int Line) : ScenarioStep(Line);
     /// <summary>A left click through the X server at a point of the screen, outside the game's window too.</summary>
@@ -30,6 +33,8 @@ public abstract record ScenarioStep(int Line)
     public sealed record ExpectText(int Line, string Path, string Text) : ScenarioStep(Line);
     public sealed record ExpectShown(int Line, string Text) : ScenarioStep(Line);
     public sealed record ExpectHidden(int Line, string Path) : ScenarioStep(Line);
+    /// <summary>The item that keys and pads have focused is the node at <paramref name="Path"/>.</summary>
+    public sealed record ExpectFocus(int Line, string Path) : ScenarioStep(Line);
     public sealed record Resize(int Line, int Width, int Height) : ScenarioStep(Line);
     public sealed record Quit(int Line) : ScenarioStep(Line);
 }
@@ -45,6 +50,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait 0.5
 /// wait-until panel/start 10
 /// wait-until 欢迎光临 10
+/// tap-until panel/talk 下一句 10   (taps panel/talk a few times a second until the text is shown)
 /// tap panel/start
 /// key Escape
 /// wheel map/view -3
@@ -60,6 +66,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// wait-for notification 30   (a desktop notification has been shown)
 /// wait-for forward 30        (the window is in sight, with the keyboard)
 /// wait-for minimised 30
+/// wait-for full-screen 10     (the window covers the whole screen; "windowed": it no longer does)
 /// system-click-at 1100 40
 /// dump shots/tree.txt
 /// window-properties shots/window.txt  (xprop, then "geometry left top width height")
@@ -89,6 +96,7 @@ public static class Scenario
                 "open" => new ScenarioStep.Open(n, Need(rest, n, "a scene name")),
                 "wait" => new ScenarioStep.Wait(n, Number(rest, n)),
                 "wait-until" => Last(rest, n, (target, timeout) => new ScenarioStep.WaitUntil(n, target, Number(timeout, n))),
+                "tap-until" => Last(rest, n, (both, timeout) => Two(both, n, (path, target) => new ScenarioStep.WaitUntil(n, target, Number(timeout, n), path))),
                 "tap" => new ScenarioStep.Tap(n, Need(rest, n, "a node path")),
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
                 "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),
@@ -98,15 +106,16 @@ public static class Scenario
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "desktop-screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name")), WholeScreen: true),
                 "minimise" => new ScenarioStep.Minimise(n),
-                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification"
+                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification" or "full-screen" or "windowed"
                     ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
-                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\" or \"notification\", not \"{state}\"")),
+                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),
                 "system-click-at" => Two(rest, n, (x, y) => new ScenarioStep.SystemClickAt(n, (int)Number(x, n), (int)Number(y, n))),
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "window-properties" => new ScenarioStep.WindowProperties(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "expect-text" => Two(rest, n, (a, b) => new ScenarioStep.ExpectText(n, a, b)),
                 "expect-shown" => new ScenarioStep.ExpectShown(n, Need(rest, n, "a text")),
                 "expect-hidden" => new ScenarioStep.ExpectHidden(n, Need(rest, n, "a node path")),
+                "expect-focus" => new ScenarioStep.ExpectFocus(n, Need(rest, n, "a node path")),
                 "wheel" => Two(rest, n, (p, d) => new ScenarioStep.Wheel(n, p, Number(d, n))),
                 "resize" => Two(rest, n, (w, h) => new ScenarioStep.Resize(n, (int)Number(w, n), (int)Number(h, n))),
                 "quit" => new ScenarioStep.Quit(n),

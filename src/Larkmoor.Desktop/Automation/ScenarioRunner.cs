@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Larkmoor.Desktop.Input;
 using Larkmoor.Engine;
@@ -32,6 +33,9 @@ public sealed class ScenarioRunner
     private ScenarioStep.WaitUntil? until;
     private ScenarioStep.WaitFor? waitFor;
     private readonly System.Diagnostics.Stopwatch untilClock = new();
+    /// <summary>Seconds between the taps of a tap-until: a quick player's pace.</summary>
+    private const double TapEvery = 0.25;
+    private double nextTapAt;
 
     public ScenarioRunner(IReadOnlyList<ScenarioStep> steps, App app, InputMapper input, SystemUnixClock clock,
         Action<App, HostServices> buildScenes, HostServices services, Action<int, int> resize, Func<Microsoft.Xna.Framework.Point> windowOrigin, Func<IntPtr> windowHandle)
@@ -78,6 +82,11 @@ public sealed class ScenarioRunner
         {
             if (!Holds(u.Target))
             {
+                if (u.TapPath is { } path && untilClock.Elapsed.TotalSeconds >= nextTapAt)
+                {
+                    nextTapAt = untilClock.Elapsed.TotalSeconds + TapEvery;
+                    if (app.Find(path) is { ActiveInHierarchy: true } tapped) tapAt(tapped);
+                }
                 if (untilClock.Elapsed.TotalSeconds > u.Timeout)
                     Fail($"\"{u.Target}\" was not shown within {u.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; " +
                          $"on screen: {string.Join(" | ", ShownTexts(app.Root).Take(12))}");
@@ -114,6 +123,23 @@ public sealed class ScenarioRunner
         if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
     }
 
+    /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
+    public const string NoRegisterInNativeBuild =
+        "\"register\" loads an assembly at run time, which this native build cannot: run the scenario on the JIT build (dotnet Larkmoor.Desktop.dll)";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Loads a test assembly; a native build refuses, below.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Loads a test assembly; a native build refuses, below.")]
+    private void Register(ScenarioStep.Register r)
+    {
+        Assembly assembly;
+        try { assembly = Assembly.LoadFrom(r.Assembly); }
+        catch (PlatformNotSupportedException) { throw new ScenarioException(NoRegisterInNativeBuild); }
+        var type = assembly.GetType(r.TypeName, throwOnError: true)!;
+        var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
+            ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
+        register.Invoke(null, [app]);
+    }
+
     private void Run(ScenarioStep step)
     {
         if (step is not ScenarioStep.Register && !scenesBuilt)
@@ -124,10 +150,7 @@ public sealed class ScenarioRunner
         switch (step)
         {
             case ScenarioStep.Register r:
-                var type = Assembly.LoadFrom(r.Assembly).GetType(r.TypeName, throwOnError: true)!;
-                var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
-                    ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
-                register.Invoke(null, [app]);
+                Register(r);
                 break;
             case ScenarioStep.Open o:
                 app.Scenes.Open(o.Scene);
@@ -141,6 +164,7 @@ public sealed class ScenarioRunner
                 if (Holds(w.Target)) break;
                 until = w;
                 untilClock.Restart();
+                nextTapAt = 0;
                 break;
             case ScenarioStep.WaitFor f:
                 if (f.Timeout < 0) throw new ScenarioException("cannot wait a negative time");
@@ -155,10 +179,7 @@ public sealed class ScenarioRunner
                 XTestInput.Click(new Microsoft.Xna.Framework.Point(c.X, c.Y));
                 break;
             case ScenarioStep.Tap t:
-                var node = Shown(t.Path);
-                var centre = node.WorldRect.Center;
-                app.Input.PointerDown(centre);
-                app.Input.PointerUp(centre);
+                tapAt(Shown(t.Path));
                 break;
             case ScenarioStep.Wheel w:
                 app.Input.Wheel(Shown(w.Path).WorldRect.Center, (float)w.Notches);
@@ -202,6 +223,11 @@ public sealed class ScenarioRunner
                 if ((app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")).ActiveInHierarchy)
                     throw new ScenarioException($"\"{e.Path}\" is shown");
                 break;
+            case ScenarioStep.ExpectFocus e:
+                var focused = app.Input.Navigator.Current?.Node;
+                if (focused != (app.Find(e.Path) ?? throw new ScenarioException($"no node at \"{e.Path}\"")))
+                    throw new ScenarioException($"the focus is on \"{focused?.Name ?? "nothing"}\", not \"{e.Path}\"");
+                break;
             case ScenarioStep.Resize r:
                 // As the window manager would: the window reports the new size over the next frames.
                 resize(r.Width, r.Height);
@@ -231,6 +257,22 @@ public sealed class ScenarioRunner
         {
             frame.Dispose();
         }
+    }
+
+    private bool coversScreen()
+    {
+        var display = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = Platform.Sdl.RealWindowSize(windowHandle());
+        return width >= display.Width && height >= display.Height;
+    }
+
+    private void tapAt(Node node)
+    {
+        var centre = node.WorldRect.Center;
+        // A click comes with the pointer's move to the node, which hides the focus.
+        app.Input.Navigator.HideMark();
+        app.Input.PointerDown(centre);
+        app.Input.PointerUp(centre);
     }
 
     private Node Shown(string path)
@@ -271,6 +313,8 @@ public sealed class ScenarioRunner
     {
         "forward" => Platform.Sdl.IsForward(windowHandle()),
         "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
+        "full-screen" => coversScreen(),
+        "windowed" => !coversScreen(),
         _ => services.Notifications.ShownCount > 0,
     };
 

@@ -10,8 +10,10 @@ namespace Larkmoor.Desktop.Input;
 
 /// <summary>
 /// Mouse, keyboard and typed text to engine input: left button = tap and drag, wheel = scroll,
-/// Escape and the mouse's back button = the back key, Space/Enter = a tap on the dialog's
-/// full-screen button, typed text and Ctrl+V into the focused input field.
+/// Escape, Backspace and the mouse's back button = the back key; arrows and WASD move the focus,
+/// Tab and Shift+Tab cycle it, Enter and Space tap the focused item (before the focus is shown, only a
+/// dialog's full-screen button), 1 to 4 open the bar's menu tabs; typed text and Ctrl+V go into the
+/// focused input field, where the arrows, Backspace and Enter edit. Moving the mouse hides the focus.
 /// </summary>
 public sealed class InputMapper(App app, Func<string> clipboard)
 {
@@ -56,6 +58,7 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         while (handling.TryDequeue(out var e)) Handle(e);
 
         var position = ToCanvas(mouse.Position);
+        if (mouse.Position != lastMouse.Position) app.Input.Navigator.HideMark();
         if (pointerDown && mouse.LeftButton == ButtonState.Released)
         {
             // The release went to another window (a grab ended): the drag must not stick.
@@ -78,6 +81,7 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         {
             case InputEventKind.PointerDown when !pointerDown && Viewport.Contains(e.Position):
                 pointerDown = true;
+                app.Input.Navigator.HideMark();
                 app.Input.PointerDown(ToCanvas(e.Position));
                 break;
             case InputEventKind.PointerUp when pointerDown:
@@ -92,22 +96,25 @@ public sealed class InputMapper(App app, Func<string> clipboard)
                 break;
             case InputEventKind.KeyUp:
                 held.Remove(e.Key);
-                if (e.Key == Keys.Escape) app.Input.Back();
+                if (e.Key == Keys.Escape || (e.Key == Keys.Back && app.Input.Focused == null)) app.Input.Back();
                 break;
         }
     }
 
     private bool Held(Keys left, Keys right) => held.Contains(left) || held.Contains(right);
 
-    /// <summary>A key pressed; a held key's repeats only edit text, they never tap or toggle again.</summary>
+    /// <summary>A key pressed; a held key's repeats edit text and move the focus, they never tap or toggle again.</summary>
     private void KeyDown(Keys key, bool repeat)
     {
         var alt = Held(Keys.LeftAlt, Keys.RightAlt);
         var ctrl = Held(Keys.LeftControl, Keys.RightControl);
         if (key == Keys.F11 || (key == Keys.Enter && alt)) { if (!repeat) FullScreenToggled?.Invoke(); return; }
+        var shift = Held(Keys.LeftShift, Keys.RightShift);
+        if (key == Keys.Tab) { app.Input.Act(shift ? UiAction.Previous : UiAction.Next); return; }
         if (app.Input.Focused != null)
         {
             if (ctrl && key == Keys.V) { if (!repeat) Paste(); return; }
+            if (key is Keys.Up or Keys.Down) { app.Input.Act(key == Keys.Up ? UiAction.Up : UiAction.Down); return; }
             var edit = key switch
             {
                 Keys.Back => EditKey.Backspace,
@@ -122,8 +129,48 @@ public sealed class InputMapper(App app, Func<string> clipboard)
             if (edit is { } e && (!repeat || e != EditKey.Enter)) app.Input.Key(e);
             return;
         }
-        if (!repeat && key is (Keys.Space or Keys.Enter)) TapAdvanceTarget();
+        if (ctrl || alt) return;
+        if (MoveKey(key) is { } move) { app.Input.Act(move); return; }
+        if (repeat) return;
+        if (key is Keys.Space or Keys.Enter)
+        {
+            // Before the focus is shown these keys only go on with a dialog, as they always have: one
+            // pressed once too often must not show the focus, for the next would tap what it is on.
+            if (app.Input.Navigator.MarkShown) app.Input.Act(UiAction.Activate);
+            else TapAdvanceTarget();
+            return;
+        }
+        if (MenuTabKey(key) is { } tab) app.Input.Act(tab);
     }
+
+    /// <summary>
+    /// What a pad button asks, handed to the engine; a tap before the focus is shown goes to the
+    /// dialog's full-screen button when one is up, as Space does.
+    /// </summary>
+    public void Act(UiAction action)
+    {
+        if (action == UiAction.Activate && !app.Input.Navigator.MarkShown && TapAdvanceTarget()) return;
+        app.Input.Act(action);
+    }
+
+    private static UiAction? MoveKey(Keys key) => key switch
+    {
+        Keys.Up or Keys.W => UiAction.Up,
+        Keys.Down or Keys.S => UiAction.Down,
+        Keys.Left or Keys.A => UiAction.Left,
+        Keys.Right or Keys.D => UiAction.Right,
+        _ => null,
+    };
+
+    /// <summary>The number keys of the top row and the keypad open the bar's menu tabs, left to right.</summary>
+    private static UiAction? MenuTabKey(Keys key) => key switch
+    {
+        Keys.D1 or Keys.NumPad1 => UiAction.Tab1,
+        Keys.D2 or Keys.NumPad2 => UiAction.Tab2,
+        Keys.D3 or Keys.NumPad3 => UiAction.Tab3,
+        Keys.D4 or Keys.NumPad4 => UiAction.Tab4,
+        _ => null,
+    };
 
     /// <summary>Text from the window's text input: printable characters only; edit keys come as key presses.</summary>
     public void TextTyped(char character)
@@ -140,15 +187,16 @@ public sealed class InputMapper(App app, Func<string> clipboard)
         if (text.Length > 0) app.Input.TypeText(text);
     }
 
-    /// <summary>Taps the centre of the topmost shown full-screen dialog button, through the hit test like a click.</summary>
-    private void TapAdvanceTarget()
+    /// <summary>Taps the centre of the topmost shown full-screen dialog button, through the hit test like a click; false when none is shown.</summary>
+    private bool TapAdvanceTarget()
     {
         Node? target = null;
         Find(app.Root, ref target);
-        if (target == null) return;
+        if (target == null) return false;
         var centre = target.WorldRect.Center;
         app.Input.PointerDown(centre);
         app.Input.PointerUp(centre);
+        return true;
     }
 
     private static void Find(Node node, ref Node? found)

@@ -12,11 +12,13 @@ public static class MenuEntry
 
     private static readonly int[] IconSizes = [16, 32, 48, 64, 128, 256];
 
-    /// <summary>The command that starts this build: the .NET host and the game's assembly, or the game's own launcher.</summary>
+    /// <summary>The command that starts this build: the .NET host and the game's assembly, or the native program itself.</summary>
     public static IReadOnlyList<string> ThisBuild()
     {
         var process = Environment.ProcessPath ?? "dotnet";
-        return Path.GetFileNameWithoutExtension(process) == "dotnet" ? [process, typeof(MenuEntry).Assembly.Location] : [process];
+        return Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? [process, Path.Combine(AppContext.BaseDirectory, typeof(MenuEntry).Assembly.GetName().Name + ".dll")]
+            : [process];
     }
 
     /// <summary>The entry's text, launching <paramref name="command"/>.</summary>
@@ -26,7 +28,7 @@ public static class MenuEntry
         Name=Larkmoor
         Name[zh_CN]={LarkmoorGame.Title}
         Comment=Keep a small bar where heroes come and go with the hour
-        Comment[zh_CN]=经营一家小酒馆，看英雄们随时辰来去
+        Comment[zh_CN]=经营一家小酒吧，看英雄们随时辰来去
         TryExec={Value(command[0])}
         Exec={string.Join(' ', command.Select(Argument))}
         Icon={WindowIdentity.Class}

@@ -181,6 +181,28 @@ internal static partial class Sdl
         return (width, height);
     }
 
+    [LibraryImport("libX11.so.6", EntryPoint = "XMoveResizeWindow")]
+    private static partial int MoveResizeWindow(IntPtr display, nuint window, int x, int y, uint width, uint height);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XFlush")]
+    private static partial int Flush(IntPtr display);
+
+    /// <summary>
+    /// Puts the window over the whole screen by itself, for a full screen that no window manager
+    /// carries out: SDL keeps a full-screen window's size as it asked for it, so on X the server is told.
+    /// </summary>
+    public static void CoverScreen(IntPtr window, int width, int height)
+    {
+        if (X11Window(window) is { } x11)
+        {
+            // Both only queue requests (their results say nothing of the window); the server answers in its own time.
+            _ = MoveResizeWindow(x11.Display, x11.Window, 0, 0, (uint)width, (uint)height);
+            _ = Flush(x11.Display);
+            return;
+        }
+        SetWindowSize(window, width, height);
+    }
+
     /// <summary>Where the window's drawing area starts on the screen, as the X server has it; null off X.</summary>
     public static (int X, int Y)? RealWindowPlace(IntPtr window)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using System.Web;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
@@ -321,7 +322,7 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+            return JsonSerializer.Deserialize(text, WeiboParamJsonContext.Default.DictionaryStringString);
         }
         catch (JsonException)
         {
@@ -398,3 +399,6 @@ public sealed class WeiboBridge : IWeibo, IPastedLogIn, IDisposable
         http.Dispose();
     }
 }
+
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class WeiboParamJsonContext : JsonSerializerContext;

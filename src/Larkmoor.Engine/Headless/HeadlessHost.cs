@@ -1,4 +1,5 @@
 using System.Text;
+using Larkmoor.Engine.Input;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Resources;
@@ -136,6 +137,16 @@ public sealed class HeadlessHost
         App.Input.Back();
         Step();
     }
+
+    /// <summary>A key or pad press by what it asks (move right, activate, back…), then the frame that sees it.</summary>
+    public void Press(UiAction action)
+    {
+        App.Input.Act(action);
+        Step();
+    }
+
+    /// <summary>The item that keys and pads have focused, or null.</summary>
+    public Node? FocusedNode => App.Input.Navigator.Current?.Node;
 
     public void Type(string text) => App.Input.TypeText(text);
 

@@ -21,12 +21,30 @@ public sealed class InputSystem(App app)
     private bool dragging;
     private IDragHandler? dragHandler;
     private bool backPending;
+    private uint actionsPending;
+    private uint actionsSeen;
 
     /// <summary>How far a press must travel, in canvas units, before it is a drag and no longer a tap.</summary>
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>True during the frame after the back key was released.</summary>
     public bool BackKeyUp { get; private set; }
+
+    /// <summary>The focus that keys and pads move.</summary>
+    public FocusNavigator Navigator { get; } = new(app);
+
+    /// <summary>
+    /// A key or pad button, by what it asks: focus moves and taps at once, back is the back key, and
+    /// the rest are seen by screens during the next frame.
+    /// </summary>
+    public void Act(UiAction action)
+    {
+        if (action is UiAction.Back or <= UiAction.Activate) Navigator.Act(action);
+        else actionsPending |= 1u << (int)action;
+    }
+
+    /// <summary>True during the frame after <paramref name="action"/> was asked for.</summary>
+    public bool WasPressed(UiAction action) => (actionsSeen & (1u << (int)action)) != 0;
 
     public bool IsPressed => pressed;
     public bool IsDragging => dragging;
@@ -133,8 +151,15 @@ public sealed class InputSystem(App app)
     {
         BackKeyUp = backPending;
         backPending = false;
+        actionsSeen = actionsPending;
+        actionsPending = 0;
         if (Focused is { IsDestroyed: true } or { IsActiveAndEnabled: false }) Focus(null);
     }
 
-    internal void EndFrame() => BackKeyUp = false;
+    internal void EndFrame()
+    {
+        BackKeyUp = false;
+        actionsSeen = 0;
+        if (Navigator.MarkShown) app.Guard(Navigator.Refresh);
+    }
 }

@@ -55,6 +55,34 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(0, value);
     }
 
+    /// <summary>The visible window in canvas units.</summary>
+    public Rect ViewRect => View.WorldRect;
+
+    /// <summary>Moves the content at once so that <paramref name="item"/> (inside it) is in sight, as far as the content reaches.</summary>
+    public void ScrollIntoView(Node item, float margin = 8)
+    {
+        if (Content is null || !item.IsDescendantOf(Content)) return;
+        var view = ViewRect;
+        var rect = item.WorldRect;
+        var shift = new Vector2(
+            Horizontal ? Fit(rect.Left, rect.Right, view.Left + margin, view.Right - margin) : 0,
+            Vertical ? Fit(rect.Bottom, rect.Top, view.Bottom + margin, view.Top - margin) : 0);
+        if (shift == Vector2.Zero) return;
+        StopMovement();
+        var delta = shift / (Content.Parent?.WorldScale ?? Vector2.One);
+        SetContentPosition(Content.AnchoredPosition + delta + CalculateOffset(delta));
+        previousPosition = Content.AnchoredPosition;
+    }
+
+    /// <summary>How far a span must move to lie within the window; a span taller than the window shows its top (or left).</summary>
+    private static float Fit(float lo, float hi, float viewLo, float viewHi)
+    {
+        if (hi - lo > viewHi - viewLo) return viewHi - hi;
+        if (hi > viewHi) return viewHi - hi;
+        if (lo < viewLo) return viewLo - lo;
+        return 0;
+    }
+
     public void ScrollToTop()
     {
         StopMovement();

@@ -15,6 +15,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic that shows the state; by default the one on the same node.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Keys and pads can move the focus here; off for an item that only mirrors another.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the item stands in its screen's focus order: lower first, reading order among equals.</summary>
+    public int FocusOrder { get; set; }
+
     public bool Interactable
     {
         get => interactable;

@@ -1,7 +1,7 @@
 using Larkmoor.Bar;
 using Larkmoor.Engine.Nodes;
-using Larkmoor.Figures;
 using Larkmoor.Engine.Platform;
+using Larkmoor.Figures;
 using Larkmoor.Pick;
 using Larkmoor.Platform;
 using Larkmoor.Rules;

@@ -76,7 +76,7 @@ public static class GameSetup
     public static IReadOnlyList<(string Text, int FontSize)> FirstTexts { get; } =
     [
         ("Larkmoor", 64), ("Loading...", 32),
-        ("新勇者到来", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
+        ("新勇者到来" + "新的一天", 20), ("金币", 20), ("0123456789:", 36), (string.Concat(Bar.MenuLayout.TabLabels), 26),
     ];
 
     /// <summary>
@@ -127,6 +127,7 @@ public static class GameSetup
         {
             listener.AddComponent<BackKeyListener>().Stack = platform.BackKey;
             SaveNoticeLayout.Build(app.Scenes.PersistentRoot, services.Store);
+            FocusMark.Build(app.Scenes.PersistentRoot);
         });
         StartPublisher(app, platform);
         services.Scenes.Open(GameScenes.Loading);

@@ -29,6 +29,8 @@ public sealed class AleholdCanvas : Component
     public const string ReviewUrlKey = GameConsts.GameInfoUrlKey;
 
     public Text TimeText = null!;
+    /// <summary>The words over the countdown: what the next hour brings.</summary>
+    public Text TimeCaptionText = null!;
     public Node ReviewGO = null!;
     public Image SmokeImage = null!;
     public Text TurnText = null!;
@@ -53,6 +55,13 @@ public sealed class AleholdCanvas : Component
     private bool timelineOpen;
     /// <summary>The seconds the countdown shows; it is written again only when they change.</summary>
     private long shownLeft = -1;
+    private int captionGrade = -1;
+
+    /// <summary>
+    /// Until the bar is fully built an expansion can still bring a hero; at the top grade every hero
+    /// has come, and the hour brings only the next day.
+    /// </summary>
+    public static string TimeCaption(int grade) => grade >= StoreRepair.GradeMax ? "新的一天到来" : "新勇者到来";
 
     protected override void EarlyStart()
     {
@@ -105,6 +114,12 @@ public sealed class AleholdCanvas : Component
             // The clock was set back under the open bar: the hour starts again rather than lasting for years.
             Store.CheckStep();
             r = Store.StepAt + Level.StepSec - Clock.Now;
+        }
+        // Read here, after the step, and again when the shop sells the last expansion on the open bar.
+        if (Store.Grade != captionGrade)
+        {
+            captionGrade = Store.Grade;
+            TimeCaptionText.Content = TimeCaption(captionGrade);
         }
         if (r == shownLeft) return;
         shownLeft = r;

@@ -46,7 +46,7 @@ public static class AleholdLayout
         Row(ui, "space", -1).AddComponent<LayoutElement>().FlexibleHeight = 1;
         var menu = Row(ui, "menu", MenuHeight);
 
-        var time = CounterBoard.Build(top, "time", new Vector2(0, 1), "新勇者到来", TopHeight);
+        var time = CounterBoard.Build(top, "time", new Vector2(0, 1), AleholdCanvas.TimeCaption(1), TopHeight);
         var money = CounterBoard.Build(top, "money", new Vector2(1, 1), CounterBoard.MoneyCaption, TopHeight);
         var moneyText = money.Node.AddComponent<MoneyText>();
         moneyText.Store = services.Store;
@@ -63,7 +63,7 @@ public static class AleholdLayout
         // A strip across the top under the counters: stretched to the canvas's width, so no size of its own.
         var toasts = canvas.Place("toasts", new(0, 1), new(0, 1), new(0, -(TopHeight + 2 * Margin)), Vector2.Zero);
         toasts.SetAnchors(new(0, 1), new(1, 1));
-        ToastLayout.Build(toasts, services);
+        var toast = ToastLayout.Build(toasts, services);
 
         // Full-screen pages that the map opens (the material purchase) sit above the interface.
         var overlays = canvas.AddChild("overlays").Fill();
@@ -76,6 +76,7 @@ public static class AleholdLayout
         // The bar is built behind black so that its first frame, drawn before the opening fade
         // starts, never flashes the unstepped hour.
         smoke.Node.SetActive(true);
+        toast.Curtain = smoke.Node;
         panel.SmokeImage = smoke;
         map.PopupPanel = panel;
         panel.SpeakerX = map.FigureX;
@@ -89,6 +90,7 @@ public static class AleholdLayout
         turn.Node.SetActive(false);
 
         go.TimeText = time;
+        go.TimeCaptionText = time.Node.Parent!.Find("caption")!.GetComponent<Text>()!;
         go.ReviewGO = review;
         go.SmokeImage = smoke;
         go.TurnText = turn;

@@ -16,8 +16,8 @@ public static class BuyLayout
     public static readonly Vector2 FrameSize = new(580, 820);
     public const float RowWidth = 520;
     public const float RowHeight = 112;
-    public const string Title = "冒险带回来的素材";
-    public const string Subtitle = "勾选想买下的素材";
+    public const string Title = "冒险带回来的材料";
+    public const string Subtitle = "勾选想买下的材料";
     public const string TotalLabel = "合计";
     public const string CommitLabel = "买下";
     /// <summary>The first frame of the coin mark of "Icon/emo".</summary>

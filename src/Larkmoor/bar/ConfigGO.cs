@@ -49,6 +49,7 @@ public sealed class ConfigGO : Component, IMenuPage
     public IUrlOpener Urls = null!;
     public GameScenes Scenes = null!;
     public IPlayerOptions Options = null!;
+    private bool shownFullScreen;
     public Template<CodeEntryGO> CodePageTemplate = null!;
 
     public CommonAudioSource? Audio { get; set; }
@@ -111,6 +112,12 @@ public sealed class ConfigGO : Component, IMenuPage
         Audio?.PlayOK();
     }
 
+    // F11 and Alt+Enter change full screen too, with the page open: the switch shows what the window is.
+    protected override void Update()
+    {
+        if (shownFullScreen != Options.FullScreen) showOptions();
+    }
+
     public void OnFullScreenClick()
     {
         Options.FullScreen = !Options.FullScreen;
@@ -129,7 +136,8 @@ public sealed class ConfigGO : Component, IMenuPage
     {
         SoundText.Content = Options.Sound ? SoundOnLabel : SoundOffLabel;
         VolumeText.Content = string.Format(VolumeLabel, (int)MathF.Round(Options.Volume * 100));
-        FullScreenText.Content = Options.FullScreen ? FullScreenOnLabel : FullScreenOffLabel;
+        shownFullScreen = Options.FullScreen;
+        FullScreenText.Content = shownFullScreen ? FullScreenOnLabel : FullScreenOffLabel;
         for (var i = 0; i < SpeedButtons.Length; i++)
         {
             var chosen = GameSettings.TextSpeeds[i] == Options.TextSpeed;

@@ -21,15 +21,16 @@ public static class ConfigLayout
     public const string MessageLabel = "留言";
     public const string CreditLabel = "制作人员";
     public const string BackLabel = "返回";
+    public static readonly string VersionLine = $"Larkmoor 版本 {GameVersion.Text}";
     public const string SpeedTitle = "文字速度";
     public static readonly string[] SpeedLabels = ["慢", "普通", "快"];
 
     public const string Message =
-        "谢谢你来到这家小酒馆！\n\n" +
-        "酒馆跟着真实的时间过日子：每过一个小时，就会有勇者进门、有勇者离开，也会有新的委托。" +
+        "谢谢你来到这家小酒吧！\n\n" +
+        "酒吧跟着真实的时间过日子：每过一个小时，就会有勇者进门、有勇者离开，也会有新的委托。" +
         "勇者们不来的时候，请耐心地等一等。\n\n" +
-        "把勇者们托付给彼此，看他们一起冒险、慢慢走近，是这家酒馆最大的乐趣。\n\n" +
-        "祝你的酒馆生意兴隆！";
+        "把勇者们托付给彼此，看他们一起冒险、慢慢走近，是这家酒吧最大的乐趣。\n\n" +
+        "祝你的酒吧生意兴隆！";
 
     /// <summary>What the game is built with, and where to read about it.</summary>
     public static readonly (string Name, string Url)[] Credits =
@@ -117,6 +118,8 @@ public static class ConfigLayout
             var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(460, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
             address.RichText = false;
         }
+        go.CreditPage.Place("version", new(0.5f, 1), new(0.5f, 1), new(0, -104 - Credits.Length * 112 - 8), new(500, 40))
+            .Label(22, KitNodes.WoodDark, TextAnchor.MiddleCenter, VersionLine);
 
         go.ButtonsPage = buttons;
         go.DebugButtons = debug;

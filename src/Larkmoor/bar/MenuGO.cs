@@ -1,4 +1,5 @@
 using System.Collections;
+using Larkmoor.Engine.Input;
 using Larkmoor.Engine.Nodes;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
@@ -64,6 +65,23 @@ public sealed class MenuGO : Component
         var g = Store.Grade;
         var canExpand = g - 1 >= 0 && g - 1 < ShopItem.Alehold.Count && Store.Money >= ShopItem.Alehold[g - 1].Price;
         if (canExpand || Store.HeroQuest == -1) StartRoutine(nudge());
+    }
+
+    /// <summary>
+    /// Keys and pads: 1 to 4 tap their tab, Start taps the graph's tab (or the open one, which closes
+    /// it), and with a page open the shoulders go round the tabs, unless the page has tabs of its own.
+    /// Each is a tap on the tab, so whatever would stop a finger stops it too.
+    /// </summary>
+    protected override void Update()
+    {
+        var input = App.Input;
+        int? tab = null;
+        for (var i = 0; i < ButtonImage.Length && i < 4; i++)
+            if (input.WasPressed(UiAction.Tab1 + i)) tab = i;
+        if (input.WasPressed(UiAction.Menu)) tab = showIdx == -1 ? GraphTab : showIdx;
+        if (showIdx != -1 && TabShoulders.Step(input) is { } step && page?.GetComponentInChildren<TabShoulders>() is not { IsActiveAndEnabled: true })
+            tab = ((showIdx + step) % ButtonImage.Length + ButtonImage.Length) % ButtonImage.Length;
+        if (tab is { } t && ButtonImage[t].GetComponent<Button>() is { } button) input.Navigator.Tap(button);
     }
 
     private IEnumerator nudge()

@@ -21,7 +21,7 @@ public static class MenuLayout
     /// <summary>How far above the bottom of the menu bar the tabs stand.</summary>
     public const float TabFoot = 4;
     public const string NewGameTitle = "要搬家吗？";
-    public const string NewGameMessage = "搬到新的酒馆，勇者们的关系将从头开始。\n金币、食谱、冒险地和素材都会带走。";
+    public const string NewGameMessage = "搬到新的酒吧，勇者们的关系将从头开始。\n金币、食谱、冒险地和材料都会带走。";
     public const string NewGameYes = "搬家";
     public const string NewGameNo = "再想想";
 

@@ -19,7 +19,7 @@ public static class NewHeroLayout
 {
     public static readonly Vector2 CardSize = SheetLayout.CardSize;
     public const string Banner = "新勇者来了！";
-    public const string Welcome = "一位新的勇者走进了酒馆";
+    public const string Welcome = "一位新的勇者走进了酒吧";
     public const string CommitLabel = "就这么叫吧";
     public const string NameHint = "还没有名字";
     /// <summary>The figure is drawn at four canvas units per texel, twice its size in the bar.</summary>

@@ -43,6 +43,9 @@ public static class ShopLayout
         tabs.AnchoredPosition = new Vector2(0, -18);
         tabs.SizeDelta = new Vector2(-36, TabHeight);
         shop.TabLabelText = new Text[TabLabels.Length];
+        var shoulders = tabs.AddComponent<TabShoulders>();
+        shoulders.Tabs = new Button[TabLabels.Length];
+        shoulders.OpenTab = () => shop.TabIdx;
         shop.TabBarImage = new Image[TabLabels.Length];
         for (var i = 0; i < TabLabels.Length; i++)
         {
@@ -50,7 +53,8 @@ public static class ShopLayout
             tab.SetAnchors(new Vector2(i / 3f, 0), new Vector2((i + 1) / 3f, 1));
             tab.SizeDelta = Vector2.Zero;
             var index = i;
-            tab.TapArea().OnClick.Add(() => shop.OnTabClick(index));
+            shoulders.Tabs[i] = tab.TapArea();
+            shoulders.Tabs[i].OnClick.Add(() => shop.OnTabClick(index));
             var open = i == ShopGO.ExpansionTab;
             shop.TabLabelText[i] = tab.Place("label", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 6), new(180, 60))
                 .Label(open ? ShopGO.OpenTabFontSize : ShopGO.TabFontSize, KitNodes.Ink, TextAnchor.MiddleCenter, TabLabels[i]);

@@ -29,6 +29,8 @@ public sealed class ToastGO : Component
     public Image IconImage = null!;
     public Text MessageText = null!;
     public LevelSO LevelSO = null!;
+    /// <summary>The bar's opening curtain: the toast waits off the screen until it has lifted.</summary>
+    public Node? Curtain;
 
     protected override void Start()
     {
@@ -55,6 +57,7 @@ public sealed class ToastGO : Component
     private IEnumerator slide()
     {
         yield return null;      // the layout has given the toast its width by now
+        while (Curtain is { ActiveSelf: true }) yield return null;
         var w = Node.Width;
         Node.AnchoredPosition = new Vector2(w, -64);
         var sequence = Sequence();

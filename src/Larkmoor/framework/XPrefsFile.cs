@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 using Larkmoor.Engine.Platform;
@@ -37,7 +38,7 @@ public sealed class XPrefsFile(string path)
         var image = new byte[HeaderSize + payload.Length];
         firstMarker.CopyTo(image, 0);
         secondMarker.CopyTo(image, 4);
-        BinaryPrimitives.WriteInt32LittleEndian(image.AsSpan(8), unchecked((int)Crc32.Compute(payload)));
+        BinaryPrimitives.WriteInt32LittleEndian(image.AsSpan(8), unchecked((int)Crc32.HashToUInt32(payload)));
         BinaryPrimitives.WriteInt32LittleEndian(image.AsSpan(12), payload.Length);
         payload.CopyTo(image, HeaderSize);
         return image;
@@ -53,7 +54,7 @@ public sealed class XPrefsFile(string path)
         var length = BinaryPrimitives.ReadInt32LittleEndian(file[12..]);
         if (length < 0 || length > file.Length - HeaderSize) { problem = $"the payload of {length} bytes is cut short at {file.Length - HeaderSize}"; return null; }
         var payload = file.Slice(HeaderSize, length);
-        if (Crc32.Compute(payload) != crc) { problem = "the checksum does not match the payload"; return null; }
+        if (Crc32.HashToUInt32(payload) != crc) { problem = "the checksum does not match the payload"; return null; }
         try
         {
             var model = JsonSerializer.Deserialize(payload, XPrefsJsonContext.Default.XPrefsSaveModel);

@@ -10,19 +10,7 @@ namespace Larkmoor.Platform;
 public static class OAuth1
 {
     /// <summary>UTF-8, with only A-Z a-z 0-9 - . _ ~ left as they are and everything else as upper-case %XX.</summary>
-    public static string Percent(string value)
-    {
-        var text = new StringBuilder(value.Length);
-        foreach (var b in Encoding.UTF8.GetBytes(value))
-        {
-            if (b is >= (byte)'A' and <= (byte)'Z' or >= (byte)'a' and <= (byte)'z' or >= (byte)'0' and <= (byte)'9'
-                or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~')
-                text.Append((char)b);
-            else
-                text.Append('%').Append(b.ToString("X2"));
-        }
-        return text.ToString();
-    }
+    public static string Percent(string value) => Uri.EscapeDataString(value);
 
     /// <summary>Name=value pairs, names and values encoded, sorted by name then value, joined by "&amp;".</summary>
     public static string Normalized(IEnumerable<(string Name, string Value)> parameters) =>

@@ -9,7 +9,7 @@ namespace Larkmoor.Rules;
 public sealed class StoreSO(IPreferenceStore prefs, IUnixClock clock, Func<int, int> rand)
 {
     /// <summary>The album slot the rules just earned, waiting for the bar's toast.</summary>
-    public AlbumToast AlbumToast { get; } = new();
+    public AlbumToast AlbumToast { get; } = new(prefs);
 
     public const string key = "alehold_store";
 

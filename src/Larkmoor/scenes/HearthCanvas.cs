@@ -1,8 +1,8 @@
 using Larkmoor.Engine.Nodes;
-using Larkmoor.Figures;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Engine.Tweens;
 using Larkmoor.Engine.Widgets;
+using Larkmoor.Figures;
 using Larkmoor.Rules;
 using Larkmoor.Talk;
 using Larkmoor.UI;

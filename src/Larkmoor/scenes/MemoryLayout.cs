@@ -19,6 +19,8 @@ public static class MemoryLayout
     public const string Title = "回忆相册";
     public const string RivalLabel = "再看一次";
     public const float TileSize = 128;
+    /// <summary>The opened memory's picture: 160 x 120 texels at three units each.</summary>
+    public const float PictureWidth = 480, PictureHeight = 360;
 
     public static Template<IMenuPage> Template(AlbumServices services) => new(parent => Build(parent, services));
 
@@ -47,17 +49,22 @@ public static class MemoryLayout
 
         var page2 = root.AddChild("page2").Fill();
         page2.Sliced("UI/album_page", "board");
-        var frame = page2.Place("picture", new(0.5f, 1), new(0.5f, 1), new(0, -28), new(336, 264));
+        // The picture is the page's subject: three units to its texel, below the back arrow; under it the
+        // title and the story, which is three lines at most, and then straight on to the replay buttons.
+        var frame = page2.Place("picture", new(0.5f, 1), new(0.5f, 1), new(0, -92), new(PictureWidth + 32, PictureHeight + 32));
         frame.Sliced("UI/album_frame");
         var picture = frame.AddChild("image").Fill();
         picture.OffsetMin = new Vector2(16, 16);
         picture.OffsetMax = new Vector2(-16, -16);
         var icon = picture.AddComponent<Image>();
         icon.RaycastTarget = false;
-        var title = page2.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -304), new(540, 48))
+        var title = page2.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -92 - PictureHeight - 32 - 12), new(540, 48))
             .Label(32, KitNodes.Ink, TextAnchor.MiddleCenter);
-        var body = page2.Place("body", new(0.5f, 1), new(0.5f, 1), new(0, -360), new(528, 250))
-            .Label(24, KitNodes.WoodDark, TextAnchor.UpperLeft);
+        var story = page2.AddChild("body");
+        story.SetAnchors(Vector2.Zero, Vector2.One);
+        story.OffsetMin = new Vector2(56, 216);
+        story.OffsetMax = new Vector2(-56, -92 - PictureHeight - 32 - 68);
+        var body = story.Label(26, KitNodes.WoodDark, TextAnchor.UpperLeft);
         body.LineSpacing = 1.3f;
 
         var go = root.AddComponent<MemoryGO>();

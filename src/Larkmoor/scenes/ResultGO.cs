@@ -49,10 +49,12 @@ public sealed class ResultGO : Component
     public StoreSO Store = null!;
     public Func<int, int> Rand = GameRandom.Source;
 
-    /// <summary>Runs when the card is tapped; does nothing until the owner sets it.</summary>
+    /// <summary>Runs when the card is tapped once it has fully appeared; does nothing until the owner sets it.</summary>
     public Action Callback = () => { };
 
     private Sequence? showing;
+    // The tap that moves a story's last line on comes while the card grows: it is not the player's answer to the card.
+    private bool appeared;
 
     /// <summary>Shows the card for an outcome: a quest episode 1–4, or <see cref="Confession"/>.</summary>
     public void Show(int chiefID, int buddyID, bool success, int story)
@@ -65,7 +67,10 @@ public sealed class ResultGO : Component
         Present();
     }
 
-    public void OnClick() => Callback();
+    public void OnClick()
+    {
+        if (appeared) Callback();
+    }
 
     private void Present()
     {
@@ -94,9 +99,11 @@ public sealed class ResultGO : Component
             HeartImage[i].Color = i <= Story - 1 ? HeartOn : HeartOff;
 
         showing?.Kill();
+        appeared = false;
         Card.LocalScale = Vector2.Zero;
         showing = Sequence();
         showing.Append(Card.DOScale(1, GrowTime));
+        showing.AppendCallback(() => appeared = true);
         if (Story > 0) showing.Append(blink(Story - 1));
     }
 

@@ -21,7 +21,7 @@ public static class TutorialLayout
     public const int MenuHeight = 112;
     public const string ShopLabel = "商店";
     /// <summary>Over the shop's list, where its tab bar stands in the bar: only the expansions show here.</summary>
-    public const string ShopHeading = "扩建酒馆";
+    public const string ShopHeading = "扩建酒吧";
     public static readonly Vector2 ShopButtonSize = new(116, 104);
 
     /// <summary>Spots on the map, in map units from its top-left corner, y down: where feet go.</summary>

@@ -27,6 +27,8 @@ public sealed class ScenarioTests
             wait-for forward 30
             desktop-screenshot shots/desk.png
             system-click-at 1100 40
+            tap-until tutorial/smoke 点右下角的 商店 30
+            wait-for full-screen 10
             quit
             """, "/base");
 
@@ -48,7 +50,9 @@ public sealed class ScenarioTests
             new ScenarioStep.WaitFor(17, "forward", 30),
             new ScenarioStep.Screenshot(18, "/base/shots/desk.png", WholeScreen: true),
             new ScenarioStep.SystemClickAt(19, 1100, 40),
-            new ScenarioStep.Quit(20),
+            new ScenarioStep.WaitUntil(20, "点右下角的 商店", 30, TapPath: "tutorial/smoke"),
+            new ScenarioStep.WaitFor(21, "full-screen", 10),
+            new ScenarioStep.Quit(22),
         ], steps);
     }
 
@@ -60,7 +64,8 @@ public sealed class ScenarioTests
     [InlineData("wait-until canvas/bar", "line 1: needs a node path or a text, and a time-out in seconds")]
     [InlineData("wait-until canvas/bar soon", "line 1: \"soon\" is not a number")]
     [InlineData("expect-hidden", "line 1: needs a node path")]
-    [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\" or \"notification\", not \"focus\"")]
+    [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"focus\"")]
+    [InlineData("tap-until tutorial/smoke 10", "line 1: needs two arguments")]
     [InlineData("wait-for forward", "line 1: needs two arguments")]
     [InlineData("system-click-at 10 far", "line 1: \"far\" is not a number")]
     [InlineData("expect-text ui/money", "line 1: needs two arguments")]

@@ -81,7 +81,7 @@ public sealed class FontCheckTests : IDisposable
     {
         var bad = Fixture(kind);
         // A pipe must be turned down, not waited on.
-        var problem = await Task.Run(() => FontCheck.Problem(bad)).WaitAsync(TimeSpan.FromSeconds(10));
+        var problem = await Task.Run(() => FontCheck.Problem(bad)).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
         Assert.NotNull(problem);
 
         var choice = FontDiscovery.Find(new GameSettings { LatinFont = bad, CjkFont = bad },

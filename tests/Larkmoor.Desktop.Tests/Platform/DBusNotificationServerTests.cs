@@ -9,16 +9,16 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
     private PrivateSessionBus sessionBus = null!;
     private string address = "";
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         sessionBus = await PrivateSessionBus.StartAsync();
         address = sessionBus.Address;
     }
 
-    public Task DisposeAsync()
+    public ValueTask DisposeAsync()
     {
         sessionBus.Dispose();
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     /// <summary>Answers Notify with increasing ids and records what it was asked.</summary>
@@ -122,7 +122,7 @@ public sealed class DBusNotificationServerTests : IAsyncLifetime
         // Another button of the notification, then the notification itself, as the server reports them.
         Emit(service, "ActionInvoked", shown, "other");
         Emit(service, "ActionInvoked", shown, "default");
-        Assert.Equal(shown, await clicked.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(shown, await clicked.Task.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         // The signals arrive in order: had the other button counted, it would have come first.
         Assert.Equal(1, clicks);
     }

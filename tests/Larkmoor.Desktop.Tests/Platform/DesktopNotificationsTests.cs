@@ -97,7 +97,7 @@ public sealed class DesktopNotificationsTests
 
         // The late answer resumes the delivery wherever the test's synchronisation context sends it.
         answer.SetResult(77);
-        await server.FirstClose.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        await server.FirstClose.Task.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
         Assert.Equal([77u], server.Closed);
         notifications.CancelAll();
         Assert.Equal([77u], server.Closed);

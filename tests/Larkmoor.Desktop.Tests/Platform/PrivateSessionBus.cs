@@ -47,7 +47,7 @@ internal sealed class PrivateSessionBus : IDisposable
         var info = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { $"--config-file={config}", "--nofork", "--print-address" }) info.ArgumentList.Add(arg);
         var daemon = Process.Start(info)!;
-        var address = (await daemon.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)))!.Trim();
+        var address = (await daemon.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken))!.Trim();
         return new PrivateSessionBus(daemon, folder, address);
     }
 

@@ -79,26 +79,34 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
     private PrivateSessionBus sessionBus = null!;
     private string address = "";
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         sessionBus = await PrivateSessionBus.StartAsync();
         address = sessionBus.Address;
     }
 
-    public Task DisposeAsync()
+    public ValueTask DisposeAsync()
     {
         sessionBus.Dispose();
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
+
+    /// <summary>The store, opened as the game opens it: on a worker, away from the test's synchronization context.</summary>
+    private Task<SecretServiceStore?> Open() => Task.Run(() => SecretServiceStore.TryOpen(address), TestContext.Current.CancellationToken);
 
     private async Task<(DBusConnection Bus, FakeKeyring Keyring)> Keyring(bool hasDefault = true, bool locked = false)
     {
-        var bus = new DBusConnection(address);
-        await bus.ConnectAsync();
-        var keyring = new FakeKeyring { HasDefault = hasDefault, Locked = locked };
-        bus.AddMethodHandler(keyring);
-        await bus.RequestNameAsync("org.freedesktop.secrets");
-        return (bus, keyring);
+        // Connected off the test's synchronization context: the store under test asks the keyring
+        // synchronously, and the keyring must answer on a thread of its own meanwhile.
+        return await Task.Run(async () =>
+        {
+            var bus = new DBusConnection(address);
+            await bus.ConnectAsync();
+            var keyring = new FakeKeyring { HasDefault = hasDefault, Locked = locked };
+            bus.AddMethodHandler(keyring);
+            await bus.RequestNameAsync("org.freedesktop.secrets");
+            return (bus, keyring);
+        }, TestContext.Current.CancellationToken);
     }
 
     [Fact]
@@ -107,7 +115,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         var (bus, keyring) = await Keyring();
         using (bus)
         {
-            using (var store = SecretServiceStore.TryOpen(address)!)
+            using (var store = (await Open())!)
             {
                 Assert.True(store.Set("alehold_weibo_access_token", "2.00first"));
                 Assert.True(store.Set("alehold_weibo_access_token", "2.00second"));    // replaces
@@ -117,7 +125,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
             Assert.Equal("larkmoor", item.Value.Attributes["application"]);
             Assert.Equal("2.00second", Encoding.UTF8.GetString(item.Value.Secret));
 
-            using var later = SecretServiceStore.TryOpen(address)!;
+            using var later = (await Open())!;
             Assert.Equal("2.00second", later.Get("alehold_weibo_access_token"));
             later.Delete("alehold_weibo_access_token");
             Assert.Null(later.Get("alehold_weibo_access_token"));
@@ -132,7 +140,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         var (bus, _) = await Keyring(locked: true);
         using (bus)
         {
-            using var store = SecretServiceStore.TryOpen(address)!;
+            using var store = (await Open())!;
             Assert.False(store.Set("token", "2.00x"));
             Assert.Null(store.Get("token"));
         }
@@ -141,10 +149,10 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
     [Fact]
     public async Task Without_a_keyring_or_its_default_collection_there_is_no_store()
     {
-        Assert.Null(SecretServiceStore.TryOpen(address));
+        Assert.Null(await Open());
         Assert.Null(SecretServiceStore.TryOpen(""));
         var (bus, _) = await Keyring(hasDefault: false);
-        using (bus) Assert.Null(SecretServiceStore.TryOpen(address));
+        using (bus) Assert.Null(await Open());
     }
 
     /// <summary>Enough of org.freedesktop.secrets for one collection with "plain" sessions.</summary>

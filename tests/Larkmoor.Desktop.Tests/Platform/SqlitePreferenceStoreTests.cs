@@ -309,7 +309,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
                 string? line;
                 try
                 {
-                    line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                    line = await child.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask().WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
                 }
                 catch (TimeoutException)
                 {

@@ -73,7 +73,7 @@ public sealed class StartFileTests : IDisposable
         });
         try
         {
-            var (got, allocated) = await reading.WaitAsync(TimeSpan.FromSeconds(10));
+            var (got, allocated) = await reading.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
             Assert.Equal("defaults", got);
             // Nothing of the file's size is ever held.
             Assert.InRange(allocated, 0, 4 << 20);
@@ -81,7 +81,7 @@ public sealed class StartFileTests : IDisposable
         catch (TimeoutException)
         {
             // Lets the reader stuck on the pipe go before the test fails.
-            if (kind == "pipe") await File.WriteAllTextAsync(path, "");
+            if (kind == "pipe") await File.WriteAllTextAsync(path, "", TestContext.Current.CancellationToken);
             throw;
         }
         lock (log) Assert.Contains(log, line => line.Contains(path));

@@ -39,12 +39,12 @@ public sealed class WindowDoorbellTests : IDisposable
         using var bell = WindowDoorbell.Hang(home, () => Interlocked.Increment(ref raised));
         using (var stranger = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
-            await stranger.ConnectAsync(new UnixDomainSocketEndPoint(Path.Combine(home, WindowDoorbell.FileName)));
+            await stranger.ConnectAsync(new UnixDomainSocketEndPoint(Path.Combine(home, WindowDoorbell.FileName)), TestContext.Current.CancellationToken);
             await stranger.SendAsync(Encoding.ASCII.GetBytes(said));
             stranger.Shutdown(SocketShutdown.Send);
             // The bell hangs up on it without an answer.
             var answer = new byte[8];
-            Assert.Equal(0, await stranger.ReceiveAsync(answer).WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.Equal(0, await stranger.ReceiveAsync(answer).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         }
         Assert.Equal(0, raised);
         Assert.True(WindowDoorbell.Ring(home, TimeSpan.FromSeconds(10)));

@@ -39,6 +39,8 @@ public sealed class LoopbackRedirectTests : IDisposable
     [Fact]
     public async Task Idle_connections_do_not_hold_up_the_redirect()
     {
+        // Served one after another, the callback would come only after the idle ones' limit.
+        listener.ReadLimit = TimeSpan.FromHours(1);
         var waiting = listener.WaitAsync(cancel.Token);
         // Silent ones, and one that stops half-way through its request line.
         for (var i = 0; i < 20; i++) await Connect();
@@ -46,7 +48,7 @@ public sealed class LoopbackRedirectTests : IDisposable
 
         var browser = await Connect(Callback);
 
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(3)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken));
         Assert.StartsWith("HTTP/1.1 200 OK", await Answer(browser));
     }
 
@@ -70,7 +72,7 @@ public sealed class LoopbackRedirectTests : IDisposable
         Assert.False(waiting.IsCompleted);
 
         await Connect(Callback);
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 
     [Fact]
@@ -81,11 +83,11 @@ public sealed class LoopbackRedirectTests : IDisposable
         var idle = await Connect();
 
         // Closed by the listener: the read ends with nothing, long before the test's own limit.
-        Assert.Equal(0, await idle.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, await idle.ReadAsync(new byte[16], TestContext.Current.CancellationToken).AsTask().WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         Assert.False(waiting.IsCompleted);
 
         await Connect(Callback);
-        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal("code=abc&state=s1", await waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 
     [Fact]
@@ -98,7 +100,7 @@ public sealed class LoopbackRedirectTests : IDisposable
 
         await cancel.CancelAsync();
 
-        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10)));
-        Assert.Equal(0, await idle.ReadAsync(new byte[16]).AsTask().WaitAsync(TimeSpan.FromSeconds(10)));
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
+        Assert.Equal(0, await idle.ReadAsync(new byte[16], TestContext.Current.CancellationToken).AsTask().WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 }

@@ -58,7 +58,7 @@ public sealed class WeiboBridgeTests : IDisposable
         Assert.Equal("code", authorize["response_type"]);
         Assert.True(authorize["state"]!.Length >= 32);
         Assert.Contains(service.Requests, r => r is { Method: "POST", PathAndQuery: "/oauth2/access_token" });
-        var (landed, page) = await browser.Landed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        var (landed, page) = await browser.Landed.Task.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
         Assert.StartsWith(authorize["redirect_uri"] + "?code=", landed);
         Assert.Contains("可以关掉这一页回到游戏了", page);
     }
@@ -113,7 +113,7 @@ public sealed class WeiboBridgeTests : IDisposable
         browser.FollowRedirects = false;
 
         bridge.LogIn();
-        var (landed, _) = await browser.Landed.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        var (landed, _) = await browser.Landed.Task.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
         Assert.StartsWith("https://larkmoor.example/weibo?code=", landed);
         bridge.Paste("  " + landed + "\n");
         Assert.Equal(("LoginSuccess", FakeWeiboService.Token), Next());

@@ -97,7 +97,7 @@ public sealed class MenuSmokeTests : IDisposable
             wait 0.8
             key Space
             wait 0.8
-            expect-shown 冒险带回来的素材
+            expect-shown 冒险带回来的材料
             tap canvas/overlays/buy/frame/list/content/row0
             tap canvas/overlays/buy/frame/list/content/row1
             wait 0.3

@@ -5,6 +5,20 @@ namespace Larkmoor.Desktop.Tests.Window;
 /// <summary>Plays a scenario in the real executable inside a virtual display of its own.</summary>
 internal static class VirtualDisplay
 {
+    /// <summary>The player's program under <c>env -i</c>, given the display xvfb-run opened and nothing else of ours.</summary>
+    private static ProcessStartInfo PlayerStart(string player, string scenario, string home, IReadOnlyDictionary<string, string>? environment)
+    {
+        var info = new ProcessStartInfo("/bin/sh");
+        foreach (var arg in new[] { "-c", "exec env -i DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" \"$@\"", "sh" }) info.ArgumentList.Add(arg);
+        var values = new Dictionary<string, string> { ["HOME"] = home, ["LARKMOOR_HOME"] = home, ["ALSOFT_DRIVERS"] = "null" };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) values[name] = value;
+        foreach (var (name, value) in values) info.ArgumentList.Add($"{name}={value}");
+        info.ArgumentList.Add(player);
+        info.ArgumentList.Add("--scenario");
+        info.ArgumentList.Add(scenario);
+        return info;
+    }
+
     /// <summary>
     /// Runs the game on the scenario, on a screen of <paramref name="screen"/> pixels, with its data
     /// under <paramref name="home"/>, and returns the game's own exit code and all that was written to
@@ -12,14 +26,17 @@ internal static class VirtualDisplay
     /// <paramref name="meanwhile"/> is shell run on the same display while the game plays (the game's
     /// command is "$@" there, and "$1" "$2" "$3" the game with no arguments); what it writes goes to standard error.
     /// With <paramref name="user"/> (a user id) the display and the game run as that user.
+    /// With <paramref name="player"/>, that program is started as a player would start a released build:
+    /// under <c>env -i</c>, with only the display, the data folder and <paramref name="environment"/>;
+    /// without it, the JIT build beside the tests.
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
         IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "",
-        string? user = null)
+        string? user = null, string? player = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
-        var dotnet = DesktopProcess.StartInfo("--scenario", scenario);
+        var dotnet = player == null ? DesktopProcess.StartInfo("--scenario", scenario) : PlayerStart(player, scenario, home, environment);
         var info = new ProcessStartInfo(user == null ? "xvfb-run" : "setpriv")
         {
             RedirectStandardOutput = true,
@@ -47,7 +64,8 @@ internal static class VirtualDisplay
         if (soundDrivers) info.Environment.Remove("ALSOFT_DRIVERS");
         else info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["LARKMOOR_HOME"] = home;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        if (player == null)
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();

@@ -51,13 +51,14 @@ public sealed class WindowPlaceTests : IDisposable
     [InlineData(true)]
     public void Full_screen_draws_the_view_for_the_size_the_window_really_has(bool windowManager)
     {
-        // Without a manager nobody grows the window: the view must stay drawn for 400 x 700.
+        // Without a manager the game covers the screen with the window itself; either way the view is
+        // drawn for the size the window really has.
         var geometry = Play(windowManager, "wait 0.5", "system-key F11", "wait 1", Shot("full.png"), Props(1));
 
         var parts = geometry[0].Split(' ');
         var (width, height, rgb) = Picture("full.png");
         Assert.Equal((int.Parse(parts[3]), int.Parse(parts[4])), (width, height));
-        Assert.Equal(windowManager ? (1280, 1024) : (400, 700), (width, height));
+        Assert.Equal((1280, 1024), (width, height));
         // The scene's blue between the title and the hero, in the middle of the picture really shown.
         var middle = (height * 3 / 10 * width + width / 2) * 3;
         Assert.Equal((40, 90, 160), (rgb[middle], rgb[middle + 1], rgb[middle + 2]));

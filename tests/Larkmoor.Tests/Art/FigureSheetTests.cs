@@ -45,9 +45,9 @@ public sealed class FigureSheetTests
         .. new[] { "0a", "1a", "2a", "3a", "3b", "4a", "4b", "5a" }.Select(r => $"Rival/{r}"),
     ];
 
-    public static TheoryData<string> Layered => new(layeredPaths);
+    public static TheoryData<string> Layered => new(layeredPaths.AsEnumerable());
 
-    public static TheoryData<string> Figures => new([.. layeredPaths, .. Enumerable.Range(0, 4).Select(i => $"Mob/{i}")]);
+    public static TheoryData<string> Figures => new(layeredPaths.Concat(Enumerable.Range(0, 4).Select(i => $"Mob/{i}")));
 
     [Theory]
     [MemberData(nameof(Figures))]

@@ -43,6 +43,32 @@ public sealed class IconLikenessTests
         Assert.Empty(alike);
     }
 
+    /// <summary>Pairs that players took for one another: the same kind of thing, so each must look its own well below the general bar.</summary>
+    [Theory]
+    [InlineData("Cook/11", "Material/16")]     // the clam dish and the clam
+    [InlineData("Material/19", "Material/20")] // two raw meats
+    [InlineData("Material/6", "Material/10")]  // two peppers
+    [InlineData("Cook/9", "Cook/15")]          // two roast fish
+    [InlineData("Cook/7", "Cook/10")]          // two bowls of soup
+    [InlineData("Icon/shop_table", "Icon/shop_hall")] // two expansions of the bar
+    [InlineData("Icon/menu_shop", "Icon/shop_food")]  // the purse and the sack of grain
+    public void Things_of_one_kind_are_told_apart(string a, string b)
+    {
+        var l = Likeness(Content.Picture(a), Content.Picture(b));
+        Assert.True(l < OfOneKind, $"{a} ~ {b} ({l:0.00})");
+    }
+
+    private const double OfOneKind = 0.2;
+
+    // The shop lists the expansions one under another; two rows with one picture read as one offer.
+    [Fact]
+    public void Every_expansion_of_the_bar_has_a_picture_of_its_own()
+    {
+        var icons = Larkmoor.Rules.ShopItem.Alehold.Select(item => item.Icon).Where(icon => icon.Length > 0).ToList();
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+        Assert.All(icons, icon => Assert.NotNull(Content.Picture(icon)));
+    }
+
     /// <summary>The measure sees a copy through a small shift and a slight change of tone, the way a redrawn twin differs.</summary>
     [Theory]
     [InlineData("Cook/15", 1, 0, 0x080808u)]

@@ -57,6 +57,32 @@ public sealed class AleholdCanvasTests
         Assert.False(stage.Host.IsShown("canvas/smoke"));
     }
 
+    private const string TimeCaption = "canvas/ui/top/time/caption";
+
+    // Expansions bring the new heroes; once the bar is fully built none is left to come.
+    [Theory]
+    [InlineData(1, "新勇者到来")]
+    [InlineData(5, "新勇者到来")]
+    [InlineData(6, "新的一天到来")]
+    public void The_countdown_says_what_the_next_hour_brings_at_each_grade(int grade, string caption)
+    {
+        var stage = new BarStage(r => r.Grade = grade).Open();
+        stage.Host.Advance(0.1);
+        Assert.Equal(caption, stage.Host.Text(TimeCaption));
+    }
+
+    [Fact]
+    public void Buying_the_last_expansion_on_the_open_bar_changes_the_countdown_caption()
+    {
+        var stage = new BarStage(r => { r.Grade = 5; r.Money = 100_000; }).Open();
+        stage.Host.Advance(0.1);
+        Assert.Equal("新勇者到来", stage.Host.Text(TimeCaption));
+
+        stage.Store.Upgrade();
+        stage.Host.Advance(0.1);
+        Assert.Equal("新的一天到来", stage.Host.Text(TimeCaption));
+    }
+
     private const string ReviewPage = "https://larkmoor.example/review";
 
     /// <summary>Settings that name the game's page, so the review prompt has somewhere to send the player.</summary>

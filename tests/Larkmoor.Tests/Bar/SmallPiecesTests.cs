@@ -10,6 +10,7 @@ using Larkmoor.UI;
 
 namespace Larkmoor.Tests.Bar;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class SmallPiecesTests
 {
     [Fact]
@@ -103,6 +104,13 @@ public sealed class SmallPiecesTests
 
         Assert.Equal("获得" + stage.Services.LevelSO.Memory[77].Name, stage.Host.Text("canvas/toasts/toast/message"));
         Assert.Equal(-1, stage.Host.Get<ToastGO>("canvas/toasts/toast").Memory);
+        // While the bar's curtain is down the toast waits off the screen, then slides in.
+        for (var frame = 0; stage.Host.IsShown("canvas/smoke"); frame++)
+        {
+            Assert.True(frame < 60 * 5, "the bar never lifted its curtain");
+            Assert.True(toast.WorldRect.X >= 640f - 0.5f, $"the toast came in behind the curtain, at {toast.WorldRect}");
+            stage.Host.Step();
+        }
         stage.Host.Step();
         var w = toast.Width;                           // it starts its own width to the right: off the screen
         Assert.InRange(toast.AnchoredPosition.X, w - 16, w);
@@ -117,6 +125,18 @@ public sealed class SmallPiecesTests
         Assert.Equal(-64f, toast.AnchoredPosition.X, 0.5f);
         stage.Host.Advance(1.1);
         Assert.Equal(w, toast.AnchoredPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void A_toast_kept_from_the_last_run_is_announced_when_the_bar_opens_and_then_forgotten()
+    {
+        var stage = new BarStage();
+        stage.Prefs.SetString(AlbumToast.key, "12");
+        stage.Prefs.Save();
+        stage.Open();
+
+        Assert.Equal("获得" + stage.Services.LevelSO.Memory[12].Name, stage.Host.Text("canvas/toasts/toast/message"));
+        Assert.False(stage.Prefs.Saved.ContainsKey(AlbumToast.key));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Tests.Figures;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class HeroIconTests : IDisposable
 {
     private const string Face = "https://pics.example/face_400x400.png";

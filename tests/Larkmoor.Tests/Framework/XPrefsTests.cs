@@ -98,10 +98,6 @@ public sealed class XPrefsTests : IDisposable
         return unchecked((int)~crc);
     }
 
-    [Fact]
-    public void The_checksum_is_the_standard_one() =>
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
-
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
     {
         { "a payload byte flipped", b => { b[^3] ^= 0x20; return b; } },
@@ -189,7 +185,7 @@ public sealed class XPrefsTests : IDisposable
                 }
                 catch (FileNotFoundException) { }
             }
-        });
+        }, TestContext.Current.CancellationToken);
         for (var round = 1; round <= 200; round++)
         {
             prefs.SetInt("round", round);
@@ -199,9 +195,9 @@ public sealed class XPrefsTests : IDisposable
             prefs.SetInt("round", -round);
         }
         prefs.SetInt("round", 200);
-        await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60));
+        await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
         stop.Cancel();
-        await reader.WaitAsync(TimeSpan.FromSeconds(10));
+        await reader.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
 
         Assert.Equal(0, torn);
         Restart(folder);

@@ -115,6 +115,27 @@ public sealed class HearthSceneTests
         Assert.Equal(1, smoke.Alpha, 0.01);   // the card does not lift the dark
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_card_takes_no_tap_until_it_has_fully_appeared(bool success)
+    {
+        var stage = new HearthStage(new AttackResult(success, 4, 3), "c4 < 我喜欢您").Open();
+        stage.PlayToCard();
+        Assert.True(stage.CardShown);
+        // A second tap of the player still tapping the story on, while the card grows.
+        stage.Host.Tap("hearth/result");
+        stage.Host.Step();
+        stage.Host.Advance(ResultGO.GrowTime / 2);
+        stage.Host.Tap("hearth/result");
+        stage.Host.Advance(1.5);
+        Assert.True(stage.CardShown);
+        Assert.Equal("hearth", stage.Host.Scene.Name);
+
+        stage.Host.Tap("hearth/result");
+        Assert.False(stage.CardShown);
+    }
+
     [Fact]
     public void A_tap_on_the_card_fades_to_black_and_returns_to_the_bar()
     {

@@ -192,6 +192,24 @@ public sealed class ConfigTests
     }
 
     [Fact]
+    public void The_credits_end_with_the_games_version_below_the_last_row_inside_the_page()
+    {
+        var stage = OpenPage();
+        stage.Tap($"{Buttons}/credit");
+        stage.Host.Advance(0.3);
+        var page = stage.Host.Node($"{Page}/credit-page").WorldRect;
+        var last = stage.Host.Node($"{Page}/credit-page/credit{ConfigLayout.Credits.Length - 1}").WorldRect;
+        var version = stage.Host.Node($"{Page}/credit-page/version").Require<Larkmoor.Engine.Widgets.Text>();
+        // The build's own version, not the fallback of an assembly without one.
+        Assert.Matches(@"^Larkmoor 版本 \d+\.\d+\.\d+$", version.Content);
+        Assert.NotEqual("Larkmoor 版本 0.0.0", version.Content);
+        var box = version.Node.WorldRect;
+        Assert.True(box.Top <= last.Bottom, $"the version {box} overlaps the last credit {last}");
+        Assert.True(page.Contains(box.Min) && page.Contains(box.Max), $"the version {box} leaves the page {page}");
+        Assert.True(version.Layout.Width <= box.Width + 0.5f);
+    }
+
+    [Fact]
     public void The_credits_slide_in_open_their_addresses_and_the_back_key_slides_them_out()
     {
         var stage = OpenPage();
@@ -216,7 +234,7 @@ public sealed class ConfigTests
 
         stage.Tap($"{Buttons}/message");
         stage.Host.Advance(0.25);
-        Assert.Contains("小酒馆", stage.Host.Text($"{Page}/message-page/body"));
+        Assert.Contains("小酒吧", stage.Host.Text($"{Page}/message-page/body"));
         stage.Tap($"{Page}/message-page/back");
         stage.Host.Advance(0.25);
         Assert.False(stage.Host.Node($"{Page}/message-page").ActiveSelf);
@@ -253,6 +271,13 @@ public sealed class ConfigTests
         stage.Tap($"{Buttons}/full-screen");
         Assert.Equal(ConfigGO.FullScreenOnLabel, Label(stage, "full-screen"));
         Assert.True(stage.Services.Options.FullScreen);
+        // F11 or Alt+Enter with the page open: the switch follows the window.
+        foreach (var (window, label) in new[] { (false, ConfigGO.FullScreenOffLabel), (true, ConfigGO.FullScreenOnLabel) })
+        {
+            stage.Services.Options.FullScreen = window;
+            stage.Host.Step();
+            Assert.Equal(label, Label(stage, "full-screen"));
+        }
 
         // The dialogs opened from now on type at the new speed.
         stage.Back();

@@ -148,6 +148,32 @@ public class StoreSOTests
     }
 
     [Fact]
+    public void A_toast_earned_by_a_story_cut_short_is_still_pending_on_the_next_start_until_it_is_shown()
+    {
+        var so = Service(new ScriptedRandom(99, 0, 0));
+        so.QuestComplete(5, 2, Records.Dungeon(), Cook.Empty);
+        var slot = 5 * new Couple(2, 5).IndexIn(6);
+
+        var restarted = Service(store: AfterKill());                // the window closed during the quest's story
+        Assert.Equal(slot, restarted.AlbumToast.Memory);
+        Assert.True(restarted.Memory.ElementAt(slot));
+
+        so.AlbumToast.Memory = -1;                                 // the bar's toast announced it
+        Assert.Equal(-1, Service(store: AfterKill()).AlbumToast.Memory);
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("-3")]
+    [InlineData("81")]
+    [InlineData("")]
+    public void A_kept_toast_that_is_no_album_slot_announces_nothing(string kept)
+    {
+        prefs.SetString(AlbumToast.key, kept);
+        Assert.Equal(-1, Service().AlbumToast.Memory);
+    }
+
+    [Fact]
     public void A_first_confession_by_the_hearth_becomes_the_pending_album_toast()
     {
         var so = Service(new ScriptedRandom(0, 99));

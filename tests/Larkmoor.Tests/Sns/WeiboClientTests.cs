@@ -203,7 +203,7 @@ public sealed class WeiboClientTests
         IReadOnlyList<SNSUser>? found = null;
         var thread = -1;
         picker.Search(owner, "x", users => { found = users; thread = Environment.CurrentManagedThreadId; });
-        await Task.Run(() => weibo.Send("RequestSuccess", "{\"statuses\":[]}"));
+        await Task.Run(() => weibo.Send("RequestSuccess", "{\"statuses\":[]}"), TestContext.Current.CancellationToken);
         Assert.Null(found);
         host.Step();
         Assert.Empty(found!);

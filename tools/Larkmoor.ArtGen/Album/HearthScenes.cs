@@ -15,9 +15,9 @@ public static class HearthScenes
     /// <summary>A mark over the head of a figure sitting with its feet at (x, y).</summary>
     private static Memo Over(this Memo m, Mark mark, int x, int y) => m.MarkAt(mark, x + 4, y - 37);
 
-    private const uint MilkTea = 0xFFE0C8A0, HerbTea = 0xFF8CB85C, Cold = 0xFF8E6A48;
+    private const uint MilkTea = 0xFFE0C8A0, HerbTea = 0xFF8CB85C, Cold = 0xFF8E6A48, TeaBrown = 0xFFB0703A;
 
-    /// <summary>0 and 1: closing time, the fire burnt low, snow at the window; she hugs her knees, he blurts it out.</summary>
+    /// <summary>0 and 1: closing time, the fire burnt low; seen from the snowy street through the window, she hugs her knees, he blurts it out.</summary>
     public static Memo Promise(Memo m) =>
         m.Room(Wall.Planks, Floor.Boards, 56)
             .Fireplace(40, 48, 10, 56, FireKind.Stone, Blaze.Embers)
@@ -27,19 +27,21 @@ public static class HearthScenes
             .Sit(0, 82, 98, Left, arms: Arms.Forward)
             .Glow(68, 84, 34)
             .Over(Dots, 50, 96).Over(Bang, 82, 98)
-            .Tint(HearthRoom.SmallHours);
+            .Tint(HearthRoom.SmallHours)
+            .ThroughWindow(22, 34, 96, 74, snow: true);
 
-    /// <summary>0 and 2: on two stools before a big brick fire, his ale and the young one's milk knocked together.</summary>
+    /// <summary>0 and 2: on two stools before a big brick fire, the old mercenary's ale beside the young swordsman's cup of tea.</summary>
     public static Memo Toast(Memo m) =>
         m.Room(Wall.Timbered, Floor.Flags, 60)
             .Fireplace(76, 64, 8, 60, FireKind.Brick, Blaze.Bright)
-            .Lay(p => { Props.Mug(p, 50, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1); Props.Mug(p, 102, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1, milk: true); HearthRoom.LogBasket(p, 132, 70); })
+            .Lay(p => { Props.Mug(p, 50, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1); Props.Cup(p, 102, HearthRoom.Mantel(64, 8, 60, FireKind.Brick) - 1, TeaBrown); HearthRoom.LogBasket(p, 132, 70); })
             .Stand(100, p => { HearthRoom.Stool(p, 58, 101); HearthRoom.Stool(p, 94, 101); })
             .Sit(0, 58, 100, Right, seat: 3).Sit(2, 94, 100, Left, seat: 3, arms: Arms.Forward)
-            .Stand(101, p => { Props.Mug(p, 72, 92, milk: true); Props.Mug(p, 79, 91); })
+            .Stand(101, p => { Props.Cup(p, 71, 92, TeaBrown); Props.Steam(p, 71, 86); Props.Mug(p, 80, 91); })
             .MarkAt(Sparkle, 72, 78).Over(Bang, 54, 100).Over(Note, 94, 100)
             .Glow(76, 86, 40)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(76, 84);
 
     /// <summary>0 and 3: a leaf blown in at the door; her hood down, she holds him to stay a while.</summary>
     public static Memo Leaf(Memo m) =>
@@ -48,7 +50,8 @@ public static class HearthScenes
             .Lay(p => { HearthRoom.Door(p, 136, 58, ajar: true); HearthRoom.Leaf(p, 116, 44); HearthRoom.Leaf(p, 72, 66, lying: true); })
             .Embrace(3, 0, 88, 100)
             .MarkAt(Heart, 84, 48).Glow(88, 84, 30)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(88, 74);
 
     /// <summary>0 and 4: on her knees before a great fire, hands joined and no words coming; the evening bell outside.</summary>
     public static Memo Prayer(Memo m) =>
@@ -102,7 +105,7 @@ public static class HearthScenes
             .Glow(84, 86, 30).Glow(106, 88, 14)
             .Tint(HearthRoom.Firelight);
 
-    /// <summary>1 and 4: on one bench with two cups gone cold on the table before them, both opening their mouths at once.</summary>
+    /// <summary>1 and 4: close on the table: two cups gone cold before the two on the bench, both opening their mouths at once.</summary>
     public static Memo ColdTea(Memo m) =>
         m.Room(Wall.Planks, Floor.Flags, 52)
             .Fireplace(30, 44, 12, 52, FireKind.Brick, Blaze.Bright)
@@ -112,9 +115,10 @@ public static class HearthScenes
             .Stand(112, p => { Props.Table(p, 96, 114, 16); Props.Cup(p, 90, 104, Cold); Props.Cup(p, 102, 105, Cold); })
             .Over(Bang, 80, 97).Over(Bang, 106, 97)
             .Glow(96, 86, 36)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(96, 96);
 
-    /// <summary>1 and 5: the mage in the armchair after closing, the thief curled quiet against it, her tail round the mage's wrist.</summary>
+    /// <summary>1 and 5: seen through the window after closing, the mage in the armchair, the thief curled quiet against it, her tail round the mage's wrist.</summary>
     public static Memo Cat(Memo m) =>
         m.Room(Wall.Brick, Floor.Boards, 50)
             .Fireplace(40, 52, 8, 50, FireKind.Stone, Blaze.Bright)
@@ -126,7 +130,8 @@ public static class HearthScenes
             .Stand(105, p => { p.Part(Shape.Circle(88, 90, 1.6), new(P.SkinLight, P.SkinLight, P.Skin, P.SkinShade), Lit.Sphere); HearthRoom.CurledTail(p, 78, 101, 88, 91); })
             .Over(Zzz, 70, 104).Over(Heart, 100, 100)
             .Glow(86, 86, 36)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .ThroughWindow(8, 30, 100, 80);
 
     /// <summary>2 and 3: fifteen years of friends on the floor before a roaring fire, seen from behind, a cup's width apart.</summary>
     public static Memo OldFriends(Memo m) =>
@@ -147,21 +152,23 @@ public static class HearthScenes
             .Stand(101, p => { Props.Cup(p, 64, 96, P.Lamp); HearthRoom.Teapot(p, 80, 88, P.White, pouring: true); })
             .Over(Heart, 58, 100).MarkAt(Note, 106, 58)
             .Glow(78, 84, 36)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(80, 82);
 
-    /// <summary>2 and 5: a windy night rattling the window; on the bench he lays his big hand on her head, she curls at his knee.</summary>
+    /// <summary>2 and 5: a windy night rattling the window; side by side on the bench, her hand lost in his big one between them.</summary>
     public static Memo BigHand(Memo m) =>
         m.Room(Wall.Timbered, Floor.Boards, 56)
             .Window(20, 8, 56, 32, Outside.Wind)
             .Lay(p => HearthRoom.LooseShutter(p, 82, 6, 34))
             .Fireplace(158, 44, 10, 56, FireKind.Stone, Blaze.Bright)
-            .Stand(99, p => HearthRoom.Bench(p, 86, 100, 14))
-            .Sit(2, 82, 100, Right, seat: 3)
-            .Sit(5, 104, 104, Left, lean: 1)
-            .Stand(105, p => Props.HandOnHead(p, 103, 78))
+            .Stand(99, p => HearthRoom.Bench(p, 92, 100, 24))
+            .Sit(2, 80, 100, Right, seat: 3)
+            .Sit(5, 104, 100, Left, seat: 3, lean: 1)
+            .Stand(101, p => Props.HeldHands(p, 92, 90))
             .Over(Heart, 76, 100).MarkAt(Sparkle, 112, 70)
             .Glow(104, 86, 36).Glow(150, 70, 40)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(92, 82);
 
     /// <summary>3 and 4: the old tree in bud at the window, herbs drying from the beam; two herbal teas steaming on the rug, a long easy silence.</summary>
     public static Memo HerbalTea(Memo m) =>
@@ -191,9 +198,10 @@ public static class HearthScenes
             .Sit(3, 70, 100, Right, seat: 3, lean: 1).Sit(5, 90, 100, Left, seat: 3, lean: 1)
             .Stand(101, p => { HearthRoom.RedEar(p, 68, 77); HearthRoom.RedEar(p, 70, 79); HearthRoom.RedEar(p, 91, 72); })
             .MarkAt(Hearts, 74, 62)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .Closer(80, 74);
 
-    /// <summary>4 and 5: soup bubbling in the pot over the fire; the thief dozes on the healer's shoulder on the bench.</summary>
+    /// <summary>4 and 5: soup bubbling in the pot over the fire; the thief dozes on the healer's shoulder, seen through the window from the night outside.</summary>
     public static Memo Soup(Memo m) =>
         m.Room(Wall.Brick, Floor.Flags, 58)
             .Fireplace(60, 60, 8, 58, FireKind.Stone, Blaze.Bright)
@@ -203,5 +211,6 @@ public static class HearthScenes
             .Stand(101, p => HearthRoom.Bowl(p, 118, 102))
             .Over(Heart, 80, 100).Over(Zzz, 108, 100)
             .Glow(92, 86, 32)
-            .Tint(HearthRoom.Firelight);
+            .Tint(HearthRoom.Firelight)
+            .ThroughWindow(40, 28, 114, 82);
 }

@@ -769,18 +769,6 @@ public static class Homeward
             p.Part(Shape.Poly((X(dx - 1.5), y - 5), (X(dx), y - 10 - Math.Abs(dx) % 3), (X(dx + 2), y - 5)), flame, Lit.Flat);
     }
 
-    private static readonly PixelCanvas ghost = ItemIcons.Sealed(MarkIcons.All.First(i => i.Name == "ghost_red").Draw);
-
-    /// <summary>The bar's red ghost floating by with a tray of mugs for another table, its shadow on the floor.</summary>
-    public static void GhostWithTray(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x, y + 16, 8, 2));
-        p.Stamp(ghost, x - 16, y - 16);
-        p.Part(Shape.Rect(x + 9, y + 2, 13, 2), Tone.Wood, Lit.Flat);
-        Props.Mug(p, x + 12, y + 1);
-        Props.Mug(p, x + 18, y + 1);
-    }
-
     /// <summary>A wooden signpost by the road, two pointing boards with their lettering.</summary>
     public static void Signpost(Plate p, int x, int y)
     {

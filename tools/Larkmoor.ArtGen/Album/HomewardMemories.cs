@@ -20,7 +20,7 @@ public static class HomewardMemories
 
     /// <summary>不喝酒的神官: at the counter, seen from behind the bar; the big man pinches a tiny teacup, his ale pushed aside.</summary>
     public static Memo TeaNotAle(Memo m) =>
-        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62)).Stand(60, p => Homeward.GhostWithTray(p, 86, 46))
+        m.Tavern(style: 4).Lay(p => Homeward.Tables(p, 62))
             .Hero(2, 50, 112, Down).Hero(4, 108, 112, Down)
             .Stand(114, p =>
             {
@@ -36,10 +36,11 @@ public static class HomewardMemories
             })
             .MarkAt(Drop, 38, 70).MarkAt(Note, 66, 72).MarkAt(Sparkle, 124, 72);
 
-    /// <summary>佣兵的忏悔: at dawn on a dune the big man kneels, and she lays a blessing hand on his bowed head.</summary>
+    /// <summary>佣兵的忏悔: late at a night camp, the fire burnt low, the big man kneels with his head bowed, and she lays a blessing hand on it.</summary>
     public static Memo Confession(Memo m) =>
-        m.Vista(1, Sky.Sunset, 64, 120).Meadow(65, seed: 5, sand: true).Lay(p => { Homeward.SunRays(p, 118, 62); Homeward.Footprints(p, 4, 116, 60, 106); })
-            .Stand(84, p => { Nature.Cactus(p, 20, 84, 14, 1); Nature.Cactus(p, 146, 76, 10, 0); Nature.Tumbleweed(p, 134, 104); })
+        m.Vista(0, Sky.Night, 52, 120).Meadow(53, seed: 5).Lay(p => Props.Moon(p, 28, 14))
+            .Stand(80, p => Homeward.Tent(p, 132, 80))
+            .Campfire(124, 106)
             .Kneel(2, 70, 104, Right, bothKnees: true)
             .Hero(4, 100, 104, Left)
             .Stand(105, p =>
@@ -47,7 +48,7 @@ public static class HomewardMemories
                 p.Part(Shape.Stroke(95, 91, 85, 82, 2), Tone.Porcelain, Lit.Flat);
                 p.Part(Shape.Ellipse(83, 80, 2.5, 1.8), Skin, Lit.Sphere);
             })
-            .Glow(80, 74, 26).MarkAt(Sparkle, 76, 64).MarkAt(Sparkle, 90, 58).MarkAt(Drop, 60, 70).Dawn();
+            .Glow(80, 74, 26).Glow(124, 98, 30).MarkAt(Sparkle, 76, 64).MarkAt(Sparkle, 90, 58).MarkAt(Drop, 60, 70).Night();
 
     /// <summary>一大锅炖菜: she is ill abed upstairs, a wet cloth on her brow; he stirs the huge pot of his stew beside her, her bowl already empty.</summary>
     public static Memo BigPotOfStew(Memo m) =>
@@ -76,13 +77,13 @@ public static class HomewardMemories
 
     // ---- couple 11: the axeman and the catfolk thief ----
 
-    /// <summary>被摸走的酒钱: caught by the scruff, she dangles off the floor with his coins still spilling from her paw; he roars with laughter.</summary>
+    /// <summary>被摸走的酒钱: three steps from his table his big hand has her by the wrist, his coins spilling from her fingers; he laughs, she pulls.</summary>
     public static Memo CaughtByTheScruff(Memo m) =>
         m.Tavern(style: 6).Stand(96, p => { Props.Table(p, 124, 96, 14); Props.Mug(p, 120, 86); Props.Mug(p, 128, 87); })
             .Stand(112, p => Homeward.FallenStool(p, 118, 112)).Stand(58, p => Homeward.Keg(p, 18, 58))
             .Hero(2, 60, 102, Right)
-            .Lifted(5, 88, 104, 12, Right, 0)
-            .Stand(105, p => { Homeward.Reach(p, 70, 85, 82, 75, Tone.Green.WithDark(P.MossDark)); Homeward.FallingCoins(p, 96, 84, 106); })
+            .Hero(5, 90, 104, Right, 0)
+            .Stand(105, p => { Homeward.Reach(p, 70, 85, 86, 89, Tone.Wood); Homeward.FallingCoins(p, 92, 92, 106); })
             .MarkAt(Note, 40, 50).MarkAt(Note, 48, 42).MarkAt(Drop, 96, 48);
 
     /// <summary>来路不明的藏宝图: she holds up her doubtful map; he calls it a fraud and is already off through the door, axe on his back.</summary>
@@ -111,12 +112,11 @@ public static class HomewardMemories
 
     // ---- couple 12: the archer and the priestess ----
 
-    /// <summary>森林与晨光: out of the dark wood into the morning, the archer leading the lost priestess by the hand.</summary>
+    /// <summary>森林与晨光: seen from behind, the archer leads the lost priestess out of the dark wood into the morning light.</summary>
     public static Memo OutOfTheWood(Memo m) =>
         m.Woods(light: 132)
-            .Hero(4, 64, 102, Right, 0).Hero(3, 90, 100, Right, 2)
-            .Stand(101, p => { p.Line(70, 94, 82, 92, P.SkinShade); p.Part(Shape.Circle(76, 93, 1.6), Skin, Lit.Flat); })
-            .Mark(Dots, 90, 100).Mark(Drop, 60, 102).Dawn();
+            .Hero(3, 112, 96, Up, 0).Hero(4, 96, 104, Up, 2)
+            .Mark(Dots, 112, 96).Mark(Drop, 96, 104).Dawn();
 
     /// <summary>枯萎的古树: all night she kneels in prayer at the withered tree's roots; the archer keeps watch, sitting on a stone.</summary>
     public static Memo NightVigil(Memo m) =>
@@ -144,7 +144,8 @@ public static class HomewardMemories
             .Lay(p => { foreach (var (x, y) in new[] { (92, 90), (98, 94), (130, 92), (136, 88), (120, 96) }) Nature.Flower(p, x, y, P.White, P.GoldLight); })
             .Hero(Homeward.WithEyes(Cast.Heroes[3], EyeStyle.Smile), 62, 104, Down)
             .Hero(4, 34, 104, Right)
-            .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn();
+            .MarkAt(Sparkle, 98, 26).MarkAt(Sparkle, 128, 36).Mark(Sparkle, 62, 104).Mark(Bang, 30, 104).Dawn()
+            .Closer(50, 82);
 
     // ---- couple 13: the archer and the catfolk thief ----
 

@@ -73,58 +73,6 @@ public static class Journeys
             }
     }
 
-    /// <summary>Dunes of sand from row <paramref name="top"/>: rolling crests lit on their left, shaded on their right.</summary>
-    public static void Dunes(Plate p, int top)
-    {
-        for (var x = 0; x < Memo.Width; x++)
-            for (var y = top; y < Memo.Height; y++)
-            {
-                // long ridges across the view, each lit on its windward slope and shaded behind its crest
-                var ridge = (y - top) * 0.07 + 0.8 * Math.Sin(x * 0.03 + (y - top) * 0.015) + 0.2 * Math.Sin(x * 0.09);
-                var phase = ridge - Math.Floor(ridge);
-                p[x, y] = phase < 0.06 ? T.Sand.Hi : phase < 0.45 ? T.Sand.Light : phase < 0.8 ? T.Sand.Mid : (((x + y) & 1) == 0 ? T.Sand.Dark : T.Sand.Mid);
-            }
-        for (var x = 0; x < Memo.Width; x++) p[x, top] = T.Sand.Dark;
-    }
-
-    /// <summary>A wind-cut outcrop of layered sandstone, flat on top.</summary>
-    public static void Mesa(Plate p, int x, int y)
-    {
-        var stone = Nature.Sandstone;
-        p.Shadow(Shape.Ellipse(x + 8, y, 26, 4));
-        p.Part(Shape.Poly((x - 22, y), (x - 18, y - 14), (x - 14, y - 26), (x + 12, y - 28), (x + 16, y - 16), (x + 22, y)), stone, Lit.Bevel);
-        p.Shaded(Shape.Poly((x - 13, y - 25), (x + 11, y - 27), (x + 12, y - 24), (x - 13, y - 23)), new(stone.Hi, stone.Hi, stone.Light, stone.Light), Lit.Flat);
-        foreach (var (row, x0, x1) in new[] { (18, -17, 15), (10, -20, 18), (5, -21, 20) })
-            p.Line(x + x0, y - row, x + x1, y - row + 1, stone.Dark);
-        p.Dots(stone.Light, (x - 8, y - 20), (x + 4, y - 13), (x - 14, y - 7));
-    }
-
-    /// <summary>The floor and walls of a cave lit by lava: dark basalt, a glowing crack of lava across the floor.</summary>
-    public static void LavaCave(Plate p, int floor, int lavaTop, int lavaBottom)
-    {
-        for (var y = 0; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var n = Dice.Noise(x, y, 12, 480, 41);
-                p[x, y] = y < floor
-                    ? (n > 0.6 ? Nature.Basalt.Mid : n < 0.3 ? Nature.Basalt.Dark : 0xFF523C3A)
-                    : (n > 0.62 ? Nature.Basalt.Light : n < 0.28 ? Nature.Basalt.Dark : Nature.Basalt.Mid);
-            }
-        // the cave's back wall meets the floor in a ragged line of rock
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var edge = floor + (int)Math.Round(2 * Math.Sin(x * 0.21) + Math.Sin(x * 0.07));
-            for (var y = edge - 1; y <= edge; y++) p[x, y] = P.Ink;
-        }
-        for (var x = 0; x < Memo.Width; x++)
-        {
-            var t = lavaTop + (int)Math.Round(2 * Math.Sin(x * 0.08));
-            var b = lavaBottom + (int)Math.Round(2 * Math.Sin(x * 0.06 + 1));
-            for (var y = t; y <= b; y++)
-                p[x, y] = y == t || y == b ? P.Ink : y == t + 1 ? P.Ember : (Dice.Hash(x / 3, y / 2, 42) % 5 == 0 ? P.Candle : y < (t + b) / 2 + 1 ? P.Lamp : P.Flame);
-        }
-    }
-
     /// <summary>A ridge of standing wheat along the back of a field, its ears lit gold.</summary>
     public static void WheatField(Plate p, int top, int bottom)
     {
@@ -166,15 +114,6 @@ public static class Journeys
             p[x, foot] = P.Ink;
             p.Shadow(Shape.Rect(x, foot + 1, 1, 4));
         }
-    }
-
-    /// <summary>A dark wall of snowy pines across the back of a snowfield.</summary>
-    public static void PineWall(Plate p, int foot)
-    {
-        var d = new Dice(11);
-        for (var x = -6; x < Memo.Width + 10; x += d.Int(9, 14))
-            Nature.Pine(p, x, foot + d.Int(-6, 3), d.Int(34, 46), snowy: true);
-        for (var x = 0; x < Memo.Width; x += 13) Nature.Pine(p, x + 6, foot + 8 + (x / 13 % 2) * 3, 28, snowy: true);
     }
 
     /// <summary>A still pond with a reedy bank and two lily pads.</summary>
@@ -517,34 +456,30 @@ public static class Journeys
     }
 
     /// <summary>
-    /// A fire lizard grown huge, rearing over the ones before it: a big horned head, a throat
-    /// glowing with fire, a crest of flames down its back.
+    /// A boar grown huge, bigger than any before it: a hunched, bristling back, a head held low,
+    /// long curved tusks and a snort of breath.
     /// </summary>
-    public static void GreatLizard(Plate p, int x, int y, int dir)
+    public static void GreatBoar(Plate p, int x, int y, int dir)
     {
         double X(double dx) => x + dir * dx;
-        var scale = new Ramp(0xFFFFB070, 0xFFE8642E, 0xFFB23C22, 0xFF742216);
-        p.Shadow(Shape.Ellipse(x, y, 30, 5));
-        p.Part(Shape.Stroke(X(-14), y - 10, X(-34), y - 4, 8).Or(Shape.Stroke(X(-34), y - 4, X(-46), y - 12, 4)), scale, Lit.Sphere);
-        foreach (var dx in new[] { -12, 8 })
-            p.Part(Shape.Stroke(X(dx), y - 12, X(dx + 4), y - 1, 6).Or(Shape.Rect((int)X(dx + 4) - 4, y - 3, 8, 3)), scale, Lit.Bevel);
-        p.Part(Shape.Ellipse(X(-2), y - 20, 20, 12), scale, Lit.Sphere);
-        p.Fill(Shape.Ellipse(X(0), y - 13, 15, 3.5), T.Yolk.Light);
-        // neck and head raised high
-        p.Part(Shape.Stroke(X(12), y - 24, X(18), y - 40, 10), scale, Lit.Sphere);
-        p.Part(Shape.Ellipse(X(22), y - 46, 12, 8).Or(Shape.Poly((X(28), y - 50), (X(40), y - 45), (X(38), y - 40), (X(26), y - 40))), scale, Lit.Sphere);
-        p.Line((int)X(27), y - 42, (int)X(39), y - 43, P.Ink);
-        p.Fill(Shape.Ellipse(X(16), y - 36, 4, 5), P.Lamp);
-        foreach (var (hx, hy) in new[] { (14.0, -52.0), (19.0, -54.0) })
-            p.Part(Shape.Poly((X(hx), y + hy + 2), (X(hx - 5), y + hy - 6), (X(hx + 3), y + hy)), T.Parchment, Lit.Flat);
-        p.Fill(Shape.Rect((int)X(26) - 1, y - 50, 3, 2), P.Candle);
-        p.Dots(P.Ink, ((int)X(26), y - 49));
-        for (var i = 0; i < 6; i++)
-        {
-            var cx = X(-16 + i * 5);
-            var cy = y - 31 + Math.Abs(i - 3);
-            p.Part(Shape.Poly((cx - dir * 2, cy + 3), (cx, cy - 5 - i % 2 * 2), (cx + dir * 2.5, cy + 3)), new(P.Candle, P.Lamp, P.Flame, P.Flame), Lit.Flat);
-        }
+        var bristle = new Ramp(0xFFA8704A, 0xFF7E4E30, 0xFF5E3622, 0xFF3E2216);
+        p.Shadow(Shape.Ellipse(x, y, 28, 4.5));
+        foreach (var dx in new[] { -16, -8, 8, 15 })
+            p.Part(Shape.Rect((int)X(dx) - 2, y - 11, 5, 11), bristle.WithDark(P.Ink), Lit.Flat);
+        p.Part(Shape.Ellipse(X(-2), y - 21, 22, 13).Or(Shape.Ellipse(X(6), y - 26, 14, 10)), bristle, Lit.Sphere);
+        // the head, low and forward, with its snout
+        p.Part(Shape.Poly((X(12), y - 32), (X(28), y - 20), (X(33), y - 11), (X(18), y - 9)), bristle, Lit.Bevel);
+        p.Part(Shape.Ellipse(X(32), y - 13, 3, 3.5), T.Pink, Lit.Flat);
+        p.Dots(P.Ink, ((int)X(32), y - 14), ((int)X(22), y - 22));
+        p.Part(Shape.Poly((X(14), y - 31), (X(17), y - 39), (X(21), y - 29)), bristle, Lit.Flat);
+        foreach (var tx in new[] { 25.0, 29.0 })
+            p.Part(Shape.Stroke(X(tx), y - 11, X(tx + 3), y - 22, 2.4), T.Cream, Lit.Flat);
+        // the bristles along the spine
+        for (var i = -20; i <= 10; i += 3)
+            p.Part(Shape.Poly((X(i - 1.5), y - 33 + Math.Abs(i + 4) / 3), (X(i + 0.5), y - 39 + Math.Abs(i + 4) / 3), (X(i + 1.5), y - 33 + Math.Abs(i + 4) / 3)), bristle, Lit.Flat);
+        p.Line((int)X(-23), y - 24, (int)X(-27), y - 28, P.Ink);
+        // a snort of breath
+        p.Dots(P.White, ((int)X(37), y - 14), ((int)X(39), y - 16), ((int)X(38), y - 12));
     }
 
     /// <summary>A bar counter across the room, its top lit, with a brass rail along its foot.</summary>
@@ -594,18 +529,6 @@ public static class Journeys
         p.Line(x - 2, y - 3, x, y - 5, P.Ember);
         p.Line(x - 1, y, x + 2, y, P.Ember);
         p.Line(x - 2, y + 3, x, y + 5, P.Ember);
-    }
-
-    /// <summary>Flakes of falling snow over the picture.</summary>
-    public static void Snowflakes(Plate p, int seed)
-    {
-        var d = new Dice((uint)seed);
-        for (var i = 0; i < 46; i++)
-        {
-            int x = d.Int(1, Memo.Width - 1), y = d.Int(1, Memo.Height - 1);
-            p.Dots(P.White, (x, y));
-            if (i % 4 == 0) p.Dots(0xFFEEF7F9, (x + 1, y), (x, y + 1));
-        }
     }
 
     /// <summary>Lines bursting from a shouting mouth at (x, y), on the side of <paramref name="dir"/>.</summary>
@@ -794,22 +717,23 @@ public static class Journeys
         })
         .Mark(Drop, 92, 96).Mark(Dots, 62, 94).Night();
 
-    /// <summary>最后一次委托: deep in the fire cave the biggest lizard yet rears up, and for the first time she stands in front of him.</summary>
-    public static Memo LastQuest(Memo m) => m
-        .Lay(p => LavaCave(p, 50, 106, 114))
-        .Stand(100, p => GreatLizard(p, 118, 100, -1))
+    /// <summary>最后一次委托: on a stony rise at dusk the biggest boar yet blocks the road, and for the first time she stands in front of him.</summary>
+    public static Memo LastQuest(Memo m) => m.Vista(0, Sky.Sunset, 50)
+        .Lay(p => { Meadow(p, 51, 23); Track(p, 92, 112, 5); })
+        .Stand(70, p => { Nature.Rock(p, 20, 70, 12, 5, T.Stone); Nature.Rock(p, 146, 72, 10, 4, T.Stone); })
+        .Stand(100, p => GreatBoar(p, 122, 100, -1))
         .Lay(p => RuneCircle(p, 70, 100, 16, P.Aqua))
         .Hero(1, 70, 100, Right).Hero(0, 36, 96, Right)
-        .Glow(70, 72, 24).Glow(98, 56, 18).Glow(124, 80, 24).Glow(80, 112, 50).Glow(36, 80, 20)
+        .Glow(70, 84, 24)
         .MarkAt(Sparkle, 62, 58).MarkAt(Sparkle, 80, 66).Mark(Bang, 36, 96).Dusk();
 
     // ---- couple 1: the swordsman and the axeman ----
 
-    /// <summary>头一回被救: a sand scorpion strikes at the old mercenary's back, and the kid's sword gets there first.</summary>
-    public static Memo FirstTimeSaved(Memo m) => m.Vista(1, Sky.Day, 34)
-        .Lay(p => Dunes(p, 35))
-        .Stand(70, p => Mesa(p, 26, 70))
-        .Stand(100, p => Creatures.Scorpion(p, 38, 100, 1))
+    /// <summary>头一回被救: a boar charges at the mercenary's back from the long grass, and the young swordsman's blade gets there first.</summary>
+    public static Memo FirstTimeSaved(Memo m) => m.Vista(0, Sky.Day, 34)
+        .Lay(p => { Meadow(p, 35, 11); Fence(p, 52); })
+        .Stand(70, p => ShadeTree(p, 22, 70))
+        .Stand(100, p => Creatures.Boar(p, 36, 100, 1))
         .Stand(98, p => Swing(p, 58, 80, -1))
         .Hero(0, 68, 98, Left, 0).Hero(2, 116, 100, Left)
         .Mark(Bang, 116, 100);
@@ -841,7 +765,7 @@ public static class Journeys
         .Hero(0, 96, 74, Left, 2)
         .Mark(Drop, 38, 100).MarkAt(Note, 86, 24).Overcast();
 
-    /// <summary>喝到天亮: the bar after closing, chairs up on the tables and the sky paling; ale for the old man, milk for the kid, side by side at the counter.</summary>
+    /// <summary>喝到天亮: the bar after closing, chairs up on the tables and the sky paling; ale for the old mercenary, a steaming cup of tea for the swordsman who does not drink, side by side at the counter.</summary>
     public static Memo TillDawn(Memo m) => m.Tavern(style: 2, wall: 52)
         .Lay(p =>
         {
@@ -850,7 +774,8 @@ public static class Journeys
             p.Dither(Shape.Poly((68, 31), (90, 31), (124, 64), (100, 64)), P.Candle);
             Counter(p, 8, 152, 64, 90);
             Props.Mug(p, 70, 66);
-            Props.Mug(p, 92, 66, milk: true);
+            Props.Cup(p, 92, 66, 0xFFB0703A);
+            Props.Steam(p, 92, 60);
         })
         .Stand(112, p => Stool(p, 68, 112, 12)).Stand(112, p => Stool(p, 94, 112, 12))
         .Sit(2, 68, 112, Up, seat: 12).Sit(0, 94, 112, Up, seat: 12)
@@ -859,10 +784,10 @@ public static class Journeys
 
     // ---- couple 2: the swordsman and the archer ----
 
-    /// <summary>嗓门和箭: his shout in the snowy pines brings a frost wolf; her arrow flies past his ear to its eye.</summary>
+    /// <summary>嗓门和箭: his loud hello at the edge of a wood brings a boar out of the trees; her arrow flies past his ear.</summary>
     public static Memo VoiceAndArrow(Memo m) => m
-        .Lay(p => { Snowfield(p, 0, 8); PineWall(p, 44); })
-        .Stand(104, p => Creatures.Wolf(p, 134, 104, -1))
+        .Lay(p => { Meadow(p, 0, 8); TreeLine(p, 44, 9); })
+        .Stand(104, p => Creatures.Boar(p, 134, 104, -1))
         .Hero(3, 32, 100, Right).Stand(101, p =>
         {
             Props.DrawnBow(p, 44, 82);
@@ -871,7 +796,7 @@ public static class Journeys
             Shout(p, 86, 72, 1);
         })
         .Hero(0, 78, 98, Right)
-        .Mark(Bang, 78, 98).Mark(Dots, 32, 100).Lay(p => Snowflakes(p, 31));
+        .Mark(Bang, 78, 98).Mark(Dots, 32, 100);
 
     /// <summary>酸后面是甜: a quiet pond among the berry bushes; she hands him a sour wild berry and he waits for the sweet.</summary>
     public static Memo SourThenSweet(Memo m) => m
@@ -910,14 +835,13 @@ public static class Journeys
         })
         .Mark(Drop, 96, 98).Mark(Heart, 66, 96);
 
-    /// <summary>一支箭的谢意: the first stars over the road; resting at a milestone, she gives him an arrow, the weightiest thanks of her people.</summary>
-    public static Memo ArrowOfThanks(Memo m) => m
-        .Lay(p => { Twilight(p, 62); Meadow(p, 63, 21); Road(p, 63); })
-        .Stand(66, p => { foreach (var (tx, ty, r) in new[] { (18, 66, 4.0), (28, 65, 3.0), (136, 65, 3.5), (146, 66, 4.5) }) Nature.Tree(p, tx, ty, r, T.Leaf); })
-        .Stand(104, p => Milestone(p, 60, 104))
-        .Sit(0, 60, 104, Right, seat: 5).Hero(3, 94, 104, Left)
-        .Stand(105, p => Props.GiftArrow(p, 70, 88, 84))
-        .Glow(80, 84, 16).Mark(Sparkle, 58, 96).Mark(Heart, 96, 104).Dusk();
+    /// <summary>吵闹的例外: the light going on a long, empty road, two figures one behind the other; she has just said his name for the first time, and he has spun round.</summary>
+    public static Memo NoisyException(Memo m) => m
+        .Lay(p => { Twilight(p, 84); Meadow(p, 85, 21); Track(p, 98, 114, 7); })
+        .Stand(86, p => { foreach (var (tx, ty, r) in new[] { (12, 86, 5.0), (22, 85, 3.5), (150, 86, 4.5) }) Nature.Tree(p, tx, ty, r, T.Leaf); })
+        .Stand(110, p => Milestone(p, 136, 110))
+        .Hero(3, 50, 108, Right).Hero(0, 96, 108, Left, 0)
+        .MarkAt(Sparkle, 30, 20).MarkAt(Sparkle, 118, 12).Mark(Dots, 50, 108).Mark(Bang, 96, 108).Dusk();
 
     // ---- couple 3: the swordsman and the healer ----
 

@@ -21,6 +21,7 @@ public sealed class Memo
     private readonly List<Action> over = [];
     private readonly List<(int X, int Y, int R)> lights = [];
     private Action<Plate>? mood;
+    private Action<Plate>? framing;
 
     public Plate Plate { get; } = new(Width, Height, wrap: false);
 
@@ -254,6 +255,16 @@ public sealed class Memo
     public Memo Dawn() { mood = Dawn; return this; }
     public Memo Overcast() { mood = Overcast; return this; }
 
+    /// <summary>Seen from closer: the half of the picture round (cx, cy) fills the frame, every texel doubled.</summary>
+    public Memo Closer(int cx, int cy) { framing += p => Framings.Closer(p, cx, cy); return this; }
+
+    /// <summary>Seen from the night outside, through a window whose panes are the rectangle (x, y, w, h).</summary>
+    public Memo ThroughWindow(int x, int y, int w, int h, bool snow = false)
+    {
+        framing += p => Framings.ThroughWindow(p, x, y, w, h, snow);
+        return this;
+    }
+
     /// <summary>The whole picture in one light: away from the lights it takes the tint.</summary>
     public Memo Tint(uint tint) { mood = p => Darken(p, tint); return this; }
 
@@ -310,6 +321,7 @@ public sealed class Memo
         foreach (var (_, draw) in standing.OrderBy(s => s.Y)) draw();
         mood?.Invoke(Plate);
         foreach (var draw in over) draw();
+        framing?.Invoke(Plate);
         // the picture's own frame
         Plate.Fill(Shape.Rect(0, 0, Width, 1).Or(Shape.Rect(0, Height - 1, Width, 1)).Or(Shape.Rect(0, 0, 1, Height)).Or(Shape.Rect(Width - 1, 0, 1, Height)), P.Ink);
         return Plate.Canvas;

@@ -35,7 +35,7 @@ public sealed class Memories : IArtSet
         Journeys.VoiceAndArrow,
         Journeys.SourThenSweet,
         Journeys.HundredAndTwenty,
-        Journeys.ArrowOfThanks,
+        Journeys.NoisyException,
         HearthScenes.Leaf,
 
         // couple 3: the swordsman and the priestess

@@ -310,10 +310,14 @@ public static class Props
         p.Fill(Shape.Circle(x, y - 16, 1.5), White);
     }
 
-    /// <summary>A big hand laid on the head of whoever stands under (x, y).</summary>
-    public static void HandOnHead(Plate p, int x, int y)
+    /// <summary>Two hands held between two people sitting side by side, at (x, y): a big one from the left round a small one from the right.</summary>
+    public static void HeldHands(Plate p, int x, int y)
     {
-        p.Part(Shape.Ellipse(x, y, 4, 2.5).Or(Shape.Stroke(x - 8, y + 4, x - 2, y + 1, 3)), new(P.SkinLight, P.Skin, P.Skin, P.SkinShade), Lit.Sphere);
+        var skin = new Ramp(P.SkinLight, P.Skin, P.Skin, P.SkinShade);
+        // his big hand from the left closed round her small one from the right
+        p.Part(Shape.Stroke(x + 8, y + 3, x + 1, y + 1, 2.2).Or(Shape.Ellipse(x + 1, y + 0.5, 2, 1.6)), skin, Lit.Sphere);
+        p.Part(Shape.Stroke(x - 9, y + 4, x - 2, y + 1, 3).Or(Shape.Ellipse(x, y, 3.6, 2.6)), skin, Lit.Sphere);
+        p.Line(x - 1, y - 1, x + 2, y + 1, P.SkinShade);
     }
 
     /// <summary>A red scarf being knotted at a neck: the knot at (x, y) and its two tails.</summary>

@@ -134,7 +134,7 @@ public static class Roadbook
         Arm(p, look, sx, y - Rig.Foot + rig.TorsoTop + 2, hx, hy);
     }
 
-    /// <summary>「两杯奶茶」: in a booth in the corner of the bar the mage and the healer put up a hand for milk tea at the same moment; the red ghost floats up with two cups.</summary>
+    /// <summary>「两杯奶茶」: in a booth in the corner of the bar the mage and the healer put up a hand for milk tea at the same moment; two cups wait on the tray at the booth's end.</summary>
     public static Memo TwoMilkTeas(Memo m) =>
         m.Tavern(style: 3)
             .Lay(p => { Waysides.Booth(p, 30, 120, 54); Waysides.Sunbeam(p, 118, 30, 80); })
@@ -147,7 +147,7 @@ public static class Roadbook
                 p.Part(Shape.Stroke(38, 96, 44, 62, 1.6), T.Wood, Lit.Flat);
                 p.Part(Shape.Circle(44, 61, 2.2), new(P.Candle, P.Candle, P.Aqua, P.AquaDark), Lit.Sphere);
             })
-            .Stand(110, p => { p.Stamp(Waysides.Ghost(), 124, 42); Waysides.TeaTray(p, 118, 66); p.Part(Shape.Ellipse(127, 64, 2.5, 1.6), T.Red, Lit.Sphere); })
+            .Stand(110, p => Waysides.TeaTray(p, 124, 92))
             .Mark(Drop, 60, 96).Mark(Drop, 90, 96).MarkAt(Note, 148, 42);
 
     /// <summary>「治愈术的练习」: kneeling by the morning road, the healer's hands over the mage's, a trampled blade of grass stands up again in their light.</summary>
@@ -163,7 +163,8 @@ public static class Roadbook
             })
             .Glow(80, 100, 24)
             .MarkAt(Sparkle, 60, 66).MarkAt(Heart, 106, 72).MarkAt(Sparkle, 76, 86)
-            .Dawn();
+            .Dawn()
+            .Closer(82, 88);
 
     /// <summary>「雾中的圣歌」: on a boardwalk across a foggy marsh the healer leads the mage by the hand, humming; a frost wolf's eyes glint in the fog.</summary>
     public static Memo FogHymn(Memo m) =>
@@ -206,7 +207,8 @@ public static class Roadbook
                 Waysides.StuckHand(p, 60, 92, 78, 90);
                 Waysides.Fireball(p, 58, 66, 126, 92);
             })
-            .MarkAt(Drop, 58, 44).MarkAt(Bang, 96, 40);
+            .MarkAt(Drop, 58, 44).MarkAt(Bang, 96, 40)
+            .Closer(74, 76);
 
     /// <summary>「咔哒一声」: before the sealed door of a sandstone ruin the mage sends a spark into the gear lock and it clicks open; the thief, wire still in hand, jumps for joy; something's eyes shine in the crack.</summary>
     public static Memo Click(Memo m) =>
@@ -248,10 +250,9 @@ public static class Roadbook
 
     // ---- the axeman and the archer ----
 
-    /// <summary>「老冤家」: on stools at a table in the bar the two old acquaintances glare at each other over the quest note; the red ghost sighs behind them.</summary>
+    /// <summary>「老冤家」: on stools at a table in the bar the two old acquaintances glare at each other over the quest note, the lamp between them.</summary>
     public static Memo OldFoes(Memo m) =>
         m.Tavern(night: true, style: 7)
-            .Lay(p => p.Stamp(Waysides.Ghost(), 64, 24))
             .Stand(104, p =>
             {
                 Waysides.Stool(p, 48, 106, 7);
@@ -267,7 +268,7 @@ public static class Roadbook
                 Waysides.QuestNote(p, 81, 100);
             })
             .Lay(p => Waysides.Glare(p, 62, 98, 78))
-            .MarkAt(Anger, 50, 64).MarkAt(Anger, 104, 64).MarkAt(Drop, 92, 28);
+            .MarkAt(Anger, 50, 64).MarkAt(Anger, 104, 64);
 
     /// <summary>「十五年前的一箭」: at a night camp in the dunes the elf sits upwind, away from the smoke, and the axeman remembers: the young beardless fighter, his axe knocked away, and her arrow from far off.</summary>
     public static Memo ArrowLongAgo(Memo m) =>

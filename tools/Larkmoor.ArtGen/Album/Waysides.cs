@@ -16,9 +16,6 @@ public static class Waysides
 {
     private const int W = Memo.Width, H = Memo.Height;
 
-    /// <summary>The bar's red ghost, who lends a hand at the tables.</summary>
-    public static PixelCanvas Ghost() => ItemIcons.Sealed(MarkIcons.All.First(m => m.Name == "ghost_red").Draw);
-
     // ---- skies and grounds ----
 
     /// <summary>A sky of dithered bands from the top down to the horizon.</summary>

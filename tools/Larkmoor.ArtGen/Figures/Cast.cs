@@ -21,7 +21,7 @@ public static class Cast
         new()
         {
             Name = "axeman", Build = Build.Big, Hair = HairStyle.None, Eyes = EyeStyle.Smile, Beard = Ramp.Wood,
-            Top = Ramp.Leaf, Sleeves = Ramp.Moss, Legs = Ramp.Wood, Boots = Ramp.DarkWood, Belt = Ramp.DarkWood,
+            Top = Ramp.Crimson, Sleeves = Ramp.Wood, Legs = Ramp.DarkWood, Boots = Ramp.DarkWood, Belt = Ramp.Gold,
             Extras = r => [.. Gear.HornedHelm(r), Gear.GreatAxe(r)],
         },
         new()

@@ -15,13 +15,18 @@ public static class Gear
         switch (rig.Facing)
         {
             case Facing.Down:
-                p.Polygon(Ramp.DarkWood, (21, hip - 1), (23, hip - 1), (27, hip + 5), (25, hip + 6));
-                p.Box(20, hip - 3, 22, hip - 3, Ramp.Gold);
-                p.Box(21, hip - 5, 21, hip - 4, Ramp.Wood);
+                // a longer scabbard, lighter than the legs it hangs over, with a steel tip, a broad
+                // gold guard and a grip capped by a steel pommel: it reads as a sword from the front
+                p.Polygon(Ramp.Wood, (21, hip - 1), (23.5, hip - 1.5), (28.5, hip + 6), (26, hip + 7));
+                p.Box(26, hip + 5, 27, hip + 6, Steel);
+                p.Box(19, hip - 2, 23, hip - 2, Ramp.Gold);
+                p.Box(20, hip - 5, 21, hip - 3, Ramp.DarkWood);
+                p.Box(20, hip - 6, 20, hip - 6, Steel);
                 return (Layer.Belt, p);
             case Facing.Up:
-                p.Polygon(Ramp.DarkWood, (10, hip - 1), (8, hip - 1), (4, hip + 5), (6, hip + 6));
-                p.Box(9, hip - 3, 11, hip - 3, Ramp.Gold);
+                p.Polygon(Ramp.Wood, (11, hip - 1), (8.5, hip - 1.5), (3.5, hip + 6), (6, hip + 7));
+                p.Box(4, hip + 5, 5, hip + 6, Steel);
+                p.Box(8, hip - 2, 12, hip - 2, Ramp.Gold);
                 return (Layer.Belt, p);
             default:
                 p.Polygon(Ramp.DarkWood, (17, hip - 1), (26, hip + 1), (26, hip + 3), (17, hip + 1));
@@ -156,7 +161,7 @@ public static class Gear
         var p = rig.New(front: true);
         double hy = rig.HeadY, b = rig.Brow;
         var shoulders = rig.TorsoTop + 3;
-        p.Ellipse(16, hy - 1, 9.6, 8.6, cloth, (x, y) => y <= b + 1 || rig.Facing == Facing.Up || (rig.Pose.Side && x >= 15));
+        p.Ellipse(16, hy - 1, 9.6, 8.6, cloth, (x, y) => y <= b + 1 || (rig.Facing == Facing.Up && y <= hy + 3) || (rig.Pose.Side && x >= 15));
         switch (rig.Facing)
         {
             case Facing.Down:
@@ -164,7 +169,9 @@ public static class Gear
                 p.Polygon(cloth, (25.5, b), (23, b), (23, shoulders - 2), (27, shoulders));
                 break;
             case Facing.Up:
-                p.Polygon(cloth, (6.5, b), (25.5, b), (27, shoulders), (5, shoulders));
+                // from behind the veil falls down the middle of the back to a point, narrower than the
+                // shoulders, so the head, the drape and the shoulders under it each keep their shape
+                p.Polygon(cloth, (9.5, hy + 2), (22.5, hy + 2), (20.5, shoulders + 2), (16, shoulders + 5), (11.5, shoulders + 2));
                 break;
             default:
                 p.Polygon(cloth, (15, b), (25, b), (27, shoulders), (17, shoulders));
@@ -183,6 +190,12 @@ public static class Gear
         {
             for (var x = 6; x <= 25; x++)
                 if (p.Has(x, (int)b + 1) && (!rig.Pose.Side || x <= 16)) p.Set(x, (int)b + 1, trim);
+        }
+        else
+        {
+            // the band that holds the veil, seen round the back of the head
+            for (var x = 7; x <= 24; x++)
+                if (p.Has(x, (int)b + 1)) p.Set(x, (int)b + 1, trim);
         }
         if (rig.Facing != Facing.Down)
             for (var hx = 0; hx < Rig.Width; hx++)
@@ -276,8 +289,10 @@ public static class Gear
             yield return (Layer.Belt, p);
             yield break;
         }
-        foreach (var x in new[] { rig.TorsoLeft - 1, rig.TorsoRight })
-            p.Box(x, hip, x + 1, hip + 3, Steel).Box(x, hip - 1, x + 1, hip - 1, Ramp.Gold);
+        // one at each hip, point down: a bright blade under a gold guard wider than it, the grip above
+        foreach (var x in new[] { rig.TorsoLeft - 2, rig.TorsoRight + 1 })
+            p.Box(x, hip - 3, x, hip - 2, Ramp.DarkWood).Box(x - 1, hip - 1, x + 1, hip - 1, Ramp.Gold)
+                .Polygon(Steel, (x - 0.5, hip), (x + 1.5, hip), (x + 1, hip + 5), (x + 0.5, hip + 6));
         yield return (Layer.Belt, p);
     }
 }

@@ -11,6 +11,9 @@ public static class CookIcons
     private static readonly Ramp Glaze = new(0xFFFFF4DC, 0xFFF0DCB0, 0xFFD2B47E, 0xFF9E7C4E);
     private static readonly Ramp Copper = new(0xFFFFD0A0, 0xFFE69058, 0xFFB45E30, 0xFF743A1E);
     private static readonly Ramp Grilled = new(0xFFF0C880, 0xFFD09448, 0xFFA4642E, 0xFF6E3E1E);
+    private static readonly Ramp Slate = new(0xFF8C8E96, 0xFF646670, 0xFF4A4A54, 0xFF34343C);
+    private static readonly Ramp Flesh = new(0xFFFFF4F0, 0xFFFDE2DA, 0xFFF2C2B8, 0xFFC88C84);
+    private static readonly Ramp Seaweed = new(0xFF8AB46A, 0xFF4E7A3E, 0xFF2E5A34, 0xFF1E3E26);
 
     public static IReadOnlyList<Func<Sketch>> All =>
     [
@@ -115,21 +118,21 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A wide glazed bowl brimming with creamy white camel-milk stew, pale lamb and a green sprig.</summary>
+    /// <summary>A deep cream-glazed bowl of lamb stewed white in camel milk, a rib bone standing out of the thick broth.</summary>
     private static Sketch MilkLambStew()
     {
         var s = Props.New();
         s.Shadow(16, 28.5, 12, 2.2);
         s.Part(s.Rect(11, 25, 10, 3), Glaze, Shade.Cylinder);
         s.Part(s.Ellipse(16, 15, 14.5, 12).Keep((_, y) => y > 15), Glaze, Shade.Cylinder);
-        s.Fill(s.Ellipse(16, 15, 14.5, 12).Keep((_, y) => y > 19.5 && y < 21.5).Minus(s.Ellipse(16, 15, 14.5, 12).Rim()), Blue.Mid);
+        s.Fill(s.Ellipse(16, 15, 14.5, 12).Keep((_, y) => y > 19.5 && y < 21.5).Minus(s.Ellipse(16, 15, 14.5, 12).Rim()), Clay.Mid);
         s.Part(s.Ellipse(16, 15, 14.5, 5.5), Glaze.WithDark(Glaze.Mid), Shade.Flat);
         s.Fill(s.Ellipse(16, 15.3, 12.8, 4.3), Broth.Light);
         s.Fill(s.Ellipse(14, 14.4, 8, 2.2), Broth.Hi);
-        foreach (var (x, y) in new[] { (9, 15), (15, 13), (21, 16) })
-            s.Part(s.Ellipse(x, y, 2, 1.3), Grilled, Shade.Sphere);
-        s.Dots(Leaf.Light, (18, 14), (19, 13), (12, 17));
-        Props.Steam(s, (11, 9), (19, 8));
+        foreach (var (x, y) in new[] { (9, 15), (15, 16), (21, 16) })
+            s.Part(s.Ellipse(x, y, 2.4, 1.5), Grilled, Shade.Sphere);
+        Props.Bone(s, 14, 14, 19, 4);
+        s.Dots(Leaf.Light, (18, 15), (11, 17), (24, 14));
         return s;
     }
 
@@ -160,30 +163,35 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A bowl of clear broth with ribbons of kelp.</summary>
+    /// <summary>A sea-blue bowl of clear green-gold broth, long ribbons of kelp hanging over its rim.</summary>
     private static Sketch KelpSoup()
     {
         var s = Props.New();
-        Props.Bowl(s, Porcelain, new(0xFFFFF4D0, 0xFFF4E2A8, 0xFFE8CC84, 0xFFC4A060), 14);
-        s.Fill(s.Stroke(8, 15, 13, 13, 1.6).Or(s.Stroke(15, 15.5, 21, 13.5, 1.6)).Or(s.Stroke(19, 16, 24, 15, 1.4)), Leaf.Mid);
-        s.Dots(Leaf.Light, (9, 14), (16, 15), (20, 15));
-        s.Dots(Porcelain.Dark, (8, 21), (12, 23), (16, 23), (20, 23), (24, 21));
-        Props.Steam(s, (12, 9), (19, 8));
+        Props.Bowl(s, Tone.Sea, new(0xFFF0F4C0, 0xFFD8E09A, 0xFFB8C47A, 0xFF8C9858), 14);
+        s.Fill(s.Stroke(8, 15, 13, 13, 1.6).Or(s.Stroke(15, 15.5, 21, 13.5, 1.6)).Or(s.Stroke(19, 16, 24, 15, 1.4)), Seaweed.Mid);
+        // a ribbon of kelp spills over the rim and down the bowl's side
+        s.Part(s.Stroke(22, 14, 25, 18, 2.2).Or(s.Stroke(25, 18, 24, 23, 2)), Seaweed, Shade.Flat);
+        s.Part(s.Stroke(7, 15, 5, 19, 2), Seaweed, Shade.Flat);
+        s.Dots(Tone.Sea.Hi, (8, 19), (9, 21), (11, 22));
+        Props.Steam(s, (12, 9), (18, 8));
         return s;
     }
 
-    /// <summary>An open pearl shell holding fine slices, with a pearl.</summary>
+    /// <summary>Slices of raw pearl clam fanned out on a long slate, a shiso leaf and a single pearl beside them.</summary>
     private static Sketch ClamSashimi()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 13, 2.5);
-        var shell = s.Ellipse(16, 20, 13, 7).Or(s.Poly((12, 26), (20, 26), (16, 29)));
-        s.Part(shell, Pink, Shade.Flat);
-        foreach (var x in new[] { 8, 12, 16, 20, 24 }) s.Line(16, 27, x, 15, Pink.Dark);
-        foreach (var (x, y) in new[] { (10, 17), (15, 16), (20, 17) })
-            s.Part(s.Ellipse(x, y, 3.4, 2.2), new(0xFFFFF4F0, 0xFFFDE2DA, 0xFFF2C2B8, 0xFFC88C84), Shade.Sphere);
-        s.Part(s.Circle(23.5, 21, 2.2), Porcelain, Shade.Sphere);
-        s.Part(s.Circle(8, 21, 1.4), Leaf, Shade.Flat);
+        s.Shadow(16, 27, 15, 2.2);
+        s.Part(s.Poly((1, 21), (5, 17), (31, 17), (31, 21), (27, 25), (1, 25)), Slate, Shade.Bevel);
+        s.Line(5, 18, 29, 18, Slate.Hi);
+        s.Part(s.Ellipse(7, 17, 4, 2.6), Leaf, Shade.Flat);
+        s.Line(4, 17, 10, 17, Leaf.Dark);
+        foreach (var x in new[] { 11, 15, 19, 23 })
+        {
+            s.Part(s.Ellipse(x, 15.5 - (x == 15 || x == 19 ? 1 : 0), 2.8, 4.2), Flesh, Shade.Sphere);
+            s.Line(x - 1, 13, x - 1, 16, Flesh.Hi);
+        }
+        s.Part(s.Circle(27.5, 20, 1.9), Porcelain, Shade.Sphere);
         return s;
     }
 
@@ -232,20 +240,21 @@ public static class CookIcons
         return s;
     }
 
-    /// <summary>A plump lake fish grilled golden on a long ice-blue plate, one side opened on snow-white flesh, a drop of fat running.</summary>
+    /// <summary>An ice-lake trout roasted whole on a stick, dripping fat onto a shard of lake ice below.</summary>
     private static Sketch LakeFish()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 15, 3);
-        s.Part(s.Ellipse(16, 23.5, 15, 5), Ice.WithDark(Ice.Dark), Shade.Flat);
-        s.Part(s.Ellipse(16, 22.5, 15, 5), Ice, Shade.Flat);
-        s.Fill(s.Ellipse(16, 23, 12, 3.2), Porcelain.Light);
-        Props.Fish(s, 15, 18, 25, Grilled, cooked: true);
-        s.Fill(s.Ellipse(15, 19.5, 5, 1.6), Cream.Hi);
-        s.Line(11, 19, 19, 19, Cream.Mid);
-        foreach (var x in new[] { 8, 21 }) s.Line(x, 16, x + 1, 15, Grilled.Dark);
-        s.Dots(Gold.Light, (12, 22), (12, 23));
-        s.Part(s.Circle(25, 24, 1.3), Leaf, Shade.Flat);
+        s.Shadow(16, 28.5, 11, 2);
+        s.Part(s.Poly((8, 28), (12, 23), (20, 24), (24, 28)), Ice, Shade.Bevel);
+        // the stick runs in through the mouth and out of the tail, upright and leaning right
+        s.Part(s.Stroke(10, 29, 22, 2, 1.8), Wood, Shade.Flat);
+        var body = s.Ellipse(16, 15, 5, 10);
+        var tail = s.Poly((16, 5), (12, 1.5), (16, 3), (20, 1.5));
+        s.Part(body.Or(tail), Grilled, Shade.Sphere);
+        s.Fill(s.Ellipse(14.5, 16, 2, 6).Minus(body.Rim()), Cream.Mid);
+        foreach (var y in new[] { 10, 14, 18 }) s.Line(13, y, 19, y + 2, Grilled.Dark);
+        s.Dots(Tone.Outline, (15, 23));
+        s.Dots(Gold.Light, (12, 22), (20, 21), (19, 24));
         return s;
     }
 

@@ -7,7 +7,7 @@ public static class MarkIcons
 {
     public static IReadOnlyList<(string Name, Func<Sketch> Draw)> All =>
     [
-        ("shop_table", ShopTable), ("shop_item", ShopItem), ("shop_food", ShopFood), ("shop_hearth", ShopHearth),
+        ("shop_table", ShopTable), ("shop_hall", ShopHall), ("shop_item", ShopItem), ("shop_food", ShopFood), ("shop_hearth", ShopHearth),
         ("ghost_red", () => Ghost(Red)), ("ghost_yellow", () => Ghost(Yolk)),
         ("lock", Lock), ("weibo", () => Social(Orange)), ("twitter", () => Social(Sea)),
         ("menu_graph", MenuGraph), ("menu_shop", MenuShop), ("menu_album", MenuAlbum), ("menu_config", MenuConfig),
@@ -28,19 +28,27 @@ public static class MarkIcons
         return s;
     }
 
-    /// <summary>The shop's tab: a leather purse, its mouth tied, gold coins spilling beside it.</summary>
+    /// <summary>The shop's tab: a leather purse, round and full, its neck gathered by a drawstring tied in a bow, coins spilling at its foot.</summary>
     private static Sketch MenuShop()
     {
         var s = new Sketch(32, 32);
-        s.Shadow(15, 28.5, 13, 2.2);
-        var purse = s.Ellipse(13, 19.5, 9, 8.5).Keep((_, y) => y < 28.5).Or(s.Poly((8, 12), (18, 12), (20, 7), (6, 7)));
-        s.Part(purse, Brown, Shade.Sphere);
-        s.Part(s.Rect(7, 11, 12, 2), Gold, Shade.Flat);
-        s.Part(s.Ellipse(13, 7, 7, 1.8), Brown.WithDark(Brown.Mid), Shade.Flat);
-        s.Dots(Brown.Hi, (8, 17), (8, 18), (9, 16));
-        foreach (var (x, y) in new[] { (24.5, 26.0), (23.5, 23.0), (26.0, 20.5) })
+        s.Shadow(16, 28.5, 14, 2.2);
+        // the gathered leather above the string flares out in soft pleats
+        var frill = s.Poly((6, 5), (9, 3), (12, 5), (15, 2), (18, 5), (21, 3), (24, 5), (19, 11), (11, 11));
+        s.Part(frill, Brown, Shade.Flat);
+        s.Line(12, 6, 13, 10, Brown.Dark); s.Line(18, 6, 17, 10, Brown.Dark);
+        var body = s.Ellipse(15, 20.5, 11, 8.5).Or(s.Poly((10, 11), (20, 11), (23, 15), (7, 15)));
+        s.Part(body, Brown, Shade.Sphere);
+        s.Dots(Brown.Hi, (8, 17), (8, 18), (9, 16), (10, 15));
+        // the drawstring round the neck, tied in a bow whose ends hang down the front
+        s.Part(s.Rect(9, 10, 12, 3), Gold, Shade.Flat);
+        s.Part(s.Circle(15, 11.5, 1.6), Gold, Shade.Flat);
+        s.Part(s.Stroke(15, 12, 13, 18, 1.2).Or(s.Stroke(15, 12, 18, 17, 1.2)), Gold, Shade.Flat);
+        // a stitched seam down its side
+        foreach (var y in new[] { 17, 20, 23 }) s.Dots(Brown.Dark, (22, y));
+        foreach (var (x, y) in new[] { (25.5, 26.5), (27.5, 23.0), (5.0, 27.0) })
         {
-            s.Part(s.Ellipse(x, y, 4, 2.6), Gold, Shade.Sphere);
+            s.Part(s.Ellipse(x, y, 3, 2.2), Gold, Shade.Sphere);
             s.Dots(Gold.Hi, ((int)x - 1, (int)y - 1));
         }
         return s;
@@ -93,6 +101,28 @@ public static class MarkIcons
         s.Part(s.Stroke(21.5, 9, 21.5, 13, 3).Minus(s.Rect(20, 10, 2, 2)), Gold, Shade.Flat);
         s.Part(s.Ellipse(16, 6, 4.6, 2.2).Or(s.Circle(13, 5, 2)).Or(s.Circle(18, 4.6, 2.2)), Cream, Shade.Sphere);
         s.Line(12, 11, 19, 11, Gold.Dark);
+        return s;
+    }
+
+    /// <summary>A bigger bar: a timbered house with a new wing going up beside it, its bare frame and a ladder against it.</summary>
+    private static Sketch ShopHall()
+    {
+        var s = new Sketch(32, 32);
+        s.Shadow(16, 28.5, 15, 2.2);
+        // the new wing's frame of fresh timber: posts, a beam, the bare rafters of its roof
+        var frame = s.Rect(19, 13, 3, 16).Or(s.Rect(27, 15, 3, 14)).Or(s.Stroke(20, 15, 29, 17, 1.8))
+            .Or(s.Stroke(18, 7, 29, 14.5, 1.8)).Or(s.Stroke(20, 22, 29, 22, 1.6)).Or(s.Stroke(21, 16, 28, 22, 1.4));
+        s.Part(frame, Wood.WithDark(Wood.Mid), Shade.Flat);
+        // the old house: plaster between dark beams, a red roof, a lit window
+        s.Part(s.Rect(2, 13, 18, 16), Parchment, Shade.Flat);
+        s.Part(s.Poly((1.5, 15), (11, 3), (22, 15)), Red, Shade.Bevel);
+        s.Line(3, 20, 18, 20, DarkWood.Mid);
+        s.Line(10, 14, 10, 27, DarkWood.Mid);
+        s.Part(s.Rect(4, 21, 5, 6), DarkWood, Shade.Flat);
+        s.Part(s.Rect(12, 15, 5, 4), Gold, Shade.Flat);
+        // the ladder leaning on the wing
+        s.Part(s.Stroke(23, 28.5, 26, 10, 1.4).Or(s.Stroke(26.5, 28.5, 29.5, 10, 1.4)), Wood, Shade.Flat);
+        foreach (var y in new[] { 14, 19, 24 }) s.Line(26 - (y - 10) * 3 / 19, y, 30 - (y - 10) * 3 / 19, y, Wood.Dark);
         return s;
     }
 

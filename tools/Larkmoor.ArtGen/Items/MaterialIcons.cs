@@ -16,7 +16,8 @@ public static class MaterialIcons
     private static readonly Ramp Scarlet = new(0xFFFFB4A4, 0xFFE83A30, 0xFFBA1E22, 0xFF741418);
     private static readonly Ramp Trout = new(0xFFD6E4B4, 0xFF98B484, 0xFF6A8A62, 0xFF445E46);
     private static readonly Ramp LizardFlesh = new(0xFFFFB49C, 0xFFF0786A, 0xFFC84A48, 0xFF86282E);
-    private static readonly Ramp Sugar = new(0xFF8E6A5A, 0xFF5E3E34, 0xFF3E2824, 0xFF281816);
+    private static readonly Ramp Sugar = new(0xFFB0825C, 0xFF7E5236, 0xFF5A3624, 0xFF3A2016);
+    private static readonly Ramp DragonSkin = new(0xFFFF8A6A, 0xFFC8283A, 0xFF86142E, 0xFF4A0C22);
 
     public static IReadOnlyList<Func<Sketch>> All =>
     [
@@ -114,29 +115,55 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A flame-coloured pepper trailing a wisp of fire.</summary>
+    /// <summary>A dragon's-breath pepper: a wrinkled, lantern-shaped pod in near-black crimson, tapering to a crooked point, breathing a puff of fire.</summary>
     private static Sketch DragonPepper()
     {
         var s = Props.New();
-        s.Shadow(16, 28, 10, 2);
-        // A fat, curled pepper that burns at its tip.
-        Props.Chili(s, 9, 9, 19, 22, Red, 8);
-        s.Part(s.Poly((16, 22), (19, 16), (21, 20), (25, 13), (25, 22), (29, 19), (26, 28), (18, 28)), Tone.Magma, Shade.Flat);
-        s.Fill(s.Poly((19, 26), (22, 20), (25, 26)), Tone.Magma.Light);
-        s.Dots(Red.Hi, (7, 12), (8, 11), (9, 14));
+        s.Shadow(14, 29, 9, 1.8);
+        // broad and lobed at the shoulders, drawn down to a bent tip, unlike the long slim chillies
+        var pod = s.Circle(9, 13, 4.5).Or(s.Circle(14.5, 12.5, 5)).Or(s.Circle(19.5, 13.5, 4.2))
+            .Or(s.Poly((5, 14), (23, 14), (19, 22), (15, 27), (12, 29), (11, 26), (9, 21)));
+        s.Part(pod, DragonSkin, Shade.Sphere);
+        s.Line(12, 11, 12, 24, DragonSkin.Dark); s.Line(17, 11, 16, 23, DragonSkin.Dark);
+        s.Dots(DragonSkin.Hi, (7, 11), (8, 10), (13, 10), (7, 13));
+        // a thick green crown and a crooked stalk
+        s.Part(s.Ellipse(14.5, 8, 5.5, 1.8).Or(s.Poly((9, 9), (11, 7), (13, 9))).Or(s.Poly((16, 9), (18, 7), (20, 9))), Leaf, Shade.Flat);
+        s.Part(s.Stroke(14.5, 7, 14, 3.5, 1.8).Or(s.Stroke(14, 3.5, 17, 2, 1.6)), Leaf, Shade.Flat);
+        // the breath of fire from its side
+        s.Part(s.Poly((22, 19), (25, 12), (25, 16), (29, 8), (28, 17), (31, 15), (27, 24)), Tone.Magma, Shade.Flat);
+        s.Fill(s.Poly((25, 20), (27, 14), (28, 20)), Tone.Magma.Light);
         return s;
     }
 
-    /// <summary>A lump of black sugar with glowing cracks.</summary>
+    /// <summary>Lava black sugar: a stack of dark brown sugar cubes, grainy, glowing through their cracks, loose grains round their foot.</summary>
     private static Sketch LavaSugar()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2.5);
-        s.Part(s.Poly((4, 20), (8, 10), (18, 6), (27, 11), (28, 21), (19, 26), (8, 25)), Sugar, Shade.Bevel);
-        s.Line(9, 12, 17, 16, Tone.Magma.Mid); s.Line(17, 16, 25, 13, Tone.Magma.Mid); s.Line(17, 16, 16, 24, Tone.Magma.Mid);
-        s.Dots(Tone.Magma.Light, (13, 14), (17, 16), (21, 14), (16, 20));
-        s.Dots(Sugar.Hi, (8, 11), (9, 10), (18, 7));
+        s.Shadow(16, 28, 13, 2.2);
+        Cube(s, 4, 17, 11, Sugar, Tone.Magma.Mid);
+        Cube(s, 16, 17, 11, Sugar, Tone.Magma.Mid);
+        Cube(s, 10, 6, 11, Sugar, Tone.Magma.Light);
+        s.Dots(Sugar.Light, (3, 29), (6, 30), (28, 29), (25, 30), (30, 28));
         return s;
+    }
+
+    /// <summary>A sugar cube of side <paramref name="size"/> seen from above a corner: lit top, two grainy sides, a glowing crack.</summary>
+    private static void Cube(Sketch s, int x, int y, int size, Ramp sugar, uint glow)
+    {
+        var top = s.Poly((x, y + 2.5), (x + size / 2.0, y), (x + size, y + 2.5), (x + size / 2.0, y + 5));
+        var left = s.Poly((x, y + 2.5), (x + size / 2.0, y + 5), (x + size / 2.0, y + size), (x, y + size - 2.5));
+        var right = s.Poly((x + size / 2.0, y + 5), (x + size, y + 2.5), (x + size, y + size - 2.5), (x + size / 2.0, y + size));
+        s.Part(top.Or(left).Or(right), sugar, Shade.Flat);
+        s.Fill(top.Minus(top.Rim()), sugar.Hi);
+        s.Fill(left.Minus(left.Rim()), sugar.Mid);
+        s.Fill(right.Minus(right.Rim()), sugar.Dark);
+        // the grain of pressed sugar
+        var sides = left.Or(right);
+        var grain = sides.Minus(sides.Rim());
+        for (var py = y + 4; py < y + size - 1; py += 2)
+            for (var px = x + 1 + (py / 2 % 2); px < x + size - 1; px += 3)
+                if (grain[px, py]) s.Dots(sugar.Light, (px, py));
+        s.Line(x + size / 2 + 1, y + 7, x + size / 2 + 3, y + size - 3, glow);
     }
 
     /// <summary>A firebird egg: red-gold with flame markings.</summary>
@@ -203,16 +230,21 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>Clear blue crystals of ice sugar.</summary>
+    /// <summary>Ice crystal sugar: clear, pale-blue lumps of rock sugar heaped in a small white dish, one lump fallen beside it.</summary>
     private static Sketch CrystalSugar()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 12, 2);
-        foreach (var (x, y, r) in new[] { (10, 19, 5.0), (21, 18, 5.5), (15.5, 12, 5.5), (16, 23, 4.5) })
+        s.Shadow(15, 28, 13, 2);
+        s.Part(s.Ellipse(14, 23, 12, 4.5).Keep((_, y) => y > 21).Or(s.Ellipse(14, 22, 12, 2.5)), Porcelain, Shade.Cylinder);
+        s.Line(4, 24, 24, 24, Blue.Light);
+        foreach (var (x, y, r) in new[] { (8.0, 18.0, 4.0), (14.0, 15.0, 4.5), (20.0, 18.0, 4.0), (11.0, 20.5, 3.5), (17.0, 20.5, 3.5), (14.0, 9.5, 3.4) })
         {
-            s.Part(s.Poly((x, y - r), (x + r, y), (x, y + r), (x - r, y)), Ice, Shade.Bevel);
-            s.Line((int)(x - r + 1), (int)y, (int)x, (int)(y - r + 1), White);
+            var lump = s.Poly((x - r, y), (x - r * 0.4, y - r), (x + r * 0.6, y - r * 0.8), (x + r, y + r * 0.1), (x + r * 0.3, y + r * 0.8), (x - r * 0.7, y + r * 0.7));
+            s.Part(lump, Ice, Shade.Bevel);
+            s.Dots(White, ((int)(x - r * 0.3), (int)(y - r * 0.5)));
         }
+        s.Part(s.Poly((25, 27), (27.5, 24.5), (30, 26.5), (28, 28.5)), Ice, Shade.Bevel);
+        s.Dots(White, (27, 25));
         return s;
     }
 
@@ -307,20 +339,24 @@ public static class MaterialIcons
         return s;
     }
 
-    /// <summary>A raw steak of fire-lizard: bright marbled meat under a strip of red-gold scaly hide.</summary>
+    /// <summary>A cut of fire-lizard tail: a thick, round length in red-gold scales, its cut end showing pink meat round a white bone, tied with twine.</summary>
     private static Sketch LizardMeat()
     {
         var s = Props.New();
-        s.Shadow(16, 27, 13, 2.2);
-        var steak = s.Ellipse(16, 18, 13, 7).Or(s.Ellipse(20, 15, 8, 6));
-        s.Part(steak, LizardFlesh, Shade.Sphere);
-        s.Line(7, 17, 13, 21, Cream.Light); s.Line(13, 21, 20, 19, Cream.Light); s.Line(17, 15, 24, 17, Cream.Light);
-        var hide = steak.And(s.Poly((0, 12), (12, 8), (20, 5), (32, 7), (32, 13), (20, 11), (12, 14), (0, 18)));
-        s.Fill(hide, Orange.Mid);
+        s.Shadow(16, 27.5, 14, 2);
+        // the length of tail runs from the far left (thinner) to the cut end on the right
+        var tail = s.Poly((4, 14), (20, 9), (22, 24), (4, 21)).Or(s.Circle(4.5, 17.5, 3.4));
+        s.Part(tail, Orange, Shade.Cylinder);
         for (var y = 0; y < 32; y++)
             for (var x = 0; x < 32; x++)
-                if (hide[x, y] && (x + 3 * (y % 2)) % 4 == 0) s.Dots(Orange.Dark, (x, y));
-                else if (hide[x, y] && !hide[x, y - 1]) s.Dots(Orange.Light, (x, y));
+                if (tail[x, y] && !tail.Rim()[x, y] && (x + 2 * (y % 3)) % 4 == 0 && y % 3 != 1) s.Dots(Orange.Dark, (x, y));
+        s.Line(4, 14, 18, 10, Orange.Hi);
+        s.Part(s.Stroke(10, 11, 11, 23, 1.4), Cream, Shade.Flat);
+        // the cut end, seen a little from the side
+        var face = s.Ellipse(22, 16.5, 6, 8);
+        s.Part(face, LizardFlesh, Shade.Flat);
+        s.Fill(s.Ellipse(22, 16.5, 4.2, 6).Minus(s.Ellipse(22, 16.5, 2.5, 4)), LizardFlesh.Light);
+        s.Part(s.Circle(22, 16.5, 1.8), Cream, Shade.Sphere);
         return s;
     }
 

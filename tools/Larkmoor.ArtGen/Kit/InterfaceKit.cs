@@ -51,6 +51,7 @@ public sealed class InterfaceKit : IArtSet
         new("UI/toggle_on", [Toggle(on: true)]),
         new("UI/toggle_off", [Toggle(on: false)]),
         new("UI/back", [Back()]),
+        new("UI/focus", [FocusFrame()], (7, 7, 7, 7)),
     ];
 
     // ---- frames ----
@@ -339,5 +340,37 @@ public sealed class InterfaceKit : IArtSet
         var s = new Sketch(16, 16);
         s.Part(s.Poly((1.5, 8), (7.5, 2), (7.5, 5.5), (14.5, 5.5), (14.5, 10.5), (7.5, 10.5), (7.5, 14)), Wood);
         return s.Canvas;
+    }
+
+    /// <summary>
+    /// The frame round the item that keys and pads have focused: a gold ring with a cream-white line
+    /// inside it and heavier corner brackets, inked on both sides so that it reads on the darkest wood,
+    /// the palest parchment and the gold of a frame; its middle is clear.
+    /// </summary>
+    private static PixelCanvas FocusFrame()
+    {
+        const int Size = 18;
+        var c = new PixelCanvas(Size, Size);
+        static int Ring(int x, int y) => Math.Min(Math.Min(x, y), Math.Min(Size - 1 - x, Size - 1 - y));
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var corner = (x < 6 || x >= Size - 6) && (y < 6 || y >= Size - 6);
+                c[x, y] = (Ring(x, y), corner) switch
+                {
+                    (0, _) => Outline,
+                    (1, true) => Gold.Hi,
+                    (1, false) => Gold.Light,
+                    (2, _) => White,
+                    (3, true) => Gold.Light,
+                    (3, false) or (4, true) => Outline,
+                    _ => Clear,
+                };
+            }
+        // The brackets' inner ends are closed with ink too, so each corner reads as one piece.
+        foreach (var (x, y) in new[] { (6, 1), (6, 2), (6, 3), (1, 6), (2, 6), (3, 6) })
+            foreach (var (fx, fy) in new[] { (x, y), (Size - 1 - x, y), (x, Size - 1 - y), (Size - 1 - x, Size - 1 - y) })
+                c[fx, fy] = Outline;
+        return c;
     }
 }

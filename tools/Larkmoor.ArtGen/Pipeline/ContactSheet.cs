@@ -66,8 +66,9 @@ public static class ContactSheet
             frames.Add(NineSlice(frames[0], b, Math.Max(info.FrameWidth * 3, 96), Math.Max(info.FrameHeight * 2, 40)));
 
         var label = $"{path} {info.FrameWidth}x{info.FrameHeight}" + (info.Count > 1 ? $" n{info.Count}" : "");
-        const int perLine = 12; // frames per line inside one tile
         var cellW = frames.Max(f => f.Width) * s + 2;
+        // frames per line inside one tile: at most a figure's twelve, and never wider than the sheet
+        var perLine = Math.Clamp((SheetWidth - 2 * Gap - 4) / cellW, 1, 12);
         var lines = (frames.Count + perLine - 1) / perLine;
         var framesW = frames.Count <= perLine
             ? frames.Sum(f => f.Width * s + 2)
