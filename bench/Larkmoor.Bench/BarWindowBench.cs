@@ -17,7 +17,8 @@ namespace Larkmoor.Bench;
 /// The bar in the real window: the whole game from a saved record at grade 6 with all six heroes in,
 /// a popup typing a long line, against the bare MonoGame program of <see cref="DesktopBench"/> drawing
 /// as many sprites and text lines as the bar's frame does, alternating in one run; and the time from
-/// opening "loading" to the bar's first presented frame, the first ever in the process and warm.
+/// opening "loading" again to the bar's first presented frame, once the bar has been shown (the start
+/// itself is measured from exec by the desktop benchmark).
 /// Needs a display (run it under xvfb-run).
 ///   bar window [rounds]   report
 ///   bar window-child      one measured run of the game (what the report starts)
@@ -29,7 +30,7 @@ public static class BarWindowBench
 
     public static int Report(int rounds)
     {
-        var bar = new List<(double Frame, double Bytes, double First, double Warm)>();
+        var bar = new List<(double Frame, double Bytes, double Warm)>();
         var bare = new List<double>();
         var recording = Path.Combine(Path.GetTempPath(), $"larkmoor-bar-{Environment.ProcessId}.frame");
         var frame = (Sprites: 0, Runs: 0);
@@ -37,7 +38,7 @@ public static class BarWindowBench
         {
             var (_, fields) = DesktopBench.RunChild(["bar", "window-child", recording], SavedGame);
             var numbers = fields.Select(f => double.Parse(f, CultureInfo.InvariantCulture)).ToArray();
-            bar.Add((numbers[0], numbers[1], numbers[2], numbers[3]));
+            bar.Add((numbers[0], numbers[1], numbers[2]));
             var scene = SceneRecording.Read(recording);
             frame = (scene.Sprites.Count, scene.Runs.Count);
             var (_, bareFields) = DesktopBench.RunChild(["desktop", "child", "recorded", recording]);
@@ -48,10 +49,9 @@ public static class BarWindowBench
         var bareFrame = DesktopBench.Median(bare);
         Console.WriteLine($"bar in the window: grade 6, six heroes, guests, a typing popup; {frame.Sprites} sprites and {frame.Runs} runs of text a frame; median of {rounds} runs each, uncapped");
         Console.WriteLine("  the bare program draws the frame the game showed: background first, the other sprites by texture, the same text");
-        Console.WriteLine($"  {DesktopBench.GameCode()}");
         Console.WriteLine($"  frame    bar {frameMs,8:0.000} ms   bare {bareFrame,8:0.000} ms   ratio {frameMs / bareFrame:0.00} (goal <= 1.3)");
         Console.WriteLine($"  allocated   {DesktopBench.Median(bar.Select(b => b.Bytes)):0} bytes a frame in the window process (goal < 100)");
-        Console.WriteLine($"  loading -> bar's first frame   first in the process {DesktopBench.Median(bar.Select(b => b.First)):0.0} ms, warm {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (medians; goal < 50 ms first)");
+        Console.WriteLine($"  loading -> bar's first frame, warm   {DesktopBench.Median(bar.Select(b => b.Warm)):0.0} ms (median)");
         return 0;
     }
 
@@ -117,7 +117,7 @@ public static class BarWindowBench
         if (heroes < 6) Console.Error.WriteLine($"only {heroes} heroes on the map");
         var warm = changes.Skip(2).OrderBy(c => c).ElementAt((changes.Count - 2) / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result {recorder.MeanFrameMs:0.0000} {recorder.BytesPerFrame:0} {changes[0]:0.00} {warm:0.00}"));
+            $"result {recorder.MeanFrameMs:0.0000} {recorder.BytesPerFrame:0} {warm:0.00}"));
         return 0;
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection.PortableExecutable;
 using FontStashSharp;
 using Larkmoor.Composition;
 using Larkmoor.Desktop;
@@ -18,11 +17,10 @@ using XnaGame = Microsoft.Xna.Framework.Game;
 namespace Larkmoor.Bench;
 
 /// <summary>
-/// The desktop host against a bare MonoGame program drawing the same 300 sprites and 40 lines of
-/// Chinese: start-up (process start to the first presented frame) and steady frame time without
-/// a frame cap, each program in its own process, alternating, in one run. Needs a display
-/// (run it under xvfb-run).
-///   desktop [rounds]                          report both programs and the ratios
+/// Start-up from exec (<see cref="StartupBench"/>), then the desktop host against a bare MonoGame
+/// program drawing the same 300 sprites and 40 lines of Chinese: steady frame time without a frame
+/// cap, each program in its own process, alternating, in one run. Needs a display (run it under xvfb-run).
+///   desktop [rounds]                          report both
 ///   desktop child game|bare [sprites lines]   one measured run (what the report starts)
 /// The child launcher, the frame recorder and the bare program serve the other window benchmarks too.
 /// </summary>
@@ -43,29 +41,18 @@ public static class DesktopBench
 
     private static int Report(int rounds)
     {
-        var results = new Dictionary<string, List<(double Startup, double Frame)>> { ["game"] = new(), ["bare"] = new() };
+        StartupBench.Report(rounds);
+        Console.WriteLine();
+        var frames = new Dictionary<string, List<double>> { ["game"] = new(), ["bare"] = new() };
         for (var round = 0; round < rounds; round++)
             foreach (var kind in round % 2 == 0 ? new[] { "bare", "game" } : ["game", "bare"])
-                results[kind].Add(Measure(kind));
+                frames[kind].Add(double.Parse(RunChild(["desktop", "child", kind]).Fields[1], CultureInfo.InvariantCulture));
 
-        var game = (Startup: Median(results["game"].Select(r => r.Startup)), Frame: Median(results["game"].Select(r => r.Frame)));
-        var bare = (Startup: Median(results["bare"].Select(r => r.Startup)), Frame: Median(results["bare"].Select(r => r.Frame)));
         // Each game run against the bare run beside it, so a machine that drifts over the run shifts both.
-        double Paired(Func<(double Startup, double Frame), double> figure) =>
-            Median(results["game"].Zip(results["bare"], (g, b) => figure(g) / figure(b)));
-        Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, {rounds} pairs of runs, uncapped; ratios are the median of the pairs'");
-        Console.WriteLine($"  {GameCode()}");
-        Console.WriteLine($"start-up   game {game.Startup,8:0.0} ms   bare {bare.Startup,8:0.0} ms   ratio {Paired(r => r.Startup):0.00} (goal <= 1.15)");
-        Console.WriteLine($"frame      game {game.Frame,8:0.000} ms   bare {bare.Frame,8:0.000} ms   ratio {Paired(r => r.Frame):0.00} (goal <= 1.3)");
+        var ratio = Median(frames["game"].Zip(frames["bare"], (g, b) => g / b));
+        Console.WriteLine($"{Sprites} sprites + {Lines} lines of Chinese, {rounds} pairs of runs, uncapped; the ratio is the median of the pairs'");
+        Console.WriteLine($"frame      game {Median(frames["game"]),8:0.000} ms   bare {Median(frames["bare"]),8:0.000} ms   ratio {ratio:0.00} (goal <= 1.3)");
         return 0;
-    }
-
-    private static (double Startup, double Frame) Measure(string kind)
-    {
-        var (started, fields) = RunChild(["desktop", "child", kind]);
-        var firstFrame = double.Parse(fields[0], CultureInfo.InvariantCulture);
-        var frame = double.Parse(fields[1], CultureInfo.InvariantCulture);
-        return ((firstFrame - started) * 1000, frame);
     }
 
     /// <summary>
@@ -80,7 +67,7 @@ public static class DesktopBench
         {
             prepare?.Invoke(home);
             var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(DesktopBench).Assembly.Location);
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Larkmoor.Bench.dll"));
             foreach (var arg in args) info.ArgumentList.Add(arg);
             info.Environment["LARKMOOR_HOME"] = home;
             info.Environment["ALSOFT_DRIVERS"] = "null";
@@ -96,18 +83,6 @@ public static class DesktopBench
         {
             Directory.Delete(home, recursive: true);
         }
-    }
-
-    /// <summary>
-    /// Says whether the game's own assemblies run precompiled, as ./run publishes them; MonoGame and
-    /// the other libraries are compiled when first called, by the game and the bare program alike.
-    /// </summary>
-    internal static string GameCode()
-    {
-        using var assembly = new PEReader(File.OpenRead(typeof(GameSetup).Assembly.Location));
-        return assembly.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0
-            ? "the game's own code precompiled as ./run publishes it; the libraries compiled when first called, on both sides"
-            : "the game's own code is NOT precompiled (a plain build): run through bench/run to measure what ./run gives";
     }
 
     internal static double Median(IEnumerable<double> values)

@@ -157,7 +157,7 @@ public static class SaveBench
         var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         var self = Environment.ProcessPath!;
         start.FileName = self;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SaveBench).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Larkmoor.Bench.dll"));
         foreach (var arg in new[] { "save", "child", path }) start.ArgumentList.Add(arg);
 
         using var child = Process.Start(start)!;

@@ -51,6 +51,7 @@ public sealed class LarkmoorGame : XnaGame
     private bool drawPending;
     private readonly FramePacer pacer = new();
     private readonly StartupGarbage startupGarbage = new(TimeSpan.FromSeconds(1));
+    private readonly SceneFirstFrames firstFrames = new();
     private volatile bool forwardAsked;
     private ScenarioRunner? runner;
 
@@ -214,6 +215,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void EndDraw()
     {
         base.EndDraw();
+        firstFrames.Presented(App.Scenes.Current?.Name);
         FramePresented?.Invoke(this);
     }
 

@@ -19,7 +19,6 @@ public static class Journeys
     private static readonly uint[] GrassTones = [0xFF55883A, P.Leaf, 0xFF3F6B35, 0xFFB4D672];
     private static readonly Ramp Wheat = new(P.Candle, P.GoldLight, P.Gold, P.GoldDark);
     private static readonly Ramp Canvas = new(P.White, P.ParchmentLight, P.Parchment, P.ParchmentShade);
-    private static readonly Ramp Bandage = new(P.White, P.White, P.WhiteShade, P.Silver);
 
     // ---- grounds ----
 
@@ -59,18 +58,6 @@ public static class Journeys
         }
         var d = new Dice((uint)seed + 5);
         for (var i = 0; i < 12; i++) Nature.Pebble(p, d.Int(4, Memo.Width - 4), d.Int(top + 3, bottom - 2), T.Stone);
-    }
-
-    /// <summary>A snowfield from row <paramref name="top"/> down, with drifts and blue shadows.</summary>
-    public static void Snowfield(Plate p, int top, int seed = 3)
-    {
-        for (var y = top; y < Memo.Height; y++)
-            for (var x = 0; x < Memo.Width; x++)
-            {
-                var n = Dice.Noise(x, y * 3, 16, 480, seed);
-                p[x, y] = n > 0.64 ? P.White : n < 0.3 ? (((x + y) & 1) == 0 ? Nature.Snow.Mid : 0xFFEEF7F9) : 0xFFEEF7F9;
-                if (n > 0.5 && n < 0.53) p[x, y] = Nature.Snow.Mid;
-            }
     }
 
     /// <summary>A ridge of standing wheat along the back of a field, its ears lit gold.</summary>
@@ -565,15 +552,6 @@ public static class Journeys
         p.Part(Shape.Ellipse(x, -6, 40, 16), T.Leaf, Lit.Sphere);
     }
 
-    /// <summary>A stone mortar of pounded green herbs with its pestle.</summary>
-    public static void Mortar(Plate p, int x, int y)
-    {
-        p.Shadow(Shape.Ellipse(x + 2, y, 5, 1.5));
-        p.Part(Shape.Ellipse(x, y - 3, 4.5, 3.5).Where((_, yy) => yy > y - 5), T.Stone, Lit.Sphere);
-        p.Fill(Shape.Ellipse(x, y - 5, 3.5, 1), T.Green.Light);
-        p.Part(Shape.Stroke(x + 1, y - 5, x + 4, y - 10, 1.6), T.Stone, Lit.Flat);
-    }
-
     /// <summary>A squat milestone at the roadside, its top worn round.</summary>
     public static void Milestone(Plate p, int x, int y)
     {
@@ -698,20 +676,16 @@ public static class Journeys
         })
         .Mark(Note, 68, 92).Mark(Sparkle, 96, 92);
 
-    /// <summary>围巾的破口: a cold night far out on the ice; he sits by the fire, she binds his arm with trembling hands.</summary>
-    public static Memo TornScarf(Memo m) => m.Vista(3, Sky.Night, 40)
-        .Lay(p => { Snowfield(p, 41); Props.Moon(p, 130, 14); })
-        .Stand(52, p => Creatures.Wolf(p, 134, 52, 1))
-        .Stand(86, p => Nature.Rock(p, 60, 100, 9, 3, T.Stone, Nature.Snow))
+    /// <summary>围巾的破口: a cold night at camp after he pushed her out of the way; he sits by the fire holding his cut arm, she kneels by him, her hands trembling.</summary>
+    public static Memo TornScarf(Memo m) => m.Vista(0, Sky.Night, 40)
+        .Lay(p => { Meadow(p, 41, 6); Props.Moon(p, 130, 14); })
+        .Stand(86, p => Nature.Rock(p, 60, 100, 9, 3, T.Stone))
         .Campfire(40, 104)
         .Sit(0, 62, 100, Right, seat: 5).Kneel(1, 92, 102, Left).Glow(76, 86, 30)
         .Stand(101, p =>
         {
             Poses.Reach(p, Cast.Heroes[0], 63, 100, 77, 85);
-            p.Part(Shape.Rect(69, 82, 5, 4), Bandage, Lit.Bevel);
-            p.Dots(P.Ember, (71, 83), (72, 84));
-            p.Line(70, 82, 70, 85, P.WhiteShade);
-            p.Part(Shape.Stroke(73, 85, 84, 87, 1.6), Bandage, Lit.Flat);
+            p.Dots(P.Ember, (71, 83), (72, 84), (73, 83));
             // her hands shake
             foreach (var (tx, ty) in new[] { (84, 81), (88, 82), (86, 92) }) p.Line(tx, ty, tx + 1, ty - 1, P.White);
         })
@@ -819,21 +793,13 @@ public static class Journeys
         })
         .MarkAt(Note, 52, 58);
 
-    /// <summary>一百二十岁: under an old tree of the elves' wood she presses forest herbs to his cut, her hand trembling.</summary>
+    /// <summary>一百二十岁: under an old tree of the elves' wood she tells him her age, sitting calm on a stone; he jumps.</summary>
     public static Memo HundredAndTwenty(Memo m) => m
         .Lay(p => { Meadow(p, 0, 17); TreeLine(p, 30, 8); SunShafts(p); })
         .Stand(70, p => OldTree(p, 30, 70))
         .Stand(104, p => Nature.Rock(p, 68, 104, 9, 3, T.Stone))
-        .Sit(0, 68, 104, Right, seat: 5).Kneel(3, 94, 104, Left)
-        .Stand(105, p =>
-        {
-            Poses.Reach(p, Cast.Heroes[0], 69, 104, 80, 89);
-            p.Part(Shape.Ellipse(81, 87, 3.5, 2.5), T.Green, Lit.Sphere);
-            p.Line(79, 87, 83, 87, T.Leaf.Dark);
-            Mortar(p, 114, 106);
-            foreach (var (tx, ty) in new[] { (86, 83), (89, 81), (88, 93) }) p.Line(tx, ty, tx + 1, ty - 1, P.White);
-        })
-        .Mark(Drop, 96, 98).Mark(Heart, 66, 96);
+        .Sit(3, 68, 104, Right, seat: 5).Hero(0, 100, 104, Left, 0)
+        .Mark(Dots, 68, 96).Mark(Bang, 100, 104);
 
     /// <summary>吵闹的例外: the light going on a long, empty road, two figures one behind the other; she has just said his name for the first time, and he has spun round.</summary>
     public static Memo NoisyException(Memo m) => m
@@ -919,28 +885,17 @@ public static class Journeys
         })
         .MarkAt(Note, 104, 64).MarkAt(Drop, 66, 30).MarkAt(Bang, 100, 30);
 
-    /// <summary>一人一半: in a cave of crystals the treasure will not split, so he holds the whole shining jewel out to her.</summary>
+    /// <summary>一人一半: in a cave of crystals, the treasure's chest glowing ahead, he tells her they will go halves; she stops short: nobody has called her a partner before.</summary>
     public static Memo HalfAndHalf(Memo m) => m
         .Lay(p => CrystalCave(p, 60))
-        .Stand(76, p => Props.Chest(p, 128, 76, open: true, empty: true))
-        .Hero(0, 66, 104, Right).Hero(5, 98, 104, Left)
-        .Stand(105, p =>
-        {
-            Poses.Reach(p, Cast.Heroes[0], 66, 104, 80, 87);
-            Props.Jewel(p, 82, 86);
-        })
-        .Glow(82, 84, 36).Glow(24, 50, 20).Glow(140, 44, 22).Glow(128, 66, 14).Glow(30, 106, 12).Glow(144, 108, 12)
-        .MarkAt(Sparkle, 76, 70).MarkAt(Sparkle, 90, 74).Mark(Heart, 98, 100).Mark(Note, 66, 100).Night();
+        .Stand(76, p => Props.Chest(p, 128, 76, open: false))
+        .Hero(0, 60, 104, Right).Hero(5, 92, 104, Left)
+        .Glow(128, 66, 22).Glow(24, 50, 20).Glow(140, 44, 22).Glow(76, 84, 30).Glow(30, 106, 12).Glow(144, 108, 12)
+        .MarkAt(Sparkle, 122, 52).MarkAt(Sparkle, 136, 58).Mark(Bang, 92, 104).Mark(Note, 60, 104).Night();
 
-    /// <summary>最亮的石头: the pier on the way home at night; she gives back the stone she took the day they met, and he asks her to keep it for him.</summary>
+    /// <summary>最亮的石头: side by side at the end of a pier at night, seen from behind; she tells him of a childhood without a home, and he says, loud, that she is his partner.</summary>
     public static Memo BrightestStone(Memo m) => m
         .Lay(p => { NightLake(p, 56); Props.Moon(p, 118, 16); Pier(p, 90); })
         .Sit(5, 70, 100, Up, seat: 4).Sit(0, 92, 100, Up, seat: 4)
-        .Stand(101, p =>
-        {
-            Props.RiverStone(p, 81, 86);
-            p.Part(Shape.Stroke(75, 80, 79, 85, 2.4), new(P.PlumLight, P.PlumLight, P.Plum, P.PlumDark), Lit.Flat);
-            p.Part(Shape.Stroke(87, 80, 83, 85, 2.4), new(P.EmberLight, P.EmberLight, P.Ember, P.EmberDark), Lit.Flat);
-        })
-        .Glow(81, 84, 14).Glow(118, 16, 14).MarkAt(Sparkle, 78, 70).MarkAt(Heart, 88, 58).Night();
+        .Glow(118, 16, 14).MarkAt(Dots, 64, 60).MarkAt(Bang, 96, 58).Night();
 }

@@ -265,21 +265,6 @@ public static class Props
         p.Dots(P.Crimson, (x, y));
     }
 
-    /// <summary>A shining jewel: a cut stone with a glint, the kind a thief cannot look away from.</summary>
-    public static void Jewel(Plate p, int x, int y)
-    {
-        p.Part(Shape.Poly((x - 4, y - 4), (x - 2, y - 6), (x + 2, y - 6), (x + 4, y - 4), (x, y + 1)), Sea, Lit.Bevel);
-        p.Line(x - 3, y - 4, x + 3, y - 4, Sea.Hi);
-        p.Dots(P.White, (x - 1, y - 5));
-    }
-
-    /// <summary>A plain river stone that shines for one person only.</summary>
-    public static void RiverStone(Plate p, int x, int y)
-    {
-        p.Part(Shape.Ellipse(x, y - 2, 3, 2.2), Stone, Lit.Sphere);
-        p.Dots(P.White, (x - 1, y - 3));
-    }
-
     /// <summary>A closed great-helm without a visor, slid down over the face of whoever stands at (x, y).</summary>
     public static void SlippedHelm(Plate p, int x, int y)
     {
