@@ -56,7 +56,7 @@ public sealed class Services : IDisposable
 
         var keyring = Task.Run(() => DesktopSecrets.FindKeyring());
         var secrets = Task.Run(() => DesktopSecrets.Open(
-            keyring.Wait(SecretServiceStore.CallTimeout * 2) ? keyring.Result : null, opening.GetAwaiter().GetResult().Store, folders.SecretKeyFile));
+            keyring.Wait(SecretServiceStore.OpenLimit) ? keyring.Result : null, opening.GetAwaiter().GetResult().Store, folders.SecretKeyFile));
         var server = new DBusNotificationServer();
         var notifications = new DesktopNotifications(server);
         var web = new HttpWebClient();

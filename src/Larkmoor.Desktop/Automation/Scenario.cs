@@ -63,7 +63,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// screenshot shots/title.png
 /// desktop-screenshot shots/desktop.png
 /// minimise
-/// wait-for notification 30   (a desktop notification has been shown)
+/// wait-for notification 30   (a desktop notification has been shown, and the server's bubble is on the screen)
 /// wait-for forward 30        (the window is in sight, with the keyboard)
 /// wait-for minimised 30
 /// wait-for full-screen 10     (the window covers the whole screen; "windowed": it no longer does)

@@ -315,7 +315,7 @@ public sealed class ScenarioRunner
         "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
         "full-screen" => coversScreen(),
         "windowed" => !coversScreen(),
-        _ => services.Notifications.ShownCount > 0,
+        _ => services.Notifications.ShownCount > 0 && ScreenCapture.ShowsUnframedWindow(),
     };
 
     /// <summary>A node at <paramref name="target"/> is shown, or a shown text contains it.</summary>

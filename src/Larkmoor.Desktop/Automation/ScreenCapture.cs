@@ -28,6 +28,62 @@ internal static partial class ScreenCapture
     [LibraryImport(X11, EntryPoint = "XFree")]
     private static partial int Free(IntPtr data);
 
+    [LibraryImport(X11, EntryPoint = "XQueryTree")]
+    private static partial int QueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [LibraryImport(X11, EntryPoint = "XGetWindowAttributes")]
+    private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
+
+    /// <summary>
+    /// A window the window manager does not frame is on the screen with something drawn in it: a
+    /// notification server's bubble (or a menu, a tooltip). A server may map its bubble a moment
+    /// before it paints it, so one colour all over does not count yet.
+    /// </summary>
+    public static unsafe bool ShowsUnframedWindow()
+    {
+        var display = OpenDisplay(null);
+        if (display == IntPtr.Zero) return false;
+        try
+        {
+            if (QueryTree(display, DefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return false;
+            var found = false;
+            var attributes = stackalloc byte[256];
+            // XWindowAttributes on a 64-bit machine: x, y, width, height first; map_state is the int at
+            // byte 92 (2: viewable), override_redirect at 120.
+            for (var i = 0; i < count && !found; i++)
+                found = GetWindowAttributes(display, ((nuint*)children)[i], attributes) != 0
+                        && *(int*)(attributes + 92) == 2 && *(int*)(attributes + 120) != 0
+                        && IsPainted(display, *(int*)attributes, *(int*)(attributes + 4), *(int*)(attributes + 8), *(int*)(attributes + 12));
+            if (children != IntPtr.Zero) _ = Free(children);
+            return found;
+        }
+        finally
+        {
+            _ = CloseDisplay(display);
+        }
+    }
+
+    private static unsafe bool IsPainted(IntPtr display, int x, int y, int width, int height)
+    {
+        int screenWidth = DisplayWidth(display, 0), screenHeight = DisplayHeight(display, 0);
+        int left = Math.Max(0, x), top = Math.Max(0, y), right = Math.Min(screenWidth, x + width), bottom = Math.Min(screenHeight, y + height);
+        if (right <= left || bottom <= top) return false;
+        const int ZPixmap = 2;
+        var image = GetImage(display, DefaultRootWindow(display), left, top, (uint)(right - left), (uint)(bottom - top), nuint.MaxValue, ZPixmap);
+        if (image == IntPtr.Zero) return false;
+        var bytes = (byte*)image;
+        var data = *(byte**)(bytes + 16);
+        var stride = *(int*)(bytes + 44);
+        var first = *(uint*)data & 0xFFFFFF;
+        var painted = false;
+        for (var row = 0; row < bottom - top && !painted; row++)
+            for (var column = 0; column < right - left && !painted; column++)
+                painted = (*(uint*)(data + row * stride + column * 4) & 0xFFFFFF) != first;
+        _ = Free((IntPtr)data);
+        _ = Free(image);
+        return painted;
+    }
+
     /// <summary>The screen as RGBA bytes, row after row.</summary>
     public static unsafe (byte[] Rgba, int Width, int Height) Root()
     {

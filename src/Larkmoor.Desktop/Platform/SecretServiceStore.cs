@@ -9,17 +9,24 @@ namespace Larkmoor.Desktop.Platform;
 /// Secrets in the desktop's keyring, through the Secret Service API (org.freedesktop.secrets) on the
 /// session bus. Items carry the attributes application=larkmoor and key=the key, in the default
 /// collection. Calls wait at most <see cref="CallTimeout"/>; what has been read is remembered, so a
-/// repeated question does not go to the bus again.
+/// repeated question does not go to the bus again. A locked default collection is unlocked as the
+/// store opens, through the keyring's own prompt (its password dialog); the player has
+/// <see cref="PromptLimit"/> to answer it.
 /// </summary>
 public sealed class SecretServiceStore : ISecretStore, IDisposable
 {
     public static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan PromptLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>The longest opening takes: its calls, and the player answering the unlock prompt.</summary>
+    public static readonly TimeSpan OpenLimit = CallTimeout * 6 + PromptLimit;
 
     private const string Service = "org.freedesktop.secrets";
     private const string ServicePath = "/org/freedesktop/secrets";
     private const string ServiceInterface = "org.freedesktop.Secret.Service";
     private const string ItemInterface = "org.freedesktop.Secret.Item";
     private const string CollectionInterface = "org.freedesktop.Secret.Collection";
+    private const string PromptInterface = "org.freedesktop.Secret.Prompt";
     private const string Application = "larkmoor";
 
     private readonly DBusConnection bus;
@@ -35,7 +42,10 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
         this.collection = collection;
     }
 
-    /// <summary>The store, when a Secret Service on the bus at <paramref name="address"/> answers and has a default collection; else null.</summary>
+    /// <summary>
+    /// The store, when a Secret Service on the bus at <paramref name="address"/> answers and has a
+    /// default collection that is unlocked, or that the player unlocks when asked; else null.
+    /// </summary>
     public static SecretServiceStore? TryOpen(string? address = null)
     {
         var target = address ?? DBusAddress.Session;
@@ -54,6 +64,12 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
             if (collection == "/")
             {
                 Log.Info("secrets: the Secret Service has no default collection; not using it");
+                bus.Dispose();
+                return null;
+            }
+            if (isLocked(bus, collection) && !unlockAsking(bus, collection))
+            {
+                Log.Info("secrets: the keyring stays locked (the unlock was refused, or no prompt could be shown); not using it this session");
                 bus.Dispose();
                 return null;
             }
@@ -147,14 +163,39 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
             return (unlocked, locked);
         }));
 
-    private string[] unlock(string[] items) =>
-        wait(bus.CallMethodAsync(unlockMessage(items), (m, _) =>
+    private string[] unlock(string[] items) => unlock(bus, items).Unlocked;
+
+    private static (string[] Unlocked, string Prompt) unlock(DBusConnection bus, string[] items) =>
+        wait(bus.CallMethodAsync(unlockMessage(bus, items), (m, _) =>
         {
             var reader = m.GetBodyReader();
             var unlocked = reader.ReadArrayOfObjectPath().Select(p => p.ToString()).ToArray();
-            reader.ReadObjectPathAsString();     // a prompt, if any, is left to the keyring's own tools
-            return unlocked;
+            return (unlocked, reader.ReadObjectPathAsString());
         }));
+
+    private static bool isLocked(DBusConnection bus, string collection) =>
+        wait(bus.CallMethodAsync(lockedMessage(bus, collection), (m, _) => m.GetBodyReader().ReadVariantValue().GetBool()));
+
+    /// <summary>
+    /// Unlocks the collection, showing the keyring's prompt when it asks for one; true once the
+    /// player has unlocked it, false when they dismissed the prompt, did not answer in time, or the
+    /// keyring could show none.
+    /// </summary>
+    private static bool unlockAsking(DBusConnection bus, string collection)
+    {
+        var (unlocked, prompt) = unlock(bus, [collection]);
+        if (unlocked.Contains(collection)) return true;
+        if (prompt == "/") return false;
+        // Completed(dismissed, result): watched before the prompt is shown, so its answer cannot be missed.
+        var answered = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watch = wait(bus.WatchSignalAsync(null, prompt, PromptInterface, "Completed",
+            (m, _) => m.GetBodyReader().ReadBool(),
+            (Notification<bool> completed) => answered.TrySetResult(completed.HasValue && !completed.Value),
+            (SynchronizationContext?)null, ObserverFlags.None, null).AsTask());
+        // No window of ours to stand the dialog over: "" lets the keyring place it.
+        wait(bus.CallMethodAsync(promptMessage(bus, prompt)));
+        return answered.Task.Wait(PromptLimit) && answered.Task.Result && !isLocked(bus, collection);
+    }
 
     private string readSecret(string item) =>
         wait(bus.CallMethodAsync(getSecret(item), (m, _) =>
@@ -211,11 +252,28 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
         }
     }
 
-    private MessageBuffer unlockMessage(string[] items)
+    private static MessageBuffer unlockMessage(DBusConnection bus, string[] items)
     {
         using var writer = bus.GetMessageWriter();
         writer.WriteMethodCallHeader(Service, ServicePath, ServiceInterface, "Unlock", "ao");
         writer.WriteArray(items.Select(i => new ObjectPath(i)).ToArray());
+        return writer.CreateMessage();
+    }
+
+    private static MessageBuffer lockedMessage(DBusConnection bus, string collection)
+    {
+        using var writer = bus.GetMessageWriter();
+        writer.WriteMethodCallHeader(Service, collection, "org.freedesktop.DBus.Properties", "Get", "ss");
+        writer.WriteString(CollectionInterface);
+        writer.WriteString("Locked");
+        return writer.CreateMessage();
+    }
+
+    private static MessageBuffer promptMessage(DBusConnection bus, string prompt)
+    {
+        using var writer = bus.GetMessageWriter();
+        writer.WriteMethodCallHeader(Service, prompt, PromptInterface, "Prompt", "s");
+        writer.WriteString("");
         return writer.CreateMessage();
     }
 

@@ -115,7 +115,8 @@ public static class ConfigLayout
             entry.TapArea().OnClick.Add(() => go.OnCreditItemClick(url));
             entry.Sliced("UI/row", "bg");
             entry.Place("name", new(0, 1), new(0, 1), new(20, -8), new(460, 38)).Label(26, KitNodes.Ink, TextAnchor.MiddleLeft, name);
-            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(460, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
+            // Narrower than the row by a margin: text drawn at a small window's pixel size runs a little wider than measured.
+            var address = entry.Place("url", new(0, 0), new(0, 0), new(20, 8), new(420, 50)).Label(18, KitNodes.WoodDark, TextAnchor.MiddleLeft, url);
             address.RichText = false;
         }
         go.CreditPage.Place("version", new(0.5f, 1), new(0.5f, 1), new(0, -104 - Credits.Length * 112 - 8), new(500, 40))

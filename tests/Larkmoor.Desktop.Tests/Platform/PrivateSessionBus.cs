@@ -77,7 +77,7 @@ internal sealed class PrivateSessionBus : IDisposable
             foreach (var started in daemons)
             {
                 if (!started.HasExited) started.Kill(entireProcessTree: true);
-                started.WaitForExit();
+                started.WaitForExit(TimeSpan.FromSeconds(10));
                 started.Dispose();
             }
         }

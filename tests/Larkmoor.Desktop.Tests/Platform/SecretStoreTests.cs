@@ -94,7 +94,8 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
     /// <summary>The store, opened as the game opens it: on a worker, away from the test's synchronization context.</summary>
     private Task<SecretServiceStore?> Open() => Task.Run(() => SecretServiceStore.TryOpen(address), TestContext.Current.CancellationToken);
 
-    private async Task<(DBusConnection Bus, FakeKeyring Keyring)> Keyring(bool hasDefault = true, bool locked = false)
+    private async Task<(DBusConnection Bus, FakeKeyring Keyring)> Keyring(bool hasDefault = true, bool locked = false,
+        bool collectionLocked = false, PromptAnswer answer = PromptAnswer.Unlock)
     {
         // Connected off the test's synchronization context: the store under test asks the keyring
         // synchronously, and the keyring must answer on a thread of its own meanwhile.
@@ -102,7 +103,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         {
             var bus = new DBusConnection(address);
             await bus.ConnectAsync();
-            var keyring = new FakeKeyring { HasDefault = hasDefault, Locked = locked };
+            var keyring = new FakeKeyring { HasDefault = hasDefault, Locked = locked, CollectionLocked = collectionLocked, Answer = answer };
             bus.AddMethodHandler(keyring);
             await bus.RequestNameAsync("org.freedesktop.secrets");
             return (bus, keyring);
@@ -135,7 +136,7 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_locked_keyring_keeps_nothing_and_says_so()
+    public async Task A_keyring_locked_after_the_start_keeps_nothing_and_says_so()
     {
         var (bus, _) = await Keyring(locked: true);
         using (bus)
@@ -143,6 +144,24 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
             using var store = (await Open())!;
             Assert.False(store.Set("token", "2.00x"));
             Assert.Null(store.Get("token"));
+        }
+    }
+
+    [Theory]
+    [InlineData(PromptAnswer.Unlock, true)]
+    [InlineData(PromptAnswer.Dismiss, false)]
+    [InlineData(PromptAnswer.NoPrompt, false)]
+    public async Task A_keyring_locked_at_the_start_is_unlocked_through_its_prompt_or_not_used(PromptAnswer answer, bool opens)
+    {
+        var (bus, keyring) = await Keyring(collectionLocked: true, answer: answer);
+        using (bus)
+        {
+            using var store = await Open();
+            Assert.Equal(opens, store != null);
+            Assert.Equal(answer == PromptAnswer.NoPrompt ? 0 : 1, keyring.PromptsShown);
+            if (store == null) return;
+            Assert.True(store.Set("token", "2.00x"));
+            Assert.Equal("2.00x", Encoding.UTF8.GetString(Assert.Single(keyring.Items).Value.Secret));
         }
     }
 
@@ -155,6 +174,8 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         using (bus) Assert.Null(await Open());
     }
 
+    public enum PromptAnswer { Unlock, Dismiss, NoPrompt }
+
     /// <summary>Enough of org.freedesktop.secrets for one collection with "plain" sessions.</summary>
     private sealed class FakeKeyring : IPathMethodHandler
     {
@@ -162,7 +183,12 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
         private int next;
 
         public bool HasDefault;
+        /// <summary>Items ask for a prompt when written (the collection locked after the store opened).</summary>
         public bool Locked;
+        /// <summary>The collection is locked when the store opens; the prompt's answer decides.</summary>
+        public bool CollectionLocked;
+        public PromptAnswer Answer = PromptAnswer.Unlock;
+        public int PromptsShown;
         public Dictionary<string, (Dictionary<string, string> Attributes, byte[] Secret)> Items { get; } = new();
 
         public string Path => "/org/freedesktop/secrets";
@@ -183,6 +209,34 @@ public sealed class SecretServiceStoreTests : IAsyncLifetime
                         writer.WriteVariantString("");
                         writer.WriteObjectPath("/org/freedesktop/secrets/session/1");
                         context.Reply(writer.CreateMessage());
+                        break;
+                    }
+                    case "Get" when path == Collection:
+                    {
+                        using var writer = context.CreateReplyWriter("v");
+                        writer.WriteVariantBool(CollectionLocked);
+                        context.Reply(writer.CreateMessage());
+                        break;
+                    }
+                    case "Unlock":
+                    {
+                        using var writer = context.CreateReplyWriter("aoo");
+                        writer.WriteArray(Array.Empty<ObjectPath>());
+                        writer.WriteObjectPath(Answer == PromptAnswer.NoPrompt ? "/" : "/org/freedesktop/secrets/prompt/u1");
+                        context.Reply(writer.CreateMessage());
+                        break;
+                    }
+                    case "Prompt":
+                    {
+                        PromptsShown++;
+                        using (var writer = context.CreateReplyWriter(null)) context.Reply(writer.CreateMessage());
+                        if (Answer == PromptAnswer.Unlock) CollectionLocked = false;
+                        // As the keyring does once the player has answered its dialog.
+                        using var signal = context.Connection.GetMessageWriter();
+                        signal.WriteSignalHeader(null, path, "org.freedesktop.Secret.Prompt", "Completed", "bv");
+                        signal.WriteBool(Answer != PromptAnswer.Unlock);
+                        signal.WriteVariantString("");
+                        context.Connection.TrySendMessage(signal.CreateMessage());
                         break;
                     }
                     case "ReadAlias":

@@ -25,6 +25,7 @@ internal static class VirtualDisplay
     /// standard error. A run past <paramref name="limit"/>, or one xvfb-run never got going, fails the test.
     /// <paramref name="meanwhile"/> is shell run on the same display while the game plays (the game's
     /// command is "$@" there, and "$1" "$2" "$3" the game with no arguments); what it writes goes to standard error.
+    /// <paramref name="before"/> is shell run on the display before the game starts (a notification server).
     /// With <paramref name="user"/> (a user id) the display and the game run as that user.
     /// With <paramref name="player"/>, that program is started as a player would start a released build:
     /// under <c>env -i</c>, with only the display, the data folder and <paramref name="environment"/>;
@@ -32,7 +33,7 @@ internal static class VirtualDisplay
     /// </summary>
     public static (int Exit, string Errors) Play(string scenario, string home, TimeSpan limit, string screen = "1280x1024", bool soundDrivers = false,
         IReadOnlyDictionary<string, string>? environment = null, bool windowManager = false, string? meanwhile = null, string screenOptions = "",
-        string? user = null, string? player = null)
+        string? user = null, string? player = null, string? before = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run")) Assert.Fail("xvfb-run is missing; ./test installs it.");
         if (windowManager && !File.Exists("/usr/bin/openbox")) Assert.Fail("openbox is missing; ./test installs it.");
@@ -57,7 +58,8 @@ internal static class VirtualDisplay
         var play = meanwhile == null
             ? "\"$@\"; echo \"game-exit=$?\" >&2"
             : $"\"$@\" & game=$!; {{ {meanwhile}\n}} >&2; wait $game; echo \"game-exit=$?\" >&2";
-        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24 {screenOptions}".Trim(), "sh", "-c", manager + play, "sh", dotnet.FileName })
+        var first = before == null ? "" : $"{{ {before}\n}} >&2; ";
+        foreach (var arg in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24 {screenOptions}".Trim(), "sh", "-c", manager + first + play, "sh", dotnet.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in dotnet.ArgumentList) info.ArgumentList.Add(arg);
         // The null driver keeps runs quiet on machines with sound; soundDrivers lets OpenAL try the real ones.
