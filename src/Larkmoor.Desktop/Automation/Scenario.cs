@@ -19,6 +19,12 @@ public abstract record ScenarioStep(int Line)
     public sealed record Wheel(int Line, string Path, double Notches) : ScenarioStep(Line);
     public sealed record SystemClick(int Line, string Path) : ScenarioStep(Line);
     public sealed record SystemKey(int Line, string Name) : ScenarioStep(Line);
+    /// <summary>
+    /// Sends <paramref name="KeyName"/> through the X server again and again until the focus can reach the
+    /// node at <paramref name="Path"/> (with <paramref name="ToFocus"/>, until the focus is on it); fails
+    /// after <paramref name="Timeout"/> seconds.
+    /// </summary>
+    public sealed record SystemKeyUntil(int Line, string KeyName, string Path, double Timeout, bool ToFocus) : ScenarioStep(Line);
     public sealed record TypeText(int Line, string Text) : ScenarioStep(Line);
     public sealed record ClockOffset(int Line, long Seconds) : ScenarioStep(Line);
     /// <summary>The game's picture, or with <paramref name="WholeScreen"/> all the X screen shows (other windows, notifications).</summary>
@@ -26,6 +32,8 @@ public abstract record ScenarioStep(int Line)
     /// <summary>Waits until the window is in front with the keyboard, or minimised, or covers the screen (or no longer does), or until a desktop notification is on screen.</summary>
     public sealed record WaitFor(int Line, string State, double Timeout) : ScenarioStep(Line);
     public sealed record Minimise(int Line) : ScenarioStep(Line);
+    /// <summary>Fails unless the window's text input (the input method) is on, or off, as said.</summary>
+    public sealed record ExpectTyping(int Line, bool On) : ScenarioStep(Line);
     /// <summary>A left click through the X server at a point of the screen, outside the game's window too.</summary>
     public sealed record SystemClickAt(int Line, int X, int Y) : ScenarioStep(Line);
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
@@ -63,6 +71,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// screenshot shots/title.png
 /// desktop-screenshot shots/desktop.png
 /// minimise
+/// expect-typing off          (keys are not going to the input method)
 /// wait-for notification 30   (a desktop notification has been shown, and the server's bubble is on the screen)
 /// wait-for forward 30        (the window is in sight, with the keyboard)
 /// wait-for minimised 30
@@ -101,11 +110,18 @@ public static class Scenario
                 "key" => new ScenarioStep.Key(n, Need(rest, n, "a key name")),
                 "system-click" => new ScenarioStep.SystemClick(n, Need(rest, n, "a node path")),
                 "system-key" => new ScenarioStep.SystemKey(n, Need(rest, n, "a key name")),
+                "system-key-until" or "system-key-to" => KeyThen(rest, n, verb == "system-key-to"),
                 "type" => new ScenarioStep.TypeText(n, Need(rest, n, "a text")),
                 "clock-offset" => new ScenarioStep.ClockOffset(n, (long)Number(rest, n)),
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "desktop-screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name")), WholeScreen: true),
                 "minimise" => new ScenarioStep.Minimise(n),
+                "expect-typing" => new ScenarioStep.ExpectTyping(n, rest switch
+                {
+                    "on" => true,
+                    "off" => false,
+                    _ => throw new ScenarioException($"line {n}: expect-typing takes \"on\" or \"off\""),
+                }),
                 "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification" or "full-screen" or "windowed"
                     ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
                     : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),
@@ -141,6 +157,13 @@ public static class Scenario
     }
 
     /// <summary>A step whose last argument is a single word after a text that may hold spaces.</summary>
+    private static ScenarioStep KeyThen(string rest, int line, bool toFocus)
+    {
+        var space = rest.IndexOf(' ', StringComparison.Ordinal);
+        if (space <= 0) throw new ScenarioException($"line {line}: needs a key name, a node path and a time-out in seconds");
+        return Last(rest[(space + 1)..], line, (path, timeout) => new ScenarioStep.SystemKeyUntil(line, rest[..space], path, Number(timeout, line), toFocus));
+    }
+
     private static ScenarioStep Last(string rest, int line, Func<string, string, ScenarioStep> make)
     {
         var space = rest.LastIndexOf(' ');

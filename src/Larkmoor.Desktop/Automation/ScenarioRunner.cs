@@ -32,6 +32,10 @@ public sealed class ScenarioRunner
     private ScenarioStep.Screenshot? screenshot;
     private ScenarioStep.WaitUntil? until;
     private ScenarioStep.WaitFor? waitFor;
+    private ScenarioStep.SystemKeyUntil? pressing;
+    private double lastPress;
+    /// <summary>Seconds between the presses of a repeated key: time for the game to take each one in.</summary>
+    private const double PressEvery = 0.3;
     private readonly System.Diagnostics.Stopwatch untilClock = new();
     /// <summary>Seconds between the taps of a tap-until: a quick player's pace.</summary>
     private const double TapEvery = 0.25;
@@ -106,7 +110,25 @@ public sealed class ScenarioRunner
             waitFor = null;
             next++;
         }
-        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null)
+        if (pressing is { } p)
+        {
+            if (!Reached(p))
+            {
+                var now = untilClock.Elapsed.TotalSeconds;
+                if (now > p.Timeout)
+                    Fail($"{p.KeyName} did not bring the focus {(p.ToFocus ? "onto" : "within reach of")} \"{p.Path}\" within " +
+                         $"{p.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; it is on \"{app.Input.Navigator.Current?.Node.Name ?? "nothing"}\"");
+                else if (now - lastPress >= PressEvery)
+                {
+                    XTestInput.Tap(p.KeyName);
+                    lastPress = now;
+                }
+                return;
+            }
+            pressing = null;
+            next++;
+        }
+        while (!Finished && next < steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null && pressing == null)
         {
             try
             {
@@ -118,9 +140,9 @@ public sealed class ScenarioRunner
                 Fail(e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message);
                 return;
             }
-            if (!Finished && screenshot == null && until == null && waitFor == null) next++;
+            if (!Finished && screenshot == null && until == null && waitFor == null && pressing == null) next++;
         }
-        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null) Finished = true;
+        if (!Finished && next >= steps.Count && waiting == 0 && screenshot == null && until == null && waitFor == null && pressing == null) Finished = true;
     }
 
     /// <summary>What a native build answers a scenario that would load a test assembly.</summary>
@@ -138,6 +160,14 @@ public sealed class ScenarioRunner
         var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(App)])
             ?? throw new ScenarioException($"{r.TypeName} has no public static Register(App)");
         register.Invoke(null, [app]);
+    }
+
+    /// <summary>The focus can reach the node's selectable, or (to focus) is on it.</summary>
+    private bool Reached(ScenarioStep.SystemKeyUntil k)
+    {
+        if (app.Find(k.Path)?.GetComponent<Selectable>() is not { } item) return false;
+        var navigator = app.Input.Navigator;
+        return k.ToFocus ? navigator.Current == item && navigator.MarkShown : navigator.PointOf(item) is not null;
     }
 
     private void Run(ScenarioStep step)
@@ -172,6 +202,10 @@ public sealed class ScenarioRunner
                 waitFor = f;
                 untilClock.Restart();
                 break;
+            case ScenarioStep.ExpectTyping t:
+                if (Platform.Sdl.IsTextInputActive() != t.On)
+                    throw new ScenarioException($"text input is {(t.On ? "off" : "on")}; focused field: {app.Input.Focused?.Node.Name ?? "none"}");
+                break;
             case ScenarioStep.Minimise:
                 Platform.Sdl.MinimizeWindow(windowHandle());
                 break;
@@ -194,6 +228,12 @@ public sealed class ScenarioRunner
                 break;
             case ScenarioStep.SystemKey k:
                 XTestInput.Tap(k.Name);
+                break;
+            case ScenarioStep.SystemKeyUntil k:
+                if (Reached(k)) break;
+                pressing = k;
+                untilClock.Restart();
+                lastPress = -PressEvery;
                 break;
             case ScenarioStep.TypeText t:
                 foreach (var c in t.Text) input.TextTyped(c);

@@ -146,6 +146,18 @@ internal static partial class Sdl
         public int X = x, Y = y, W = w, H = h;
     }
 
+    [LibraryImport(Library, EntryPoint = "SDL_StartTextInput")]
+    public static partial void StartTextInput();
+
+    [LibraryImport(Library, EntryPoint = "SDL_StopTextInput")]
+    public static partial void StopTextInput();
+
+    [LibraryImport(Library, EntryPoint = "SDL_IsTextInputActive")]
+    private static partial int IsTextInputActiveNative();
+
+    /// <summary>Keys go to the input method and arrive as text (SDL has it on from the start).</summary>
+    public static bool IsTextInputActive() => IsTextInputActiveNative() != 0;
+
     /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
     [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]
     public static partial void SetTextInputRect(ref Rect rect);

@@ -17,6 +17,7 @@ public sealed class CodeEntryGO : Component
     public const string RetryLabel = "再试一次";
     public const string CloseLabel = "关闭";
 
+    public Node Board = null!;
     public Text PromptText = null!;
     public InputField CodeInput = null!;
     public Button OKButton = null!;
@@ -68,6 +69,7 @@ public sealed class CodeEntryGO : Component
     {
         PromptText.Content = line;
         CodeInput.Node.SetActive(field);
+        Board.SizeDelta = Board.SizeDelta with { Y = field ? CodeEntryLayout.AskHeight : CodeEntryLayout.SayHeight };
         submit = null;
         right = ok?.Act;
         left = cancel?.Act;

@@ -11,6 +11,9 @@ public static class CodeEntryLayout
 {
     /// <summary>An address the browser lands on is long, but never this long.</summary>
     public const int CodeLimit = 2048;
+    /// <summary>The board's height with the field, and with its line and buttons only.</summary>
+    public const float AskHeight = 440;
+    public const float SayHeight = 330;
     public const string Title = "登录";
     public const string Hint = "粘贴到这里（Ctrl+V）";
 
@@ -23,7 +26,7 @@ public static class CodeEntryLayout
         var dim = page.AddComponent<Image>();                  // also keeps taps off what is behind
         dim.Color = SheetLayout.DimColor;
 
-        var board = page.Place("board", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(560, 440));
+        var board = page.Place("board", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(560, AskHeight));
         board.Sliced("UI/panel");
         board.Place("title", new(0.5f, 1), new(0.5f, 1), new(0, -24), new(480, 48))
             .Label(34, KitNodes.Ink, TextAnchor.MiddleCenter, Title);
@@ -55,6 +58,7 @@ public static class CodeEntryLayout
         go.OnlyButton = only;
         go.OnlyText = only.Node.Get("label").Require<Text>();
 
+        go.Board = board;
         go.PromptText = prompt;
         go.CodeInput = input;
         go.BackStack = backStack;

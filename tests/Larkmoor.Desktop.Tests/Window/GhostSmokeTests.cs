@@ -1,13 +1,13 @@
-using Larkmoor.Desktop.Platform;
 using Larkmoor.Rules;
 using StbImageSharp;
 
 namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
-/// The ghosts in the real window: the red one on an odd day after the quest (its talk, "看", the
-/// film to its end, the bar one hour on), and the yellow one with a hero away (the film closed
-/// early grants nothing; watched to its end, the hero comes in to ask for the quest).
+/// The ghosts in the real window: the red one on an odd day after the quest (its talk, "看", its film
+/// under the sky), and the yellow one with a hero away (its list of the absent and the film for the
+/// chosen hero). What the films grant, watched to the end or closed early, is played headless
+/// (Larkmoor.Tests, GhostTests and GhostFilmTests).
 /// </summary>
 public sealed class GhostSmokeTests : IDisposable
 {
@@ -34,14 +34,8 @@ public sealed class GhostSmokeTests : IDisposable
         expect-shown 看
         """;
 
-    private static Store Saved(string home)
-    {
-        using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
-        return StoreJson.Read(prefs.GetString(StoreSO.key, ""));
-    }
-
     [Fact]
-    public void The_red_ghost_hurries_the_hour_after_its_film()
+    public void The_red_ghost_talks_and_shows_its_film_under_the_sky()
     {
         SavedGame.Write(home, SavedGame.Now - 600, change: s => s.Quest = StoreQuestState.Success);
         var scenario = Path.Combine(home, "red.scenario");
@@ -58,25 +52,19 @@ public sealed class GhostSmokeTests : IDisposable
             wait 2.5
             expect-shown 格斯特的小剧场
             screenshot {Shots}/3-film.png
-            wait 4
-            screenshot {Shots}/4-film-moon.png
-            wait 9
-            expect-text canvas/ui/top/money/value 1234
-            screenshot {Shots}/5-next-hour.png
             quit
             """);
 
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        Assert.Equal(4, Saved(home).Turn);
         var film = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(Shots, "3-film.png")), ColorComponents.RedGreenBlue);
         var i = (film.Height * 35 / 100 * film.Width + film.Width / 10) * 3;
         Assert.True(film.Data[i + 2] > 150 && film.Data[i + 2] > film.Data[i], "the film's sky is not blue above the bar");
     }
 
     [Fact]
-    public void The_yellow_ghost_brings_an_absent_hero_only_after_the_whole_film()
+    public void The_yellow_ghost_lists_the_absent_hero_and_shows_the_film_for_them()
     {
         SavedGame.Write(home, SavedGame.Now - 600, change: s =>
         {
@@ -99,29 +87,13 @@ public sealed class GhostSmokeTests : IDisposable
             screenshot {Shots}/7-absent-list.png
             tap {absent}/row
             wait 2
+            expect-shown 格斯特的小剧场
             screenshot {Shots}/8-film-yellow.png
-            tap canvas/stage/film/close
-            wait 3
-            expect-hidden canvas/overlays/absent
-            {TalkAndWatch}
-            tap canvas/popup/popup/view/page1/answers/answer2
-            wait 1.5
-            key Space
-            wait 0.5
-            key Space
-            wait 1
-            tap {absent}/row
-            wait 6
-            screenshot {Shots}/9-film-hero.png
-            wait 6
-            screenshot {Shots}/10-hero-asks.png
             quit
             """);
 
         var (code, output) = VirtualDisplay.Play(scenario, home, Limit, "640x1136");
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        var saved = Saved(home);
-        Assert.Equal((2, StoreHeroState.Attend), (saved.HeroQuest, saved.Hero[2].State));
     }
 }

@@ -26,6 +26,103 @@ public sealed class KeysSmokeTests : IDisposable
         return StoreJson.Read(prefs.GetString(StoreSO.key, ""));
     }
 
+    private const string Card = "tutorial/cards/card";
+    private const string Popup = "tutorial/smoke/popup";
+    private const string Mark = "tutorial/map/view/content/emo";
+
+    /// <summary>A name card filled by keys: the edit page, the field, the name and Enter (its OK), and the card's commit.</summary>
+    private static string Name(string name) => $"""
+        system-key-until Return {Card}/view/page1/edit 60
+        system-key-to Tab {Card}/view/page1/edit 10
+        system-key Return
+        system-key-to Tab {Card}/view/edit-name/field 10
+        system-key Return
+        type {name}
+        system-key Return
+        system-key-to Tab {Card}/view/page1/commit 10
+        system-key Return
+        """;
+
+    [Fact]
+    public void A_new_game_is_played_by_keys_alone_from_the_welcome_through_the_quest_a_purchase_and_a_replay()
+    {
+        var scenario = Path.Combine(home, "tutorial.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 4
+            system-key Down
+            {Name("阿烈")}
+            system-key-until Return {Mark} 60
+            system-key-to Tab {Mark} 10
+            screenshot {Shots}/10-tutorial-mark.png
+            system-key Return
+            system-key-until Return {Popup}/view/page1/answers/answer1 30
+            system-key-to Tab {Popup}/view/page1/answers/answer1 10
+            system-key Return
+            {Name("露米")}
+            system-key-until Return {Mark} 60
+            system-key-to Tab {Mark} 10
+            system-key Return
+            system-key-until Return {Popup}/view/page1/quest/content/buddy 30
+            system-key-to Tab {Popup}/view/page1/quest/content/buddy 10
+            screenshot {Shots}/11-tutorial-quest-slot.png
+            system-key Return
+            system-key-to Tab {Popup}/view/page2/list/content/buddy0 10
+            system-key Return
+            system-key-to Tab {Popup}/view/page1/answers/answer2 10
+            screenshot {Shots}/12-tutorial-go.png
+            system-key Return
+            system-key-until Return swallow/menu/skip 40
+            system-key-to Tab swallow/menu/skip 10
+            system-key Return
+            wait-until swallow/result 40
+            wait 1
+            system-key-until Return tutorial/menu/shop 90
+            system-key-to Tab tutorial/menu/shop 10
+            screenshot {Shots}/13-tutorial-shop-button.png
+            system-key Return
+            system-key-to Tab tutorial/frame/shop/list/content/row0 10
+            system-key Return
+            {Name("小夜")}
+            system-key-until Return canvas/ui/menu/tab0 60
+            wait 2
+            system-key Down
+            wait 0.5
+            screenshot {Shots}/14-bar.png
+            system-key 2
+            system-key-to Tab {Shop}/tabs/tab1 10
+            system-key Return
+            system-key-to Tab {Shop}/list/content/row1 10
+            system-key Return
+            system-key-to Tab {Shop}/dialog/frame/right 10
+            system-key Return
+            wait 0.6
+            expect-text {Shop}/list/content/row1/face/price 携带
+            system-key 3
+            system-key-to Tab {Album}/page1/tiles/content/tile 10
+            system-key Return
+            system-key-to Tab {Album}/page2/buttons/quest0 10
+            system-key Return
+            system-key-to Tab swallow/menu/skip 30
+            system-key Return
+            wait-until swallow/result 40
+            wait 1
+            system-key Return
+            wait-until {Album} 30
+            wait 1
+            screenshot {Shots}/15-album-after-the-replay.png
+            quit
+            """);
+
+        var (code, output) = VirtualDisplay.Play(scenario, home, TimeSpan.FromSeconds(300), "640x1136");
+
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        var saved = Saved();
+        Assert.Equal(2, saved.Tutorial);
+        Assert.Equal(("阿烈", "露米", 2), (saved.Hero[0].Name, saved.Hero[1].Name, saved.Grade));
+        Assert.Contains(saved.Hero, h => h.Name == "小夜");
+        Assert.True(saved.Cook[1], "the recipe was not bought");
+    }
+
     /// <summary>The share of the pixels in a band of the window (canvas units, y up) that differ plainly between two shots.</summary>
     private static double Changed(string before, string after, float left, float bottom, float right, float top)
     {

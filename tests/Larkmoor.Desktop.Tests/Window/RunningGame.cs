@@ -5,8 +5,8 @@ using Microsoft.Data.Sqlite;
 namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game, played by nobody, in a virtual display of its own, started in the foreground as
-/// from a terminal; the test signals it by its own process id and reads what it saved.
+/// The real game, played by nobody, in a virtual display of its own, started as from a terminal;
+/// the test signals it by its own process id and reads what it saved.
 /// </summary>
 internal sealed class RunningGame : IDisposable
 {
@@ -29,8 +29,9 @@ internal sealed class RunningGame : IDisposable
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { "-a", "-n", Random.Shared.Next(200, 5000).ToString(), "-s", "-screen 0 1280x1024x24",
                      "sh", "-c", "\"$@\"; echo \"game-exit=$?\" >&2", "sh",
-                     // In the foreground, as from a terminal: a shell's background job would ignore SIGINT.
-                     "sh", "-c", "echo $$ > \"$PID_FILE\"; exec \"$@\"", "sh", game.FileName })
+                     // As from a terminal: Ctrl+C's signal back to its default, even when this test runs
+                     // where SIGINT is ignored (a background job, CI), which a shell cannot undo.
+                     "perl", "-e", "$SIG{INT} = 'DEFAULT'; open(my $f, '>', $ENV{PID_FILE}) or die; print $f $$; close $f; exec @ARGV or die", game.FileName })
             info.ArgumentList.Add(arg);
         foreach (var arg in game.ArgumentList) info.ArgumentList.Add(arg);
         info.Environment["ALSOFT_DRIVERS"] = "null";

@@ -7,8 +7,9 @@ namespace Larkmoor.Desktop.Tests.Window;
 
 /// <summary>
 /// The hearth and the rival visit in the real window, from a saved game at the top grade: a tap on
-/// the hearth pair plays the confession to its card and the bar comes back; a tap on a rival plays
-/// the visit and the bar comes back. The screenshots are kept for a person to look at.
+/// the hearth pair opens the confession by the fire and its first line (the rest of the story, the
+/// card and the bar after it are played headless); a tap on a rival opens the visit and its first
+/// line under the curtain lifted (the rest of the visit is played headless too). The screenshots are kept for a person to look at.
 /// </summary>
 public sealed class SceneSmokeTests : IDisposable
 {
@@ -74,16 +75,14 @@ public sealed class SceneSmokeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void A_tap_on_the_hearth_pair_plays_the_confession_to_its_card_and_the_bar_returns(bool accepted)
+    public void A_tap_on_the_hearth_pair_opens_the_confession_by_the_fire_and_its_talk(bool accepted)
     {
         var names = HearthGame(love: accepted ? 100 : 0);
         var name = accepted ? "accepted" : "refused";
-        var reading = ReadThrough(HearthStory.Load(new FolderTextResources(), Offense, Defense, accepted), names);
-        reading.Insert(1, $"screenshot {Shots}/hearth-{name}-2-line.png");
-        // Half way through the first walk or fade: a refused confessor on the way to the door, or the room going dark.
-        var marker = reading.IndexOf("wait 2.5");
-        reading[marker] = "wait 0.6";
-        reading.InsertRange(marker + 1, [$"screenshot {Shots}/hearth-{name}-3-marker.png", "wait 1.9"]);
+        // The first line typed out over the room. The rest of the story, its walks and fades, the card
+        // and the bar after it are played headless (Larkmoor.Tests, HearthSceneTests).
+        var reading = ReadThrough(HearthStory.Load(new FolderTextResources(), Offense, Defense, accepted), names).Take(1).ToList();
+        reading.Add($"screenshot {Shots}/hearth-{name}-2-line.png");
         var scenario = Path.Combine(home, "hearth.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -94,14 +93,6 @@ public sealed class SceneSmokeTests : IDisposable
             wait 3.2
             screenshot {Shots}/hearth-{name}-1-room.png
             {string.Join("\n", reading)}
-            wait 1
-            expect-shown {(accepted ? "表白成功" : "表白失败")}
-            expect-shown 葛瑞
-            screenshot {Shots}/hearth-{name}-4-card.png
-            tap hearth/result
-            wait 3.5
-            expect-text canvas/ui/top/money/value 1234
-            screenshot {Shots}/hearth-{name}-5-bar-again.png
             quit
             """);
 
@@ -110,9 +101,6 @@ public sealed class SceneSmokeTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{output}");
         Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-1-room.png")).Shows("the fire in the hearth", 0.15, 0.42, 0.40, 0.58, 0.48, Flame);
         Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-2-line.png")).Shows("the speech box over the room", 0.5, 0.1, 0.15, 0.9, 0.25, Screenshot.Parchment);
-        var card = Screenshot.Load(Path.Combine(Shots, $"hearth-{name}-4-card.png"));
-        card.Shows("the card", 0.5, 0.2, 0.45, 0.8, 0.6, Screenshot.Parchment);
-        card.Shows("the card's ribbon", 0.4, 0.25, 0.22, 0.75, 0.24, Screenshot.Ribbon);
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         var saved = StoreJson.Read(prefs.GetString(StoreSO.key));
         Assert.Equal(-1, saved.HeroOffense);
@@ -135,16 +123,14 @@ public sealed class SceneSmokeTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_rival_plays_the_visit_and_the_bar_returns()
+    public void A_tap_on_a_rival_opens_the_visit_and_its_first_line_at_the_foot()
     {
         var names = RivalGame();
         var rivals = new Dictionary<string, string>(Larkmoor.Scenes.RivalCanvas.RivalName[3]);
+        // Up to the first line, typed out under the rivals who came in. The rest of the visit and the bar
+        // after it are played headless (Larkmoor.Tests, RivalSceneTests).
         var reading = ReadThrough(RivalVisit.Load(new FolderTextResources(), 3), names, rivals);
-        // Screenshots once both rivals stand in the bar (after the fifth marker of the visit: move rb right),
-        // and at the first line.
-        var markers = reading.Select((step, i) => (step, i)).Where(p => p.step == "wait 2.5").Select(p => p.i).ToList();
-        reading.Insert(markers[4] + 1, $"screenshot {Shots}/rival-3-both.png");
-        reading.Insert(reading.IndexOf("key Space"), $"screenshot {Shots}/rival-2-first-line.png");
+        reading = [.. reading.Take(reading.IndexOf("key Space")), $"screenshot {Shots}/rival-2-first-line.png"];
         var scenario = Path.Combine(home, "rival.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -153,11 +139,6 @@ public sealed class SceneSmokeTests : IDisposable
             wait 1.2
             screenshot {Shots}/rival-1-door.png
             {string.Join("\n", reading)}
-            wait 0.4
-            screenshot {Shots}/rival-4-leaving.png
-            wait 2.5
-            expect-text canvas/ui/top/money/value 1234
-            screenshot {Shots}/rival-5-bar-again.png
             quit
             """);
 
@@ -165,9 +146,9 @@ public sealed class SceneSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}\n{output}");
         // The talk stands at the foot, under the figures, and the curtain is up while they talk.
-        var both = Screenshot.Load(Path.Combine(Shots, "rival-3-both.png"));
-        both.Shows("the speech box at the foot", 0.5, 0.1, 0.83, 0.9, 0.95, Screenshot.Parchment);
-        Assert.True(both.Share(0, 0.1, 1, 0.6, Screenshot.Black) < 0.05, "the curtain is down behind the talk");
+        var line = Screenshot.Load(Path.Combine(Shots, "rival-2-first-line.png"));
+        line.Shows("the speech box at the foot", 0.5, 0.1, 0.83, 0.9, 0.95, Screenshot.Parchment);
+        Assert.True(line.Share(0, 0.1, 1, 0.6, Screenshot.Black) < 0.05, "the curtain is down behind the talk");
         using var prefs = SqlitePreferenceStore.Open(Path.Combine(home, SqlitePreferenceStore.FileName));
         Assert.Equal(1, StoreJson.Read(prefs.GetString(StoreSO.key)).Hero[3].Rival);
     }

@@ -261,4 +261,25 @@ public sealed class GhostTests
         stage.Host.Step();
         Assert.Equal("alehold", stage.SceneName);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void The_ghosts_own_film_in_the_movie_scene_grants_its_favour_once_watched_to_the_end(int hero)
+    {
+        // The game's own scene table and film, as the window plays them.
+        var stage = new BarStage(r => { r.Turn = 3; r.Hero[2].State = StoreHeroState.Absent; }).Open();
+        stage.FadeIn();
+        stage.Scenes.Open(GameScenes.ToMovie, hero);
+        stage.Host.Step();
+        Assert.Equal(GameScenes.Movie, stage.SceneName);
+        stage.Host.Advance(GhostFilm.Length - 1);
+        Assert.Equal(GameScenes.Movie, stage.SceneName);
+        Assert.Equal((3, StoreHeroState.Absent), (stage.Store.Turn, stage.Store.Hero[2].State));
+
+        stage.Host.Advance(4);
+        Assert.Equal(GameScenes.Alehold, stage.SceneName);
+        if (hero == -1) Assert.Equal(4, stage.Store.Turn);
+        else Assert.Equal((2, StoreHeroState.Attend), (stage.Store.HeroQuest, stage.Store.Hero[2].State));
+    }
 }

@@ -15,7 +15,8 @@ namespace Larkmoor.Tests.Tutorial;
 /// <summary>
 /// The tutorial scene as the game builds it, on a headless host with a manual clock: its script is
 /// a small text given by the test, or else the shipped one; the quest scene and the bar are empty
-/// scenes to leave to. The record starts as a new game's unless the test changes it.
+/// scenes to leave to, or with <c>wholeGame</c> the game's own. The record starts as a new game's
+/// unless the test changes it.
 /// </summary>
 internal sealed class TutorialStage
 {
@@ -39,7 +40,7 @@ internal sealed class TutorialStage
 
     private readonly MemoryTextResources texts = new();
 
-    public TutorialStage(string? script = null, Action<Store>? save = null, Func<int, int>? rand = null)
+    public TutorialStage(string? script = null, Action<Store>? save = null, Func<int, int>? rand = null, bool wholeGame = false)
     {
         if (script is not null) texts.Texts[TutorialScript.Path] = script;
         Host = new HeadlessHost(texts: new LayeredTexts(texts, new FolderTextResources()));
@@ -52,6 +53,11 @@ internal sealed class TutorialStage
             Prefs.Save();
         }
         Services = GameServices.ForTests(Host.App, rand: rand ?? (_ => 0), prefs: Prefs);
+        if (wholeGame)
+        {
+            SceneTable.Register(Services);
+            return;
+        }
         SceneTable.Register(Services, new Dictionary<string, Action<Scene, GameServices>>
         {
             [GameScenes.Tutorial] = SceneTable.Builders[GameScenes.Tutorial],
