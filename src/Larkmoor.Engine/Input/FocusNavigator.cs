@@ -18,6 +18,8 @@ public sealed class FocusNavigator(App app)
     private const int Remembered = 16;
     private readonly List<(Selectable Item, string Path)> covered = new();
     private string currentPath = "";
+    /// <summary>The player put the focus on the current item (or used it), rather than it landing there on its own.</summary>
+    private bool chosen;
     private Selectable? claim;
     private readonly List<Selectable> found = new();
 
@@ -38,9 +40,10 @@ public sealed class FocusNavigator(App app)
         return ReadingOrder(reachable);
     }
 
-    /// <summary>Puts the focus on an item (and its scroll view round it).</summary>
+    /// <summary>Puts the focus on an item (and its scroll view round it), as the player's choice.</summary>
     public void Focus(Selectable? item)
     {
+        chosen = true;
         if (item == Current) return;
         if (Current is { } old && app.Input.Focused is { } field && field == old) app.Input.Focus(null);
         Current = item;
@@ -67,6 +70,7 @@ public sealed class FocusNavigator(App app)
         switch (action)
         {
             case UiAction.Activate:
+                chosen = true;
                 Tap(Current);
                 break;
             case UiAction.Next or UiAction.Previous:
@@ -74,9 +78,11 @@ public sealed class FocusNavigator(App app)
                 var at = order.IndexOf(Current);
                 var step = action == UiAction.Next ? 1 : -1;
                 Focus(order[((at < 0 ? 0 : at + step) % order.Count + order.Count) % order.Count]);
+                chosen = true;
                 break;
             default:
                 if (Nearest(Current, Direction(action), Reachable()) is { } next) Focus(next);
+                chosen = true;
                 break;
         }
         app.EndFrame();
@@ -104,14 +110,14 @@ public sealed class FocusNavigator(App app)
             else if (PointOf(claimed) is not null)
             {
                 claim = null;
-                if (Current is { } before && !covered.Exists(c => c.Item == before)) covered.Add((before, currentPath));
+                Remember();
                 Focus(claimed);
+                chosen = false;
                 return;
             }
         }
         if (Current is { } now && PointOf(now) is not null) return;
-        if (Current is { } lost && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
-        if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
+        Remember();
         Current = null;
         List<Selectable>? reachable = null;
         for (var i = covered.Count - 1; i >= 0; i--)
@@ -122,10 +128,22 @@ public sealed class FocusNavigator(App app)
             if (back is null) continue;
             covered.RemoveRange(i, covered.Count - i);
             Focus(back);
+            chosen = true;
             return;
         }
         reachable ??= Reachable();
         if (reachable.Count > 0) Focus(reachable[0]);
+        chosen = false;
+    }
+
+    /// <summary>
+    /// Keeps the item losing the focus, to give it back later: only one the player chose, so that an
+    /// item the focus fell on while a page slid over it is not what it returns to.
+    /// </summary>
+    private void Remember()
+    {
+        if (Current is { } lost && chosen && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
+        if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
     }
 
     /// <summary>
@@ -243,11 +261,24 @@ public sealed class FocusNavigator(App app)
 
     private static float Gap((float Lo, float Hi) a, (float Lo, float Hi) b) => MathF.Max(0, MathF.Max(a.Lo - b.Hi, b.Lo - a.Hi));
 
-    /// <summary>Names and places among siblings from the root: rows rebuilt in their places get the same path, and same-named tiles differ.</summary>
+    /// <summary>
+    /// Names from the root, each with its place among same-named siblings: a page rebuilt in another
+    /// order finds its "hero0" again, and of a row of "tile"s the third stays the third.
+    /// </summary>
     private static string PathOf(Node node)
     {
         var path = "";
-        for (var n = node; n is not null; n = n.Parent) path = $"/{n.Name}#{n.SiblingIndex}" + path;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            var twin = 0;
+            if (n.Parent is { } parent)
+                foreach (var sibling in parent.Children)
+                {
+                    if (sibling == n) break;
+                    if (sibling.Name == n.Name) twin++;
+                }
+            path = $"/{n.Name}#{twin}" + path;
+        }
         return path;
     }
 

@@ -153,6 +153,35 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_item_the_focus_fell_on_while_a_page_slid_in_is_not_where_it_returns()
+    {
+        Node page = null!;
+        var (f, _) = Grid(root =>
+        {
+            page = root.AddChild("page").Fill();
+            page.AddComponent<Image>();
+            Button(page, "ok", Vector2.Zero, []);
+            page.SetActive(false);
+        });
+        f.Host.Press(UiAction.Right);
+        f.Host.Press(UiAction.Right);
+        Assert.Equal("a1", Focused(f));
+        // The page slides in from the left: first it covers a0 and a1 only, and the focus falls on a2 by itself.
+        page.SetActive(true);
+        page.SizeDelta = new Vector2(-200, 0);
+        page.AnchoredPosition = new Vector2(-100, 0);
+        f.Host.Step();
+        Assert.Equal("a2", Focused(f));
+        page.SizeDelta = Vector2.Zero;
+        page.AnchoredPosition = Vector2.Zero;
+        f.Host.Step();
+        Assert.Equal("ok", Focused(f));
+        page.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("a1", Focused(f));
+    }
+
+    [Fact]
     public void An_item_that_claims_the_focus_takes_it_when_reachable_and_gives_it_back_when_it_goes()
     {
         Button prompt = null!;
