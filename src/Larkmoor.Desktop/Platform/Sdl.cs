@@ -53,6 +53,15 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
     private static partial void ShowWindow(IntPtr window);
 
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    public static partial void MaximizeWindow(IntPtr window);
+
+    public static bool IsMaximised(IntPtr window)
+    {
+        const uint Maximized = 0x80;
+        return (GetWindowFlags(window) & Maximized) != 0;
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
     private static partial void RaiseWindow(IntPtr window);
 
