@@ -50,6 +50,7 @@ public sealed class LarkmoorGame : XnaGame
     private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
+    private readonly StartupGarbage startupGarbage = new(TimeSpan.FromSeconds(1));
     private readonly SceneFirstFrames firstFrames = new();
     private volatile bool forwardAsked;
     private ScenarioRunner? runner;
@@ -177,7 +178,11 @@ public sealed class LarkmoorGame : XnaGame
         services.RetryFailedSave();
         imeSpot?.Update();
         pictures.Deferred.UploadSome();
-        if (!WantsFrame()) SuppressDraw();
+        if (!WantsFrame())
+        {
+            SuppressDraw();
+            startupGarbage.CollectOnce();
+        }
         base.Update(gameTime);
         Updated?.Invoke(this);
     }

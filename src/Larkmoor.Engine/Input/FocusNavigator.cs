@@ -9,7 +9,8 @@ namespace Larkmoor.Engine.Input;
 /// tap would reach: a page, list or dialog whose blocker covers the screen makes its own items the only
 /// ones, so the scope follows what is on screen. Moving goes to the nearest item in the pressed direction
 /// (wrapping round to the far side of the row or column), Tab walks the reading order, and activating is a
-/// tap at the item. An item that a page covers is remembered, and focus returns to it when the page goes.
+/// tap at the item. An item the player chose that a page covers is remembered, and focus returns to it
+/// when the page goes.
 /// </summary>
 public sealed class FocusNavigator(App app)
 {
@@ -67,10 +68,11 @@ public sealed class FocusNavigator(App app)
         MarkShown = true;
         Refresh();
         if (Current is null || firstPress) return;
+        // Moved from or used: the player's own choice, to come back to (set before a tap opens a page over it).
+        chosen = true;
         switch (action)
         {
             case UiAction.Activate:
-                chosen = true;
                 Tap(Current);
                 break;
             case UiAction.Next or UiAction.Previous:
@@ -78,11 +80,9 @@ public sealed class FocusNavigator(App app)
                 var at = order.IndexOf(Current);
                 var step = action == UiAction.Next ? 1 : -1;
                 Focus(order[((at < 0 ? 0 : at + step) % order.Count + order.Count) % order.Count]);
-                chosen = true;
                 break;
             default:
                 if (Nearest(Current, Direction(action), Reachable()) is { } next) Focus(next);
-                chosen = true;
                 break;
         }
         app.EndFrame();
@@ -99,8 +99,8 @@ public sealed class FocusNavigator(App app)
 
     /// <summary>
     /// Keeps the focus on something reachable: when the focused item is covered, hidden or gone, the
-    /// newest covered item that can be reached again takes it, else the first item of what is on screen.
-    /// An item that was rebuilt (a list redrawn after a purchase) is found again by its place in the tree.
+    /// newest remembered item that can be reached again takes it, else the first item of what is on screen.
+    /// An item that was rebuilt (a list redrawn after a purchase) is found again by its names in the tree.
     /// </summary>
     public void Refresh()
     {
@@ -128,7 +128,6 @@ public sealed class FocusNavigator(App app)
             if (back is null) continue;
             covered.RemoveRange(i, covered.Count - i);
             Focus(back);
-            chosen = true;
             return;
         }
         reachable ??= Reachable();

@@ -153,6 +153,29 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_item_used_where_the_focus_first_showed_is_where_it_returns()
+    {
+        Node page = null!;
+        var (f, _) = Grid(root =>
+        {
+            page = root.AddChild("page").Fill();
+            page.AddComponent<Image>();
+            Button(page, "ok", Vector2.Zero, []);
+            page.SetActive(false);
+        });
+        // b2 comes first until it is used, so that the first item afterwards is another.
+        var b2 = f.Host.Get<Button>("b2");
+        b2.FocusOrder = -1;
+        b2.OnClick.Add(() => { b2.FocusOrder = 0; page.SetActive(true); });
+        f.Host.Press(UiAction.Activate);            // shows the focus on b2
+        f.Host.Press(UiAction.Activate);            // and uses it: the page opens over it
+        Assert.Equal("ok", Focused(f));
+        page.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("b2", Focused(f));
+    }
+
+    [Fact]
     public void An_item_the_focus_fell_on_while_a_page_slid_in_is_not_where_it_returns()
     {
         Node page = null!;
