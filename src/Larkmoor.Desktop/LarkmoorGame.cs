@@ -50,6 +50,7 @@ public sealed class LarkmoorGame : XnaGame
     private readonly WindowSight sight = new();
     private bool drawPending;
     private readonly FramePacer pacer = new();
+    private readonly StartupGarbage startupGarbage = new(TimeSpan.FromSeconds(1));
     private readonly SceneFirstFrames firstFrames = new();
     private volatile bool forwardAsked;
     private ScenarioRunner? runner;
@@ -95,7 +96,7 @@ public sealed class LarkmoorGame : XnaGame
     protected override void Initialize()
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var placement = WindowPlacement.Initial(WindowPlacement.Load(setup.Folders.WindowFile), display.Width, display.Height);
+        var placement = WindowPlacement.Initial(WindowPlacement.Load(setup.Folders.WindowFile), display.Width, display.Height, DesktopScale.Of(Window.Handle));
         graphics.PreferredBackBufferWidth = placement.Width;
         graphics.PreferredBackBufferHeight = placement.Height;
         if (Uncapped) graphics.SynchronizeWithVerticalRetrace = false;
@@ -105,7 +106,8 @@ public sealed class LarkmoorGame : XnaGame
             Window.Position = new Point(placement.X, placement.Y);
             place.Want(Window.Position);
         }
-        windowed = placement with { FullScreen = false };
+        windowed = placement with { FullScreen = false, Maximised = false };
+        if (placement.Maximised && scenario == null) Sdl.MaximizeWindow(Window.Handle);
         if (placement.FullScreen && scenario == null) ToggleFullScreen();
 
         Activated += (_, _) => App?.SetFocus(true);
@@ -176,7 +178,11 @@ public sealed class LarkmoorGame : XnaGame
         services.RetryFailedSave();
         imeSpot?.Update();
         pictures.Deferred.UploadSome();
-        if (!WantsFrame()) SuppressDraw();
+        if (!WantsFrame())
+        {
+            SuppressDraw();
+            startupGarbage.CollectOnce();
+        }
         base.Update(gameTime);
         Updated?.Invoke(this);
     }
@@ -227,7 +233,8 @@ public sealed class LarkmoorGame : XnaGame
         input.Viewport = new Rectangle(x, y, w, h);
         App.ScreenSize = size;
         App.SafeArea = new Rectangle(0, 0, size.X, size.Y);
-        if (!graphics.IsFullScreen) windowed = windowed with { Width = size.X, Height = size.Y };
+        // Maximised, the window's own size is the one it will have again when restored.
+        if (!graphics.IsFullScreen && !Sdl.IsMaximised(Window.Handle)) windowed = windowed with { Width = size.X, Height = size.Y };
     }
 
     /// <summary>
@@ -281,8 +288,10 @@ public sealed class LarkmoorGame : XnaGame
         }
     }
 
+    /// <summary>The windowed size and place; a maximised window keeps those it had before it was maximised.</summary>
     private void RememberWindow()
     {
+        if (Sdl.IsMaximised(Window.Handle)) return;
         var bounds = Window.ClientBounds;
         windowed = new WindowPlacement(Window.Position.X, Window.Position.Y, bounds.Width, bounds.Height);
     }
@@ -293,7 +302,7 @@ public sealed class LarkmoorGame : XnaGame
         // Automated runs must not move the player's own window.
         if (runner != null) return;
         if (!graphics.IsFullScreen) RememberWindow();
-        (windowed with { FullScreen = graphics.IsFullScreen }).Save(setup.Folders.WindowFile);
+        (windowed with { FullScreen = graphics.IsFullScreen, Maximised = Sdl.IsMaximised(Window.Handle) }).Save(setup.Folders.WindowFile);
     }
 
     private Texture2D CaptureScreen()

@@ -32,6 +32,8 @@ public abstract record ScenarioStep(int Line)
     /// <summary>Waits until the window is in front with the keyboard, or minimised, or covers the screen (or no longer does), or until a desktop notification is on screen.</summary>
     public sealed record WaitFor(int Line, string State, double Timeout) : ScenarioStep(Line);
     public sealed record Minimise(int Line) : ScenarioStep(Line);
+    /// <summary>Fails unless the window's text input (the input method) is on, or off, as said.</summary>
+    public sealed record ExpectTyping(int Line, bool On) : ScenarioStep(Line);
     /// <summary>A left click through the X server at a point of the screen, outside the game's window too.</summary>
     public sealed record SystemClickAt(int Line, int X, int Y) : ScenarioStep(Line);
     public sealed record Dump(int Line, string File) : ScenarioStep(Line);
@@ -69,6 +71,7 @@ public sealed class ScenarioException(string message) : Exception(message);
 /// screenshot shots/title.png
 /// desktop-screenshot shots/desktop.png
 /// minimise
+/// expect-typing off          (keys are not going to the input method)
 /// wait-for notification 30   (a desktop notification has been shown, and the server's bubble is on the screen)
 /// wait-for forward 30        (the window is in sight, with the keyboard)
 /// wait-for minimised 30
@@ -113,6 +116,12 @@ public static class Scenario
                 "screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "desktop-screenshot" => new ScenarioStep.Screenshot(n, Resolve(baseFolder, Need(rest, n, "a file name")), WholeScreen: true),
                 "minimise" => new ScenarioStep.Minimise(n),
+                "expect-typing" => new ScenarioStep.ExpectTyping(n, rest switch
+                {
+                    "on" => true,
+                    "off" => false,
+                    _ => throw new ScenarioException($"line {n}: expect-typing takes \"on\" or \"off\""),
+                }),
                 "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification" or "full-screen" or "windowed"
                     ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
                     : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),

@@ -202,6 +202,10 @@ public sealed class ScenarioRunner
                 waitFor = f;
                 untilClock.Restart();
                 break;
+            case ScenarioStep.ExpectTyping t:
+                if (Platform.Sdl.IsTextInputActive() != t.On)
+                    throw new ScenarioException($"text input is {(t.On ? "off" : "on")}; focused field: {app.Input.Focused?.Node.Name ?? "none"}");
+                break;
             case ScenarioStep.Minimise:
                 Platform.Sdl.MinimizeWindow(windowHandle());
                 break;

@@ -53,6 +53,15 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
     private static partial void ShowWindow(IntPtr window);
 
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    public static partial void MaximizeWindow(IntPtr window);
+
+    public static bool IsMaximised(IntPtr window)
+    {
+        const uint Maximized = 0x80;
+        return (GetWindowFlags(window) & Maximized) != 0;
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
     private static partial void RaiseWindow(IntPtr window);
 
@@ -145,6 +154,18 @@ internal static partial class Sdl
     {
         public int X = x, Y = y, W = w, H = h;
     }
+
+    [LibraryImport(Library, EntryPoint = "SDL_StartTextInput")]
+    public static partial void StartTextInput();
+
+    [LibraryImport(Library, EntryPoint = "SDL_StopTextInput")]
+    public static partial void StopTextInput();
+
+    [LibraryImport(Library, EntryPoint = "SDL_IsTextInputActive")]
+    private static partial int IsTextInputActiveNative();
+
+    /// <summary>Keys go to the input method and arrive as text (SDL has it on from the start).</summary>
+    public static bool IsTextInputActive() => IsTextInputActiveNative() != 0;
 
     /// <summary>Where the input method should put its composition and candidate window (window pixels).</summary>
     [LibraryImport(Library, EntryPoint = "SDL_SetTextInputRect")]

@@ -5,7 +5,7 @@ using Larkmoor.Engine.Platform;
 namespace Larkmoor.Desktop.Platform;
 
 /// <summary>The window's size and place on the desktop, kept between runs in window.json.</summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen = false)
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen = false, bool Maximised = false)
 {
     public const int DesignWidth = 640;
     public const int DesignHeight = 1136;
@@ -15,10 +15,12 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     /// <summary>
     /// Where the window opens: the saved placement when it still fits the desktop (else shrunk into
-    /// it), otherwise a portrait window of the design's aspect as tall as the desktop comfortably allows.
-    /// Position -1 means "let the window manager centre it".
+    /// it), otherwise a portrait window of the design's aspect as tall as the desktop comfortably allows,
+    /// at most the design's size times the desktop's <paramref name="scale"/> (so a 4K screen at 2x
+    /// opens it at the same share of the screen as a 1080p one). Position -1 means "let the window
+    /// manager centre it".
     /// </summary>
-    public static WindowPlacement Initial(WindowPlacement? saved, int desktopWidth, int desktopHeight)
+    public static WindowPlacement Initial(WindowPlacement? saved, int desktopWidth, int desktopHeight, float scale = 1)
     {
         if (saved is { Width: >= MinWidth, Height: >= MinWidth })
         {
@@ -27,10 +29,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             var onScreen = saved.X >= 0 && saved.Y >= 0 && saved.X + width <= desktopWidth && saved.Y + height <= desktopHeight;
             return onScreen
                 ? saved with { Width = width, Height = height }
-                : new WindowPlacement(-1, -1, width, height, saved.FullScreen);
+                : new WindowPlacement(-1, -1, width, height, saved.FullScreen, saved.Maximised);
         }
-        // Leave room for panels and the title bar; never larger than the design itself.
-        var fitHeight = Math.Min(DesignHeight, (int)(desktopHeight * 0.88));
+        // Leave room for panels and the title bar; never larger than the design at the desktop's scale.
+        var fitHeight = Math.Min((int)(DesignHeight * Math.Max(1, scale)), (int)(desktopHeight * 0.88));
         var fitWidth = fitHeight * DesignWidth / DesignHeight;
         if (fitWidth > desktopWidth)
         {

@@ -9,7 +9,8 @@ namespace Larkmoor.Engine.Input;
 /// tap would reach: a page, list or dialog whose blocker covers the screen makes its own items the only
 /// ones, so the scope follows what is on screen. Moving goes to the nearest item in the pressed direction
 /// (wrapping round to the far side of the row or column), Tab walks the reading order, and activating is a
-/// tap at the item. An item that a page covers is remembered, and focus returns to it when the page goes.
+/// tap at the item. An item the player chose that a page covers is remembered, and focus returns to it
+/// when the page goes.
 /// </summary>
 public sealed class FocusNavigator(App app)
 {
@@ -18,6 +19,8 @@ public sealed class FocusNavigator(App app)
     private const int Remembered = 16;
     private readonly List<(Selectable Item, string Path)> covered = new();
     private string currentPath = "";
+    /// <summary>The player put the focus on the current item (or used it), rather than it landing there on its own.</summary>
+    private bool chosen;
     private Selectable? claim;
     private readonly List<Selectable> found = new();
 
@@ -38,9 +41,10 @@ public sealed class FocusNavigator(App app)
         return ReadingOrder(reachable);
     }
 
-    /// <summary>Puts the focus on an item (and its scroll view round it).</summary>
+    /// <summary>Puts the focus on an item (and its scroll view round it), as the player's choice.</summary>
     public void Focus(Selectable? item)
     {
+        chosen = true;
         if (item == Current) return;
         if (Current is { } old && app.Input.Focused is { } field && field == old) app.Input.Focus(null);
         Current = item;
@@ -64,6 +68,8 @@ public sealed class FocusNavigator(App app)
         MarkShown = true;
         Refresh();
         if (Current is null || firstPress) return;
+        // Moved from or used: the player's own choice, to come back to (set before a tap opens a page over it).
+        chosen = true;
         switch (action)
         {
             case UiAction.Activate:
@@ -93,8 +99,8 @@ public sealed class FocusNavigator(App app)
 
     /// <summary>
     /// Keeps the focus on something reachable: when the focused item is covered, hidden or gone, the
-    /// newest covered item that can be reached again takes it, else the first item of what is on screen.
-    /// An item that was rebuilt (a list redrawn after a purchase) is found again by its place in the tree.
+    /// newest remembered item that can be reached again takes it, else the first item of what is on screen.
+    /// An item that was rebuilt (a list redrawn after a purchase) is found again by its names in the tree.
     /// </summary>
     public void Refresh()
     {
@@ -104,14 +110,14 @@ public sealed class FocusNavigator(App app)
             else if (PointOf(claimed) is not null)
             {
                 claim = null;
-                if (Current is { } before && !covered.Exists(c => c.Item == before)) covered.Add((before, currentPath));
+                Remember();
                 Focus(claimed);
+                chosen = false;
                 return;
             }
         }
         if (Current is { } now && PointOf(now) is not null) return;
-        if (Current is { } lost && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
-        if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
+        Remember();
         Current = null;
         List<Selectable>? reachable = null;
         for (var i = covered.Count - 1; i >= 0; i--)
@@ -126,6 +132,17 @@ public sealed class FocusNavigator(App app)
         }
         reachable ??= Reachable();
         if (reachable.Count > 0) Focus(reachable[0]);
+        chosen = false;
+    }
+
+    /// <summary>
+    /// Keeps the item losing the focus, to give it back later: only one the player chose, so that an
+    /// item the focus fell on while a page slid over it is not what it returns to.
+    /// </summary>
+    private void Remember()
+    {
+        if (Current is { } lost && chosen && !covered.Exists(c => c.Item == lost)) covered.Add((lost, currentPath));
+        if (covered.Count > Remembered) covered.RemoveRange(0, covered.Count - Remembered);
     }
 
     /// <summary>
@@ -243,11 +260,24 @@ public sealed class FocusNavigator(App app)
 
     private static float Gap((float Lo, float Hi) a, (float Lo, float Hi) b) => MathF.Max(0, MathF.Max(a.Lo - b.Hi, b.Lo - a.Hi));
 
-    /// <summary>Names and places among siblings from the root: rows rebuilt in their places get the same path, and same-named tiles differ.</summary>
+    /// <summary>
+    /// Names from the root, each with its place among same-named siblings: a page rebuilt in another
+    /// order finds its "hero0" again, and of a row of "tile"s the third stays the third.
+    /// </summary>
     private static string PathOf(Node node)
     {
         var path = "";
-        for (var n = node; n is not null; n = n.Parent) path = $"/{n.Name}#{n.SiblingIndex}" + path;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            var twin = 0;
+            if (n.Parent is { } parent)
+                foreach (var sibling in parent.Children)
+                {
+                    if (sibling == n) break;
+                    if (sibling.Name == n.Name) twin++;
+                }
+            path = $"/{n.Name}#{twin}" + path;
+        }
         return path;
     }
 

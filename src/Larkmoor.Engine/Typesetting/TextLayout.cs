@@ -35,7 +35,8 @@ public sealed class TextLayout
     /// <summary>The font's line height times the line spacing: the step from one line to the next.</summary>
     public float LineHeight { get; }
 
-    private readonly record struct Glyph(int CodePoint, string Text, int Span, float Advance)
+    /// <summary>A character: where it stands in its span's text (no string of its own: texts are laid out anew as they type).</summary>
+    private readonly record struct Glyph(int CodePoint, int Span, int Start, int Length, float Advance)
     {
         public bool IsSpace => CodePoint == ' ';
         public bool IsWide => GlyphMetricsMeasurer.IsWide(CodePoint);
@@ -50,11 +51,14 @@ public sealed class TextLayout
         var paragraph = new List<Glyph>();
         for (var s = 0; s < spans.Count; s++)
         {
+            var start = 0;
             foreach (var rune in spans[s].Text.EnumerateRunes())
             {
+                var at = start;
+                start += rune.Utf16SequenceLength;
                 if (rune.Value == '\n') { Wrap(paragraph, limit, spans, rawLines); paragraph = new(); continue; }
                 if (rune.Value == '\r') continue;
-                paragraph.Add(new Glyph(rune.Value, rune.ToString(), s, measurer.Advance(rune.Value, fontSize)));
+                paragraph.Add(new Glyph(rune.Value, s, at, rune.Utf16SequenceLength, measurer.Advance(rune.Value, fontSize)));
             }
         }
         Wrap(paragraph, limit, spans, rawLines);
@@ -63,16 +67,16 @@ public sealed class TextLayout
         var widest = 0f;
         var height = rawLines.Count * lineStep;
         var top = (boxHeight - height) * alignment.Vertical();
+        var sb = new StringBuilder();
         for (var i = 0; i < rawLines.Count; i++)
         {
             var glyphs = rawLines[i];
             var runs = new List<TextRun>();
             var x = 0f;
-            var sb = new StringBuilder();
             var runStart = 0f;
             for (var g = 0; g < glyphs.Count; g++)
             {
-                sb.Append(glyphs[g].Text);
+                sb.Append(spans[glyphs[g].Span].Text, glyphs[g].Start, glyphs[g].Length);
                 x += glyphs[g].Advance;
                 if (g == glyphs.Count - 1 || glyphs[g + 1].Span != glyphs[g].Span)
                 {

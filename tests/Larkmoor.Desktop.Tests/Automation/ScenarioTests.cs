@@ -67,6 +67,7 @@ public sealed class ScenarioTests
     [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"focus\"")]
     [InlineData("tap-until tutorial/smoke 10", "line 1: needs two arguments")]
     [InlineData("wait-for forward", "line 1: needs two arguments")]
+    [InlineData("expect-typing maybe", "line 1: expect-typing takes \"on\" or \"off\"")]
     [InlineData("system-click-at 10 far", "line 1: \"far\" is not a number")]
     [InlineData("expect-text ui/money", "line 1: needs two arguments")]
     [InlineData("open a\nregister only-one", "line 2: needs two arguments")]

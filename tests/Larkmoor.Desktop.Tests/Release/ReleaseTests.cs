@@ -105,6 +105,10 @@ public sealed class ReleaseTests(ReleaseBuild release) : IClassFixture<ReleaseBu
             wait 0.6
             expect-shown Larkmoor 版本 {release.Version}
             screenshot {Shots}/credits-{form}.png
+            resize 900 700
+            wait 0.5
+            expect-shown Larkmoor 版本 {release.Version}
+            screenshot {Shots}/credits-{form}-wide.png
             quit
             """);
         Assert.True(exit == 0, $"exit {exit}\n{errors}");
@@ -115,6 +119,7 @@ public sealed class ReleaseTests(ReleaseBuild release) : IClassFixture<ReleaseBu
     public void The_native_program_answers_a_scenario_that_loads_an_assembly_with_the_reason()
     {
         var (exit, errors) = Play("archive", """
+            wait-until 您可算来了 60
             register Larkmoor.Desktop.Tests.dll Larkmoor.Desktop.Tests.Window.SmokeScenes
             quit
             """);

@@ -50,6 +50,7 @@ public sealed class TutorialSmokeTests : IDisposable
     private static string FirstSteps(string shots) => $"""
         wait 4
         expect-shown 您可算来了
+        expect-typing off
         screenshot {shots}/01-welcome.png
         {TapOn(TalkAfter(null))}
         wait 0.4
@@ -59,10 +60,12 @@ public sealed class TutorialSmokeTests : IDisposable
         wait 0.6
         tap {Card}/view/page1/edit
         wait 0.4
+        expect-typing on
         type 阿烈
         screenshot {shots}/03-typing-a-name.png
         tap {Card}/view/edit-name/ok
         wait 0.4
+        expect-typing off
         tap {Card}/view/page1/commit
         wait 0.4
         tap {Smoke}

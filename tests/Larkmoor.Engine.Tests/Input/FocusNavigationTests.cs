@@ -153,6 +153,58 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_item_used_where_the_focus_first_showed_is_where_it_returns()
+    {
+        Node page = null!;
+        var (f, _) = Grid(root =>
+        {
+            page = root.AddChild("page").Fill();
+            page.AddComponent<Image>();
+            Button(page, "ok", Vector2.Zero, []);
+            page.SetActive(false);
+        });
+        // b2 comes first until it is used, so that the first item afterwards is another.
+        var b2 = f.Host.Get<Button>("b2");
+        b2.FocusOrder = -1;
+        b2.OnClick.Add(() => { b2.FocusOrder = 0; page.SetActive(true); });
+        f.Host.Press(UiAction.Activate);            // shows the focus on b2
+        f.Host.Press(UiAction.Activate);            // and uses it: the page opens over it
+        Assert.Equal("ok", Focused(f));
+        page.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("b2", Focused(f));
+    }
+
+    [Fact]
+    public void An_item_the_focus_fell_on_while_a_page_slid_in_is_not_where_it_returns()
+    {
+        Node page = null!;
+        var (f, _) = Grid(root =>
+        {
+            page = root.AddChild("page").Fill();
+            page.AddComponent<Image>();
+            Button(page, "ok", Vector2.Zero, []);
+            page.SetActive(false);
+        });
+        f.Host.Press(UiAction.Right);
+        f.Host.Press(UiAction.Right);
+        Assert.Equal("a1", Focused(f));
+        // The page slides in from the left: first it covers a0 and a1 only, and the focus falls on a2 by itself.
+        page.SetActive(true);
+        page.SizeDelta = new Vector2(-200, 0);
+        page.AnchoredPosition = new Vector2(-100, 0);
+        f.Host.Step();
+        Assert.Equal("a2", Focused(f));
+        page.SizeDelta = Vector2.Zero;
+        page.AnchoredPosition = Vector2.Zero;
+        f.Host.Step();
+        Assert.Equal("ok", Focused(f));
+        page.SetActive(false);
+        f.Host.Step();
+        Assert.Equal("a1", Focused(f));
+    }
+
+    [Fact]
     public void An_item_that_claims_the_focus_takes_it_when_reachable_and_gives_it_back_when_it_goes()
     {
         Button prompt = null!;
