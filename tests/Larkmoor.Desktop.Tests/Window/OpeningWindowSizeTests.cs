@@ -10,29 +10,35 @@ public sealed class OpeningWindowSizeTests : IDisposable
 
     public void Dispose() => Directory.Delete(home, recursive: true);
 
-    [Fact]
-    public void The_first_window_takes_the_same_share_of_a_4K_screen_at_2x_as_of_a_1080p_one_and_draws_at_that_size()
+    [Theory]
+    // screen, its dpi, the desktop's Xft.dpi (none: unset) -> the window's height
+    [InlineData("3840x2160", 192, null, 1900)]   // 88 % of the height as 950 of 1080; not the design's 1136, half the screen
+    [InlineData("2880x1800", 96, 120, 1420)]     // the desktop says 1.25x: the design's size times that
+    public void The_first_window_is_sized_by_the_desktop_s_scale_and_drawn_at_that_size(string screen, int dpi, int? xftDpi, int expectedHeight)
     {
         SavedGame.Write(home, SavedGame.Now - 2 * 3600);
+        var name = $"{screen}-{dpi}";
         var scenario = Path.Combine(home, "dpi.scenario");
         File.WriteAllText(scenario, $"""
             wait-until canvas/turn 60
             wait 2.5
-            window-properties {Shots}/window.txt
-            screenshot {Shots}/bar.png
-            desktop-screenshot {Shots}/screen.png
+            window-properties {Shots}/{name}-window.txt
+            screenshot {Shots}/{name}-bar.png
+            desktop-screenshot {Shots}/{name}-screen.png
             quit
             """);
+        // As a desktop publishes its scale: in the X resources on the root window.
+        var resources = xftDpi == null ? null : $"xprop -root -f RESOURCE_MANAGER 8s -set RESOURCE_MANAGER 'Xft.dpi:\t{xftDpi}'";
 
-        var (code, output) = VirtualDisplay.Play(scenario, home, TimeSpan.FromSeconds(150), screen: "3840x2160", screenOptions: "-dpi 192", windowManager: true);
+        var (code, output) = VirtualDisplay.Play(scenario, home, TimeSpan.FromSeconds(150), screen: screen, screenOptions: $"-dpi {dpi}",
+            windowManager: true, before: resources);
 
         Assert.True(code == 0, $"exit {code}\n{output}");
-        var geometry = File.ReadAllLines(Path.Combine(Shots, "window.txt")).Single(line => line.StartsWith("geometry ")).Split(' ');
+        var geometry = File.ReadAllLines(Path.Combine(Shots, $"{name}-window.txt")).Single(line => line.StartsWith("geometry ")).Split(' ');
         var (width, height) = (int.Parse(geometry[3]), int.Parse(geometry[4]));
-        // 88 % of the screen's height, as 950 of 1080: not the design's 1136 pixels, half the screen.
-        Assert.InRange(height, 1850, 1900);
+        Assert.Equal(expectedHeight, height);
         Assert.InRange((double)height / width, 1.76, 1.79);
-        var bar = Screenshot.Load(Path.Combine(Shots, "bar.png"));
+        var bar = Screenshot.Load(Path.Combine(Shots, $"{name}-bar.png"));
         Assert.Equal((width, height), (bar.Width, bar.Height));
         bar.Shows("the money's white digits in the top right box", 0.02, 0.65, 0.03, 0.95, 0.08, Screenshot.White);
     }
