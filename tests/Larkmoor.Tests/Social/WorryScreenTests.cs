@@ -1,4 +1,5 @@
 using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Input;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Platform;
 using Larkmoor.Rules;
@@ -161,6 +162,28 @@ public sealed class WorryScreenTests
         Assert.Equal("w1:1000000", prefs.GetString(AnswerSkipList.storeKey, ""));
         Assert.Equal(["w1"], posts.SkippedAsked[1]);
         Assert.Equal("该不该换工作？", screen.QuestionText.Content);
+    }
+
+    [Fact]
+    public void An_answer_is_typed_and_sent_by_keys_alone()
+    {
+        posts.ToAnswer.Enqueue(new PostToAnswer("w1", ScriptedPosts.Post("猫会喜欢我吗？"), 0));
+        var screen = OpenAnswer();
+        void TabTo(Engine.Nodes.Node node)
+        {
+            for (var i = 0; i < 10 && host.FocusedNode != node; i++) host.Press(UiAction.Next);
+            Assert.Same(node, host.FocusedNode);
+        }
+
+        host.Press(UiAction.Next);                     // shows the focus
+        TabTo(screen.AnswerInput.Node);
+        host.Press(UiAction.Activate);
+        Assert.Same(screen.AnswerInput, host.App.Input.Focused);
+        host.Type("多陪陪它");
+        TabTo(host.Node("answer/page/content/send"));  // leaving the field ends its typing
+        Assert.Null(host.App.Input.Focused);
+        host.Press(UiAction.Activate);
+        Assert.Equal([("w1", "多陪陪它")], posts.SentAnswers);
     }
 
     [Fact]
