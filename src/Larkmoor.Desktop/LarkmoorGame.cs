@@ -107,7 +107,7 @@ public sealed class LarkmoorGame : XnaGame
             place.Want(Window.Position);
         }
         windowed = placement with { FullScreen = false, Maximised = false };
-        if (placement.Maximised && scenario == null) Sdl.MaximizeWindow(Window.Handle);
+        if (placement.Maximised) Sdl.MaximizeWindow(Window.Handle);
         if (placement.FullScreen && scenario == null) ToggleFullScreen();
 
         Activated += (_, _) => App?.SetFocus(true);

@@ -122,9 +122,9 @@ public static class Scenario
                     "off" => false,
                     _ => throw new ScenarioException($"line {n}: expect-typing takes \"on\" or \"off\""),
                 }),
-                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "notification" or "full-screen" or "windowed"
+                "wait-for" => Two(rest, n, (state, timeout) => state is "forward" or "minimised" or "maximised" or "notification" or "full-screen" or "windowed"
                     ? new ScenarioStep.WaitFor(n, state, Number(timeout, n))
-                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),
+                    : throw new ScenarioException($"line {n}: wait-for takes \"forward\", \"minimised\", \"maximised\", \"notification\", \"full-screen\" or \"windowed\", not \"{state}\"")),
                 "system-click-at" => Two(rest, n, (x, y) => new ScenarioStep.SystemClickAt(n, (int)Number(x, n), (int)Number(y, n))),
                 "dump" => new ScenarioStep.Dump(n, Resolve(baseFolder, Need(rest, n, "a file name"))),
                 "window-properties" => new ScenarioStep.WindowProperties(n, Resolve(baseFolder, Need(rest, n, "a file name"))),

@@ -353,6 +353,7 @@ public sealed class ScenarioRunner
     {
         "forward" => Platform.Sdl.IsForward(windowHandle()),
         "minimised" => Platform.Sdl.IsMinimised(windowHandle()),
+        "maximised" => Platform.Sdl.IsMaximised(windowHandle()),
         "full-screen" => coversScreen(),
         "windowed" => !coversScreen(),
         _ => services.Notifications.ShownCount > 0 && ScreenCapture.ShowsUnframedWindow(),

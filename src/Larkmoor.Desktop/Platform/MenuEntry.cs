@@ -28,7 +28,7 @@ public static class MenuEntry
         Name=Larkmoor
         Name[zh_CN]={LarkmoorGame.Title}
         Comment=Keep a small bar where heroes come and go with the hour
-        Comment[zh_CN]=经营一家小酒吧，看英雄们随时辰来去
+        Comment[zh_CN]=经营一家小酒吧，看勇者们随时辰来去
         TryExec={Value(command[0])}
         Exec={string.Join(' ', command.Select(Argument))}
         Icon={WindowIdentity.Class}

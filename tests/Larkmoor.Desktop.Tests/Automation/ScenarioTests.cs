@@ -64,7 +64,7 @@ public sealed class ScenarioTests
     [InlineData("wait-until canvas/bar", "line 1: needs a node path or a text, and a time-out in seconds")]
     [InlineData("wait-until canvas/bar soon", "line 1: \"soon\" is not a number")]
     [InlineData("expect-hidden", "line 1: needs a node path")]
-    [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\", \"notification\", \"full-screen\" or \"windowed\", not \"focus\"")]
+    [InlineData("wait-for focus 3", "line 1: wait-for takes \"forward\", \"minimised\", \"maximised\", \"notification\", \"full-screen\" or \"windowed\", not \"focus\"")]
     [InlineData("tap-until tutorial/smoke 10", "line 1: needs two arguments")]
     [InlineData("wait-for forward", "line 1: needs two arguments")]
     [InlineData("expect-typing maybe", "line 1: expect-typing takes \"on\" or \"off\"")]

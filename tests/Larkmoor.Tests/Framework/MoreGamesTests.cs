@@ -1,5 +1,6 @@
 using System.Text;
 using Larkmoor.Engine.Headless;
+using Larkmoor.Engine.Input;
 using Larkmoor.Engine.Platform;
 using Larkmoor.Framework;
 using Larkmoor.Platform;
@@ -162,6 +163,34 @@ public sealed class MoreGamesTests : IDisposable
         Assert.Equal(0, closed);
         host.Advance(0.2);
         host.Tap(PanelPath + "/frame/close");
+        host.Step();
+        Assert.Null(Panel);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void The_panels_games_and_its_close_button_are_reached_and_used_by_keys()
+    {
+        var closed = 0;
+        StartUp(5).MoreGames(() => closed++);
+        var panel = Panel!;
+        web.Open(Request).Succeed(Json(TwoGames));
+        host.Step();
+        foreach (var picture in new[] { "a", "b", "c" }) web.Open($"https://games.example/{picture}.png").Succeed(ScriptedWebClient.Png(240, 120));
+        host.Step();
+        host.Advance(1.5);
+        void TabTo(Engine.Nodes.Node node)
+        {
+            for (var i = 0; i < 20 && host.FocusedNode != node; i++) host.Press(UiAction.Next);
+            Assert.Same(node, host.FocusedNode);
+        }
+
+        host.Press(UiAction.Down);                    // shows the focus
+        TabTo(panel.Items[0].Button.Node);
+        host.Press(UiAction.Activate);
+        Assert.Equal(["https://games.example/Tavern-Tales"], urls.Opened);
+        TabTo(host.Node(PanelPath + "/frame/close"));
+        host.Press(UiAction.Activate);
         host.Step();
         Assert.Null(Panel);
         Assert.Equal(1, closed);
