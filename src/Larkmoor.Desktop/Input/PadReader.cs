@@ -44,13 +44,17 @@ public sealed class PadReader : IDisposable
     /// <summary>Closes the pads that went away and opens the ones that came.</summary>
     private void Follow()
     {
-        foreach (var (id, pad) in open.ToList())
-        {
-            if (Sdl.GameControllerAttached(pad)) continue;
-            Sdl.GameControllerClose(pad);
-            open.Remove(id);
-            Log.Info("Pads: a pad went away.");
-        }
+        // Called every frame: the open pads are looked at in place, and a copy made only when one went away.
+        var gone = false;
+        foreach (var pad in open.Values) gone |= !Sdl.GameControllerAttached(pad);
+        if (gone)
+            foreach (var (id, pad) in open.ToList())
+            {
+                if (Sdl.GameControllerAttached(pad)) continue;
+                Sdl.GameControllerClose(pad);
+                open.Remove(id);
+                Log.Info("Pads: a pad went away.");
+            }
         var count = Sdl.NumJoysticks();
         if (count == open.Count) return;
         for (var i = 0; i < count; i++)
