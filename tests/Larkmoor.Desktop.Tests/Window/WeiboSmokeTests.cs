@@ -197,4 +197,41 @@ public sealed class WeiboSmokeTests : IDisposable
             Assert.Contains(service.Requests, r => r is { Method: "POST", PathAndQuery: "/oauth2/access_token" });
         Assert.True(new FileInfo(Path.Combine(Shots, "9-paste.png")).Length > 2000);
     }
+
+    /// <summary>The same log-in by real key presses: key 4, Tab to the button, Enter, the code typed, Enter confirms; Enter on the button then logs out.</summary>
+    [Fact]
+    public void By_keys_alone_the_code_is_typed_enter_confirms_it_and_the_focus_is_back_on_the_button()
+    {
+        SavedGame.Write(home, SavedGame.Now);
+        WriteSettings("https://larkmoor.example/weibo");
+        var entry = "canvas/pages/frame/config/code-entry";
+        var scenario = Path.Combine(home, "keys.scenario");
+        File.WriteAllText(scenario, $"""
+            wait 3
+            system-key 4
+            wait-until {Config}/sns 10
+            system-key-to Tab {Config}/sns 10
+            system-key Return
+            wait-until {entry}/board/field 5
+            wait 0.6
+            expect-focus {entry}/board/field
+            screenshot {Shots}/11-keys-paste.png
+            type {FakeWeiboService.Code}
+            wait 0.3
+            system-key Return
+            wait-until weibo登出 20
+            expect-focus {Config}/sns
+            wait 0.6
+            screenshot {Shots}/12-keys-logged-in.png
+            resize 900 1000
+            wait 1
+            expect-focus {Config}/sns
+            screenshot {Shots}/13-keys-logged-in-resized.png
+            system-key Return
+            wait-until 登陆weibo 10
+            quit
+            """);
+        var (code, output) = Play(scenario);
+        Assert.True(code == 0, $"exit {code}\n{output}");
+    }
 }
