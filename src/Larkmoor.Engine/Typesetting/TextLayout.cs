@@ -96,6 +96,27 @@ public sealed class TextLayout
         return new TextLayout(lines, widest, height, lineStep);
     }
 
+    /// <summary>
+    /// The size <see cref="Build"/> would give the spans unwrapped (each paragraph one line, its
+    /// trailing spaces left out), without laying them out: a text asked its preferred width as it types.
+    /// </summary>
+    public static (float Width, float Height) Unwrapped(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, int fontSize, float lineSpacing)
+    {
+        var lines = 1;
+        float widest = 0, line = 0, trimmed = 0;
+        for (var s = 0; s < spans.Count; s++)
+        {
+            foreach (var rune in spans[s].Text.EnumerateRunes())
+            {
+                if (rune.Value == '\n') { widest = MathF.Max(widest, trimmed); line = trimmed = 0; lines++; continue; }
+                if (rune.Value == '\r') continue;
+                line += measurer.Advance(rune.Value, fontSize);
+                if (rune.Value != ' ') trimmed = line;
+            }
+        }
+        return (MathF.Max(widest, trimmed), lines * (measurer.LineHeight(fontSize) * lineSpacing));
+    }
+
     /// <summary>Breaks the paragraph from <paramref name="from"/> to the end of <paramref name="glyphs"/> into lines.</summary>
     private static void Wrap(List<Glyph> glyphs, int from, float limit, IReadOnlyList<TextSpan> spans, List<Range> into)
     {
