@@ -34,12 +34,17 @@ public sealed class CodeEntryGO : Component
     private Action? right;
     private Action? left;
     private bool closed;
+    /// <summary>What had the key focus when the log-in began: it has it back when the log-in is over.</summary>
+    private Selectable? opener;
 
     /// <summary>The line the page shows now.</summary>
     public string Line => PromptText.Content;
 
     protected override void Awake()
     {
+        // A page 再试一次 replaced hands on its own opener.
+        var current = App.Input.Navigator.Current;
+        opener = current?.Node.GetComponentInParent<CodeEntryGO>() is { } earlier ? earlier.opener : current;
         BackStack.Push(OnCancelClick);
         CodeInput.OnSubmit.Add(_ => OnOKClick());
         OKButton.OnClick.Add(OnOKClick);
@@ -79,6 +84,10 @@ public sealed class CodeEntryGO : Component
         OnlyButton.Node.SetActive(!pair && cancel is not null);
         if (ok is { } o) OKText.Content = o.Label;
         if (cancel is { } c) (pair ? CancelText : OnlyText).Content = c.Label;
+        // Each state brings the key focus to the page: the buttons it had may be gone, and while the
+        // answer was checked the focus may have gone to the menu bar beside the page.
+        Selectable? first = field ? CodeInput : pair ? OKButton : cancel is not null ? OnlyButton : null;
+        if (first is not null) App.Input.Navigator.Claim(first);
     }
 
     public void OnOKClick()
@@ -113,8 +122,11 @@ public sealed class CodeEntryGO : Component
     {
         if (closed) return;
         closed = true;
+        // While the answer was checked the focus may have gone to the menu bar beside the page.
+        if (App.Input.Navigator.MarkShown && opener is { IsDestroyed: false } back) App.Input.Navigator.Claim(back);
         if (!IsDestroyed) Node.Destroy();
     }
 
-    protected override void OnDestroy() => BackStack.Pop();
+    // Its own entry, not the top one: 再试一次 opens the next page before this one is gone.
+    protected override void OnDestroy() => BackStack.Remove(OnCancelClick);
 }
