@@ -47,8 +47,13 @@ public sealed class TextLayout
     {
         var lineStep = measurer.LineHeight(fontSize) * lineSpacing;
         var limit = wrap ? maxWidth : float.PositiveInfinity;
-        var rawLines = new List<List<Glyph>>();
-        var paragraph = new List<Glyph>();
+        // One list of every character, each line a range of it: a typing text is laid out anew with
+        // each letter, so nothing is copied from line to line.
+        var length = 0;
+        for (var s = 0; s < spans.Count; s++) length += spans[s].Text.Length;
+        var glyphs = new List<Glyph>(length);
+        var rawLines = new List<Range>();
+        var paragraph = 0;
         for (var s = 0; s < spans.Count; s++)
         {
             var start = 0;
@@ -56,12 +61,12 @@ public sealed class TextLayout
             {
                 var at = start;
                 start += rune.Utf16SequenceLength;
-                if (rune.Value == '\n') { Wrap(paragraph, limit, spans, rawLines); paragraph = new(); continue; }
+                if (rune.Value == '\n') { Wrap(glyphs, paragraph, limit, spans, rawLines); paragraph = glyphs.Count; continue; }
                 if (rune.Value == '\r') continue;
-                paragraph.Add(new Glyph(rune.Value, s, at, rune.Utf16SequenceLength, measurer.Advance(rune.Value, fontSize)));
+                glyphs.Add(new Glyph(rune.Value, s, at, rune.Utf16SequenceLength, measurer.Advance(rune.Value, fontSize)));
             }
         }
-        Wrap(paragraph, limit, spans, rawLines);
+        Wrap(glyphs, paragraph, limit, spans, rawLines);
 
         var lines = new List<TextLine>(rawLines.Count);
         var widest = 0f;
@@ -70,15 +75,15 @@ public sealed class TextLayout
         var sb = new StringBuilder();
         for (var i = 0; i < rawLines.Count; i++)
         {
-            var glyphs = rawLines[i];
-            var runs = new List<TextRun>();
+            var (first, end) = (rawLines[i].Start.Value, rawLines[i].End.Value);
+            var runs = new List<TextRun>(1);
             var x = 0f;
             var runStart = 0f;
-            for (var g = 0; g < glyphs.Count; g++)
+            for (var g = first; g < end; g++)
             {
                 sb.Append(spans[glyphs[g].Span].Text, glyphs[g].Start, glyphs[g].Length);
                 x += glyphs[g].Advance;
-                if (g == glyphs.Count - 1 || glyphs[g + 1].Span != glyphs[g].Span)
+                if (g == end - 1 || glyphs[g + 1].Span != glyphs[g].Span)
                 {
                     runs.Add(new TextRun(sb.ToString(), spans[glyphs[g].Span].Color, runStart, x - runStart));
                     sb.Clear();
@@ -91,68 +96,96 @@ public sealed class TextLayout
         return new TextLayout(lines, widest, height, lineStep);
     }
 
-    private static void Wrap(List<Glyph> glyphs, float limit, IReadOnlyList<TextSpan> spans, List<List<Glyph>> into)
+    /// <summary>
+    /// The size <see cref="Build"/> would give the spans unwrapped (each paragraph one line, its
+    /// trailing spaces left out), without laying them out: a text asked its preferred width as it types.
+    /// </summary>
+    public static (float Width, float Height) Unwrapped(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, int fontSize, float lineSpacing)
+    {
+        var lines = 1;
+        float widest = 0, line = 0, trimmed = 0;
+        for (var s = 0; s < spans.Count; s++)
+        {
+            foreach (var rune in spans[s].Text.EnumerateRunes())
+            {
+                if (rune.Value == '\n') { widest = MathF.Max(widest, trimmed); line = trimmed = 0; lines++; continue; }
+                if (rune.Value == '\r') continue;
+                line += measurer.Advance(rune.Value, fontSize);
+                if (rune.Value != ' ') trimmed = line;
+            }
+        }
+        return (MathF.Max(widest, trimmed), lines * (measurer.LineHeight(fontSize) * lineSpacing));
+    }
+
+    /// <summary>Breaks the paragraph from <paramref name="from"/> to the end of <paramref name="glyphs"/> into lines.</summary>
+    private static void Wrap(List<Glyph> glyphs, int from, float limit, IReadOnlyList<TextSpan> spans, List<Range> into)
     {
         var first = into.Count;
-        Fill(glyphs, limit, spans, into);
-        if (into.Count - first >= 2) TakeInWidow(into[^2], into[^1], limit, spans);
+        Fill(glyphs, from, limit, spans, into);
+        if (into.Count - first >= 2) TakeInWidow(glyphs, into, limit, spans);
     }
 
     /// <summary>
     /// A paragraph never ends on a line of one character (with its punctuation): the last character
     /// of the line before comes down to keep it company, with an opening bracket that leads it.
     /// </summary>
-    private static void TakeInWidow(List<Glyph> before, List<Glyph> last, float limit, IReadOnlyList<TextSpan> spans)
+    private static void TakeInWidow(List<Glyph> glyphs, List<Range> lines, float limit, IReadOnlyList<TextSpan> spans)
     {
-        var letters = last.Count(g => !ClosesOnly(g.CodePoint) && !g.IsSpace);
-        if (letters != 1 || !last[0].IsWide) return;
-        var from = before.Count - 1;
-        while (from > 0 && ClosesOnly(before[from].CodePoint)) from--;
-        if (from > 0 && OpensOnly(before[from - 1].CodePoint)) from--;
-        if (from < 2 || !before[from].IsWide) return;
+        var (beforeStart, beforeEnd) = (lines[^2].Start.Value, lines[^2].End.Value);
+        var (lastStart, lastEnd) = (lines[^1].Start.Value, lines[^1].End.Value);
+        var letters = 0;
+        for (var g = lastStart; g < lastEnd; g++)
+            if (!ClosesOnly(glyphs[g].CodePoint) && !glyphs[g].IsSpace) letters++;
+        if (letters != 1 || !glyphs[lastStart].IsWide) return;
+        var from = beforeEnd - 1;
+        while (from > beforeStart && ClosesOnly(glyphs[from].CodePoint)) from--;
+        if (from > beforeStart && OpensOnly(glyphs[from - 1].CodePoint)) from--;
+        if (from - beforeStart < 2 || !glyphs[from].IsWide) return;
         // A name kept whole on its line is not split for it.
-        if (spans[before[from].Span].Color is not null && before[from - 1].Span == before[from].Span) return;
-        var moved = before.GetRange(from, before.Count - from);
-        if (moved.Sum(g => g.Advance) + last.Sum(g => g.Advance) > limit + 0.01f) return;
-        before.RemoveRange(from, moved.Count);
-        last.InsertRange(0, moved);
+        if (spans[glyphs[from].Span].Color is not null && glyphs[from - 1].Span == glyphs[from].Span) return;
+        var width = 0f;
+        for (var g = from; g < beforeEnd; g++) width += glyphs[g].Advance;
+        for (var g = lastStart; g < lastEnd; g++) width += glyphs[g].Advance;
+        if (width > limit + 0.01f) return;
+        // The spaces the break dropped between the two lines stay dropped.
+        glyphs.RemoveRange(beforeEnd, lastStart - beforeEnd);
+        lines[^2] = beforeStart..from;
+        lines[^1] = from..(lastEnd - (lastStart - beforeEnd));
     }
 
-    private static void Fill(List<Glyph> glyphs, float limit, IReadOnlyList<TextSpan> spans, List<List<Glyph>> into)
+    private static void Fill(List<Glyph> glyphs, int from, float limit, IReadOnlyList<TextSpan> spans, List<Range> into)
     {
-        var line = new List<Glyph>();
+        var line = from;
         var width = 0f;
-        var i = 0;
+        var i = from;
         while (i < glyphs.Count)
         {
             // A name (a colour run) stays on one line when it fits on one.
             var (end, pieceWidth) = Piece(glyphs, i, spans, keepRuns: true);
             if (pieceWidth > limit + 0.01f) (end, pieceWidth) = Piece(glyphs, i, spans, keepRuns: false);
 
-            if (width + pieceWidth <= limit + 0.01f || (glyphs[i].IsSpace && line.Count > 0))
+            if (width + pieceWidth <= limit + 0.01f || (glyphs[i].IsSpace && i > line))
             {
-                for (var k = i; k < end; k++) line.Add(glyphs[k]);
                 width += pieceWidth;
                 i = end;
                 continue;
             }
-            if (line.Count > 0)
+            if (i > line)
             {
-                into.Add(TrimEnd(line));
-                line = new();
+                into.Add(TrimEnd(glyphs, line, i));
                 width = 0;
                 while (i < glyphs.Count && glyphs[i].IsSpace) i++;
+                line = i;
                 continue;
             }
             // A word wider than the whole line: break it between letters.
             for (; i < end; i++)
             {
-                if (line.Count > 0 && width + glyphs[i].Advance > limit + 0.01f) break;
-                line.Add(glyphs[i]);
+                if (i > line && width + glyphs[i].Advance > limit + 0.01f) break;
                 width += glyphs[i].Advance;
             }
         }
-        into.Add(TrimEnd(line));
+        into.Add(TrimEnd(glyphs, line, i));
     }
 
     /// <summary>The next unbreakable piece from <paramref name="i"/>: one wide character, one space, or a Latin word; with <paramref name="keepRuns"/>, the rest of a colour run too.</summary>
@@ -183,10 +216,9 @@ public sealed class TextLayout
 
     private static bool OpensOnly(int c) => "「『（《〈【〔“‘([{".Contains((char)c) && c < 0x10000;
 
-    private static List<Glyph> TrimEnd(List<Glyph> line)
+    private static Range TrimEnd(List<Glyph> glyphs, int start, int end)
     {
-        var n = line.Count;
-        while (n > 0 && line[n - 1].IsSpace) n--;
-        return n == line.Count ? line : line.GetRange(0, n);
+        while (end > start && glyphs[end - 1].IsSpace) end--;
+        return start..end;
     }
 }

@@ -15,7 +15,7 @@ public sealed class Text : Graphic, ILayoutElement
     private List<TextSpan>? spans;
     private TextLayout? cached;
     private (float Width, float Height, int FontSize, bool Wrap, float Spacing, TextAnchor Align, bool Rich, ITextMeasurer M) cacheKey;
-    private TextLayout? unwrapped;
+    private (float Width, float Height)? unwrapped;
 
     public string Content
     {
@@ -84,7 +84,7 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    private TextLayout Unwrapped
+    private (float Width, float Height) Unwrapped
     {
         get
         {
@@ -92,9 +92,9 @@ public sealed class Text : Graphic, ILayoutElement
             if (unwrapped is null || key != unwrappedKey)
             {
                 unwrappedKey = key;
-                unwrapped = TextLayout.Build(Spans, Measurer, FontSize, float.PositiveInfinity, false, LineSpacing, TextAnchor.UpperLeft, 0, 0);
+                unwrapped = TextLayout.Unwrapped(Spans, Measurer, FontSize, LineSpacing);
             }
-            return unwrapped;
+            return unwrapped.Value;
         }
     }
 
