@@ -10,6 +10,20 @@ public class FocusNavigationTests
     // Two rows of three buttons round the canvas centre, named by row and column:
     //   a0 a1 a2
     //   b0 b1 b2      b2 is lower than the others, as a hand-placed layout leaves it.
+    /// <summary>The grid under a closed page that covers it all, with the named buttons in a row on the page.</summary>
+    private static (Fixture f, List<string> taps, Node page) GridUnderPage(params (string Name, float X)[] buttons)
+    {
+        Node page = null!;
+        var (f, taps) = Grid(root =>
+        {
+            page = root.AddChild("page").Fill();
+            page.AddComponent<Image>();      // the page's blocker
+            foreach (var (name, x) in buttons) Button(page, name, new Vector2(x, 0), []);
+            page.SetActive(false);
+        });
+        return (f, taps, page);
+    }
+
     private static (Fixture f, List<string> taps) Grid(Action<Node>? extra = null)
     {
         var taps = new List<string>();
@@ -107,15 +121,7 @@ public class FocusNavigationTests
     [Fact]
     public void A_page_over_the_screen_takes_the_focus_and_gives_it_back_to_its_opener_when_it_closes()
     {
-        Node page = null!;
-        var (f, taps) = Grid(root =>
-        {
-            page = root.AddChild("page").Fill();
-            page.AddComponent<Image>();      // the page's blocker
-            Button(page, "ok", new Vector2(100, 0), []);
-            Button(page, "cancel", new Vector2(-100, 0), []);
-            page.SetActive(false);
-        });
+        var (f, taps, page) = GridUnderPage(("ok", 100), ("cancel", -100));
         f.Host.Get<Button>("a2").OnClick.Add(() => page.SetActive(true));
         f.Host.Press(UiAction.Right);
         f.Host.Press(UiAction.Right);
@@ -155,14 +161,7 @@ public class FocusNavigationTests
     [Fact]
     public void An_item_used_where_the_focus_first_showed_is_where_it_returns()
     {
-        Node page = null!;
-        var (f, _) = Grid(root =>
-        {
-            page = root.AddChild("page").Fill();
-            page.AddComponent<Image>();
-            Button(page, "ok", Vector2.Zero, []);
-            page.SetActive(false);
-        });
+        var (f, _, page) = GridUnderPage(("ok", 0));
         // b2 comes first until it is used, so that the first item afterwards is another.
         var b2 = f.Host.Get<Button>("b2");
         b2.FocusOrder = -1;
@@ -178,14 +177,7 @@ public class FocusNavigationTests
     [Fact]
     public void An_item_the_focus_fell_on_while_a_page_slid_in_is_not_where_it_returns()
     {
-        Node page = null!;
-        var (f, _) = Grid(root =>
-        {
-            page = root.AddChild("page").Fill();
-            page.AddComponent<Image>();
-            Button(page, "ok", Vector2.Zero, []);
-            page.SetActive(false);
-        });
+        var (f, _, page) = GridUnderPage(("ok", 0));
         f.Host.Press(UiAction.Right);
         f.Host.Press(UiAction.Right);
         Assert.Equal("a1", Focused(f));
