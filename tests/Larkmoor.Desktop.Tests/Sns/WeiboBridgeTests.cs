@@ -9,6 +9,8 @@ namespace Larkmoor.Desktop.Tests.Sns;
 /// <summary>The desktop bridge against the fake Weibo on loopback: the log-in in a played browser, the APIs and their failures.</summary>
 public sealed class WeiboBridgeTests : IDisposable
 {
+    // Short where a test waits for the time-out itself; an answer that should come gets the game's own
+    // limit, so a busy machine does not turn it into a failure.
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(2);
     private readonly FakeWeiboService service = new();
     private readonly PlayedBrowser browser = new();
@@ -22,14 +24,14 @@ public sealed class WeiboBridgeTests : IDisposable
         service.Dispose();
     }
 
-    private WeiboBridge Bridge(string? callback = null, string key = FakeWeiboService.AppKey, string? api = null)
+    private WeiboBridge Bridge(string? callback = null, string key = FakeWeiboService.AppKey, string? api = null, TimeSpan? timeout = null)
     {
         var settings = new GameSettings();
         settings.Services[WeiboSettings.AppKey] = key;
         settings.Services[WeiboSettings.AppSecret] = FakeWeiboService.AppSecret;
         settings.Services[WeiboSettings.Callback] = callback ?? $"http://127.0.0.1:{Loopback.FreePort()}/weibo";
         settings.Services[WeiboSettings.Api] = api ?? service.BaseUrl;
-        var bridge = new WeiboBridge(settings, browser, (message, argument) => answers.Add((message, argument)), RequestTimeout);
+        var bridge = new WeiboBridge(settings, browser, (message, argument) => answers.Add((message, argument)), timeout ?? WeiboBridge.DefaultTimeout);
         bridges.Add(bridge);
         return bridge;
     }
@@ -85,7 +87,8 @@ public sealed class WeiboBridgeTests : IDisposable
         };
         browser.Opens = trouble != "no browser";
         var bridge = Bridge(key: trouble == "no application key" ? "" : FakeWeiboService.AppKey,
-            api: trouble == "plain http to the service" ? "http://api.weibo.example/" : null);
+            api: trouble == "plain http to the service" ? "http://api.weibo.example/" : null,
+            timeout: trouble == "token service hangs" ? RequestTimeout : null);
 
         bridge.LogIn();
 
@@ -200,7 +203,7 @@ public sealed class WeiboBridgeTests : IDisposable
     {
         service.Trouble = trouble;
         service.TokenErrorCode = code;
-        var bridge = Bridge();
+        var bridge = Bridge(timeout: RequestTimeout);
         var clock = Stopwatch.StartNew();
 
         bridge.Request("account/get_uid", Param());
