@@ -46,22 +46,12 @@ public sealed class NewPlayerTests
                 continue;
             }
             inQuest = false;
-            if (stage.Host.Scene.Name != GameScenes.Tutorial) { }
-            else if (stage.Popup is { } popup)
+            if (stage.Host.Scene.Name == GameScenes.Tutorial)
             {
-                var asks = stage.Host.IsShown(TutorialStage.Answer1);
-                if (asks && popup.Talk.Line.Type == TalkLineType.Quest)
-                {
-                    if (Shows(stage, "就这样走吧")) seen.Add("the quest set-up");
-                    stage.SendQuest();
-                }
-                else if (asks) stage.Answer(0);
-                else stage.Tap(TutorialStage.Smoke);
+                if (stage.Popup?.Talk.Line.Type == TalkLineType.Quest && stage.Host.IsShown(TutorialStage.Answer1)
+                    && Shows(stage, "就这样走吧")) seen.Add("the quest set-up");
+                stage.TakeTurn(names);
             }
-            else if (stage.Host.IsShown(TutorialStage.Card)) stage.Name(names.Dequeue());
-            else if (stage.Host.IsShown(TutorialStage.Emo)) stage.Tap(TutorialStage.Emo);
-            else if (stage.Host.IsShown(TutorialStage.Shop)) stage.Tap(TutorialStage.Shop + "/list/content/row0");
-            else if (stage.Host.IsShown(TutorialStage.ShopButton)) stage.Tap(TutorialStage.ShopButton);
             stage.Host.Advance(0.1);
         }
 

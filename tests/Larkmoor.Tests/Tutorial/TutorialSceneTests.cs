@@ -469,18 +469,11 @@ public sealed class ShippedTutorialTests
                 quests++;
                 stage.Host.Open(GameScenes.Tutorial);        // the quest scene hands back
             }
-            else if (stage.Popup is { } popup)
+            else
             {
-                if (popup.Talk.Line.Type == TalkLineType.Default && (said.Count == 0 || said[^1] != stage.Line)) said.Add(stage.Line);
-                var asks = stage.Host.IsShown(TutorialStage.Answer1);
-                if (asks && popup.Talk.Line.Type == TalkLineType.Quest) stage.SendQuest();
-                else if (asks) stage.Answer(0);
-                else stage.Tap(TutorialStage.Smoke);
+                if (stage.Popup?.Talk.Line.Type == TalkLineType.Default && (said.Count == 0 || said[^1] != stage.Line)) said.Add(stage.Line);
+                stage.TakeTurn(names);
             }
-            else if (stage.Host.IsShown(TutorialStage.Card)) stage.Name(names.Dequeue());
-            else if (stage.Host.IsShown(TutorialStage.Emo)) stage.Tap(TutorialStage.Emo);
-            else if (stage.Host.IsShown(TutorialStage.Shop)) stage.Tap(TutorialStage.Shop + "/list/content/row0");
-            else if (stage.Host.IsShown(TutorialStage.ShopButton)) stage.Tap(TutorialStage.ShopButton);
             stage.Host.Advance(0.1);
         }
 

@@ -142,4 +142,24 @@ internal sealed class TutorialStage
         Host.Advance(0.3);
         Answer(1);
     }
+
+    /// <summary>
+    /// What a player does next on the tutorial's screen: answers a question (sending the quest off with hero 0
+    /// as the buddy), taps the talk on, names the hero on a card (the next of <paramref name="names"/>), taps
+    /// the mark, the first shop row or the shop button; nothing when none of them shows.
+    /// </summary>
+    public void TakeTurn(Queue<string> names)
+    {
+        if (Popup is { } popup)
+        {
+            var asks = Host.IsShown(Answer1);
+            if (asks && popup.Talk.Line.Type == TalkLineType.Quest) SendQuest();
+            else if (asks) Answer(0);
+            else Tap(Smoke);
+        }
+        else if (Host.IsShown(Card)) Name(names.Dequeue());
+        else if (Host.IsShown(Emo)) Tap(Emo);
+        else if (Host.IsShown(Shop)) Tap(Shop + "/list/content/row0");
+        else if (Host.IsShown(ShopButton)) Tap(ShopButton);
+    }
 }
