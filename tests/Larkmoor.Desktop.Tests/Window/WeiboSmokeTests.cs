@@ -18,6 +18,7 @@ public sealed class WeiboSmokeTests : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
 
     private const string Config = "canvas/pages/frame/config/buttons";
+    private const string CodeEntry = "canvas/pages/frame/config/code-entry";
     private const string Shop = "canvas/pages/frame/shop";
     private const string Card = "canvas/menu-top/new-hero/card";
     private const string Pick = Card + "/view/pick";
@@ -165,7 +166,6 @@ public sealed class WeiboSmokeTests : IDisposable
     {
         SavedGame.Write(home, SavedGame.Now);
         WriteSettings("https://larkmoor.example/weibo");
-        var entry = "canvas/pages/frame/config/code-entry";
         var scenario = Path.Combine(home, "paste.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -182,7 +182,7 @@ public sealed class WeiboSmokeTests : IDisposable
             type {FakeWeiboService.Code}
             wait 0.3
             screenshot {Shots}/9-paste.png
-            tap {entry}/board/ok
+            tap {CodeEntry}/board/ok
             wait 2
             expect-text {Config}/sns/label weibo登出
             screenshot {Shots}/10-pasted.png
@@ -204,7 +204,6 @@ public sealed class WeiboSmokeTests : IDisposable
     {
         SavedGame.Write(home, SavedGame.Now);
         WriteSettings("https://larkmoor.example/weibo");
-        var entry = "canvas/pages/frame/config/code-entry";
         var scenario = Path.Combine(home, "keys.scenario");
         File.WriteAllText(scenario, $"""
             wait 3
@@ -212,9 +211,9 @@ public sealed class WeiboSmokeTests : IDisposable
             wait-until {Config}/sns 10
             system-key-to Tab {Config}/sns 10
             system-key Return
-            wait-until {entry}/board/field 5
+            wait-until {CodeEntry}/board/field 5
             wait 0.6
-            expect-focus {entry}/board/field
+            expect-focus {CodeEntry}/board/field
             screenshot {Shots}/11-keys-paste.png
             type {FakeWeiboService.Code}
             wait 0.3
