@@ -1,37 +1,19 @@
 using System.Runtime.InteropServices;
+using Larkmoor.Desktop.Platform;
 
 namespace Larkmoor.Desktop.Automation;
 
 /// <summary>What the whole X screen shows, read back from the server: every window, the notifications too.</summary>
 internal static partial class ScreenCapture
 {
-    private const string X11 = "libX11.so.6";
 
-    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr OpenDisplay(string? name);
-
-    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(IntPtr display);
-
-    [LibraryImport(X11, EntryPoint = "XDefaultRootWindow")]
-    private static partial nuint DefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11, EntryPoint = "XDisplayWidth")]
-    private static partial int DisplayWidth(IntPtr display, int screen);
-
-    [LibraryImport(X11, EntryPoint = "XDisplayHeight")]
-    private static partial int DisplayHeight(IntPtr display, int screen);
-
-    [LibraryImport(X11, EntryPoint = "XGetImage")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XGetImage")]
     private static partial IntPtr GetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);
 
-    [LibraryImport(X11, EntryPoint = "XFree")]
-    private static partial int Free(IntPtr data);
-
-    [LibraryImport(X11, EntryPoint = "XQueryTree")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XQueryTree")]
     private static partial int QueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
 
-    [LibraryImport(X11, EntryPoint = "XGetWindowAttributes")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XGetWindowAttributes")]
     private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
 
     /// <summary>
@@ -41,11 +23,11 @@ internal static partial class ScreenCapture
     /// </summary>
     public static unsafe bool ShowsUnframedWindow()
     {
-        var display = OpenDisplay(null);
+        var display = Xlib.OpenDisplay(null);
         if (display == IntPtr.Zero) return false;
         try
         {
-            if (QueryTree(display, DefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return false;
+            if (QueryTree(display, Xlib.DefaultRootWindow(display), out _, out _, out var children, out var count) == 0) return false;
             var found = false;
             var attributes = stackalloc byte[256];
             // XWindowAttributes on a 64-bit machine: x, y, width, height first; map_state is the int at
@@ -54,22 +36,22 @@ internal static partial class ScreenCapture
                 found = GetWindowAttributes(display, ((nuint*)children)[i], attributes) != 0
                         && *(int*)(attributes + 92) == 2 && *(int*)(attributes + 120) != 0
                         && IsPainted(display, *(int*)attributes, *(int*)(attributes + 4), *(int*)(attributes + 8), *(int*)(attributes + 12));
-            if (children != IntPtr.Zero) _ = Free(children);
+            if (children != IntPtr.Zero) _ = Xlib.Free(children);
             return found;
         }
         finally
         {
-            _ = CloseDisplay(display);
+            _ = Xlib.CloseDisplay(display);
         }
     }
 
     private static unsafe bool IsPainted(IntPtr display, int x, int y, int width, int height)
     {
-        int screenWidth = DisplayWidth(display, 0), screenHeight = DisplayHeight(display, 0);
+        int screenWidth = Xlib.DisplayWidth(display, 0), screenHeight = Xlib.DisplayHeight(display, 0);
         int left = Math.Max(0, x), top = Math.Max(0, y), right = Math.Min(screenWidth, x + width), bottom = Math.Min(screenHeight, y + height);
         if (right <= left || bottom <= top) return false;
         const int ZPixmap = 2;
-        var image = GetImage(display, DefaultRootWindow(display), left, top, (uint)(right - left), (uint)(bottom - top), nuint.MaxValue, ZPixmap);
+        var image = GetImage(display, Xlib.DefaultRootWindow(display), left, top, (uint)(right - left), (uint)(bottom - top), nuint.MaxValue, ZPixmap);
         if (image == IntPtr.Zero) return false;
         var bytes = (byte*)image;
         var data = *(byte**)(bytes + 16);
@@ -79,21 +61,21 @@ internal static partial class ScreenCapture
         for (var row = 0; row < bottom - top && !painted; row++)
             for (var column = 0; column < right - left && !painted; column++)
                 painted = (*(uint*)(data + row * stride + column * 4) & 0xFFFFFF) != first;
-        _ = Free((IntPtr)data);
-        _ = Free(image);
+        _ = Xlib.Free((IntPtr)data);
+        _ = Xlib.Free(image);
         return painted;
     }
 
     /// <summary>The screen as RGBA bytes, row after row.</summary>
     public static unsafe (byte[] Rgba, int Width, int Height) Root()
     {
-        var display = OpenDisplay(null);
+        var display = Xlib.OpenDisplay(null);
         if (display == IntPtr.Zero) throw new ScenarioException("cannot open the X display");
         try
         {
-            int width = DisplayWidth(display, 0), height = DisplayHeight(display, 0);
+            int width = Xlib.DisplayWidth(display, 0), height = Xlib.DisplayHeight(display, 0);
             const int ZPixmap = 2;
-            var image = GetImage(display, DefaultRootWindow(display), 0, 0, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
+            var image = GetImage(display, Xlib.DefaultRootWindow(display), 0, 0, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
             if (image == IntPtr.Zero) throw new ScenarioException("the X server gave no picture of the screen");
             // XImage: int width, height, xoffset, format; char* data; six ints, of which bytes_per_line
             // is the sixth, then bits_per_pixel.
@@ -113,13 +95,13 @@ internal static partial class ScreenCapture
                     rgba[to + 2] = from[0];
                     rgba[to + 3] = 255;
                 }
-            _ = Free((IntPtr)data);
-            _ = Free(image);
+            _ = Xlib.Free((IntPtr)data);
+            _ = Xlib.Free(image);
             return (rgba, width, height);
         }
         finally
         {
-            _ = CloseDisplay(display);
+            _ = Xlib.CloseDisplay(display);
         }
     }
 }

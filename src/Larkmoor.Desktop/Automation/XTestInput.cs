@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Larkmoor.Desktop.Platform;
 using Microsoft.Xna.Framework;
 
 namespace Larkmoor.Desktop.Automation;
@@ -9,22 +10,12 @@ namespace Larkmoor.Desktop.Automation;
 /// </summary>
 internal static partial class XTestInput
 {
-    private const string X11 = "libX11.so.6";
     private const string Xtst = "libXtst.so.6";
 
-    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr OpenDisplay(string? name);
-
-    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(IntPtr display);
-
-    [LibraryImport(X11, EntryPoint = "XFlush")]
-    private static partial int Flush(IntPtr display);
-
-    [LibraryImport(X11, EntryPoint = "XStringToKeysym", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Xlib.Library, EntryPoint = "XStringToKeysym", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint StringToKeysym(string name);
 
-    [LibraryImport(X11, EntryPoint = "XKeysymToKeycode")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XKeysymToKeycode")]
     private static partial byte KeysymToKeycode(IntPtr display, nuint keysym);
 
     [LibraryImport(Xtst, EntryPoint = "XTestFakeMotionEvent")]
@@ -57,17 +48,17 @@ internal static partial class XTestInput
     private static void WithDisplay(Action<IntPtr> send)
     {
         IntPtr display;
-        try { display = OpenDisplay(null); }
+        try { display = Xlib.OpenDisplay(null); }
         catch (DllNotFoundException e) { throw new ScenarioException($"cannot reach the X server: {e.Message}"); }
         if (display == IntPtr.Zero) throw new ScenarioException("cannot open the X display");
         try
         {
             send(display);
-            _ = Flush(display);
+            _ = Xlib.Flush(display);
         }
         finally
         {
-            _ = CloseDisplay(display);
+            _ = Xlib.CloseDisplay(display);
         }
     }
 }

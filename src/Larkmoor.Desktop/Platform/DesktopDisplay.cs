@@ -25,19 +25,13 @@ public static partial class DesktopDisplay
 
     public static bool IsReachable() => IsReachable(Environment.GetEnvironmentVariable, X11Opens);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr OpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(IntPtr display);
-
     private static bool X11Opens(string name)
     {
         try
         {
-            var display = OpenDisplay(name);
+            var display = Xlib.OpenDisplay(name);
             if (display == IntPtr.Zero) return false;
-            _ = CloseDisplay(display);
+            _ = Xlib.CloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -35,13 +35,10 @@ public static partial class DesktopScale
         return null;
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XResourceManagerString")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XResourceManagerString")]
     private static partial IntPtr ResourceManagerString(IntPtr display);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XDisplayWidth")]
-    private static partial int DisplayWidth(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XDisplayWidthMM")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XDisplayWidthMM")]
     private static partial int DisplayWidthMM(IntPtr display, int screen);
 
     /// <summary>This desktop's scale, for the window <paramref name="window"/> (an SDL window).</summary>
@@ -56,7 +53,7 @@ public static partial class DesktopScale
                 if (ResourceManagerString(x11.Display) is var text && text != IntPtr.Zero) resources = Marshal.PtrToStringUTF8(text);
                 // As xdpyinfo reports it: the screen's pixels over its size in millimetres.
                 var millimetres = DisplayWidthMM(x11.Display, 0);
-                if (millimetres > 0) dpi = DisplayWidth(x11.Display, 0) * 25.4f / millimetres;
+                if (millimetres > 0) dpi = Xlib.DisplayWidth(x11.Display, 0) * 25.4f / millimetres;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }

@@ -75,7 +75,7 @@ internal static partial class Sdl
         RaiseWindow(window);
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XGetInputFocus")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XGetInputFocus")]
     private static partial int GetInputFocus(IntPtr display, out nuint focus, out int revertTo);
 
     /// <summary>
@@ -93,11 +93,8 @@ internal static partial class Sdl
         return IsViewable(x11) && focus == x11.Window && IsWhollyFramed(x11);
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XQueryTree")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XQueryTree")]
     private static partial int QueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XFree")]
-    private static partial int XFree(IntPtr data);
 
     /// <summary>
     /// The window manager's frame around the window is as large as the window: a manager that
@@ -108,7 +105,7 @@ internal static partial class Sdl
         var top = x11.Window;
         while (QueryTree(x11.Display, top, out var root, out var parent, out var children, out _) != 0)
         {
-            if (children != IntPtr.Zero) _ = XFree(children);
+            if (children != IntPtr.Zero) _ = Xlib.Free(children);
             if (parent == root || parent == 0) break;
             top = parent;
         }
@@ -134,13 +131,10 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     private static partial void GetWindowSize(IntPtr window, out int width, out int height);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XTranslateCoordinates")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XTranslateCoordinates")]
     private static partial int TranslateCoordinates(IntPtr display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XDefaultRootWindow")]
-    private static partial nuint DefaultRootWindow(IntPtr display);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XGetWindowAttributes")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XGetWindowAttributes")]
     private static unsafe partial int GetWindowAttributes(IntPtr display, nuint window, byte* attributes);
 
     [LibraryImport(Library, EntryPoint = "SDL_HideWindow")]
@@ -202,11 +196,8 @@ internal static partial class Sdl
         return (width, height);
     }
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XMoveResizeWindow")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XMoveResizeWindow")]
     private static partial int MoveResizeWindow(IntPtr display, nuint window, int x, int y, uint width, uint height);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XFlush")]
-    private static partial int Flush(IntPtr display);
 
     /// <summary>
     /// Puts the window over the whole screen by itself, for a full screen that no window manager
@@ -218,7 +209,7 @@ internal static partial class Sdl
         {
             // Both only queue requests (their results say nothing of the window); the server answers in its own time.
             _ = MoveResizeWindow(x11.Display, x11.Window, 0, 0, (uint)width, (uint)height);
-            _ = Flush(x11.Display);
+            _ = Xlib.Flush(x11.Display);
             return;
         }
         SetWindowSize(window, width, height);
@@ -228,7 +219,7 @@ internal static partial class Sdl
     public static (int X, int Y)? RealWindowPlace(IntPtr window)
     {
         if (X11Window(window) is not { } x11) return null;
-        var root = DefaultRootWindow(x11.Display);
+        var root = Xlib.DefaultRootWindow(x11.Display);
         return TranslateCoordinates(x11.Display, x11.Window, root, 0, 0, out var x, out var y, out _) != 0 ? (x, y) : null;
     }
 

@@ -23,20 +23,14 @@ internal static partial class X11WindowTitle
     [LibraryImport("libc", EntryPoint = "setlocale", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr SetLocale(int category, string? locale);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "Xutf8TextListToTextProperty")]
+    [LibraryImport(Xlib.Library, EntryPoint = "Xutf8TextListToTextProperty")]
     private static unsafe partial int Utf8ToTextProperty(IntPtr display, byte** list, int count, int style, out TextProperty property);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XSetWMName")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XSetWMName")]
     private static partial void SetWMName(IntPtr display, nuint window, ref TextProperty property);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XSetWMIconName")]
+    [LibraryImport(Xlib.Library, EntryPoint = "XSetWMIconName")]
     private static partial void SetWMIconName(IntPtr display, nuint window, ref TextProperty property);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XFree")]
-    private static partial int Free(IntPtr data);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XFlush")]
-    private static partial int Flush(IntPtr display);
 
     /// <summary>Sets WM_NAME and WM_ICON_NAME; false (and SDL's own left in place) when the text cannot be converted.</summary>
     public static unsafe bool Set(IntPtr display, nuint window, string title)
@@ -53,13 +47,13 @@ internal static partial class X11WindowTitle
                 // A positive result counts characters that compound text could not carry.
                 if (Utf8ToTextProperty(display, &list, 1, CompoundTextStyle, out var property) != 0)
                 {
-                    if (property.Value != IntPtr.Zero) _ = Free(property.Value);
+                    if (property.Value != IntPtr.Zero) _ = Xlib.Free(property.Value);
                     return false;
                 }
                 SetWMName(display, window, ref property);
                 SetWMIconName(display, window, ref property);
-                _ = Free(property.Value);
-                _ = Flush(display);
+                _ = Xlib.Free(property.Value);
+                _ = Xlib.Flush(display);
                 return true;
             }
         }
